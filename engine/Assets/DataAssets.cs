@@ -1,0 +1,69 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine;
+
+/// <summary>A data asset that is missing or does not fit its format: names the file and the field.</summary>
+public sealed class AssetException : Exception
+{
+    public AssetException(string file, string field, string problem, Exception? inner = null)
+        : base($"{file}: {(string.IsNullOrEmpty(field) ? "" : field + ": ")}{problem}", inner)
+    {
+        File = file; Field = field;
+    }
+
+    public string File { get; }
+    public string Field { get; }
+}
+
+/// <summary>Authored data under data/, loaded by path relative to that folder.</summary>
+public static class DataAssets
+{
+    static string? root;
+
+    public static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter() },
+        IncludeFields = true,
+    };
+
+    /// <summary>The data folder: GETAWAY_DATA when set, else data/ beside the program.</summary>
+    public static string Root
+    {
+        get => root ??= Environment.GetEnvironmentVariable("GETAWAY_DATA") is { Length: > 0 } env ? env : Path.Combine(AppContext.BaseDirectory, "data");
+        set => root = value;
+    }
+
+    public static string PathOf(string relative) => Path.Combine(Root, relative);
+
+    public static bool Exists(string relative) => File.Exists(PathOf(relative));
+
+    public static string ReadText(string relative)
+    {
+        var full = PathOf(relative);
+        try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetException(relative, "", $"cannot be read ({e.Message})", e);
+        }
+    }
+
+    /// <summary>Loads and parses a JSON asset; any fault becomes an <see cref="AssetException"/>.</summary>
+    public static T LoadJson<T>(string relative) => ParseJson<T>(ReadText(relative), relative);
+
+    public static T ParseJson<T>(string text, string fileName)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Json) ?? throw new AssetException(fileName, "", "is empty");
+        }
+        catch (JsonException e)
+        {
+            throw new AssetException(fileName, e.Path ?? "", e.Message, e);
+        }
+    }
+}

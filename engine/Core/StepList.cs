@@ -1,0 +1,85 @@
+namespace Engine;
+
+internal enum StepKind : byte { Frame, Fixed, Late }
+
+/// <summary>
+/// The components that take one kind of step, in the order they were enabled. Removal leaves a
+/// hole that is closed after the pass, so a pass never skips or repeats a component.
+/// </summary>
+internal sealed class StepList
+{
+    readonly StepKind kind;
+    Component?[] items = new Component?[64];
+    int count, holes;
+
+    public StepList(StepKind kind) => this.kind = kind;
+
+    public int Count => count - holes;
+
+    ref int Slot(Component c)
+    {
+        switch (kind)
+        {
+            case StepKind.Frame: return ref c.stepSlot;
+            case StepKind.Fixed: return ref c.fixedSlot;
+            default: return ref c.lateSlot;
+        }
+    }
+
+    public void Add(Component c)
+    {
+        ref int slot = ref Slot(c);
+        if (slot >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        slot = count;
+        items[count++] = c;
+    }
+
+    public void Remove(Component c)
+    {
+        ref int slot = ref Slot(c);
+        if (slot < 0) return;
+        items[slot] = null;
+        slot = -1;
+        holes++;
+    }
+
+    public void Run()
+    {
+        int n = count; // components enabled during the pass start next pass
+        for (int i = 0; i < n; i++)
+        {
+            var c = items[i];
+            if (c == null) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case StepKind.Frame: c.InvokeStep(); break;
+                    case StepKind.Fixed: c.InvokeFixedStep(); break;
+                    default: c.InvokeLateStep(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{kind} step of {c}");
+            }
+        }
+        if (holes > 0) Compact();
+    }
+
+    void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = items[i];
+            if (c == null) continue;
+            Slot(c) = w;
+            items[w++] = c;
+        }
+        Array.Clear(items, w, count - w);
+        count = w;
+        holes = 0;
+    }
+}

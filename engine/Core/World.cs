@@ -1,0 +1,414 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The scene graph and its frame loop. One frame: input, fixed steps (component fixed steps,
+/// physics, fixed-step routines), frame steps and routines, late steps, end-of-frame routines,
+/// then the removal of destroyed objects. Rendering is the host's, after the frame.
+/// </summary>
+public sealed class World
+{
+    static World? current;
+
+    readonly List<GameObject> objects = new();
+    readonly StepList frameSteps = new(StepKind.Frame), fixedSteps = new(StepKind.Fixed), lateSteps = new(StepKind.Late);
+    readonly List<Component> pendingBegin = new();
+    readonly List<GameObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    readonly List<(GameObject obj, double at)> delayedDestroys = new();
+    readonly Stack<List<GameObject>> batches = new();
+    readonly Dictionary<string, SceneDefinition> sceneDefinitions = new();
+    readonly List<GameObject> stagedSceneObjects = new();
+    readonly HashSet<GameObject> persistent = new();
+    int sceneCount;
+    Scene? stagingScene;
+    SceneLoad? pendingLoad;
+
+    public World(IInputSource? input = null)
+    {
+        InputSource = input ?? NoInput.Instance;
+        Routines = new RoutineScheduler(this);
+        Physics = new PhysicsWorld(this);
+        current = this;
+    }
+
+    /// <summary>The world whose frame runs now (the last one made or ticked).</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world exists yet.");
+    public static bool HasCurrent => current != null;
+
+    public FrameClock Clock { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; } = new();
+    public IInputSource InputSource { get; set; }
+    public Scene? ActiveScene { get; private set; }
+    public IReadOnlyList<GameObject> Objects => objects;
+    public int FrameStepCount => frameSteps.Count;
+    internal bool InEndOfFrame { get; private set; }
+
+    /// <summary>Raised after a scene has replaced the previous one.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public void MakeCurrent() => current = this;
+
+    // ----- objects -----
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new GameObject(this, name, isTemplate: parent?.GameObject.IsTemplate ?? false);
+        if (obj.IsTemplate)
+        {
+            obj.Transform.SetParent(parent, keepWorldPose: false);
+            return obj;
+        }
+        obj.Scene = stagingScene ?? ActiveScene;
+        if (stagingScene != null) { obj.staged = true; stagedSceneObjects.Add(obj); }
+        else if (batches.Count > 0) { obj.staged = true; batches.Peek().Add(obj); }
+        obj.worldSlot = objects.Count;
+        objects.Add(obj);
+        if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: false);
+        return obj;
+    }
+
+    public Template DefineTemplate(string name, Action<GameObject> build) => new(this, name, build);
+
+    /// <summary>A new copy of the template; its name is the template's plus "(Clone)" unless named.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null, string? name = null)
+    {
+        BeginBatch();
+        var root = CreateObject(name ?? template.Name + "(Clone)", parent);
+        root.Transform.SetPositionAndRotation(position, rotation);
+        template.BuildInto(root);
+        EndBatch();
+        return root;
+    }
+
+    public GameObject Instantiate(Template template, Transform? parent = null, string? name = null)
+        => Instantiate(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent, name);
+
+    internal void BuildInto(GameObject root, Action<GameObject> build, bool isTemplate)
+    {
+        if (isTemplate) { build(root); return; }
+        BeginBatch();
+        build(root);
+        EndBatch();
+    }
+
+    /// <summary>Objects made between Begin and End come to life together at End, parents first.</summary>
+    public void BeginBatch() => batches.Push(new List<GameObject>());
+
+    public void EndBatch()
+    {
+        var made = batches.Pop();
+        foreach (var o in made) o.staged = false;
+        foreach (var o in made)
+            if (!o.destroyed) RefreshObject(o);
+    }
+
+    /// <summary>Removes the object and its children at the end of this frame, or after a delay in game time.</summary>
+    public void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.destroyed || obj.IsTemplate) return;
+        if (delay > 0f) { delayedDestroys.Add((obj, Clock.GameTimeExact + delay)); return; }
+        if (obj.destroyQueued) return;
+        obj.destroyQueued = true;
+        destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.destroyed || component.GameObject.IsTemplate) return;
+        if (!componentDestroyQueue.Contains(component)) componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>The object's root survives scene changes.</summary>
+    public void KeepAcrossScenes(GameObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        persistent.Add(root.GameObject);
+    }
+
+    public bool IsKeptAcrossScenes(GameObject obj) => persistent.Contains(obj);
+
+    // ----- lookups -----
+
+    public GameObject? Find(string name, bool includeInactive = false)
+    {
+        foreach (var o in objects)
+            if (o.Name == name && Visible(o, includeInactive)) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag, bool includeInactive = false)
+    {
+        foreach (var o in objects)
+            if (o.Tag == tag && Visible(o, includeInactive)) return o;
+        return null;
+    }
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!Visible(o, includeInactive)) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var o in objects)
+            if (Visible(o, includeInactive)) o.GetComponents(into);
+    }
+
+    static bool Visible(GameObject o, bool includeInactive) =>
+        !o.staged && !o.destroyed && !o.destroyQueued && (includeInactive || o.ActiveInHierarchy);
+
+    // ----- scenes -----
+
+    public void RegisterScene(SceneDefinition definition) => sceneDefinitions[definition.Name] = definition;
+
+    /// <summary>Builds the scene now and switches to it. Call it from the host, not from a step of the scene it replaces.</summary>
+    public void LoadScene(string name)
+    {
+        var load = BeginLoad(name);
+        while (BuildStep(load)) { }
+        SwitchTo(load);
+    }
+
+    /// <summary>Builds the scene one step a frame, then switches to it at the end of the frame its build completes.</summary>
+    public SceneLoad LoadSceneAsync(string name)
+    {
+        if (pendingLoad != null) throw new InvalidOperationException($"Scene '{pendingLoad.Scene.Name}' is still loading.");
+        pendingLoad = BeginLoad(name);
+        return pendingLoad;
+    }
+
+    SceneLoad BeginLoad(string name)
+    {
+        if (!sceneDefinitions.TryGetValue(name, out var def))
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        var scene = new Scene(name, sceneCount++);
+        return new SceneLoad(scene, def.Build(this).GetEnumerator());
+    }
+
+    bool BuildStep(SceneLoad load)
+    {
+        stagingScene = load.Scene;
+        try
+        {
+            if (!load.Steps.MoveNext()) return false;
+            load.Progress = Math.Clamp(load.Steps.Current, 0f, 1f) * 0.9f;
+            return true;
+        }
+        finally { stagingScene = null; }
+    }
+
+    void SwitchTo(SceneLoad load)
+    {
+        for (int i = objects.Count - 1; i >= 0; i--)
+        {
+            if (i >= objects.Count) continue;
+            var o = objects[i];
+            if (o.Transform.Parent == null && !o.staged && !persistent.Contains(o)) DestroyNow(o);
+        }
+        if (ActiveScene != null) ActiveScene.IsLoaded = false;
+        ActiveScene = load.Scene;
+        load.Scene.IsLoaded = true;
+        foreach (var o in stagedSceneObjects) o.staged = false;
+        var made = stagedSceneObjects.ToArray();
+        stagedSceneObjects.Clear();
+        foreach (var o in made)
+            if (!o.destroyed) RefreshObject(o);
+        load.Progress = 1f;
+        load.IsDone = true;
+        SceneLoaded?.Invoke(load.Scene);
+    }
+
+    // ----- frame loop -----
+
+    /// <summary>Runs one frame of the given real duration.</summary>
+    public void Tick(float realDelta)
+    {
+        current = this;
+        Input.Sample(InputSource);
+        Clock.BeginFrame(realDelta);
+        RunBegins();
+
+        while (Clock.TakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            fixedSteps.Run();
+            Physics.Step(Clock.FixedDelta);
+            Routines.RunFixedPhase();
+            Clock.InFixedStep = false;
+        }
+
+        RunBegins();
+        frameSteps.Run();
+        Routines.RunFramePhase();
+        lateSteps.Run();
+
+        InEndOfFrame = true;
+        Routines.RunEndOfFramePhase();
+        InEndOfFrame = false;
+
+        if (pendingLoad != null && !BuildStep(pendingLoad))
+        {
+            var load = pendingLoad;
+            pendingLoad = null;
+            SwitchTo(load);
+        }
+        ProcessDestroys();
+    }
+
+    void RunBegins()
+    {
+        for (int i = 0; i < pendingBegin.Count; i++)
+        {
+            var c = pendingBegin[i];
+            if (!c.live || c.begun) continue;
+            c.begun = true;
+            try { c.InvokeBegin(); }
+            catch (Exception e) { Log.Exception(e, $"begin of {c}"); }
+        }
+        pendingBegin.Clear();
+    }
+
+    void ProcessDestroys()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                var (obj, at) = delayedDestroys[i];
+                if (Clock.GameTimeExact + 1e-9 < at) continue;
+                delayedDestroys.RemoveAt(i);
+                Destroy(obj);
+            }
+        }
+        for (int i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            var c = componentDestroyQueue[i];
+            if (c.destroyed) continue;
+            DestroyComponentNow(c);
+            c.GameObject.RemoveComponent(c);
+        }
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++)
+            if (!destroyQueue[i].destroyed) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    void DestroyNow(GameObject obj)
+    {
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+            DestroyNow(obj.Transform.GetChild(i).GameObject);
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i]);
+        Routines.StopAllOn(obj);
+        obj.destroyed = true;
+        persistent.Remove(obj);
+        obj.Transform.DetachFromParentSilently();
+        int slot = obj.worldSlot;
+        if (slot >= 0)
+        {
+            var last = objects[^1];
+            objects[slot] = last;
+            last.worldSlot = slot;
+            objects.RemoveAt(objects.Count - 1);
+            obj.worldSlot = -1;
+        }
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.live) DisableNow(c);
+        Routines.StopAll(c);
+        if (c.created)
+        {
+            try { c.InvokeOnDestroyed(); }
+            catch (Exception e) { Log.Exception(e, $"destroy of {c}"); }
+        }
+        c.destroyed = true;
+    }
+
+    // ----- component life -----
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.GameObject.IsLive) Activate(c);
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (!c.created || c.destroyed || !c.GameObject.IsLive) return;
+        if (c.Enabled && !c.live) EnableNow(c);
+        else if (!c.Enabled && c.live) DisableNow(c);
+    }
+
+    internal void RefreshSubtree(GameObject obj)
+    {
+        if (obj.IsTemplate || obj.staged || obj.destroyed) return;
+        RefreshObject(obj);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) RefreshSubtree(t.GetChild(i).GameObject);
+    }
+
+    void RefreshObject(GameObject obj)
+    {
+        var comps = obj.Components;
+        if (obj.IsLive)
+        {
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (!obj.IsLive) break; // a callback switched the object off again
+                Activate(comps[i]);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i].live) DisableNow(comps[i]);
+            Routines.StopAllOn(obj);
+        }
+    }
+
+    void Activate(Component c)
+    {
+        if (c.destroyed) return;
+        if (!c.created)
+        {
+            c.created = true;
+            try { c.InvokeOnCreated(); }
+            catch (Exception e) { Log.Exception(e, $"creation of {c}"); }
+        }
+        if (c.Enabled && !c.live && c.GameObject.IsLive) EnableNow(c);
+    }
+
+    void EnableNow(Component c)
+    {
+        c.live = true;
+        if (c.steps.Step) frameSteps.Add(c);
+        if (c.steps.Fixed) fixedSteps.Add(c);
+        if (c.steps.Late) lateSteps.Add(c);
+        if (!c.begun) pendingBegin.Add(c);
+        try { c.InvokeOnEnabled(); }
+        catch (Exception e) { Log.Exception(e, $"enable of {c}"); }
+    }
+
+    void DisableNow(Component c)
+    {
+        c.live = false;
+        frameSteps.Remove(c);
+        fixedSteps.Remove(c);
+        lateSteps.Remove(c);
+        try { c.InvokeOnDisabled(); }
+        catch (Exception e) { Log.Exception(e, $"disable of {c}"); }
+    }
+}

@@ -1,0 +1,69 @@
+namespace Engine;
+
+/// <summary>One translation term: full id "CATEGORY/KEY", a description, and its text per language.</summary>
+public sealed class Term
+{
+    public Term(string fullId, string description, IReadOnlyDictionary<string, string> texts)
+    {
+        int slash = fullId.IndexOf('/');
+        if (slash <= 0 || slash == fullId.Length - 1) throw new ArgumentException($"term id '{fullId}' is not CATEGORY/KEY", nameof(fullId));
+        FullId = fullId; Description = description; Texts = texts;
+    }
+
+    public string FullId { get; }
+    public string Category => FullId[..FullId.IndexOf('/')];
+    public string Key => FullId[(FullId.IndexOf('/') + 1)..];
+    public string Description { get; }
+    public IReadOnlyDictionary<string, string> Texts { get; }
+}
+
+/// <summary>The ordered term table with its languages and the current language.</summary>
+public sealed class TermTable
+{
+    readonly List<Term> terms = new();
+    readonly Dictionary<string, Term> byId = new(StringComparer.Ordinal);
+    readonly List<string> languages = new();
+    string current = "";
+
+    public IReadOnlyList<Term> Terms => terms;
+    public IReadOnlyList<string> Languages => languages;
+
+    public string CurrentLanguage
+    {
+        get => current;
+        set
+        {
+            if (!languages.Contains(value)) throw new ArgumentException($"no language '{value}'", nameof(value));
+            current = value;
+        }
+    }
+
+    public void AddLanguage(string language)
+    {
+        if (languages.Contains(language)) return;
+        languages.Add(language);
+        if (current.Length == 0) current = language;
+    }
+
+    public void Add(Term term)
+    {
+        if (!byId.TryAdd(term.FullId, term)) throw new ArgumentException($"term '{term.FullId}' appears twice");
+        terms.Add(term);
+    }
+
+    public Term? GetTerm(string fullId) => byId.GetValueOrDefault(fullId);
+
+    /// <summary>The term's text in the current language, or null when the term or its text is missing.</summary>
+    public string? TryGet(string fullId) =>
+        byId.TryGetValue(fullId, out var t) && t.Texts.TryGetValue(current, out var s) ? s : null;
+
+    /// <summary>The term's text; the id itself when missing, so a gap shows on screen rather than crashing.</summary>
+    public string Get(string fullId) => TryGet(fullId) ?? fullId;
+}
+
+/// <summary>The game's translation table, reached from anywhere.</summary>
+public static class Localization
+{
+    public static TermTable Table { get; set; } = new();
+    public static string Get(string fullId) => Table.Get(fullId);
+}

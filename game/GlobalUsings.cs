@@ -1,0 +1,11 @@
+global using System.Numerics;
+global using Engine;
+global using Getaway.Core;
+global using Getaway.Track;
+global using Getaway.Runner;
+global using Getaway.Interface;
+global using Getaway.Services.Ads;
+global using Getaway.Services.Bridge;
+global using Getaway.Services.Consent;
+global using Getaway.Services.Panels;
+global using Getaway.Services.Purchases;

@@ -1,0 +1,7 @@
+namespace Getaway.Services.Ads;
+
+/// <summary>The game-side ads wrapper. (Least form until the ads land.)</summary>
+public sealed class AdsManager : Component
+{
+    public static AdsManager? instance;
+}
