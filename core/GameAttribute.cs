@@ -121,7 +121,7 @@ public sealed class GameAttribute : Component
         var player = controller?.GetPlayerController();
         if (player != null)
         {
-            player.ResetController();
+            player.Reset();
             player.ClearPowerUpTimes();
             player.DisablePhysics();
             player.DisableAllEffects();
@@ -129,7 +129,7 @@ public sealed class GameAttribute : Component
         var follower = controller?.GetEnemyFollowController();
         if (follower != null)
         {
-            follower.ResetController();
+            follower.Reset();
             follower.DisablePhysics();
         }
         SoundManager.Instance?.FadeOut("Nitro", 0.5f);

@@ -1,16 +1,20 @@
 namespace Getaway.Core;
 
+/// <summary>How a host starts the game.</summary>
+public sealed class GameBootOptions
+{
+    /// <summary>The shared random seed; by default the low 32 bits of the clock's ticks.</summary>
+    public int? Seed { get; init; }
+}
+
 /// <summary>Starts the game in a world: registers its scenes and opens the first one.</summary>
 public static class GameBoot
 {
     /// <summary>Called once by the host (desktop window, headless runner) after making the world.</summary>
-    public static void Start(World world)
+    public static void Start(World world, GameBootOptions? options = null)
     {
-        world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, BuildGamePlay));
+        GameRandom.Seed(options?.Seed ?? unchecked((int)DateTime.Now.Ticks));
+        world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));
         world.LoadScene(GameScenes.GamePlay);
-    }
-
-    static void BuildGamePlay(World world)
-    {
     }
 }

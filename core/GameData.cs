@@ -46,6 +46,8 @@ public static class GameData
         }
     }
 
+    public static void SaveMissionsAttributes() { }
+
     public static void DisableFirstTimeUseBehaviourIfNecessary()
     {
         if (Settings.GetInt("IsFirstTimeUse", -1) == 1 && !LoadTutorial())

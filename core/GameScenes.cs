@@ -1,6 +1,6 @@
 namespace Getaway.Core;
 
-/// <summary>The game's scenes. (Placeholder: the scenes are built as the run lifecycle lands.)</summary>
+/// <summary>The names of the game's scenes.</summary>
 public static class GameScenes
 {
     public const string GamePlay = "GamePlay";

@@ -19,4 +19,5 @@ public sealed class SoundManager : Component
     public void ResumeGameplaySounds() { }
     public void PlayPauseMusic() { }
     public void StopPauseMusic() { }
+    public void BackToHome() { }
 }

@@ -1,11 +1,140 @@
 namespace Getaway.Interface;
 
-/// <summary>The interface controller. (Least form until the interface lands.)</summary>
+/// <summary>
+/// The interface controller: owns the screens (a screen is open while its panel is shown), the
+/// HUD and the end-of-run chain. Least form: the panels are flags the game and tests can read;
+/// the widgets land with the interface.
+/// </summary>
 public class GUIController : Component
 {
+    public enum RewardType { Box = 0, Collect = 1, DailyMission = 2 }
+
     public static GUIController? instance;
+
+    // Which panels are shown.
+    public bool panelIni = true, panelPlay, panelSaveMe, panelScore, panelReward;
+
+    // In-run widgets.
+    public bool pauseButtonShown, pauseButtonEnabled, consumiblesButtonShown, tutorialShown, tutorialBackShown;
+    public string tutorialText = "";
+    public string? popUpText;
+
+    // Save-me panel content.
+    public int saveMeBills;
+    public bool saveMeGiveUpShown, saveMeVideoShown, saveMeRecordShown;
+    public string saveMeRecordText = "";
+
     protected override void OnCreated() => instance = this;
-    public void UpdateInfoMissions(bool missionGroupDone) { }
-    public void TextAdd(string text, bool addCoins) { }
+    protected override void OnDestroyed() { if (instance == this) instance = null; }
+
+    /// <summary>Starts a run from the menu: clears any previous run and plays the intro.</summary>
+    public void Play()
+    {
+        var controller = GameController.Instance;
+        if (controller == null) return;
+        panelIni = false;
+        panelScore = false;
+        controller.EndPlaying();
+        controller.StartIntro();
+    }
+
+    /// <summary>Back to the main menu from the end-of-run screens or the pause panel.</summary>
+    public void Home()
+    {
+        panelScore = false;
+        panelSaveMe = false;
+        panelPlay = false;
+        GameAttribute.Instance.isPlaying = false;
+        GameController.Instance?.EndPlaying();
+        GameData.SaveMissionsAttributes();
+        panelIni = true;
+    }
+
+    public void StartPlaying()
+    {
+        panelPlay = true;
+        consumiblesButtonShown = false;
+        bool tutorial = GameController.Instance?.tutorial ?? false;
+        pauseButtonShown = !tutorial;
+        pauseButtonEnabled = false;
+        GameController.Instance?.TutorialHide();
+        popUpText = null;
+    }
+
+    public void StopPlaying()
+    {
+        SoundManager.Instance?.Stop("Score");
+        ShopCharacter.instance?.Init();
+    }
+
+    /// <summary>Starts the end-of-run screens; here straight to the score panel.</summary>
+    public void StartEndRace() => StartRoutine(EndRace(), nameof(EndRace));
+
+    public IEnumerator<Wait> EndRace()
+    {
+        var controller = GameController.Instance;
+        if (controller == null) yield break;
+        panelPlay = false;
+        panelScore = true;
+        controller.StartRoutine(controller.OnScorePanelOpened(), nameof(GameController.OnScorePanelOpened));
+        while (controller.gameplay) yield return Wait.NextFrame;
+    }
+
+    public void SaveMeOn(float time)
+    {
+        var attributes = GameAttribute.Instance;
+        saveMeBills = GameData.LoadBill() + attributes.bill;
+        saveMeGiveUpShown = true;
+        saveMeVideoShown = attributes.saveMeCount == 0;
+        if (saveMeVideoShown) attributes.saveMeCount = 1;
+        saveMeRecordShown = attributes.distance > GameData.LoadHighScore();
+        saveMeRecordText = saveMeRecordShown ? Localization.Get("TEXTOS/TEXTO_52") + "\n" + Localization.Get("TEXTOS/TEXTO_53") : "";
+        panelPlay = false;
+        panelSaveMe = true;
+        GameController.Instance?.TutorialHide();
+        SoundManager.Instance?.Play("SaveMe");
+    }
+
+    public void SaveMeOff()
+    {
+        panelPlay = true;
+        panelSaveMe = false;
+        SoundManager.Instance?.Stop("SaveMe");
+    }
+
+    public void EnablePauseBtt() { pauseButtonShown = true; pauseButtonEnabled = true; }
+    public void DisablePauseBtt() => pauseButtonEnabled = false;
+
+    public void ShowConsumiblesBtt()
+    {
+        if (GameController.Instance?.tutorial ?? false) return;
+        consumiblesButtonShown = true;
+    }
+
+    public bool IsShowingConsumiblesBtt() => consumiblesButtonShown;
+    public void HideConsumiblesBtt() => consumiblesButtonShown = false;
+
+    public void EnableTutorial() => tutorialShown = true;
+    public void DisableTutorial() => tutorialShown = false;
+    public void EnableTutorialBack() => tutorialBackShown = true;
+    public void DisableTutorialBack() => tutorialBackShown = false;
+    public void EnableTutorialText(string text) => tutorialText = text;
+    public void DisableTutorialText() => tutorialText = "";
+
+    public void OnTutorialFinished()
+    {
+        tutorialShown = false;
+        SoundManager.Instance?.Play("Go");
+        EnablePauseBtt();
+    }
+
+    public void TextAdd(string text, bool addCoins) => popUpText = text;
     public void HighlightCoinIcon() { }
+    public void HighlightBillIcon() { }
+    public void HighlightCollectIcon() { }
+    public void UpdateInfoMissions(bool missionGroupDone) { }
+
+    public bool IsPanelIni() => panelIni;
+    public bool IsPanelPlay() => panelPlay;
+    public bool IsPanelReward() => panelReward;
 }

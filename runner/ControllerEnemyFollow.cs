@@ -1,8 +1,53 @@
 namespace Getaway.Runner;
 
-/// <summary>The police car that chases behind the player. (Least form until the police land.)</summary>
+/// <summary>
+/// The police car that chases behind the player. Least form: it runs close behind during a
+/// side-hit recovery and, asked to stop, drops back and then gives the side hit back.
+/// </summary>
 public class ControllerEnemyFollow : Controller
 {
-    public void StartRunning() { }
-    public void Stop() { }
+    const float BrakeSeconds = 1f;
+    const float ChaseGap = 1.5f;
+    bool braking;
+    float brakeEnd;
+
+    public void Enable() => GameObject.SetActive(true);
+    public void Disable() => GameObject.SetActive(false);
+
+    /// <summary>Closes in behind the player (every run start and every side-hit recovery).</summary>
+    public void StartRunning()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        running = true;
+        braking = false;
+    }
+
+    /// <summary>Stops chasing: brakes away, then the side hit is restored.</summary>
+    public void Stop()
+    {
+        if (!running || braking) return;
+        braking = true;
+        brakeEnd = Clock.GameTime + BrakeSeconds;
+    }
+
+    public override void Reset()
+    {
+        running = false;
+        braking = false;
+    }
+
+    protected override void Step()
+    {
+        var player = GameController.Instance?.player;
+        if (player == null || !running) return;
+        float gap = GameController.Instance!.enemyFollowDistance - (braking ? 0f : ChaseGap);
+        var p = player.Transform.Position;
+        Transform.Position = new Vector3(p.X, Transform.Position.Y, p.Z - gap);
+        if (braking && Clock.GameTime >= brakeEnd)
+        {
+            braking = false;
+            running = false;
+            GameAttribute.Instance.RestoreSideHit();
+        }
+    }
 }

@@ -1,6 +1,17 @@
 namespace Getaway.Runner;
 
-/// <summary>A police car met ahead. (Least form until the police land.)</summary>
+/// <summary>A police car met ahead. Least form: it waits parked; sending it lands with the police.</summary>
 public class ControllerEnemyRandom : Controller
 {
+    public bool isAvailable() => false;
+    public bool Run() => false;
+
+    public void EnableAt(Vector3 position)
+    {
+        GameObject.SetActive(true);
+        Transform.Position = position;
+    }
+
+    public void Disable() => GameObject.SetActive(false);
+    public void Stop() => running = false;
 }

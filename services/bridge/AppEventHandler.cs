@@ -1,6 +1,29 @@
 namespace Getaway.Services.Bridge;
 
-/// <summary>The app-level handler of the game scene. (Least form until the platform services land.)</summary>
+/// <summary>
+/// The app-level handler of the game scene: the ad-slot counters, the achievements and their
+/// score thresholds, the first-start-after-update check. Least form until the platform services land.
+/// </summary>
 public sealed class AppEventHandler : Component
 {
+    public static int addRaces = 1;
+    public static int RacesBetweenAds = 2;
+    public static float totalTime;
+    public static readonly int[] AchievementPoints = { 2500, 10000, 100000, 1000000, 2000000 };
+    public static readonly string[] Achievements =
+    {
+        "achievement_slow_robber", "achievement_regular_robber", "achievement_fast_robber",
+        "achievement_faster_robber", "achievement_the_fastest_robber",
+    };
+
+    public static bool IsPlayerGameCenterAuthenticated() => GameData.LoadPlayerConnected();
+    public static void UpdateAddRaces() => addRaces++;
+    public static void RasetAddRaces() => addRaces = 1;
+    public static void ResetAdvertisingTimer() => totalTime = 0f;
+
+    public static bool FirstTimeNewVersion()
+    {
+        var stored = Settings.GetString("BundleVersion", "");
+        return stored.Length > 0 && stored != AppEventHandlerData.Instance.bundleVersionAndroid;
+    }
 }

@@ -1,0 +1,156 @@
+namespace Getaway.Core;
+
+/// <summary>The tutorial run: an ordered list of steps, each done by the action it names.</summary>
+public sealed partial class GameController
+{
+    /// <summary>One tutorial step: its id, its hint object and text, and whether this pass has done it.</summary>
+    public sealed class TutorialStep
+    {
+        public string id_NeverChange = "";
+        public GameObject? gui;
+        public string text = "";
+        bool done;
+
+        public string GetId() => id_NeverChange;
+        public void SetDone(bool value) => done = value;
+        public bool IsDone() => done;
+    }
+
+    const int NoTutorialStep = 9999999;
+
+    public TutorialStep[] tutorialSteps = Array.Empty<TutorialStep>();
+    public int tutorialStep = NoTutorialStep;
+    public float tutorialStepDoneTime;
+    public GameObject? tutorialColliders;
+    public bool inStep1, inStep2;
+    public int policeHitsBeforeTutorialStart;
+
+    /// <summary>Prepares the tutorial state of a run (or switches it off outside the tutorial).</summary>
+    public void TutorialInit()
+    {
+        var gui = GUIController.instance;
+        if (tutorial)
+        {
+            OnTutorialStart();
+            policeHitsBeforeTutorialStart = Settings.GetInt("TOTAL_POLICE_HIT");
+            gui?.EnableTutorial();
+            gui?.DisableTutorialBack();
+            gui?.DisableTutorialText();
+            tutorialStep = 0;
+            tutorialStepDoneTime = 0f;
+            tutorialPoliceInitialized = false;
+            foreach (var step in tutorialSteps)
+            {
+                step.SetDone(false);
+                step.gui?.SetActive(false);
+            }
+            inStep1 = inStep2 = false;
+            SetTutorialCollidersActive(true);
+            AdsManager.instance?.ShowBanner();
+        }
+        else
+        {
+            tutorialStep = NoTutorialStep;
+            gui?.DisableTutorial();
+            SetTutorialCollidersActive(false);
+        }
+    }
+
+    void SetTutorialCollidersActive(bool active)
+    {
+        if (tutorialColliders == null) return;
+        var t = tutorialColliders.Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SetActive(active);
+    }
+
+    public void TutorialStepDone(string id, string label)
+    {
+        player?.EnableInput();
+        if (tutorialStep >= tutorialSteps.Length) return;
+        for (int i = 0; i < tutorialSteps.Length; i++)
+        {
+            var step = tutorialSteps[i];
+            if (step.IsDone()) continue;
+            if (step.GetId() != id) break;
+            if ((tutorialStep == 0 && !inStep1) || (tutorialStep == 1 && !inStep2)) break;
+            step.SetDone(true);
+            tutorialStep = i + 1;
+            tutorialStepDoneTime = raceTime;
+            Vandrel.Bridge.logEventGoogleAnalytics("Tutorial", "Step" + tutorialStep, label, null);
+            break;
+        }
+        if (tutorialStep >= tutorialSteps.Length) StartRoutine(EndTutorial(), nameof(EndTutorial));
+    }
+
+    public void PassFirstStep()
+    {
+        inStep1 = true;
+        TutorialStepDone("left", "SlideLeft");
+    }
+
+    public void PassSecondStep()
+    {
+        inStep2 = true;
+        TutorialStepDone("right", "SlideRightx2");
+    }
+
+    public bool IsSecondStepPassed() => inStep2;
+
+    public int GetTutorialStepInd(string id)
+    {
+        for (int i = 0; i < tutorialSteps.Length; i++)
+            if (tutorialSteps[i].GetId() == id) return i;
+        return -1;
+    }
+
+    public void TutorialHide()
+    {
+        foreach (var step in tutorialSteps) step.gui?.SetActive(false);
+        GUIController.instance?.DisableTutorialBack();
+        GUIController.instance?.DisableTutorialText();
+    }
+
+    /// <summary>Shows the current step's hint; the hints themselves come with the interface.</summary>
+    public void TutorialUpdateGUI()
+    {
+        if (!tutorial || tutorialStep >= tutorialSteps.Length) return;
+        for (int i = 0; i < tutorialSteps.Length; i++)
+        {
+            var step = tutorialSteps[i];
+            bool current = i == tutorialStep && raceTime - tutorialStepDoneTime > 0.5f;
+            step.gui?.SetActive(current);
+            if (current) GUIController.instance?.EnableTutorialText(step.text);
+        }
+    }
+
+    public IEnumerator<Wait> EndTutorial()
+    {
+        foreach (var step in tutorialSteps) step.gui?.SetActive(false);
+        yield return Wait.Seconds(5f);
+        while (GameAttribute.Instance.pause) yield return FrameWait;
+        tutorial = false;
+        GameData.SaveTutorial(false);
+        GameData.SaveFirstPlay(false);
+        GameData.SaveToDisk();
+        PatternSystem.Instance?.TutorialDone();
+        GUIController.instance?.OnTutorialFinished();
+        OnTutorialFinished();
+    }
+
+    public void TutorialReset()
+    {
+        tutorial = true;
+        GameData.SaveTutorial(true);
+    }
+
+    /// <summary>In the tutorial the police come in only at the "enemy" step, 1 s after the last step.</summary>
+    bool TutorialLetsPoliceIn()
+    {
+        int enemyStep = GetTutorialStepInd("enemy");
+        return tutorialStep >= enemyStep && raceTime - tutorialStepDoneTime > 1f;
+    }
+
+    /// <summary>One police car per tutorial pass, and none once a police car was hit.</summary>
+    bool TutorialAllowsPoliceCar() =>
+        (Missions.Instance?.PoliceHits ?? 0f) == policeHitsBeforeTutorialStart && !tutorialPoliceInitialized;
+}

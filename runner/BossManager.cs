@@ -1,0 +1,13 @@
+namespace Getaway.Runner;
+
+/// <summary>The boss scheduler. Least form: no boss comes yet.</summary>
+public sealed class BossManager : Component
+{
+    static BossManager? instance;
+    public static BossManager? Instance => instance;
+
+    public bool BossHasAppeared { get; private set; }
+
+    protected override void OnCreated() => instance = this;
+    protected override void OnDestroyed() { if (instance == this) instance = null; }
+}

@@ -1,0 +1,69 @@
+namespace Getaway.Runner;
+
+/// <summary>Makes every police car of the scene once and parks them inactive.</summary>
+public sealed class EnemyManager : Component
+{
+    public static readonly Vector3 enemyDisabledPosition = new(-100f, -100f, -100f);
+    static EnemyManager? instance;
+
+    public int maxRandomEnemies = 3;
+    public Template[] randomEnemyTemplates = Array.Empty<Template>();
+    public Template? followerEnemyTemplate;
+    public Template? specialEnemyTemplate;
+    public List<ControllerEnemyRandom> randomEnemies = new();
+    public ControllerEnemyRandom? specialEnemy;
+    public ControllerEnemyFollow? followerEnemy;
+
+    public static EnemyManager? Instance => instance;
+    public int MaxRandomEnemies => maxRandomEnemies;
+    public ControllerEnemyRandom? SpecialEnemy => specialEnemy;
+    public ControllerEnemyFollow? FollowerEnemy => followerEnemy;
+    public GameObject? SpecialEnemyObject => specialEnemy?.GameObject;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        followerEnemy = Make<ControllerEnemyFollow>(followerEnemyTemplate, "EnemyFollow", Vector3.Zero);
+        followerEnemy.Enabled = false;
+        randomEnemies = new List<ControllerEnemyRandom>();
+        for (int i = 0; i < maxRandomEnemies; i++)
+        {
+            var template = randomEnemyTemplates.Length > 0 ? randomEnemyTemplates[i % randomEnemyTemplates.Length] : null;
+            randomEnemies.Add(Make<ControllerEnemyRandom>(template, $"EnemyRandom[{i}]", enemyDisabledPosition));
+        }
+        specialEnemy = Make<ControllerEnemyRandom>(specialEnemyTemplate, null, enemyDisabledPosition);
+        foreach (var car in randomEnemies) car.GameObject.SetActive(false);
+        followerEnemy.GameObject.SetActive(false);
+        specialEnemy.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    T Make<T>(Template? template, string? name, Vector3 position) where T : Controller, new()
+    {
+        var obj = template != null
+            ? World.Instantiate(template, position, Quaternion.Identity)
+            : World.CreateObject(typeof(T).Name + "(Clone)");
+        if (template == null) obj.Transform.Position = position;
+        if (name != null) obj.Name = name;
+        obj.Tag = "Enemy";
+        return obj.GetComponent<T>() ?? obj.AddComponent<T>();
+    }
+
+    public List<GameObject> GetAllRandomEnemies() => randomEnemies.Select(c => c.GameObject).ToList();
+
+    public void DisableEnemies()
+    {
+        followerEnemy?.Disable();
+        DisableRandomEnemies();
+    }
+
+    public void DisableRandomEnemies()
+    {
+        foreach (var car in randomEnemies) car.Disable();
+        specialEnemy?.Disable();
+    }
+}
