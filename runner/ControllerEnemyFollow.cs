@@ -11,8 +11,17 @@ public class ControllerEnemyFollow : Controller
     bool braking;
     float brakeEnd;
 
-    public void Enable() => GameObject.SetActive(true);
-    public void Disable() => GameObject.SetActive(false);
+    public void Enable()
+    {
+        GameObject.SetActive(true);
+        Enabled = true;
+    }
+
+    public void Disable()
+    {
+        Enabled = false;
+        GameObject.SetActive(false);
+    }
 
     /// <summary>Closes in behind the player (every run start and every side-hit recovery).</summary>
     public void StartRunning()
