@@ -114,6 +114,7 @@ public sealed class RoutineScheduler
             return;
         }
         if (!more) { r.Finish(); return; }
+        if (!r.IsRunning) return; // it stopped itself on the way
         var w = r.body.Current;
         r.wait = w;
         var clock = world.Clock;
@@ -149,12 +150,12 @@ public sealed class RoutineScheduler
         if (clock.FrameCount < r.readyFrame) return false;
         switch (w.Kind)
         {
-            case WaitKind.Seconds: return clock.GameTimeExact >= r.readyTime - 1e-9;
-            case WaitKind.RealSeconds: return clock.RealTimeExact >= r.readyTime - 1e-9;
+            case WaitKind.Seconds: return clock.GameTimeExact >= r.readyTime - FrameClock.TimeEpsilon;
+            case WaitKind.RealSeconds: return clock.RealTimeExact >= r.readyTime - FrameClock.TimeEpsilon;
             case WaitKind.Until:
                 bool holds = w.Condition!();
                 return w.Amount == 0 ? holds : !holds;
-            case WaitKind.Routine: return !w.Other!.IsRunning;
+            case WaitKind.Routine: return w.Other is not { IsRunning: true };
         }
         return true;
     }
