@@ -196,7 +196,12 @@ public sealed class World
     public void LoadScene(string name)
     {
         var load = BeginLoad(name);
-        while (BuildStep(load)) { }
+        try { while (BuildStep(load)) { } }
+        catch
+        {
+            AbandonStaged();
+            throw;
+        }
         SwitchTo(load);
     }
 
@@ -214,6 +219,34 @@ public sealed class World
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         var scene = new Scene(name, sceneCount++);
         return new SceneLoad(scene, def.Build(this).GetEnumerator());
+    }
+
+    /// <summary>One build step of the asynchronous load; a build that throws is dropped with an error and the old scene stays.</summary>
+    void AdvancePendingLoad()
+    {
+        var load = pendingLoad!;
+        bool more;
+        try { more = BuildStep(load); }
+        catch (Exception e)
+        {
+            pendingLoad = null;
+            AbandonStaged();
+            load.Failure = e;
+            load.IsDone = true;
+            Log.Exception(e, $"loading scene '{load.Scene.Name}'");
+            return;
+        }
+        if (more) return;
+        pendingLoad = null;
+        SwitchTo(load);
+    }
+
+    /// <summary>Drops what a failed build made; none of it ever came to life.</summary>
+    void AbandonStaged()
+    {
+        foreach (var o in stagedSceneObjects)
+            if (!o.destroyed) DestroyNow(o);
+        stagedSceneObjects.Clear();
     }
 
     bool BuildStep(SceneLoad load)
@@ -244,7 +277,18 @@ public sealed class World
         WakeStaged(made);
         load.Progress = 1f;
         load.IsDone = true;
-        SceneLoaded?.Invoke(load.Scene);
+        RaiseSceneLoaded(load.Scene);
+    }
+
+    void RaiseSceneLoaded(Scene scene)
+    {
+        var listeners = SceneLoaded;
+        if (listeners == null) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try { ((Action<Scene>)listener)(scene); }
+            catch (Exception e) { Log.Exception(e, $"scene-loaded listener of '{scene.Name}'"); }
+        }
     }
 
     // ----- frame loop -----
@@ -274,12 +318,7 @@ public sealed class World
         Routines.RunEndOfFramePhase();
         InEndOfFrame = false;
 
-        if (pendingLoad != null && !BuildStep(pendingLoad))
-        {
-            var load = pendingLoad;
-            pendingLoad = null;
-            SwitchTo(load);
-        }
+        if (pendingLoad != null) AdvancePendingLoad();
         ProcessDestroys();
     }
 

@@ -237,6 +237,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_wait_condition_that_throws_ends_its_routine_and_the_frame_goes_on()
+    {
+        bool broken = false;
+        var failing = owner.StartRoutine(Once(Wait.Until(() => broken ? throw new InvalidOperationException("condition fault (expected by the test)") : false)));
+        var healthy = owner.StartRoutine(Repeat(() => Wait.NextFrame));
+        world.Tick(Frames.Sixtieth);
+        broken = true;
+        world.Run(2);
+        Assert.False(failing.IsRunning);
+        Assert.True(healthy.IsRunning);
+        Assert.Equal(new long[] { 1, 2, 3 }, resumedAt);
+    }
+
+    [Fact]
     public void A_routine_that_stops_itself_is_not_resumed_again()
     {
         Routine? self = null;

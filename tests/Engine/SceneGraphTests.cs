@@ -299,6 +299,54 @@ public class SceneTests
         Assert.Throws<ArgumentException>(() => world.LoadScene("nowhere"));
     }
 
+    IEnumerable<float> Broken(World w)
+    {
+        w.Make("half-built", new LifeProbe(journal, "half"));
+        yield return 0.5f;
+        throw new AssetException("roads/broken.json", "$.lanes", "is not a list");
+    }
+
+    [Fact]
+    public void An_asynchronous_load_whose_build_throws_is_dropped_and_the_old_scene_stays()
+    {
+        world.RegisterScene(new SceneDefinition("broken", Broken));
+        world.LoadScene("menu");
+        int loadedEvents = 0;
+        world.SceneLoaded += _ => loadedEvents++;
+
+        var load = world.LoadSceneAsync("broken");
+        world.Run(3);
+
+        Assert.True(load.IsDone);
+        Assert.IsType<AssetException>(load.Failure);
+        Assert.Equal("menu", world.ActiveScene!.Name);
+        Assert.NotNull(world.Find("menu-root"));
+        Assert.DoesNotContain(world.Objects, o => o.Name == "half-built");
+        Assert.Equal(0, loadedEvents);
+        Assert.DoesNotContain(journal.Lines, l => l.StartsWith("half:"));
+        world.LoadSceneAsync("road"); // a new load may start
+    }
+
+    [Fact]
+    public void A_scene_loaded_now_whose_build_throws_leaves_nothing_half_built()
+    {
+        world.RegisterScene(new SceneDefinition("broken", Broken));
+        world.LoadScene("menu");
+        Assert.Throws<AssetException>(() => world.LoadScene("broken"));
+        Assert.Equal("menu", world.ActiveScene!.Name);
+        Assert.Single(world.Objects);
+    }
+
+    [Fact]
+    public void A_failing_scene_loaded_listener_does_not_keep_the_others_from_hearing()
+    {
+        var heard = new List<string>();
+        world.SceneLoaded += _ => throw new InvalidOperationException("listener fault (expected by the test)");
+        world.SceneLoaded += s => heard.Add(s.Name);
+        world.LoadScene("menu");
+        Assert.Equal(new[] { "menu" }, heard);
+    }
+
     sealed class FloatNear(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
