@@ -150,7 +150,13 @@ public sealed class World
         persistent.Add(root.GameObject);
     }
 
-    public bool IsKeptAcrossScenes(GameObject obj) => persistent.Contains(obj);
+    /// <summary>Whether the object, or the root it hangs under, survives scene changes.</summary>
+    public bool IsKeptAcrossScenes(GameObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        return persistent.Contains(root.GameObject);
+    }
 
     // ----- lookups -----
 

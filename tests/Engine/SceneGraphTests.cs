@@ -256,6 +256,7 @@ public class SceneTests
         Assert.False(keeper.IsDestroyed);
         Assert.False(keptChild.IsDestroyed);
         Assert.True(world.IsKeptAcrossScenes(keeper));
+        Assert.True(world.IsKeptAcrossScenes(keptChild));
         Assert.Equal("road", world.ActiveScene!.Name);
         Assert.Equal(new[] { "menu", "road" }, scenes);
         Assert.NotNull(world.Find("segment4"));

@@ -106,6 +106,17 @@ public class TransformTests
     }
 
     [Theory]
+    [InlineData(90f, 30f, 20f)]
+    [InlineData(270f, 30f, 20f)]
+    public void Straight_up_or_down_the_roll_folds_into_the_yaw_and_the_rotation_is_kept(float x, float y, float z)
+    {
+        var back = Rotations.ToEuler(Rotations.Euler(x, y, z));
+        Assert.True(AngleGap(x, back.X) < 0.05f, back.ToString());
+        Assert.Equal(0f, back.Z);
+        SameRotation(Rotations.Euler(x, y, z), Rotations.Euler(back));
+    }
+
+    [Theory]
     [InlineData(-90f, 270f)]
     [InlineData(360f, 0f)]
     [InlineData(725f, 5f)]
