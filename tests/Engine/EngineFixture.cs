@@ -38,7 +38,7 @@ public class StepProbe : LifeProbe
     protected override void LateStep() => Note("late");
 }
 
-/// <summary>A component that runs whatever the test hands it.</summary>
+/// <summary>A bare component to own routines and be looked up.</summary>
 public sealed class Host : Component
 {
 }
