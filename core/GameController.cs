@@ -7,6 +7,8 @@ public sealed class GameController : Component
     public static GameController? Instance => instace;
     public static Wait FrameWait => Wait.NextFrame;
     public bool tutorial, coinsx2;
+    public bool gameplay; // run flag read by the missions (added for progression)
+    public bool noAds; // set when No-Ads is bought (added for the catalogue)
     public float raceTime, scoreMax = 1e9f, speedMax = 20f, speedAdd = 0.1f;
     public int raceMultiplyValue = 1, coinMultiplyValue = 1, countAddSpeed;
     Controller? player;

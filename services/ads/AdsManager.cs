@@ -4,4 +4,5 @@ namespace Getaway.Services.Ads;
 public sealed class AdsManager : Component
 {
     public static AdsManager? instance;
+    public void HideBanner() { } // added for the catalogue's No-Ads purchase
 }
