@@ -125,9 +125,19 @@ public static class GameData
 
     // ----- mission groups -----
 
+    // The missions read their marks every frame: their keys are made once.
+    static readonly List<string> missionKeys = new();
+
+    static string MissionKey(int n)
+    {
+        if (n < 0) return Indexed("Mission", n);
+        while (missionKeys.Count <= n) missionKeys.Add(Indexed("Mission", missionKeys.Count));
+        return missionKeys[n];
+    }
+
     /// <summary>Mission n is done only when its mark is exactly 1.</summary>
-    public static bool LoadMissionDone(int n) => Settings.GetInt(Indexed("Mission", n)) == 1;
-    public static void SaveMissionDone(int n, int done) => Settings.SetInt(Indexed("Mission", n), done);
+    public static bool LoadMissionDone(int n) => Settings.GetInt(MissionKey(n)) == 1;
+    public static void SaveMissionDone(int n, int done) => Settings.SetInt(MissionKey(n), done);
 
     public static int LoadTotalDistance() => Settings.GetInt(Missions.TOTAL_DISTANCE);
     public static void SaveTotalDistance(int value) => Settings.SetInt(Missions.TOTAL_DISTANCE, value);

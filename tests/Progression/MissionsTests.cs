@@ -186,6 +186,22 @@ public sealed class MissionsTests
     }
 
     [Fact]
+    public void The_per_frame_walk_allocates_nothing()
+    {
+        var w = Started("DISTANCE,100000", "NITRO,9", "TOTAL_DISTANCE,100000");
+        w.Frames(3);
+        var run = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            w.Controller.gameplay = run = !run;
+            w.Missions.AddDistance(1f);
+            w.Frame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Questions_about_missions_that_do_not_exist_have_safe_answers()
     {
         var w = Started();
@@ -248,7 +264,9 @@ public sealed class MissionRunsTests
         Run(scoreSteps: 60, coins: 55, ramps: 0);
         Assert.Equal(2, w.Missions.scoreMultiply);
         Assert.Equal(1, w.Missions.missionGroup);
-        Assert.Equal(900, GameData.LoadTotalDistance());
+        // The group fell after step 50, one frame after its missions: the last 9 steps scored double.
+        Assert.Equal(51 * 10 + 9 * 20, run.distance);
+        Assert.Equal(300 + 690, GameData.LoadTotalDistance());
 
         // The next run scores at the new multiplier.
         run.Init();
