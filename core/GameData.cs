@@ -29,9 +29,13 @@ public static class GameData
         var text = Settings.GetString(key, fallback ? "True" : "False");
         if (string.Equals(text, "True", StringComparison.OrdinalIgnoreCase)) return true;
         if (string.Equals(text, "False", StringComparison.OrdinalIgnoreCase)) return false;
-        Log.Warning($"Saved flag '{key}' holds '{text}', which is neither True nor False; using {fallback}.");
+        // Some flags are read every frame: say it once.
+        if (reportedFlags.Add(key))
+            Log.Warning($"Saved flag '{key}' holds '{text}', which is neither True nor False; using {fallback}.");
         return fallback;
     }
+
+    static readonly HashSet<string> reportedFlags = new(StringComparer.Ordinal);
 
     internal static void SaveBool(string key, bool value) => Settings.SetString(key, value ? "True" : "False");
 

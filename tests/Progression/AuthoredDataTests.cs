@@ -19,6 +19,7 @@ public sealed class AuthoredDataTests
             (v.nitroMinLevel, v.nitroMaxLevel, v.shieldMinLevel, v.shieldMaxLevel, v.scoreMultiplierMinLevel, v.scoreMultiplierMaxLevel)).Distinct().Count());
         Assert.Equal(0f, vehicles[0].price);
         Assert.Equal(vehicles.Length, vehicles.Select(v => v.shopInfo.IndexInShop).Distinct().Count());
+        Assert.All(vehicles, v => Assert.NotEqual(Vector3.Zero, v.shopInfo.originalRotation));
     }
 
     [Fact]
