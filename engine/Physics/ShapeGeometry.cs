@@ -16,6 +16,8 @@ internal struct ShapeGeometry
     public Vector3 Half;
     public float Radius;
     public bool IsSphere;
+    /// <summary>The axes are the world's: the box is its own bounds.</summary>
+    public bool AxisAligned;
 
     /// <summary>A box of the given local centre and size under the transform's matrix, scale applied.</summary>
     public static ShapeGeometry Box(in Matrix4x4 localToWorld, Vector3 center, Vector3 size)
@@ -37,14 +39,19 @@ internal struct ShapeGeometry
     }
 
     /// <summary>A box given directly in world terms (queries).</summary>
-    public static ShapeGeometry Box(Vector3 center, Vector3 halfExtents, Quaternion rotation) => new()
+    public static ShapeGeometry Box(Vector3 center, Vector3 halfExtents, Quaternion rotation)
     {
-        Center = center,
-        AxisX = Vector3.Transform(Vector3.UnitX, rotation),
-        AxisY = Vector3.Transform(Vector3.UnitY, rotation),
-        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation),
-        Half = Vector3.Abs(halfExtents),
-    };
+        var g = new ShapeGeometry
+        {
+            Center = center,
+            AxisX = Vector3.Transform(Vector3.UnitX, rotation),
+            AxisY = Vector3.Transform(Vector3.UnitY, rotation),
+            AxisZ = Vector3.Transform(Vector3.UnitZ, rotation),
+            Half = Vector3.Abs(halfExtents),
+        };
+        g.AxisAligned = g.AxisX == Vector3.UnitX && g.AxisY == Vector3.UnitY && g.AxisZ == Vector3.UnitZ;
+        return g;
+    }
 
     Vector3 SetAxes(in Matrix4x4 m)
     {
@@ -52,6 +59,7 @@ internal struct ShapeGeometry
             Axis(new Vector3(m.M11, m.M12, m.M13), Vector3.UnitX, out AxisX),
             Axis(new Vector3(m.M21, m.M22, m.M23), Vector3.UnitY, out AxisY),
             Axis(new Vector3(m.M31, m.M32, m.M33), Vector3.UnitZ, out AxisZ));
+        AxisAligned = AxisX == Vector3.UnitX && AxisY == Vector3.UnitY && AxisZ == Vector3.UnitZ;
         return scale;
     }
 
@@ -109,6 +117,11 @@ internal struct ShapeGeometry
         }
         if (a.IsSphere) return SphereBox(a, b, margin);
         if (b.IsSphere) return SphereBox(b, a, margin);
+        if (a.AxisAligned && b.AxisAligned)
+        {
+            var gap = Vector3.Abs(a.Center - b.Center) - a.Half - b.Half;
+            return gap.X <= margin && gap.Y <= margin && gap.Z <= margin;
+        }
         return BoxBox(a, b, margin);
     }
 

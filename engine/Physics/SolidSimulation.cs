@@ -286,7 +286,7 @@ internal sealed class SolidBody
 
     public void AfterStep()
     {
-        if (!dynamicInSimulation) return;
+        if (!dynamicInSimulation || !Jitter.IsActive) return; // a sleeping body has not moved
         owner.Transform.SetPositionAndRotation(JitterMath.FromJ(Jitter.Position), JitterMath.FromJ(Jitter.Orientation));
         placedVersion = owner.Transform.Version;
     }

@@ -28,6 +28,7 @@ internal sealed class SweepAndPrune
 {
     int[] order = new int[256];
     float[] keys = new float[256];
+    BroadEntry[] sorted = new BroadEntry[256];
     int count;
     int axis = -1;
     bool membersChanged = true;
@@ -47,21 +48,20 @@ internal sealed class SweepAndPrune
         axis = newAxis;
         for (int i = 0; i < count; i++) keys[i] = Component(entries[order[i]].Min, axis);
         if (fullSort || !InsertionSort()) Array.Sort(keys, order, 0, count);
+        for (int i = 0; i < count; i++) sorted[i] = entries[order[i]]; // the sweep then reads memory in order
 
         for (int i = 0; i < count; i++)
         {
-            int a = order[i];
-            ref readonly var ea = ref entries[a];
-            if (ea.Role == ContactRole.None) continue;
+            ref readonly var ea = ref sorted[i];
             float end = Component(ea.Max, axis);
             for (int j = i + 1; j < count && keys[j] <= end; j++)
             {
-                int b = order[j];
-                ref readonly var eb = ref entries[b];
+                ref readonly var eb = ref sorted[j];
                 if (!MayTouch(ea.Role, eb.Role)) continue;
                 if (ea.Min.X > eb.Max.X || ea.Max.X < eb.Min.X ||
                     ea.Min.Y > eb.Max.Y || ea.Max.Y < eb.Min.Y ||
                     ea.Min.Z > eb.Max.Z || ea.Max.Z < eb.Min.Z) continue;
+                int a = order[i], b = order[j];
                 pairs.Add(a < b ? (long)a << 32 | (uint)b : (long)b << 32 | (uint)a);
             }
         }
@@ -82,6 +82,7 @@ internal sealed class SweepAndPrune
         {
             order = new int[Math.Max(slotCount, order.Length * 2)];
             keys = new float[order.Length];
+            sorted = new BroadEntry[order.Length];
         }
         for (int s = 0; s < slotCount; s++)
             if (occupied[s]) order[count++] = s;
