@@ -9,8 +9,11 @@ namespace Engine;
 /// bodies are not needed; triggers meet triggers too). Two solid colliders make a collision pair
 /// when at least one of them belongs to a dynamic body. Every fixed step a trigger pair gets enter
 /// (first step of overlap), stay (each later step) or exit (first step apart); a collision pair
-/// gets enter and exit. A collider that is disabled, or whose object is deactivated, leaves
-/// silently: no exit for any of its pairs, and a fresh enter once it is back and overlapping.</para>
+/// gets enter and exit. A trigger turned solid (or back) while touching ends the old kind of
+/// contact and starts the new one. A collider that is disabled, or whose object is deactivated,
+/// leaves silently: no exit for any of its pairs, and a fresh enter once it is back and
+/// overlapping. Notices go to the enabled components of both objects, and of the object holding
+/// each side's rigid body when the collider sits on a child of it.</para>
 /// <para>Queries (raycasts, box overlaps) see the colliders where their transforms are now and
 /// skip triggers unless asked to include them.</para>
 /// </summary>

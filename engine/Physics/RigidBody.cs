@@ -15,7 +15,9 @@ public enum ForceMode
 /// Makes its object a rigid body. A dynamic body is moved by the simulation, which writes its pose
 /// back into the transform at each fixed step; a kinematic body follows its transform and pushes
 /// dynamic bodies without being pushed. The colliders on the object and its children (down to the
-/// next rigid body) move with it. The body's origin is the object's position, used as its centre of mass.
+/// next rigid body) move with it; where they sit on the body is taken when the body or the
+/// collider comes alive, or when the collider's shape changes. The body's origin is the object's
+/// position, used as its centre of mass.
 /// </summary>
 public sealed class RigidBody : Component
 {
