@@ -31,7 +31,7 @@ public sealed class World
     {
         InputSource = input ?? NoInput.Instance;
         Routines = new RoutineScheduler(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         current = this;
     }
 
