@@ -28,15 +28,11 @@ public static class GamePlayScene
 
         var camera = world.CreateObject("GameCamera");
         camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0f, 3.2f, -6f);
+        // The menu's view of the car: low, behind and to its left, so the run's sweep is short.
+        camera.Transform.Position = new Vector3(-2.6f, 1.5f, 7.5f);
+        camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, 0.6f, 14f) - camera.Transform.Position, Vector3.UnitY);
         singleton.GetComponent<GameController>()!.cameraFol = camera.AddComponent<CameraFollow>();
     }
 
-    static GameObject MakePlayerVehicle(string modelPath)
-    {
-        var vehicle = World.Current.CreateObject("Player");
-        vehicle.Tag = "Player";
-        vehicle.AddComponent<Controller>();
-        return vehicle;
-    }
+    static GameObject MakePlayerVehicle(string modelPath) => PlayerVehicleFactory.Build(World.Current);
 }

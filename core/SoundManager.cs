@@ -6,6 +6,8 @@ public sealed class SoundManager : Component
     public static SoundManager? instance;
     public static SoundManager? Instance => instance;
 
+    public float maxAudibleEnemyDistance = 20f;
+
     protected override void OnCreated() => instance = this;
     protected override void OnDestroyed() { if (instance == this) instance = null; }
 

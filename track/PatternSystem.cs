@@ -9,6 +9,7 @@ public class PatternSystem : Component
     public bool loadingComplete = true;
     public float loadingPercent = 100f;
     public GameObject? spawnTarget;
+    public List<GameObject> item_Obstacle_Active = new();
 
     protected override void OnCreated() => instance = this;
     protected override void OnDestroyed() { if (instance == this) instance = null; }

@@ -22,6 +22,7 @@ public sealed class HeadlessGame
         Input = new ScriptedInput();
         World = new World(Input);
         GameBoot.Start(World, new GameBootOptions { Seed = 1 });
+        FlatRoad.Build(World);
         Frames(1);
     }
 
