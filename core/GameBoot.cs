@@ -12,5 +12,6 @@ public static class GameBoot
 
     static void BuildGamePlay(World world)
     {
+        RoadPreview.Build(world);
     }
 }
