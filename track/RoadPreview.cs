@@ -34,8 +34,9 @@ public static class RoadPreview
         sun.AddComponent<DirectionalLight>().Color = new Color(1f, 0.96f, 0.88f);
 
         var scenery = world.CreateObject("RoadPreview");
-        scenery.AddComponent<MeshRenderer>().Mesh = RoadMesh();
-        scenery.GetComponent<MeshRenderer>()!.Material = SharedMaterials.Get(Color.White);
+        var road = scenery.AddComponent<MeshRenderer>();
+        road.Mesh = RoadMesh();
+        road.Material = SharedMaterials.Get(Color.White);
         PlaceBuildings(world, scenery.Transform);
         StaticBatch.Combine(scenery);
 

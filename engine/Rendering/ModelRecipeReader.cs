@@ -51,8 +51,7 @@ internal static class ModelRecipeReader
     {
         if (string.IsNullOrWhiteSpace(p.name)) throw new AssetException(file, at + ".name", "is missing");
         if (string.IsNullOrWhiteSpace(p.shape)) throw new AssetException(file, at + ".shape", "is missing");
-        if (!Enum.TryParse<ShapeKind>(p.shape, ignoreCase: true, out var shape) || !Enum.IsDefined(shape) || char.IsDigit(p.shape[0]))
-            throw new AssetException(file, at + ".shape", $"unknown shape '{p.shape}' (use {ShapeNames})");
+        var shape = ParseShape(p.shape) ?? throw new AssetException(file, at + ".shape", $"unknown shape '{p.shape}' (use {ShapeNames})");
 
         var size = Vector3.Zero;
         var color = Color.White;
@@ -70,6 +69,13 @@ internal static class ModelRecipeReader
         var rotation = ReadVector(p.rotation, at + ".rotation", file) ?? Vector3.Zero;
         var children = p.parts is { Length: > 0 } ? ReadParts(p.parts, at + ".parts", file) : [];
         return new ModelPart(p.name, shape, size, offset, rotation, color, p.unlit, children);
+    }
+
+    static ShapeKind? ParseShape(string name)
+    {
+        foreach (var kind in Enum.GetValues<ShapeKind>())
+            if (string.Equals(kind.ToString(), name, StringComparison.OrdinalIgnoreCase)) return kind;
+        return null;
     }
 
     static Vector3? ReadVector(float[]? values, string at, string file)
