@@ -168,6 +168,7 @@ public sealed class SoundManager : Component
             if (rising) { a.Volume = 0f; a.Play(); }
             else a.Volume = a.MaxVolume;
         }
+        else if (!rising) a.Volume = Math.Min(a.Volume, a.MaxVolume); // a fade-in's last step may have overshot
         if (!IsActiveAndEnabled) { FinishNow(a, rising); return; }
         a.fadingIn = rising;
         a.fade = StartRoutine(rising ? FadeInSteps(a, seconds) : FadeOutSteps(a, seconds));

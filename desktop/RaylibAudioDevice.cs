@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Raylib_cs;
 
@@ -14,7 +15,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     readonly AudioMixer mixer;
     readonly float[] buffer;
+    readonly Stopwatch clock = Stopwatch.StartNew();
     AudioStream stream;
+    long framesMixed;
     bool open;
 
     RaylibAudioDevice(AudioMixer mixer, AudioStream stream)
@@ -59,13 +62,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         return new NullAudioDevice();
     }
 
-    /// <summary>Refills every buffer the stream has finished playing.</summary>
+    /// <summary>
+    /// Refills every buffer the stream has finished playing, but never runs more than two buffers
+    /// ahead of real time: a sink that takes samples faster than it plays them (a null device)
+    /// must not make the game's sounds race.
+    /// </summary>
     public void Pump()
     {
         if (!open) return;
-        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
+        long allowed = (long)(clock.Elapsed.TotalSeconds * mixer.SampleRate) + 2 * FramesPerBuffer;
+        for (int i = 0; i < 2 && framesMixed + FramesPerBuffer <= allowed && Raylib.IsAudioStreamProcessed(stream); i++)
         {
             mixer.Mix(buffer);
+            framesMixed += FramesPerBuffer;
             fixed (float* p = buffer) Raylib.UpdateAudioStream(stream, p, FramesPerBuffer);
         }
     }
