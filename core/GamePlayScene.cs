@@ -15,7 +15,7 @@ public static class GamePlayScene
         world.CreateObject("PatternSystem").AddComponent<PatternSystem>();
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();
-        world.CreateObject("SoundManager").AddComponent<SoundManager>();
+        SoundManager.Create(world);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
         world.CreateObject("AppEventHandler").AddComponent<AppEventHandler>();
 

@@ -35,7 +35,9 @@ public static class Program
         SetScreenSize(view);
         using var renderer = new FrameRenderer(view);
         var events = new WindowEvents();
+        Settings.Store = new SettingsStore(SettingsStore.DefaultPath());
         var world = new World(new RaylibInput(view));
+        var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
         Getaway.Core.GameBoot.Start(world);
 
         var clock = Stopwatch.StartNew();
@@ -46,6 +48,7 @@ public static class Program
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);
             world.Tick(Raylib.GetFrameTime());
+            audio.Pump();
 
             Raylib.BeginDrawing();
             renderer.Render(world);
@@ -56,6 +59,8 @@ public static class Program
             if (last) break;
         }
         AppPlatform.RaiseQuitting();
+        Settings.Save();
+        audio.Close();
         Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
         return 0;
     }
