@@ -24,6 +24,7 @@ public static class GamePlayScene
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<ShopCharacter>();
+        gui.AddComponent<PanelViews>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         RoadPreview.Build(world);
