@@ -14,7 +14,8 @@ public static class GameBoot
     public static void Start(World world, GameBootOptions? options = null)
     {
         GameRandom.Seed(options?.Seed ?? unchecked((int)DateTime.Now.Ticks));
+        world.RegisterScene(new SceneDefinition(GameScenes.Loader, LoaderScene.Build));
         world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));
-        world.LoadScene(GameScenes.GamePlay);
+        world.LoadScene(GameScenes.Loader);
     }
 }

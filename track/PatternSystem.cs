@@ -394,8 +394,11 @@ public partial class PatternSystem : Component
 
     // ----- what the generator reads of the run -----
 
-    static float RaceTime => GameController.Instance?.raceTime ?? 0f;
-    static bool InTutorial => GameController.Instance?.tutorial ?? false;
-    static int SaveMeCount => GameAttribute.Exists ? GameAttribute.Instance.saveMeCount : 0;
-    static int TutorialStepOfPlayer => GameController.Instance?.tutorialStep ?? int.MaxValue;
+    /// <summary>The run the generator follows; the game's own unless a test gives another.</summary>
+    public ITrackRun run = GameRun.Instance;
+
+    float RaceTime => run.RaceTime;
+    bool InTutorial => run.Tutorial;
+    int SaveMeCount => run.SaveMeCount;
+    int TutorialStepOfPlayer => run.TutorialStep;
 }

@@ -11,9 +11,8 @@ public partial class PatternSystem
     /// <summary>Time out of play or inside a tunnel does not count toward the next theme change.</summary>
     void ThemeClock()
     {
-        var controller = GameController.Instance;
-        if (controller == null) return;
-        if ((!controller.PlayerIsRunning() || makeTunnel) && !InTutorial && shouldInstantiateItems)
+        if (!run.Exists) return;
+        if ((!run.PlayerIsRunning || makeTunnel) && !InTutorial && shouldInstantiateItems)
             themeTime += Clock.Delta;
     }
 

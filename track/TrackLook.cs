@@ -4,6 +4,8 @@ namespace Getaway.Track;
 public sealed class PaintedPart : Component
 {
     public string? material;
+    public string shape = "box";
+    public Vector3 size = Vector3.One;
 }
 
 /// <summary>Where the track's objects meet the renderer: materials are given by name.</summary>
