@@ -101,6 +101,12 @@ public sealed class World
     public void EndBatch()
     {
         var made = batches.Pop();
+        // A batch inside another comes to life with the outer one, so a copy's children wait for its root.
+        if (batches.Count > 0)
+        {
+            batches.Peek().AddRange(made);
+            return;
+        }
         foreach (var o in made) o.staged = false;
         foreach (var o in made)
             if (!o.destroyed) RefreshObject(o);
