@@ -47,7 +47,8 @@ public sealed class GameAttribute : Component
         }
     }
 
-    public static bool Exists => gameAttribute != null && !gameAttribute.IsDestroyed;
+    /// <summary>Whether the scene holds the run's numbers (looked up as <see cref="Instance"/> does).</summary>
+    public static bool Exists => Instance != null;
 
     protected override void OnCreated()
     {

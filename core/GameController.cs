@@ -119,7 +119,7 @@ public sealed partial class GameController : Component
         coinsx2 = GameData.LoadCoinsx2();
         noAds = GameData.LoadNoAds();
         crossBorders = new[] { -2.7f, -0.9f, 0.9f, 2.7f };
-        GameAttribute.Instance.OnPauseStateChanged += OnPause;
+        if (GameAttribute.Exists) GameAttribute.Instance.OnPauseStateChanged += OnPause;
     }
 
     public void OnPause()
@@ -263,7 +263,7 @@ public sealed partial class GameController : Component
     {
         var vehicles = PurchasesManager.Instance.vehicles;
         int index = ShopCharacter.instance?.carIndex ?? 0;
-        return index >= 0 && index < vehicles.Count ? vehicles[index] : null;
+        return index >= 0 && index < vehicles.Length ? vehicles[index] : null;
     }
 
     // ----- clearing a run -----

@@ -22,8 +22,8 @@ public static class GamePlayScene
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();
-        var shop = gui.AddComponent<ShopCharacter>();
-        shop.vehicleFactory = index => MakePlayerVehicle(world, index);
+        gui.AddComponent<ShopCharacter>();
+        VehicleData.ModelFactory = MakePlayerVehicle;
 
         var camera = world.CreateObject("GameCamera");
         camera.Tag = "MainCamera";
@@ -31,9 +31,9 @@ public static class GamePlayScene
         singleton.GetComponent<GameController>()!.cameraFol = camera.AddComponent<CameraFollow>();
     }
 
-    static GameObject MakePlayerVehicle(World world, int index)
+    static GameObject MakePlayerVehicle(string modelPath)
     {
-        var vehicle = world.CreateObject("Player");
+        var vehicle = World.Current.CreateObject("Player");
         vehicle.Tag = "Player";
         vehicle.AddComponent<Controller>();
         return vehicle;

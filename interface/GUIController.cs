@@ -137,4 +137,20 @@ public class GUIController : Component
     public bool IsPanelIni() => panelIni;
     public bool IsPanelPlay() => panelPlay;
     public bool IsPanelReward() => panelReward;
+
+    // The HUD and panel refreshes the progression calls; the widgets land with the interface.
+    public GameObject? noAdsButton;
+    public void SetTotalCoins(int coins) { }
+    public void SetTotalBills(int bills) { }
+    public void SetImpulseAmount(int amount) { }
+    public void SetShieldAmount(int amount) { }
+    public void SetFullMultiplyAmount(int amount) { }
+    public void UpdateMissions() { }
+    public IEnumerator<Wait> ChangeMissionGroup() { yield break; }
+    public void ShowRewardHud(bool isDailyMission, bool isGPMission, bool isCollectMission) { }
+    public void ShowScoreReward() { }
+    public void ShowSymbolsHud() { }
+    public void UpdateDailyMission() { }
+    public void UpdateCollectMission() { }
+    public void OpenPanelReward(RewardType type) { }
 }

@@ -1,55 +1,101 @@
 namespace Getaway.Interface;
 
 /// <summary>
-/// The economy controller. Least form: owned consumables, the selected vehicle and its model
-/// object, and the video save-me; prices and purchases land with the shop.
+/// The economy controller. (Least form: the balances, consumable stocks and the selected vehicle
+/// that the catalogue and the missions use; purchases and selection land with the shop.)
 /// </summary>
 public class ShopCharacter : Component
 {
     public static ShopCharacter? instance;
+    public static ShopCharacter? Instance => instance;
 
-    public int impulsesOwned, shieldsOwned, fullMultiplysOwned;
+    public int impulsesOwned;
+    public int shieldsOwned;
+    public int fullMultiplysOwned;
     public int carIndex;
-
-    /// <summary>Builds the model object of a catalogue vehicle (set by the scene).</summary>
-    public Func<int, GameObject>? vehicleFactory;
-
-    readonly Dictionary<int, GameObject> playerModels = new();
 
     protected override void OnCreated()
     {
         instance = this;
-        impulsesOwned = Settings.GetInt("Impulse");
-        shieldsOwned = Settings.GetInt("Shield");
-        fullMultiplysOwned = Settings.GetInt("FullMultiply");
+        impulsesOwned = GameData.LoadImpulses();
+        shieldsOwned = GameData.LoadShields();
+        fullMultiplysOwned = GameData.LoadFullMultiplys();
+        carIndex = GameData.LoadSelectPlayer();
     }
 
-    protected override void OnDestroyed() { if (instance == this) instance = null; }
+    protected override void Begin() => InitCatalogue();
 
+    /// <summary>Rebuilds ownership and upgrade levels from the saved keys: items in index order, then the packs.</summary>
+    static void InitCatalogue()
+    {
+        var catalogue = PurchasesManager.Instance;
+        for (int i = 0; i < catalogue.Vehicles.Length; i++) catalogue.Vehicles[i].Init(i);
+        for (int i = 0; i < catalogue.Characters.Length; i++) catalogue.Characters[i].Init(i);
+        foreach (var pack in catalogue.Packs) pack.InitUnlock();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void AddCoins(int amount, string reason)
+    {
+        GameData.SaveCoin(GameData.LoadCoin() + amount);
+        GameData.SaveToDisk();
+        GUIController.instance?.SetTotalCoins(GameData.LoadCoin());
+    }
+
+    public void AddBills(int amount, string reason)
+    {
+        GameData.SaveBill(GameData.LoadBill() + amount);
+        GameData.SaveToDisk();
+        GUIController.instance?.SetTotalBills(GameData.LoadBill());
+    }
+
+    public void AddImpulses(int amount)
+    {
+        impulsesOwned += amount;
+        GameData.SaveImpulses(impulsesOwned);
+        GameData.SaveToDisk();
+        GUIController.instance?.SetImpulseAmount(impulsesOwned);
+    }
+
+    public void AddShields(int amount)
+    {
+        shieldsOwned += amount;
+        GameData.SaveShields(shieldsOwned);
+        GameData.SaveToDisk();
+        GUIController.instance?.SetShieldAmount(shieldsOwned);
+    }
+
+    public void AddFullMultiplys(int amount)
+    {
+        fullMultiplysOwned += amount;
+        GameData.SaveFullMultiplys(fullMultiplysOwned);
+        GameData.SaveToDisk();
+        GUIController.instance?.SetFullMultiplyAmount(fullMultiplysOwned);
+    }
+
+    public bool AllPlayersUnlocked() => PurchasesManager.Instance.Vehicles.All(v => v.isUnLocked);
+
+    public bool IsCurrentPlayerUnlocked()
+    {
+        var vehicles = PurchasesManager.Instance.Vehicles;
+        return carIndex >= 0 && carIndex < vehicles.Length && vehicles[carIndex].isUnLocked;
+    }
+
+    /// <summary>Re-reads the shop state when play stops.</summary>
     public void Init() { }
-
-    public bool IsCurrentPlayerUnlocked() => true;
 
     /// <summary>The model object of the selected vehicle, made on first use.</summary>
     public GameObject? GetPlayer()
     {
-        if (playerModels.TryGetValue(carIndex, out var model) && !model.IsDestroyed) return model;
-        if (vehicleFactory == null) return null;
-        model = vehicleFactory(carIndex);
-        playerModels[carIndex] = model;
+        var vehicles = PurchasesManager.Instance.Vehicles;
+        if (carIndex < 0 || carIndex >= vehicles.Length) return null;
+        var model = vehicles[carIndex].Vehicle;
+        model.SetActive(true);
         return model;
-    }
-
-    public void AddImpulses(int amount) => impulsesOwned = AddOwned("Impulse", impulsesOwned, amount);
-    public void AddShields(int amount) => shieldsOwned = AddOwned("Shield", shieldsOwned, amount);
-    public void AddFullMultiplys(int amount) => fullMultiplysOwned = AddOwned("FullMultiply", fullMultiplysOwned, amount);
-
-    static int AddOwned(string key, int owned, int amount)
-    {
-        int total = owned + amount;
-        Settings.SetInt(key, total);
-        GameData.SaveToDisk();
-        return total;
     }
 
     /// <summary>The video save-me: pauses the save-me wait and shows the rewarded video "save-me".</summary>

@@ -27,6 +27,7 @@ public static class DataAssets
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
         Converters = { new JsonStringEnumConverter() },
         IncludeFields = true,
     };
@@ -63,7 +64,22 @@ public static class DataAssets
         }
         catch (JsonException e)
         {
-            throw new AssetException(fileName, e.Path ?? "", e.Message, e);
+            throw new AssetException(fileName, e.Path ?? "", Describe(e), e);
         }
+        catch (Exception e) when (e is not AssetException)
+        {
+            // A value the asset type itself refuses (a setter's check, an unsupported member).
+            throw new AssetException(fileName, "", e.Message, e);
+        }
+    }
+
+    /// <summary>The parser's complaint with its position counted from 1, without the parser's own suffix.</summary>
+    static string Describe(JsonException e)
+    {
+        var text = e.Message;
+        int suffix = text.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (suffix >= 0) text = text[..suffix];
+        if (e.LineNumber is long line) text += $" (line {line + 1}, byte {(e.BytePositionInLine ?? 0) + 1})";
+        return text;
     }
 }

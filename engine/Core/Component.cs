@@ -30,7 +30,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            World.RefreshComponent(this);
+            GameObject?.World.RefreshComponent(this); // not yet on an object: it only remembers
         }
     }
 

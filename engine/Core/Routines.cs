@@ -110,10 +110,11 @@ public sealed class RoutineScheduler
         catch (Exception e)
         {
             r.Finish();
-            Log.Error($"Routine '{r.Name}' of {r.Owner} failed: {e}");
+            Log.Exception(e, $"routine '{r.Name}' of {r.Owner}");
             return;
         }
         if (!more) { r.Finish(); return; }
+        if (!r.IsRunning) return; // it stopped itself on the way
         var w = r.body.Current;
         r.wait = w;
         var clock = world.Clock;
@@ -149,12 +150,19 @@ public sealed class RoutineScheduler
         if (clock.FrameCount < r.readyFrame) return false;
         switch (w.Kind)
         {
-            case WaitKind.Seconds: return clock.GameTimeExact >= r.readyTime - 1e-9;
-            case WaitKind.RealSeconds: return clock.RealTimeExact >= r.readyTime - 1e-9;
+            case WaitKind.Seconds: return clock.GameTimeExact >= r.readyTime - FrameClock.TimeEpsilon;
+            case WaitKind.RealSeconds: return clock.RealTimeExact >= r.readyTime - FrameClock.TimeEpsilon;
             case WaitKind.Until:
-                bool holds = w.Condition!();
+                bool holds;
+                try { holds = w.Condition!(); }
+                catch (Exception e)
+                {
+                    r.Finish();
+                    Log.Exception(e, $"wait condition of routine '{r.Name}' of {r.Owner}");
+                    return false;
+                }
                 return w.Amount == 0 ? holds : !holds;
-            case WaitKind.Routine: return !w.Other!.IsRunning;
+            case WaitKind.Routine: return w.Other is not { IsRunning: true };
         }
         return true;
     }
@@ -173,7 +181,7 @@ public sealed class RoutineScheduler
             var r = q[i];
             if (!r.IsRunning) continue;
             if (Ready(r)) Advance(r);
-            else next.Add(r);
+            else if (r.IsRunning) next.Add(r);
         }
         q.Clear();
         PruneFinished();

@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class World
 {
-    static World? current;
+    // Per thread, so worlds run side by side (parallel tests, benchmarks) never read each other's clock or input.
+    [ThreadStatic] static World? current;
 
     readonly List<GameObject> objects = new();
     readonly StepList frameSteps = new(StepKind.Frame), fixedSteps = new(StepKind.Fixed), lateSteps = new(StepKind.Late);
@@ -17,7 +18,8 @@ public sealed class World
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly List<(GameObject obj, double at)> delayedDestroys = new();
-    readonly Stack<List<GameObject>> batches = new();
+    readonly List<GameObject> batch = new();
+    int batchDepth;
     readonly Dictionary<string, SceneDefinition> sceneDefinitions = new();
     readonly List<GameObject> stagedSceneObjects = new();
     readonly HashSet<GameObject> persistent = new();
@@ -29,11 +31,11 @@ public sealed class World
     {
         InputSource = input ?? NoInput.Instance;
         Routines = new RoutineScheduler(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         current = this;
     }
 
-    /// <summary>The world whose frame runs now (the last one made or ticked).</summary>
+    /// <summary>The world whose frame runs now on this thread (the last one made or ticked here).</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world exists yet.");
     public static bool HasCurrent => current != null;
 
@@ -64,7 +66,7 @@ public sealed class World
         }
         obj.Scene = stagingScene ?? ActiveScene;
         if (stagingScene != null) { obj.staged = true; stagedSceneObjects.Add(obj); }
-        else if (batches.Count > 0) { obj.staged = true; batches.Peek().Add(obj); }
+        else if (batchDepth > 0) { obj.staged = true; batch.Add(obj); }
         obj.worldSlot = objects.Count;
         objects.Add(obj);
         if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: false);
@@ -73,19 +75,26 @@ public sealed class World
 
     public Template DefineTemplate(string name, Action<GameObject> build) => new(this, name, build);
 
-    /// <summary>A new copy of the template; its name is the template's plus "(Clone)" unless named.</summary>
+    /// <summary>
+    /// A new copy of the template at the given world pose (the template's own root position and
+    /// rotation give way to it); its name is the template's plus "(Clone)" unless named.
+    /// </summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null, string? name = null)
+        => Clone(template, parent, name, root => root.Transform.SetPositionAndRotation(position, rotation));
+
+    /// <summary>A new copy of the template under the parent, keeping the template's pose relative to it.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null, string? name = null)
+        => Clone(template, parent, name, null);
+
+    GameObject Clone(Template template, Transform? parent, string? name, Action<GameObject>? place)
     {
         BeginBatch();
         var root = CreateObject(name ?? template.Name + "(Clone)", parent);
-        root.Transform.SetPositionAndRotation(position, rotation);
         template.BuildInto(root);
+        place?.Invoke(root);
         EndBatch();
         return root;
     }
-
-    public GameObject Instantiate(Template template, Transform? parent = null, string? name = null)
-        => Instantiate(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent, name);
 
     internal void BuildInto(GameObject root, Action<GameObject> build, bool isTemplate)
     {
@@ -95,18 +104,23 @@ public sealed class World
         EndBatch();
     }
 
-    /// <summary>Objects made between Begin and End come to life together at End, parents first.</summary>
-    public void BeginBatch() => batches.Push(new List<GameObject>());
+    /// <summary>
+    /// Objects made between Begin and End come to life together at the outermost End, in the
+    /// order they were made; batches nest.
+    /// </summary>
+    public void BeginBatch() => batchDepth++;
 
     public void EndBatch()
     {
-        var made = batches.Pop();
-        // A batch inside another comes to life with the outer one, so a copy's children wait for its root.
-        if (batches.Count > 0)
-        {
-            batches.Peek().AddRange(made);
-            return;
-        }
+        if (batchDepth == 0) throw new InvalidOperationException("EndBatch without BeginBatch.");
+        if (--batchDepth > 0) return;
+        var made = batch.ToArray();
+        batch.Clear();
+        WakeStaged(made);
+    }
+
+    void WakeStaged(GameObject[] made)
+    {
         foreach (var o in made) o.staged = false;
         foreach (var o in made)
             if (!o.destroyed) RefreshObject(o);
@@ -116,7 +130,7 @@ public sealed class World
     public void Destroy(GameObject? obj, float delay = 0f)
     {
         if (obj == null || obj.destroyed || obj.IsTemplate) return;
-        if (delay > 0f) { delayedDestroys.Add((obj, Clock.GameTimeExact + delay)); return; }
+        if (delay > 0f) { delayedDestroys.Add((obj, Clock.GameTimeExact + delay - FrameClock.TimeEpsilon)); return; }
         if (obj.destroyQueued) return;
         obj.destroyQueued = true;
         destroyQueue.Add(obj);
@@ -136,7 +150,13 @@ public sealed class World
         persistent.Add(root.GameObject);
     }
 
-    public bool IsKeptAcrossScenes(GameObject obj) => persistent.Contains(obj);
+    /// <summary>Whether the object, or the root it hangs under, survives scene changes.</summary>
+    public bool IsKeptAcrossScenes(GameObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        return persistent.Contains(root.GameObject);
+    }
 
     // ----- lookups -----
 
@@ -182,7 +202,12 @@ public sealed class World
     public void LoadScene(string name)
     {
         var load = BeginLoad(name);
-        while (BuildStep(load)) { }
+        try { while (BuildStep(load)) { } }
+        catch
+        {
+            AbandonStaged();
+            throw;
+        }
         SwitchTo(load);
     }
 
@@ -200,6 +225,34 @@ public sealed class World
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         var scene = new Scene(name, sceneCount++);
         return new SceneLoad(scene, def.Build(this).GetEnumerator());
+    }
+
+    /// <summary>One build step of the asynchronous load; a build that throws is dropped with an error and the old scene stays.</summary>
+    void AdvancePendingLoad()
+    {
+        var load = pendingLoad!;
+        bool more;
+        try { more = BuildStep(load); }
+        catch (Exception e)
+        {
+            pendingLoad = null;
+            AbandonStaged();
+            load.Failure = e;
+            load.IsDone = true;
+            Log.Exception(e, $"loading scene '{load.Scene.Name}'");
+            return;
+        }
+        if (more) return;
+        pendingLoad = null;
+        SwitchTo(load);
+    }
+
+    /// <summary>Drops what a failed build made; none of it ever came to life.</summary>
+    void AbandonStaged()
+    {
+        foreach (var o in stagedSceneObjects)
+            if (!o.destroyed) DestroyNow(o);
+        stagedSceneObjects.Clear();
     }
 
     bool BuildStep(SceneLoad load)
@@ -225,14 +278,23 @@ public sealed class World
         if (ActiveScene != null) ActiveScene.IsLoaded = false;
         ActiveScene = load.Scene;
         load.Scene.IsLoaded = true;
-        foreach (var o in stagedSceneObjects) o.staged = false;
         var made = stagedSceneObjects.ToArray();
         stagedSceneObjects.Clear();
-        foreach (var o in made)
-            if (!o.destroyed) RefreshObject(o);
+        WakeStaged(made);
         load.Progress = 1f;
         load.IsDone = true;
-        SceneLoaded?.Invoke(load.Scene);
+        RaiseSceneLoaded(load.Scene);
+    }
+
+    void RaiseSceneLoaded(Scene scene)
+    {
+        var listeners = SceneLoaded;
+        if (listeners == null) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try { ((Action<Scene>)listener)(scene); }
+            catch (Exception e) { Log.Exception(e, $"scene-loaded listener of '{scene.Name}'"); }
+        }
     }
 
     // ----- frame loop -----
@@ -243,7 +305,7 @@ public sealed class World
         current = this;
         Input.Sample(InputSource);
         Clock.BeginFrame(realDelta);
-        RunBegins();
+        RunBegins(); // components that came to life since the last frame begin before any step
 
         while (Clock.TakeFixedStep())
         {
@@ -254,7 +316,6 @@ public sealed class World
             Clock.InFixedStep = false;
         }
 
-        RunBegins();
         frameSteps.Run();
         Routines.RunFramePhase();
         lateSteps.Run();
@@ -263,12 +324,7 @@ public sealed class World
         Routines.RunEndOfFramePhase();
         InEndOfFrame = false;
 
-        if (pendingLoad != null && !BuildStep(pendingLoad))
-        {
-            var load = pendingLoad;
-            pendingLoad = null;
-            SwitchTo(load);
-        }
+        if (pendingLoad != null) AdvancePendingLoad();
         ProcessDestroys();
     }
 
@@ -281,6 +337,7 @@ public sealed class World
             c.begun = true;
             try { c.InvokeBegin(); }
             catch (Exception e) { Log.Exception(e, $"begin of {c}"); }
+            if (c.live) JoinSteps(c);
         }
         pendingBegin.Clear();
     }
@@ -292,7 +349,7 @@ public sealed class World
             for (int i = delayedDestroys.Count - 1; i >= 0; i--)
             {
                 var (obj, at) = delayedDestroys[i];
-                if (Clock.GameTimeExact + 1e-9 < at) continue;
+                if (Clock.GameTimeExact < at) continue;
                 delayedDestroys.RemoveAt(i);
                 Destroy(obj);
             }
@@ -400,12 +457,18 @@ public sealed class World
     void EnableNow(Component c)
     {
         c.live = true;
+        // A component takes no step before its begin, which comes at the start of a frame.
+        if (c.begun) JoinSteps(c);
+        else pendingBegin.Add(c);
+        try { c.InvokeOnEnabled(); }
+        catch (Exception e) { Log.Exception(e, $"enable of {c}"); }
+    }
+
+    void JoinSteps(Component c)
+    {
         if (c.steps.Step) frameSteps.Add(c);
         if (c.steps.Fixed) fixedSteps.Add(c);
         if (c.steps.Late) lateSteps.Add(c);
-        if (!c.begun) pendingBegin.Add(c);
-        try { c.InvokeOnEnabled(); }
-        catch (Exception e) { Log.Exception(e, $"enable of {c}"); }
     }
 
     void DisableNow(Component c)

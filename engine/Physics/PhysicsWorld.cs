@@ -1,11 +1,266 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>Colliders, triggers, raycasts and rigid bodies of one world.</summary>
+/// <summary>
+/// Colliders, triggers, raycasts and rigid bodies of one world.
+/// <para>Contacts: a pair of colliders on different objects (and not on the same rigid body)
+/// touches as a trigger pair when at least one of them is a trigger, whatever moves them (rigid
+/// bodies are not needed; triggers meet triggers too). Two solid colliders make a collision pair
+/// when at least one of them belongs to a dynamic body. Every fixed step a trigger pair gets enter
+/// (first step of overlap), stay (each later step) or exit (first step apart); a collision pair
+/// gets enter and exit. A trigger turned solid (or back) while touching ends the old kind of
+/// contact and starts the new one. A collider that is disabled, or whose object is deactivated,
+/// leaves silently: no exit for any of its pairs, and a fresh enter once it is back and
+/// overlapping. Notices go to the enabled components of both objects, and of the object holding
+/// each side's rigid body when the collider sits on a child of it.</para>
+/// <para>Queries (raycasts, box overlaps) see the colliders where their transforms are now and
+/// skip triggers unless asked to include them.</para>
+/// </summary>
 public sealed class PhysicsWorld
 {
-    readonly World world;
-    internal PhysicsWorld(World world) => this.world = world;
+    /// <summary>Solid pairs count as touching within this gap, as resting bodies float a hair apart.</summary>
+    const float CollisionSkin = 0.02f;
+
+    readonly SweepAndPrune broadPhase = new();
+    readonly ContactTracker contacts = new();
+    readonly SolidSimulation solids;
+    readonly Stack<int> freeSlots = new();
+    readonly List<long> candidates = new();
+    readonly List<Collider> scratch = new();
+    readonly int[] layerMasks = new int[Layers.Count];
+    Collider?[] slots = new Collider?[256];
+    bool[] occupied = new bool[256];
+    BroadEntry[] entries = new BroadEntry[256];
+    int slotCount;
+
+    internal PhysicsWorld()
+    {
+        solids = new SolidSimulation(this);
+        Array.Fill(layerMasks, Layers.AllMask);
+    }
+
+    /// <summary>Gravity of dynamic bodies; (0, -9.81, 0) unless changed.</summary>
+    public Vector3 Gravity
+    {
+        get => solids.Gravity;
+        set => solids.Gravity = value;
+    }
+
+    public int ColliderCount => slotCount - freeSlots.Count;
+
+    /// <summary>Contacts known now (trigger and collision pairs).</summary>
+    public int ContactCount => contacts.PairCount;
+
+    // ----- layers -----
+
+    /// <summary>Stops (or restarts) contacts between colliders of two layers, triggers and solids alike.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        int a = Layers.MaskOf(layerA), b = Layers.MaskOf(layerB);
+        if (ignore) { layerMasks[layerA] &= ~b; layerMasks[layerB] &= ~a; }
+        else { layerMasks[layerA] |= b; layerMasks[layerB] |= a; }
+    }
+
+    public bool LayersCollide(int layerA, int layerB) => (layerMasks[layerA] & (1 << layerB)) != 0;
+
+    // ----- queries -----
+
+    /// <summary>
+    /// The nearest collider on the masked layers that a ray from origin along direction enters
+    /// within maxDistance. Colliders the ray starts inside are not hit; triggers only when asked.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false)
+    {
+        hit = default;
+        if (!RayMath.TryNormalize(direction, out var unit) || !(maxDistance >= 0f)) return false;
+        float nearest = maxDistance;
+        bool found = false;
+        for (int s = 0; s < slotCount; s++)
+        {
+            var c = slots[s];
+            if (c == null || !Accepts(c, layerMask, includeTriggers)) continue;
+            if (!c.Geometry.Raycast(origin, unit, nearest, out float distance, out var normal)) continue;
+            if (found && distance >= nearest) continue;
+            nearest = distance;
+            hit = new RaycastHit(c, origin + unit * distance, normal, distance);
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>Adds to results every collider on the masked layers that overlaps the box; returns how many it added.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, List<Collider> results, bool includeTriggers = false)
+    {
+        var box = ShapeGeometry.Box(center, halfExtents, Quaternion.Normalize(rotation));
+        var reach = box.Bounds;
+        int added = 0;
+        for (int s = 0; s < slotCount; s++)
+        {
+            var c = slots[s];
+            if (c == null || !Accepts(c, layerMask, includeTriggers)) continue;
+            if (!c.Bounds.Intersects(reach) || !ShapeGeometry.Overlap(box, c.Geometry, 0f)) continue;
+            results.Add(c);
+            added++;
+        }
+        return added;
+    }
+
+    static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        (layerMask & (1 << c.GameObject.Layer)) != 0 && (includeTriggers || !c.IsTrigger);
+
+    // ----- membership -----
+
+    internal void Register(Collider c)
+    {
+        if (c.slot >= 0) return;
+        int s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
+        slots[s] = c;
+        occupied[s] = true;
+        c.slot = s;
+        c.registration++;
+        c.body = LiveBodyOf(c);
+        if (!c.IsTrigger) solids.AddShape(c);
+        broadPhase.MarkMembersChanged();
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.slot < 0) return;
+        contacts.Drop(c);
+        solids.RemoveShape(c);
+        c.body = null;
+        slots[c.slot] = null;
+        occupied[c.slot] = false;
+        entries[c.slot] = default;
+        freeSlots.Push(c.slot);
+        c.slot = -1;
+        broadPhase.MarkMembersChanged();
+    }
+
+    int NewSlot()
+    {
+        if (slotCount == slots.Length)
+        {
+            Array.Resize(ref slots, slots.Length * 2);
+            Array.Resize(ref occupied, slots.Length);
+            Array.Resize(ref entries, slots.Length);
+        }
+        return slotCount++;
+    }
+
+    internal void OnColliderKindChanged(Collider c)
+    {
+        if (c.IsTrigger) solids.RemoveShape(c);
+        else solids.AddShape(c);
+    }
+
+    internal void OnColliderShapeChanged(Collider c)
+    {
+        if (c.solid == null) return;
+        solids.RemoveShape(c);
+        solids.AddShape(c);
+    }
+
+    /// <summary>The simulation has just started: every solid collider gets its shape.</summary>
+    internal void AddAllSolidColliders()
+    {
+        for (int s = 0; s < slotCount; s++)
+            if (slots[s] is { IsTrigger: false } c) solids.AddShape(c);
+    }
+
+    // ----- rigid bodies -----
+
+    internal void AddBody(RigidBody body)
+    {
+        body.solid = solids.AddBody(body);
+        scratch.Clear();
+        body.GameObject.GetComponentsInChildren(scratch);
+        foreach (var c in scratch)
+        {
+            if (c.slot < 0 || LiveBodyOf(c) != body) continue;
+            solids.RemoveShape(c);
+            c.body = body;
+            if (!c.IsTrigger) solids.AddShape(c);
+        }
+        scratch.Clear();
+        body.solid.ApplyMass();
+    }
+
+    internal void RemoveBody(RigidBody body)
+    {
+        if (body.solid == null) return;
+        for (int s = 0; s < slotCount; s++)
+        {
+            var c = slots[s];
+            if (c == null || c.body != body) continue;
+            solids.RemoveShape(c);
+            c.body = LiveBodyOf(c);
+            // A collider whose object is going inactive leaves right after; no need to rebuild it.
+            if (!c.IsTrigger && c.GameObject.IsLive) solids.AddShape(c);
+        }
+        solids.RemoveBody(body.solid);
+        body.solid = null;
+    }
+
+    /// <summary>The nearest live rigid body on the collider's object or its parents.</summary>
+    static RigidBody? LiveBodyOf(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody { IsActiveAndEnabled: true } rb) return rb;
+        }
+        return null;
+    }
+
+    // ----- fixed step -----
 
     /// <summary>One fixed step: move bodies, then deliver trigger and collision notices.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        solids.Step(dt);
+        RefreshEntries();
+        broadPhase.FindPairs(entries, occupied, slotCount, candidates);
+        contacts.BeginStep();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            long key = candidates[i];
+            var a = slots[(int)(key >> 32)]!;
+            var b = slots[(int)(uint)key]!;
+            if (a.GameObject == b.GameObject || a.body != null && a.body == b.body) continue;
+            if (!LayersCollide(a.GameObject.Layer, b.GameObject.Layer)) continue;
+            bool trigger = a.IsTrigger || b.IsTrigger;
+            if (!ShapeGeometry.Overlap(a.Geometry, b.Geometry, trigger ? 0f : CollisionSkin)) continue;
+            contacts.Touch(key, a, b, trigger ? ContactKind.Trigger : ContactKind.Collision);
+        }
+        contacts.EndStep();
+        contacts.Deliver();
+    }
+
+    void RefreshEntries()
+    {
+        for (int s = 0; s < slotCount; s++)
+        {
+            var c = slots[s];
+            if (c == null) continue;
+            var bounds = c.Bounds;
+            ref var e = ref entries[s];
+            if (c.IsTrigger)
+            {
+                e.Role = ContactRole.Trigger;
+                e.Min = bounds.Min;
+                e.Max = bounds.Max;
+            }
+            else
+            {
+                bool moving = c.body is { IsKinematic: false };
+                var pad = new Vector3(moving ? CollisionSkin : 0f);
+                e.Role = moving ? ContactRole.Solid | ContactRole.Moving : ContactRole.Solid;
+                e.Min = bounds.Min - pad;
+                e.Max = bounds.Max + pad;
+            }
+        }
+    }
 }

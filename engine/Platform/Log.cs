@@ -20,13 +20,30 @@ public static class Log
     public static void Exception(Exception e, string context) =>
         Write($"{context}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "", LogLevel.Error);
 
+    // A listener that logs, or throws, must not recurse into itself or take the frame loop down.
+    [ThreadStatic] static bool delivering;
+
     static void Write(string message, string stack, LogLevel level)
     {
-        if (WriteToConsole && level >= ConsoleLevel)
+        if (WriteToConsole && level >= ConsoleLevel) ToConsole(message, level);
+        if (delivering) return;
+        delivering = true;
+        try
         {
-            var w = level == LogLevel.Info ? Console.Out : Console.Error;
-            w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+            var listeners = MessageLogged;
+            if (listeners == null) return;
+            foreach (var listener in listeners.GetInvocationList())
+            {
+                try { ((Action<string, string, LogLevel>)listener)(message, stack, level); }
+                catch (Exception e) { ToConsole($"a log listener failed: {e}", LogLevel.Error); }
+            }
         }
-        MessageLogged?.Invoke(message, stack, level);
+        finally { delivering = false; }
+    }
+
+    static void ToConsole(string message, LogLevel level)
+    {
+        var w = level == LogLevel.Info ? Console.Out : Console.Error;
+        w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
     }
 }

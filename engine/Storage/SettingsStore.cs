@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Engine;
 
@@ -10,19 +10,25 @@ namespace Engine;
 /// </summary>
 public sealed class SettingsStore
 {
+    const int FormatVersion = 1;
     readonly Dictionary<string, int> ints = new();
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, string> strings = new();
     readonly string? path;
+    readonly Action<string, string> moveAside;
     bool saveBlocked;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
-    public SettingsStore() { }
+    public SettingsStore() => moveAside = MoveAside;
 
     /// <summary>A store backed by a file, loaded now.</summary>
-    public SettingsStore(string path)
+    public SettingsStore(string path) : this(path, MoveAside) { }
+
+    /// <summary>Lets tests stand in for the move that sets a bad file aside.</summary>
+    internal SettingsStore(string path, Action<string, string> moveAside)
     {
         this.path = path;
+        this.moveAside = moveAside;
         Load();
     }
 
@@ -61,13 +67,6 @@ public sealed class SettingsStore
             Log.Warning($"Settings not saved: '{path}' could not be read or moved aside, so it is left untouched.");
             return false;
         }
-        var root = new JsonObject
-        {
-            ["version"] = 1,
-            ["ints"] = ToJson(ints, v => JsonValue.Create(v)),
-            ["floats"] = ToJson(floats, v => JsonValue.Create(v)),
-            ["strings"] = ToJson(strings, v => JsonValue.Create(v)),
-        };
         var tmp = path + ".tmp";
         try
         {
@@ -75,66 +74,124 @@ public sealed class SettingsStore
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                    root.WriteTo(w);
+                    Write(w);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Log.Warning($"Settings could not be saved to '{path}': {e.Message}");
-            try { File.Delete(tmp); } catch (Exception) { /* nothing more to do */ }
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* the old file is intact; nothing more to do */ }
             return false;
         }
     }
 
-    static JsonObject ToJson<T>(Dictionary<string, T> map, Func<T, JsonNode?> make)
+    void Write(Utf8JsonWriter w)
     {
-        var o = new JsonObject();
-        foreach (var (k, v) in map.OrderBy(p => p.Key, StringComparer.Ordinal)) o[k] = make(v);
-        return o;
+        w.WriteStartObject();
+        w.WriteNumber("version", FormatVersion);
+        w.WriteStartObject("ints");
+        foreach (var k in SortedKeys(ints)) w.WriteNumber(k, ints[k]);
+        w.WriteEndObject();
+        w.WriteStartObject("floats");
+        foreach (var k in SortedKeys(floats))
+        {
+            float v = floats[k];
+            // JSON has no NaN or infinities; they travel as their names.
+            if (float.IsFinite(v)) w.WriteNumber(k, v);
+            else w.WriteString(k, v.ToString(CultureInfo.InvariantCulture));
+        }
+        w.WriteEndObject();
+        w.WriteStartObject("strings");
+        foreach (var k in SortedKeys(strings)) w.WriteString(k, strings[k]);
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    static List<string> SortedKeys<T>(Dictionary<string, T> map)
+    {
+        var keys = new List<string>(map.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        return keys;
     }
 
     void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
+        if (Directory.Exists(path))
+        {
+            SetAside("a folder stands where the file should be");
+            return;
+        }
+        if (!File.Exists(path)) return;
         try
         {
-            var text = File.ReadAllText(path);
-            var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file is not a JSON object");
-            Read(root, "ints", n => n.GetValue<int>(), ints);
-            Read(root, "floats", n => n.GetValue<float>(), floats);
-            Read(root, "strings", n => n.GetValue<string>(), strings);
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+            Read(root, "ints", ReadInt, ints);
+            Read(root, "floats", ReadFloat, floats);
+            Read(root, "strings", ReadString, strings);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             DeleteAll();
             SetAside(e.Message);
         }
     }
 
-    static void Read<T>(JsonObject root, string section, Func<JsonNode, T> read, Dictionary<string, T> into)
+    static void Read<T>(JsonElement root, string section, Func<JsonElement, T> read, Dictionary<string, T> into)
     {
-        if (root[section] is not JsonObject values) throw new FormatException($"section '{section}' is missing");
-        foreach (var (k, v) in values)
-            into[k] = read(v ?? throw new FormatException($"'{section}.{k}' is null"));
+        if (!root.TryGetProperty(section, out var values) || values.ValueKind != JsonValueKind.Object)
+            throw new FormatException($"section '{section}' is missing");
+        foreach (var p in values.EnumerateObject())
+        {
+            try { into[p.Name] = read(p.Value); }
+            catch (Exception e) when (e is InvalidOperationException or FormatException)
+            {
+                throw new FormatException($"'{section}.{p.Name}' is not a valid value ({p.Value.GetRawText()})", e);
+            }
+        }
     }
+
+    static int ReadInt(JsonElement e) => e.GetInt32();
+    static string ReadString(JsonElement e) => e.GetString() ?? throw new FormatException("null");
+
+    static float ReadFloat(JsonElement e) =>
+        e.ValueKind == JsonValueKind.String
+            ? float.Parse(e.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
+            : e.GetSingle();
 
     void SetAside(string reason)
     {
-        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var aside = FreeAsidePath();
         try
         {
-            File.Move(path!, aside, overwrite: true);
+            moveAside(path!, aside);
             SetAsidePath = aside;
             Log.Warning($"Settings file '{path}' is unreadable ({reason}); kept as '{aside}', starting from defaults.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             saveBlocked = true;
             Log.Warning($"Settings file '{path}' is unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults and leaving it untouched.");
         }
+    }
+
+    string FreeAsidePath()
+    {
+        var stem = $"{path}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var aside = stem;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stem}-{n}";
+        return aside;
+    }
+
+    static void MoveAside(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to);
     }
 
     /// <summary>The default file: GETAWAY_SAVE_DIR when set, else the user's data folder.</summary>

@@ -11,6 +11,7 @@ public sealed class HeadlessGame
     public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null)
     {
         Settings.Store = new SettingsStore();
+        PurchasesManager.SetInstance(null);
         if (!tutorialPending)
         {
             Settings.SetString("Tutorial", "False");

@@ -1,0 +1,71 @@
+namespace Getaway.Core;
+
+/// <summary>Checks a loaded catalogue so that a designer's slip is reported at load, naming the entry.</summary>
+static class CatalogueRules
+{
+    public static void Check(PurchasesManager catalogue, string file)
+    {
+        if (catalogue.vehicles.Length == 0) throw new AssetException(file, "vehicles", "needs at least the free starting vehicle");
+        if (catalogue.characters.Length == 0) throw new AssetException(file, "characters", "needs at least the free starting skin");
+
+        CheckItems(catalogue.vehicles, "vehicles", file);
+        CheckItems(catalogue.characters, "characters", file);
+        for (int i = 0; i < catalogue.vehicles.Length; i++) CheckVehicle(catalogue.vehicles[i], $"vehicles[{i}]", file);
+        for (int i = 0; i < catalogue.characters.Length; i++)
+            if (string.IsNullOrEmpty(catalogue.characters[i].skinResourcesPath))
+                throw new AssetException(file, $"characters[{i}].skinResourcesPath", "is empty");
+
+        var packIds = new HashSet<string>(StringComparer.Ordinal);
+        CheckPacks(catalogue, catalogue.packs, "packs", packIds, file);
+        CheckPacks(catalogue, catalogue.coinPacks, "coinPacks", packIds, file);
+        CheckPacks(catalogue, catalogue.buckPacks, "buckPacks", packIds, file);
+    }
+
+    static void CheckItems(PurchaseInfo[] items, string array, string file)
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < items.Length; i++)
+        {
+            var item = items[i];
+            var at = $"{array}[{i}]";
+            if (item == null) throw new AssetException(file, at, "is null");
+            if (string.IsNullOrEmpty(item.id)) throw new AssetException(file, at + ".id", "is empty");
+            if (!ids.Add(item.id)) throw new AssetException(file, at + ".id", $"'{item.id}' is used by an earlier entry");
+            if (!(item.price >= 0f)) throw new AssetException(file, at + ".price", "must be 0 or more");
+            if (item.currency == CurrencyType.RealMoney && string.IsNullOrEmpty(item.productId))
+                throw new AssetException(file, at + ".productId", "a store item needs its store product id");
+            if (item.shopInfo == null) throw new AssetException(file, at + ".shopInfo", "is missing");
+        }
+    }
+
+    static void CheckVehicle(VehicleData v, string at, string file)
+    {
+        if (string.IsNullOrEmpty(v.vehicleResourcesPath)) throw new AssetException(file, at + ".vehicleResourcesPath", "is empty");
+        CheckRange(v.nitroMinLevel, v.nitroMaxLevel, at + ".nitro", file);
+        CheckRange(v.shieldMinLevel, v.shieldMaxLevel, at + ".shield", file);
+        CheckRange(v.scoreMultiplierMinLevel, v.scoreMultiplierMaxLevel, at + ".scoreMultiplier", file);
+    }
+
+    static void CheckRange(int min, int max, string at, string file)
+    {
+        if (min < 0 || max < min) throw new AssetException(file, at + "MinLevel", $"the range {min}..{max} must start at 0 or more and not end below its start");
+    }
+
+    static void CheckPacks(PurchasesManager catalogue, Pack[] packs, string array, HashSet<string> ids, string file)
+    {
+        for (int i = 0; i < packs.Length; i++)
+        {
+            var pack = packs[i];
+            var at = $"{array}[{i}]";
+            if (pack == null) throw new AssetException(file, at, "is null");
+            if (string.IsNullOrEmpty(pack.id)) throw new AssetException(file, at + ".id", "is empty");
+            if (!ids.Add(pack.id)) throw new AssetException(file, at + ".id", $"store id '{pack.id}' is used by an earlier pack");
+            foreach (var vid in pack.vehicleIds)
+                if (catalogue.GetVehicleIndex(vid) < 0) throw new AssetException(file, at + ".vehicleIds", $"'{vid}' names no vehicle");
+            foreach (var cid in pack.characterIds)
+                if (catalogue.GetCharacterIndex(cid) < 0) throw new AssetException(file, at + ".characterIds", $"'{cid}' names no skin");
+            if (pack.impulsesAmount < 0 || pack.shieldsAmount < 0 || pack.multipliersAmount < 0 || pack.coinsAmount < 0 || pack.billsAmount < 0)
+                throw new AssetException(file, at, "amounts must be 0 or more");
+        }
+    }
+}

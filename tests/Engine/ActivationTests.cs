@@ -1,0 +1,131 @@
+namespace Engine.Tests;
+
+public class ActivationTests
+{
+    readonly World world = new();
+    readonly Journal journal = new();
+    readonly GameObject root, child, sleepingChild, grandchild;
+
+    public ActivationTests()
+    {
+        root = world.Make("root", new LifeProbe(journal, "root"));
+        child = world.CreateObject("child", root.Transform);
+        child.AddComponent(new LifeProbe(journal, "child"));
+        child.AddComponent(new LifeProbe(journal, "child2"));
+        grandchild = world.CreateObject("grandchild", child.Transform);
+        grandchild.AddComponent(new LifeProbe(journal, "grandchild"));
+        sleepingChild = world.CreateObject("sleeping", root.Transform);
+        sleepingChild.SetActive(false);
+        sleepingChild.AddComponent(new LifeProbe(journal, "sleeping"));
+        world.Tick(Frames.Sixtieth);
+        journal.Clear();
+    }
+
+    [Fact]
+    public void SetActive_on_a_parent_switches_every_affected_component_exactly_once()
+    {
+        root.SetActive(false);
+        Assert.Equal(new[] { "root:disabled", "child:disabled", "child2:disabled", "grandchild:disabled" }, journal.Lines);
+        Assert.False(grandchild.ActiveInHierarchy);
+        Assert.True(grandchild.ActiveSelf);
+
+        journal.Clear();
+        root.SetActive(false);
+        root.SetActive(true);
+        Assert.Equal(new[] { "root:enabled", "child:enabled", "child2:enabled", "grandchild:enabled" }, journal.Lines);
+        Assert.False(sleepingChild.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_child_inactive_itself_stays_untouched_and_starts_when_it_is_switched_on()
+    {
+        root.SetActive(false);
+        root.SetActive(true);
+        Assert.DoesNotContain(journal.Lines, l => l.StartsWith("sleeping:"));
+
+        journal.Clear();
+        sleepingChild.SetActive(true);
+        Assert.Equal(new[] { "sleeping:created", "sleeping:enabled" }, journal.Lines);
+    }
+
+    [Fact]
+    public void Reparenting_under_an_inactive_parent_disables_and_back_enables()
+    {
+        grandchild.Transform.SetParent(sleepingChild.Transform);
+        Assert.Equal(new[] { "grandchild:disabled" }, journal.Lines);
+
+        journal.Clear();
+        grandchild.Transform.SetParent(null);
+        Assert.Equal(new[] { "grandchild:enabled" }, journal.Lines);
+    }
+
+    [Fact]
+    public void Enabled_false_disables_only_that_component_and_it_stops_stepping()
+    {
+        var stepper = new StepProbe(journal, "stepper");
+        child.AddComponent(stepper);
+        world.Tick(0.02f);
+        journal.Clear();
+
+        stepper.Enabled = false;
+        stepper.Enabled = false;
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "stepper:disabled" }, journal.Lines);
+        Assert.False(stepper.IsActiveAndEnabled);
+
+        journal.Clear();
+        stepper.Enabled = true;
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "stepper:enabled", "stepper:fixed", "stepper:step", "stepper:late" }, journal.Lines);
+    }
+
+    [Fact]
+    public void A_component_switched_off_before_it_is_added_is_created_but_not_enabled()
+    {
+        var off = new StepProbe(journal, "off") { Enabled = false };
+        child.AddComponent(off);
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "off:created" }, journal.Lines);
+
+        off.Enabled = true;
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "off:created", "off:enabled", "off:begin", "off:fixed", "off:step", "off:late" }, journal.Lines);
+    }
+
+    [Fact]
+    public void Deactivating_an_object_or_a_parent_stops_its_routines_for_good()
+    {
+        var owner = grandchild.GetComponent<LifeProbe>()!;
+        int resumes = 0;
+        var routine = owner.StartRoutine(Forever(() => resumes++));
+        world.Tick(Frames.Sixtieth);
+        Assert.Equal(1, resumes);
+
+        root.SetActive(false);
+        Assert.False(routine.IsRunning);
+        root.SetActive(true);
+        world.Run(3);
+        Assert.Equal(1, resumes);
+    }
+
+    [Fact]
+    public void Disabling_a_component_keeps_its_routines_running()
+    {
+        var owner = child.GetComponent<LifeProbe>()!;
+        int resumes = 0;
+        var routine = owner.StartRoutine(Forever(() => resumes++));
+        owner.Enabled = false;
+        world.Run(2);
+        Assert.True(routine.IsRunning);
+        Assert.Equal(2, resumes);
+    }
+
+    static IEnumerator<Wait> Forever(Action onResume)
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            onResume();
+        }
+    }
+}

@@ -1,0 +1,217 @@
+namespace Engine.Tests;
+
+public class LifeStepTests
+{
+    readonly World world = new();
+    readonly Journal journal = new();
+
+    [Fact]
+    public void A_component_lives_created_enabled_begin_steps_disabled_destroyed()
+    {
+        var obj = world.Make("a", new StepProbe(journal, "a"));
+        world.Run(2, 0.02f);
+        world.Destroy(obj);
+        world.Tick(0.02f);
+
+        Assert.Equal(new[]
+        {
+            "created", "enabled", "begin",
+            "fixed", "step", "late",
+            "fixed", "step", "late",
+            "fixed", "step", "late", "disabled", "destroyed",
+        }, journal.Of("a"));
+        Assert.True(obj.IsDestroyed);
+        Assert.DoesNotContain(obj, world.Objects);
+    }
+
+    [Fact]
+    public void Begin_runs_before_the_first_step_once_every_object_of_the_scene_exists()
+    {
+        GameObject? seenAtBegin = null;
+        var looker = new BeginLooksUp(journal, "looker", () => seenAtBegin = world.Find("second"));
+        world.RegisterScene(new SceneDefinition("level", w =>
+        {
+            w.Make("looker", looker);
+            w.Make("second", new LifeProbe(journal, "second"));
+        }));
+
+        world.LoadScene("level");
+        Assert.DoesNotContain("looker:begin", journal.Lines);
+        world.Tick(Frames.Sixtieth);
+
+        Assert.NotNull(seenAtBegin);
+        Assert.Equal(new[] { "looker:created", "looker:enabled", "second:created", "second:enabled", "looker:begin", "second:begin" }, journal.Lines);
+    }
+
+    sealed class BeginLooksUp(Journal journal, string label, Action look) : LifeProbe(journal, label)
+    {
+        protected override void Begin() { look(); base.Begin(); }
+    }
+
+    [Fact]
+    public void An_object_that_starts_inactive_is_created_and_begins_at_its_first_activation_only()
+    {
+        var obj = world.CreateObject("sleeper");
+        obj.SetActive(false);
+        obj.AddComponent(new StepProbe(journal, "s"));
+        world.Run(3, 0.02f);
+        Assert.Empty(journal.Lines);
+
+        obj.SetActive(true);
+        world.Tick(0.02f);
+        obj.SetActive(false);
+        obj.SetActive(true);
+        world.Tick(0.02f);
+
+        Assert.Equal(new[] { "created", "enabled", "begin", "fixed", "step", "late", "disabled", "enabled", "fixed", "step", "late" }, journal.Of("s"));
+    }
+
+    [Fact]
+    public void One_frame_runs_its_phases_in_order()
+    {
+        var victim = world.Make("victim", new LifeProbe(journal, "victim"));
+        var driver = new StepProbe(journal, "c");
+        world.Make("driver", driver);
+        driver.OnStep = () => { if (world.Clock.FrameCount == 2) world.Destroy(victim); };
+        world.Tick(0.02f);
+        driver.StartRoutine(Loop(Wait.FixedStep, "fixed-routine"));
+        driver.StartRoutine(Loop(Wait.NextFrame, "frame-routine"));
+        driver.StartRoutine(Loop(Wait.EndOfFrame, "end-routine"));
+        journal.Clear();
+
+        world.Tick(0.04f); // two fixed steps this frame
+
+        Assert.Equal(new[]
+        {
+            "c:fixed", "r:fixed-routine", "c:fixed", "r:fixed-routine",
+            "c:step", "r:frame-routine",
+            "c:late",
+            "r:end-routine",
+            "victim:disabled", "victim:destroyed",
+        }, journal.Lines);
+    }
+
+    IEnumerator<Wait> Loop(Wait wait, string label)
+    {
+        while (true)
+        {
+            yield return wait;
+            journal.Add("r:" + label);
+        }
+    }
+
+    [Fact]
+    public void A_component_added_during_a_frame_takes_no_step_before_it_begins_next_frame()
+    {
+        var late = new StepProbe(journal, "late-comer");
+        var adder = new StepProbe(journal, "adder");
+        world.Make("adder", adder);
+        var target = world.CreateObject("target");
+        adder.OnStep = () => { if (late.GameObject == null) target.AddComponent(late); };
+
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "created", "enabled" }, journal.Of("late-comer"));
+
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "created", "enabled", "begin", "fixed", "step", "late" }, journal.Of("late-comer"));
+    }
+
+    [Fact]
+    public void A_component_added_during_a_fixed_step_begins_next_frame()
+    {
+        var late = new StepProbe(journal, "late-comer");
+        var adder = new FixedAdder(() => { if (late.GameObject == null) world.Make("target", late); });
+        world.Make("adder", adder);
+
+        world.Tick(0.04f);
+        Assert.Equal(new[] { "created", "enabled" }, journal.Of("late-comer"));
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "created", "enabled", "begin", "fixed", "step", "late" }, journal.Of("late-comer"));
+    }
+
+    sealed class FixedAdder(Action add) : Component
+    {
+        protected override void FixedStep() => add();
+    }
+
+    [Fact]
+    public void A_listener_added_or_removed_during_a_raise_counts_from_the_next_raise()
+    {
+        var calls = new List<string>();
+        Action<Scene>? second = null, third = null;
+        second = _ => calls.Add("second");
+        third = _ => calls.Add("third");
+        world.SceneLoaded += _ =>
+        {
+            calls.Add("first");
+            world.SceneLoaded -= second;
+            world.SceneLoaded += third;
+        };
+        world.SceneLoaded += second;
+        world.RegisterScene(new SceneDefinition("empty", _ => { }));
+
+        world.LoadScene("empty");
+        Assert.Equal(new[] { "first", "second" }, calls);
+        calls.Clear();
+        world.LoadScene("empty");
+        Assert.Equal(new[] { "first", "third" }, calls);
+    }
+}
+
+public class StepDispatchTests
+{
+    class Base(Journal journal) : Component
+    {
+        protected readonly Journal Journal = journal;
+        protected override void FixedStep() => Journal.Add("base:fixed");
+        protected override void Step() => Journal.Add("base:step");
+        protected override void LateStep() => Journal.Add("base:late");
+    }
+
+    sealed class OwnFixed(Journal j) : Base(j) { protected override void FixedStep() => Journal.Add("derived:fixed"); }
+    sealed class OwnStep(Journal j) : Base(j) { protected override void Step() => Journal.Add("derived:step"); }
+    sealed class OwnLate(Journal j) : Base(j) { protected override void LateStep() => Journal.Add("derived:late"); }
+    sealed class Inherits(Journal j) : Base(j) { }
+    sealed class NoSteps : Component { protected override void Begin() { } }
+
+    public static TheoryData<string, Func<Journal, Component>> Overrides => new()
+    {
+        { "fixed", j => new OwnFixed(j) },
+        { "step", j => new OwnStep(j) },
+        { "late", j => new OwnLate(j) },
+    };
+
+    [Theory, MemberData(nameof(Overrides))]
+    public void A_derived_step_replaces_the_base_step_of_that_kind_only(string kind, Func<Journal, Component> make)
+    {
+        var world = new World();
+        var journal = new Journal();
+        world.Make("x", make(journal));
+        world.Tick(0.02f);
+
+        var expected = new[] { "fixed", "step", "late" }.Select(k => (k == kind ? "derived:" : "base:") + k);
+        Assert.Equal(expected, journal.Lines);
+    }
+
+    [Fact]
+    public void A_class_inherits_the_steps_its_base_declares()
+    {
+        var world = new World();
+        var journal = new Journal();
+        world.Make("x", new Inherits(journal));
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "base:fixed", "base:step", "base:late" }, journal.Lines);
+    }
+
+    [Fact]
+    public void A_class_that_declares_no_step_is_not_stepped()
+    {
+        var kinds = StepKinds.Of(typeof(NoSteps));
+        Assert.False(kinds.Step || kinds.Fixed || kinds.Late);
+
+        var world = new World();
+        world.Make("x", new NoSteps(), new LifeProbe());
+        world.Tick(0.02f);
+        Assert.Equal(0, world.FrameStepCount);
+    }
+}

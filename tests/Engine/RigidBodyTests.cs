@@ -1,0 +1,219 @@
+namespace Tests.Physics;
+
+public class RigidBodyTests
+{
+    static (PhysicsScene s, GameObject ground) WithGround()
+    {
+        var s = new PhysicsScene();
+        var ground = s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), layer: Layers.Ground);
+        return (s, ground);
+    }
+
+    static RigidBody Dynamic(GameObject o, float mass = 1f)
+    {
+        var rb = o.AddComponent<RigidBody>();
+        rb.Mass = mass;
+        return rb;
+    }
+
+    [Fact]
+    public void A_falling_box_comes_to_rest_on_the_ground_and_both_hear_the_hit()
+    {
+        var (s, ground) = WithGround();
+        var crate = s.Box("crate", new Vector3(0, 3, 0), Vector3.One);
+        var rb = Dynamic(crate, 2f);
+        var crateLog = PhysicsScene.Log(crate);
+        var groundLog = PhysicsScene.Log(ground);
+
+        s.FixedSteps(20);
+        Assert.True(crate.Transform.Position.Y < 2.5f, "gravity pulls it down");
+        s.FixedSteps(130);
+
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+        Assert.True(rb.Velocity.Length() < 0.05f, $"still moving at {rb.Velocity}");
+        Assert.Equal("hit ground by crate", crateLog.Take());
+        Assert.Equal("hit crate by ground", groundLog.Take());
+    }
+
+    // The ground box is turned 90 degrees about y, so it runs along z and is 2 units wide in x.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(3f, false)]
+    public void A_turned_ground_box_carries_only_what_falls_on_its_turned_extent(float x, bool lands)
+    {
+        var s = new PhysicsScene();
+        var strip = s.Box("strip", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 2));
+        strip.Transform.Rotation = Rotations.Euler(0, 90, 0);
+        var crate = s.Box("crate", new Vector3(x, 2, 0), Vector3.One);
+        Dynamic(crate);
+        s.FixedSteps(100);
+        Assert.Equal(lands, crate.Transform.Position.Y > 0f);
+    }
+
+    [Fact]
+    public void A_box_dropped_on_a_ramp_slides_down_its_slope()
+    {
+        var s = new PhysicsScene();
+        var ramp = s.Box("ramp", Vector3.Zero, new Vector3(4, 0.5f, 10), layer: Layers.Ramp);
+        ramp.Transform.Rotation = Rotations.Euler(-30, 0, 0); // rises toward +z
+        var crate = s.Box("crate", new Vector3(0, 2, 0), Vector3.One);
+        Dynamic(crate);
+        s.FixedSteps(60);
+        Assert.True(crate.Transform.Position.Z < -0.5f, $"crate at {crate.Transform.Position}");
+        Assert.True(crate.Transform.Position.Y > -3f, "it rests on the slope, it does not fall through");
+    }
+
+    [Fact]
+    public void Impulses_change_velocity_at_once_forces_over_one_step()
+    {
+        var s = new PhysicsScene();
+        var o = s.World.CreateObject("puck");
+        o.AddComponent<BoxCollider>();
+        var rb = Dynamic(o, 2f);
+        rb.UseGravity = false;
+        s.FixedStep();
+
+        rb.AddForce(new Vector3(4, 0, 0), ForceMode.Impulse);
+        Assert.Equal(2f, rb.Velocity.X, 3);
+
+        rb.AddForce(new Vector3(0, 0, 100), ForceMode.Force);
+        Assert.Equal(0f, rb.Velocity.Z, 3);
+        s.FixedStep();
+        Assert.Equal(100f / 2f * 0.02f, rb.Velocity.Z, 2);
+        Assert.True(o.Transform.Position.X > 0.03f, "the step moved the transform");
+    }
+
+    [Fact]
+    public void A_torque_impulse_spins_the_body()
+    {
+        var s = new PhysicsScene();
+        var o = s.World.CreateObject("wheel");
+        o.AddComponent<BoxCollider>();
+        var rb = Dynamic(o);
+        rb.UseGravity = false;
+        s.FixedStep();
+        rb.AddTorque(new Vector3(0, 1, 0), ForceMode.Impulse);
+        Assert.True(rb.AngularVelocity.Y > 1f, $"spin {rb.AngularVelocity}");
+        Assert.Equal(0f, rb.AngularVelocity.X, 4);
+        var before = o.Transform.Rotation;
+        s.FixedSteps(5);
+        Assert.NotEqual(before, o.Transform.Rotation);
+    }
+
+    [Fact]
+    public void A_kinematic_body_follows_its_transform_and_ignores_forces_and_gravity()
+    {
+        var (s, _) = WithGround();
+        var car = s.Box("car", new Vector3(0, 2, 0), Vector3.One, trigger: true);
+        var rb = car.AddComponent<RigidBody>();
+        rb.IsKinematic = true;
+        rb.AddForce(new Vector3(0, 50, 0), ForceMode.Impulse);
+        s.FixedSteps(10);
+        Assert.Equal(new Vector3(0, 2, 0), car.Transform.Position);
+        car.Transform.Position = new Vector3(0, 2, 5);
+        s.FixedStep();
+        Assert.Equal(new Vector3(0, 2, 5), car.Transform.Position);
+    }
+
+    [Fact]
+    public void A_dynamic_body_moved_by_hand_continues_from_there()
+    {
+        var (s, _) = WithGround();
+        var crate = s.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        Dynamic(crate);
+        s.FixedSteps(10);
+        crate.Transform.Position = new Vector3(5, 0.5f, 5);
+        s.FixedSteps(10);
+        Assert.Equal(5f, crate.Transform.Position.X, 1);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Two_dynamic_bodies_collide_and_stack()
+    {
+        var (s, _) = WithGround();
+        var lower = s.Box("lower", new Vector3(0, 0.5f, 0), Vector3.One);
+        var upper = s.Box("upper", new Vector3(0, 2.5f, 0), Vector3.One);
+        Dynamic(lower);
+        Dynamic(upper);
+        var log = PhysicsScene.Log(upper);
+        s.FixedSteps(100);
+        Assert.Equal(1.5f, upper.Transform.Position.Y, 1);
+        Assert.Contains("hit lower by upper", log.Lines);
+    }
+
+    // The crash flight: a driving car (kinematic body, trigger box) turns into a dynamic solid
+    // body, flies, lands on the road, and is switched back for the revive.
+    [Fact]
+    public void A_car_switches_from_trigger_to_solid_dynamic_body_and_back()
+    {
+        var (s, ground) = WithGround();
+        var car = s.World.CreateObject("car");
+        car.Layer = Layers.Player;
+        car.Transform.Position = new Vector3(0, 0.5f, 0); // the box sits on the road
+        var model = s.Box("model", car.Transform.Position, new Vector3(1, 1, 2), trigger: true, parent: car.Transform);
+        var box = model.GetComponent<BoxCollider>()!;
+        var rb = car.AddComponent<RigidBody>();
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        var carLog = PhysicsScene.Log(car);
+        var coin = s.Box("coin", new Vector3(0, 1.6f, 0.8f), Vector3.One, trigger: true); // just above the car, in its flight path
+        var coinLog = PhysicsScene.Log(coin);
+        s.FixedStep();
+        Assert.Equal("enter ground", carLog.Take());
+
+        // Crash: solid, dynamic, thrown up and forward.
+        box.IsTrigger = false;
+        rb.UseGravity = true;
+        rb.IsKinematic = false;
+        rb.AddForce(new Vector3(0, 3, 3), ForceMode.Impulse);
+        rb.AddTorque(new Vector3(0.2f, 0, 0.1f), ForceMode.Impulse);
+        s.FixedSteps(150);
+
+        Assert.True(car.Transform.Position.Y is > 0.2f and < 1.6f, $"landed on the road at {car.Transform.Position}");
+        Assert.True(car.Transform.Position.Z > 1f, "flew forward");
+        var flight = carLog.Lines.Where(l => !l.StartsWith("stay")).ToList();
+        carLog.Take();
+        Assert.Equal("exit ground", flight[0]); // took off
+        // On the way a solid body still meets triggers; it lands once.
+        Assert.Equal(new[] { "enter coin", "exit coin", "exit ground", "hit ground by model" }, flight.Order());
+        Assert.Contains("enter model", coinLog.Take());
+
+        // Revive: back to a kinematic trigger; the solid contact ends and the trigger one starts.
+        box.IsTrigger = true;
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        car.Transform.SetPositionAndRotation(new Vector3(0, 0.5f, 0), Quaternion.Identity);
+        s.FixedStep();
+        Assert.Equal("unhit ground by model, enter ground", carLog.Take());
+        var rest = car.Transform.Position;
+        s.FixedSteps(10);
+        Assert.Equal(rest, car.Transform.Position);
+    }
+
+    [Fact]
+    public void A_body_whose_object_is_deactivated_stops_and_resumes()
+    {
+        var (s, _) = WithGround();
+        var crate = s.Box("crate", new Vector3(0, 5, 0), Vector3.One);
+        var rb = Dynamic(crate);
+        s.FixedSteps(5);
+        crate.SetActive(false);
+        var parked = crate.Transform.Position;
+        s.FixedSteps(10);
+        Assert.Equal(parked, crate.Transform.Position);
+        crate.SetActive(true);
+        s.FixedSteps(10);
+        Assert.True(crate.Transform.Position.Y < parked.Y);
+        Assert.True(rb.Velocity.Y < 0f);
+    }
+
+    [Fact]
+    public void Mass_must_be_positive()
+    {
+        var s = new PhysicsScene();
+        var rb = s.World.CreateObject("x").AddComponent<RigidBody>();
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.Mass = 0f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.Mass = float.NaN);
+    }
+}

@@ -1,0 +1,34 @@
+using Getaway.Core;
+using Getaway.Interface;
+using Getaway.Services.Bridge;
+
+namespace Tests.Progression;
+
+/// <summary>Tests of saved state share the static settings store, clock and catalogue: they run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SavedStateCollection
+{
+    public const string Name = "Saved state";
+}
+
+/// <summary>A fresh install: empty in-memory settings, no catalogue or game objects, a fixed clock.</summary>
+static class SavedState
+{
+    public static readonly DateTime Monday10 = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Local);
+
+    public static void FreshInstall()
+    {
+        Settings.Store = new SettingsStore();
+        Vandrel.Bridge.ResetForTests();
+        PurchasesManager.SetInstance(null);
+        Missions.instance = null;
+        ShopCharacter.instance = null;
+        GUIController.instance = null;
+        DailyMission.instance = null;
+        CollectMission.instance = null;
+        Localization.Table = new TermTable();
+        AppEventHandlerData.Instance.bundleVersionAndroid = "1.0";
+        WallClock.StandAt(Monday10);
+        GameRandom.Seed(7);
+    }
+}
