@@ -70,7 +70,7 @@ public sealed class TrackFixture
             if (ramp)
             {
                 var slope = World.CreateObject("Slope", root.Transform);
-                slope.Layer = TrackLayers.Ramp;
+                slope.Layer = Layers.Ramp;
                 slope.AddComponent<Ramp>().groundRamp = true;
             }
         }));

@@ -19,6 +19,13 @@ public static class TrackTemplateFactory
             pickup.itemBackScale = p.backScale;
         }
         root.AddComponent(item);
+        if (def.box is { } box)
+        {
+            var contact = root.AddComponent<BoxCollider>();
+            contact.Center = Vec(box.center);
+            contact.Size = Vec(box.size);
+            contact.IsTrigger = true;
+        }
         if (def.materials is { Length: > 0 } materials) root.AddComponent<MaterialSelector>().materials = materials;
         foreach (var part in def.parts) BuildPart(root, part);
         if (item is CollectableType collectable && def.pickup is { } q)
@@ -61,16 +68,18 @@ public static class TrackTemplateFactory
             var ramp = part.AddComponent<Ramp>();
             ramp.ini = r.ini; ramp.fin = r.fin; ramp.groundRamp = r.groundRamp; ramp.groundPlatform = r.groundPlatform;
         }
+        if (def.collider)
+        {
+            var box = part.AddComponent<BoxCollider>();
+            box.Size = painted.size;
+            // Ramp parts are met by the car's trigger; ground parts carry it.
+            box.IsTrigger = def.layer != "Ground";
+        }
         if (def.fall) part.AddComponent<ObstacleFall>();
         foreach (var child in def.parts) BuildPart(part, child);
     }
 
-    public static int LayerOf(string name) => name switch
-    {
-        "Ramp" => TrackLayers.Ramp,
-        "Ground" => TrackLayers.Ground,
-        _ => throw new ArgumentException($"unknown layer '{name}'", nameof(name)),
-    };
+    public static int LayerOf(string name) => Layers.NameToLayer(name);
 
     public static Vector3 Vec(float[] v) => new(v[0], v[1], v[2]);
 }

@@ -27,7 +27,8 @@ public class Item : Component
     public TypeItem itemType;
     public bool useAbsorb;
     public float detectedTime = -100f;
-    public Collider? boxCol;
+    public BoxCollider? boxCol;
+    public MeshCollider? meshCol;
     public bool hasObstacleFall;
     public int currentPatternIndex = -1;
     bool started;
@@ -51,7 +52,8 @@ public class Item : Component
 
     void FindParts()
     {
-        boxCol = GameObject.GetComponent<Collider>();
+        boxCol = GameObject.GetComponent<BoxCollider>();
+        meshCol = GameObject.GetComponent<MeshCollider>();
         hasObstacleFall = false;
         for (int i = 0; i < Transform.ChildCount; i++)
             if (Transform.GetChild(i).GameObject.GetComponent<ObstacleFall>() != null) hasObstacleFall = true;
@@ -95,6 +97,12 @@ public class Item : Component
     public bool IsGenericBooster() => Transform.Parent?.GameObject.GetComponent<Booster>() != null;
 
     public bool HasObstacleFall() => hasObstacleFall;
+
+    // Hit geometry, read afresh on every call; zero without a collider.
+    public Vector3 GetBoxMin() => boxCol != null ? boxCol.Bounds.Min : meshCol != null ? meshCol.Bounds.Min : Vector3.Zero;
+    public Vector3 GetBoxMax() => boxCol != null ? boxCol.Bounds.Max : meshCol != null ? meshCol.Bounds.Max : Vector3.Zero;
+    public Vector3 GetBoxCenter() => boxCol != null ? boxCol.Center * Transform.LocalScale : meshCol != null ? meshCol.Bounds.Center * Transform.LocalScale : Vector3.Zero;
+    public Vector3 GetBoxSize() => boxCol != null ? boxCol.Size * Transform.LocalScale : meshCol != null ? meshCol.Bounds.Size * Transform.LocalScale : Vector3.Zero;
 
     public static bool LookRight(Vector3 forward, Vector3 right) => Vector3.Dot(forward, right) > 0.9f;
     public static bool LookLeft(Vector3 forward, Vector3 right) => Vector3.Dot(forward, right) < -0.9f;
