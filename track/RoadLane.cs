@@ -21,8 +21,8 @@ public sealed class RoadLane
     public static RoadLane SubRight { get; } = new("SubRight", 0.9f);
     public static RoadLane Right { get; } = new("Right", 1.8f);
 
-    public static IReadOnlyList<RoadLane> OrderedPositions { get; } = new[] { Left, SubLeft, Middle, SubRight, Right };
-    public static IReadOnlyList<RoadLane> CirculablePositions { get; } = new[] { Left, Middle, Right };
+    public static RoadLane[] OrderedPositions { get; } = { Left, SubLeft, Middle, SubRight, Right };
+    public static RoadLane[] CirculablePositions { get; } = { Left, Middle, Right };
 
     public override string ToString() => Name;
 }

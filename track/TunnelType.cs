@@ -30,7 +30,7 @@ public sealed class TunnelType
     public static TunnelType TwoLanesLeftExit { get; } = new(nameof(TwoLanesLeftExit), BuildingType.Exit, LaneType.TwoLanesLeft);
     public static TunnelType TwoLanesRightExit { get; } = new(nameof(TwoLanesRightExit), BuildingType.Exit, LaneType.TwoLanesRight);
 
-    public static IReadOnlyList<TunnelType> AllTypes { get; } = new[]
+    public static TunnelType[] AllTypes { get; } =
     {
         ThreeLanesEntrance, TwoLanesLeftEntrance, TwoLanesRightEntrance,
         ThreeLanesCorridor, TwoLanesLeftCorridor, TwoLanesRightCorridor,
@@ -39,7 +39,7 @@ public sealed class TunnelType
 
     public static LaneType[] LaneTypes { get; } = { LaneType.ThreeLanes, LaneType.TwoLanesLeft, LaneType.TwoLanesRight };
 
-    public static IReadOnlyList<(TunnelType tunnel, Item.TypeItem item)> tunnelTypeRelations { get; } = new[]
+    public static (TunnelType tunnel, Item.TypeItem item)[] tunnelTypeRelations { get; } =
     {
         (ThreeLanesEntrance, Item.TypeItem.TunnelEntrance),
         (TwoLanesLeftEntrance, Item.TypeItem.TunnelEntrance2L),
