@@ -14,7 +14,7 @@ public static class GamePlayScene
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();
-        world.CreateObject("SoundManager").AddComponent<SoundManager>();
+        SoundManager.Create(world);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
         world.CreateObject("AppEventHandler").AddComponent<AppEventHandler>();
 
@@ -25,10 +25,21 @@ public static class GamePlayScene
         gui.AddComponent<ShopCharacter>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
+        RoadPreview.Build(world);
+        BuildCamera(world, singleton.GetComponent<GameController>()!);
+    }
+
+    static void BuildCamera(World world, GameController controller)
+    {
         var camera = world.CreateObject("GameCamera");
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(0f, 3.2f, -6f);
-        singleton.GetComponent<GameController>()!.cameraFol = camera.AddComponent<CameraFollow>();
+        camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, 0.6f, 10f) - camera.Transform.Position, Vector3.UnitY);
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 60f;
+        lens.NearClip = 0.3f;
+        lens.FarClip = 200f;
+        controller.cameraFol = camera.AddComponent<CameraFollow>();
     }
 
     static GameObject MakePlayerVehicle(string modelPath)
@@ -36,6 +47,7 @@ public static class GamePlayScene
         var vehicle = World.Current.CreateObject("Player");
         vehicle.Tag = "Player";
         vehicle.AddComponent<Controller>();
+        ModelRecipes.Get("car_player").Build(World.Current, Vector3.Zero, Quaternion.Identity, vehicle.Transform, "PlayerModel");
         return vehicle;
     }
 }
