@@ -12,7 +12,6 @@ public static class GamePlayScene
         singleton.AddComponent<EnemyManager>();
         singleton.AddComponent<GameController>();
 
-        world.CreateObject("PatternSystem").AddComponent<PatternSystem>();
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();
         SoundManager.Create(world);
