@@ -19,7 +19,8 @@ public static class GameBoot
         // Authored data is read before the first scene so that a faulty file shows at start, not mid-run.
         Localization.Table = TermTableLoader.Load(TermsFile);
         _ = PurchasesManager.Instance;
+        world.RegisterScene(new SceneDefinition(GameScenes.Loader, LoaderScene.Build));
         world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));
-        world.LoadScene(GameScenes.GamePlay);
+        world.LoadScene(GameScenes.Loader);
     }
 }

@@ -12,10 +12,9 @@ public static class GamePlayScene
         singleton.AddComponent<EnemyManager>();
         singleton.AddComponent<GameController>();
 
-        world.CreateObject("PatternSystem").AddComponent<PatternSystem>();
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();
-        world.CreateObject("SoundManager").AddComponent<SoundManager>();
+        SoundManager.Create(world);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
         world.CreateObject("AppEventHandler").AddComponent<AppEventHandler>();
 
@@ -24,15 +23,26 @@ public static class GamePlayScene
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<ShopCharacter>();
+        gui.AddComponent<PanelViews>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
+        RoadPreview.Build(world);
+        BuildCamera(world, singleton.GetComponent<GameController>()!);
+    }
+
+    static void BuildCamera(World world, GameController controller)
+    {
         var camera = world.CreateObject("GameCamera");
         camera.Tag = "MainCamera";
         // The menu's view of the car: low, behind and to its left, so the run's sweep is short.
         camera.Transform.Position = new Vector3(-2.6f, 1.5f, 7.5f);
         camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, 0.6f, 14f) - camera.Transform.Position, Vector3.UnitY);
-        singleton.GetComponent<GameController>()!.cameraFol = camera.AddComponent<CameraFollow>();
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 60f;
+        lens.NearClip = 0.3f;
+        lens.FarClip = 200f;
+        controller.cameraFol = camera.AddComponent<CameraFollow>();
     }
 
-    static GameObject MakePlayerVehicle(string modelPath) => PlayerVehicleFactory.Build(World.Current);
+    static GameObject MakePlayerVehicle(string modelPath) => PlayerVehicleFactory.Build(World.Current, modelPath);
 }

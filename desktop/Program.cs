@@ -1,6 +1,85 @@
+using System.Diagnostics;
+using Engine;
+using Raylib_cs;
+
 namespace Desktop;
 
+/// <summary>The desktop host: a portrait window, the game's world ticked and drawn at 60 frames a second.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try { options = LaunchOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "Getaway");
+        try { return Run(options); }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    static int Run(LaunchOptions options)
+    {
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not a way out
+        Raylib.SetTargetFPS(AppPlatform.TargetFrameRate);
+
+        var view = new GameView();
+        view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SetScreenSize(view);
+        using var renderer = new FrameRenderer(view);
+        var events = new WindowEvents();
+        Settings.Store = new SettingsStore(SettingsStore.DefaultPath());
+        var world = new World(new RaylibInput(view));
+        var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
+        Getaway.Core.GameBoot.Start(world);
+
+        var clock = Stopwatch.StartNew();
+        var rate = new FrameRate();
+        while (!Raylib.WindowShouldClose() && !AppPlatform.QuitRequested)
+        {
+            events.Poll();
+            view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SetScreenSize(view);
+            world.Tick(Raylib.GetFrameTime());
+            audio.Pump();
+
+            Raylib.BeginDrawing();
+            renderer.Render(world);
+            bool last = options.SmokeSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
+            if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            rate.FrameShown();
+            if (last) break;
+        }
+        AppPlatform.RaiseQuitting();
+        Settings.Save();
+        audio.Close();
+        Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
+        return 0;
+    }
+
+    static void SetScreenSize(GameView view)
+    {
+        AppPlatform.ScreenWidth = view.Width;
+        AppPlatform.ScreenHeight = view.Height;
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!Raylib.ExportImage(image, path)) Log.Error($"could not save the screenshot to {path}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
 }

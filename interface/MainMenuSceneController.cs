@@ -17,6 +17,9 @@ public class MainMenuSceneController : Component
     protected override void OnCreated() => instance = this;
     protected override void OnDestroyed() { if (instance == this) instance = null; }
 
+    /// <summary>The menu shows the selected vehicle at the start line.</summary>
+    protected override void Begin() => ShopCharacter.instance?.GetPlayer();
+
     public void StartAnimation()
     {
         GameController.Instance?.player?.DisablePilot();

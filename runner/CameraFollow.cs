@@ -30,17 +30,26 @@ public class CameraFollow : Component
     public float countShake;
 
     float fieldOfView = 60f;
+    Camera? lens;
 
     /// <summary>The view's vertical field of view in degrees; nitro widens it.</summary>
     public float FieldOfView
     {
         get => fieldOfView;
-        set => fieldOfView = value;
+        set
+        {
+            fieldOfView = value;
+            if (lens != null) lens.FieldOfView = value;
+        }
     }
 
     public float TargetDistance { get => distance; set => distance = value; }
 
-    protected override void OnCreated() => instace = this;
+    protected override void OnCreated()
+    {
+        instace = this;
+        lens = GetComponent<Camera>();
+    }
     protected override void OnDestroyed() { if (instace == this) instace = null; }
 
     protected override void Begin()

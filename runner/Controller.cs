@@ -43,6 +43,7 @@ public partial class Controller : Component
     public Vector3 iniShadowPos;
     public Quaternion iniShadowRot = Quaternion.Identity;
     public readonly List<WheelRotation> wheels = new();
+    public readonly List<MeshRenderer> renderers = new();
     public AnimatorController? animatorController;
     public float animationSpeed = 1f;
     public GameObject? magnet;
@@ -78,6 +79,7 @@ public partial class Controller : Component
         magnet?.SetActive(false);
         TurnPoliceLightsOff();
         TurnHeadLightsOn();
+        if (model != null) model.GetComponentsInChildren(renderers, includeInactive: true);
         animatorController = GetComponent<AnimatorController>();
         // On the desktop the keys are the player's main input, so they are read from the start.
         keyInput = true;

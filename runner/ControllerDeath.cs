@@ -124,6 +124,6 @@ public partial class Controller
     void SetShown(bool value)
     {
         shown = value;
-        if (model != null && model.ActiveSelf != value) model.SetActive(value);
+        foreach (var r in renderers) r.Enabled = value;
     }
 }

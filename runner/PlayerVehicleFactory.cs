@@ -2,17 +2,18 @@ namespace Getaway.Runner;
 
 /// <summary>
 /// Builds the player's vehicle object "Player": the trigger box, the kinematic body for the crash
-/// flight, the controller with its animator, and the model tree the controller looks for
-/// ("PlayerModel" with its wheels, lights and "Shadow").
+/// flight, the controller with its animator, and the model from the car's recipe under
+/// data/models/cars/ (a "PlayerModel" part holding the wheels, "HeadLights", "PoliceLights" and "Shadow").
 /// </summary>
 public static class PlayerVehicleFactory
 {
     public static readonly Vector3 BoxCenter = new(0f, 0.55f, 0f);
     public static readonly Vector3 BoxSize = new(1.4f, 1.1f, 3.1f);
 
-    static readonly Vector3[] WheelSpots = { new(-0.72f, 0.35f, 1.05f), new(0.72f, 0.35f, 1.05f), new(-0.72f, 0.35f, -1.05f), new(0.72f, 0.35f, -1.05f) };
+    /// <summary>The recipe of a catalogue vehicle: "vehicles/sedan" is built from "cars/sedan".</summary>
+    public static string RecipeName(string vehiclePath) => "cars/" + Path.GetFileName(vehiclePath);
 
-    public static GameObject Build(World world, string name = "Player")
+    public static GameObject Build(World world, string vehiclePath = "vehicles/sedan", string name = "Player")
     {
         world.BeginBatch();
         try
@@ -20,23 +21,19 @@ public static class PlayerVehicleFactory
             var vehicle = world.CreateObject(name);
             vehicle.Tag = "Player";
             vehicle.Layer = Layers.Player;
+            ModelRecipes.Get(RecipeName(vehiclePath)).BuildInto(vehicle);
 
-            var model = world.CreateObject("PlayerModel", vehicle.Transform);
+            var model = vehicle.Transform.Find("PlayerModel")?.GameObject
+                ?? throw new AssetException($"models/{RecipeName(vehiclePath)}.json", "parts", "needs a part named \"PlayerModel\"");
             model.Tag = "PlayerModel";
             model.AddComponent<VehicleAnimator>();
-            for (int i = 0; i < WheelSpots.Length; i++)
+            var shadow = model.Transform.Find("Shadow");
+            if (shadow != null) shadow.GameObject.Tag = "Shadow";
+            for (int i = 0; i < model.Transform.ChildCount; i++)
             {
-                var wheel = world.CreateObject("Wheel" + i, model.Transform);
-                wheel.Transform.LocalPosition = WheelSpots[i];
-                wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-                wheel.AddComponent<WheelRotation>();
+                var part = model.Transform.GetChild(i).GameObject;
+                if (part.Name.StartsWith("Wheel", StringComparison.Ordinal)) part.AddComponent<WheelRotation>();
             }
-            var shadow = world.CreateObject("Shadow", model.Transform);
-            shadow.Tag = "Shadow";
-            shadow.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-
-            var lights = world.CreateObject("HeadLights", model.Transform);
-            var police = world.CreateObject("PoliceLights", model.Transform);
             var magnet = world.CreateObject("Magnet", vehicle.Transform);
 
             var box = vehicle.AddComponent<BoxCollider>();
@@ -46,12 +43,10 @@ public static class PlayerVehicleFactory
             var body = vehicle.AddComponent<RigidBody>();
             body.IsKinematic = true;
             body.UseGravity = false;
-            body.Mass = 1f;
 
-            var controller = new Controller();
-            controller.headLights.Add(lights);
-            controller.policeLights = police;
-            controller.magnet = magnet;
+            var controller = new Controller { magnet = magnet, policeLights = model.Transform.Find("PoliceLights")?.GameObject };
+            var headLights = model.Transform.Find("HeadLights");
+            if (headLights != null) controller.headLights.Add(headLights.GameObject);
             vehicle.AddComponent(controller);
             vehicle.AddComponent<AnimatorController>();
             return vehicle;

@@ -20,6 +20,9 @@ sealed class MissionWorld
         GameData.SaveTutorial(false);
         Controller = World.CreateObject("GameController").AddComponent<GameController>();
         Track = World.CreateObject("PatternSystem").AddComponent<PatternSystem>();
+        // The missions only ask whether the track has loaded: a switched-off generator that says so.
+        Track.Enabled = false;
+        Track.loadingComplete = true;
         Economy = World.CreateObject("Shop").AddComponent<ShopCharacter>();
         World.CreateObject("GUI").AddComponent<GUIController>();
         Missions = World.CreateObject("Missions").AddComponent<Missions>();

@@ -22,7 +22,8 @@ public sealed class HeadlessGame
         Input = new ScriptedInput();
         World = new World(Input);
         GameBoot.Start(World, new GameBootOptions { Seed = 1 });
-        FlatRoad.Build(World);
+        // The loader builds the track's pools, then opens the game scene.
+        Until(() => World.ActiveScene?.Name == GameScenes.GamePlay && GameController.Instance != null, 10f, "the game scene opening");
         Frames(1);
     }
 

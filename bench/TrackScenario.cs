@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Getaway.Track;
+
+namespace Bench;
+
+/// <summary>
+/// The track alone, headless: the authored content loaded into the generator, then a point
+/// standing in for the car driven down the road at top speed while the ring recycles its floors.
+/// </summary>
+public sealed class TrackScenario : IScenario
+{
+    const float TopSpeed = 20f;
+
+    public string Name => "track";
+
+    public IEnumerable<(string Name, string Value)> Run()
+    {
+        Settings.Store = new SettingsStore();
+        GameRandom.Seed(11);
+        var world = new World();
+        var clock = Stopwatch.StartNew();
+        var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
+        var run = new BenchRun();
+        ps.run = run;
+        TrackContentLoader.LoadInto(ps, world);
+        while (!ps.loadingComplete) world.Tick(FrameMeter.FrameDelta);
+        double loadMs = clock.Elapsed.TotalMilliseconds;
+
+        var car = world.CreateObject("Car");
+        car.AddComponent<Driver>().Setup(run, TopSpeed);
+        ps.SetSpawnTarget(car);
+        ps.ResetCounters();
+        ps.Reseted();
+
+        var results = new FrameMeter { WarmUpFrames = 36000, MeasuredFrames = 18000 }.Measure(world);
+        foreach (var line in results.Lines()) yield return line;
+        yield return ("load_ms", loadMs.ToString("F1", CultureInfo.InvariantCulture));
+        yield return ("objects", world.Objects.Count.ToString(CultureInfo.InvariantCulture));
+        yield return ("distance", car.Transform.Position.Z.ToString("F0", CultureInfo.InvariantCulture));
+    }
+
+    sealed class BenchRun : ITrackRun
+    {
+        public bool Exists => true;
+        public float RaceTime { get; set; }
+        public bool Tutorial => false;
+        public int TutorialStep => int.MaxValue;
+        public int SaveMeCount => 0;
+        public bool PlayerIsRunning => true;
+    }
+
+    /// <summary>Moves the stand-in car and the race clock once a frame.</summary>
+    sealed class Driver : Component
+    {
+        BenchRun run = null!;
+        float speed;
+
+        public void Setup(BenchRun r, float s) { run = r; speed = s; }
+
+        protected override void Step()
+        {
+            run.RaceTime += Clock.Delta;
+            Transform.Position += new Vector3(0f, 0f, speed * Clock.Delta);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Engine meshes uploaded to the GPU once, and again after they change.</summary>
+public sealed unsafe class GpuMeshes : IDisposable
+{
+    readonly Dictionary<Engine.Mesh, (Mesh Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public Mesh Get(Engine.Mesh mesh)
+    {
+        if (uploaded.TryGetValue(mesh, out var entry))
+        {
+            if (entry.Version == mesh.Version) return entry.Gpu;
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+        var gpu = Upload(mesh);
+        uploaded[mesh] = (gpu, mesh.Version);
+        return gpu;
+    }
+
+    static Mesh Upload(Engine.Mesh src)
+    {
+        int n = src.VertexCount;
+        var m = new Mesh { VertexCount = n, TriangleCount = src.TriangleCount };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(src.Indices.Length * sizeof(ushort)));
+        for (int i = 0; i < n; i++)
+        {
+            var p = src.Positions[i];
+            var q = src.Normals[i];
+            var uv = src.Uvs[i];
+            var c = src.Colors[i];
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
+            m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
+            m.Colors[i * 4] = ToByte(c.R); m.Colors[i * 4 + 1] = ToByte(c.G); m.Colors[i * 4 + 2] = ToByte(c.B); m.Colors[i * 4 + 3] = ToByte(c.A);
+        }
+        for (int i = 0; i < src.Indices.Length; i++) m.Indices[i] = src.Indices[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    internal static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in uploaded.Values) Raylib.UnloadMesh(gpu);
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Draws every GUI root of the world over the 3D view, scaled from its virtual resolution to the game view.</summary>
+public sealed class GuiRenderer : IDisposable
+{
+    readonly GuiFont font = new();
+    readonly List<GuiRoot> roots = new();
+
+    public GuiRenderer() => TextMetrics.Measure = font;
+
+    public void Draw(RenderScene scene, GameView view)
+    {
+        roots.Clear();
+        roots.AddRange(scene.GuiRoots);
+        roots.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var root in roots)
+        {
+            root.Refresh();
+            var map = new VirtualToWindow(view, root);
+            var list = root.DrawList;
+            for (int i = 0; i < list.Count; i++) DrawWidget(list[i], map);
+        }
+    }
+
+    void DrawWidget(Widget widget, VirtualToWindow map)
+    {
+        switch (widget)
+        {
+            case Panel:
+                break;
+            case Label label:
+                var colour = ToRaylib(label.DrawColor);
+                if (colour.A == 0) break;
+                var lines = label.Lines;
+                for (int i = 0; i < lines.Count; i++)
+                    font.DrawLine(lines[i], map.Point(label.LineTopLeft(i)), label.FontSize * map.ScaleY, colour);
+                break;
+            case ProgressBar bar:
+                Raylib.DrawRectangleRec(map.Rect(bar.Rect), ToRaylib(bar.BackgroundDrawColor));
+                if (bar.Value > 0f) Raylib.DrawRectangleRec(map.Rect(bar.FillRect), ToRaylib(bar.DrawColor));
+                break;
+            case Sprite sprite:
+                if (sprite.FillAmount > 0f) Raylib.DrawRectangleRec(map.Rect(sprite.FilledRect), ToRaylib(sprite.DrawColor));
+                break;
+        }
+    }
+
+    static Raylib_cs.Color ToRaylib(Engine.Color c) =>
+        new(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
+
+    /// <summary>Virtual coordinates (origin bottom-left, y up) to window pixels (origin top-left, y down).</summary>
+    readonly struct VirtualToWindow(GameView view, GuiRoot root)
+    {
+        public float ScaleX { get; } = view.Width / root.VirtualWidth;
+        public float ScaleY { get; } = view.Height / root.VirtualHeight;
+        readonly float left = view.Left, bottom = view.Top + view.Height;
+
+        public Vector2 Point(Vector2 v) => new(left + v.X * ScaleX, bottom - v.Y * ScaleY);
+
+        public Rectangle Rect(RectF r) => new(left + r.X * ScaleX, bottom - r.YMax * ScaleY, r.Width * ScaleX, r.Height * ScaleY);
+    }
+
+    public void Dispose() => font.Dispose();
+}

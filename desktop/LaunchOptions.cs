@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>Command-line switches: a timed run for CI (--smoke SECONDS) and a picture of its last frame (--screenshot PATH).</summary>
+public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath)
+{
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        double? smoke = null;
+        string? screenshot = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--smoke":
+                    if (i + 1 >= args.Count || !double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s <= 0)
+                        throw new ArgumentException("--smoke needs a positive number of seconds");
+                    smoke = s;
+                    break;
+                case "--screenshot":
+                    if (i + 1 >= args.Count) throw new ArgumentException("--screenshot needs a file path");
+                    screenshot = Path.GetFullPath(args[++i]);
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH)");
+            }
+        }
+        return new LaunchOptions(smoke, screenshot);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws what each camera of the world sees, in depth order, into its share of the game view:
+/// opaque renderers first, then see-through ones far to near with depth writes off.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    // Face culling after the view's reflection (see ClipSpace.View): screen winding is reversed.
+    const int CullFront = 0, CullBack = 1;
+    static readonly int CullOutsideFaces = ClipSpace.FlipsWinding ? CullFront : CullBack;
+
+    readonly WorldShader shader = new();
+    readonly GpuMeshes meshes = new();
+    readonly GpuTextures textures = new();
+    Raylib_cs.Material material;
+    readonly Texture2D plainTexture;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        plainTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(RenderScene scene, GameView view, float renderScale)
+    {
+        DrawCalls = 0;
+        var views = scene.Views;
+        if (views.Count == 0)
+        {
+            Fill(view, RectF.Unit, scene.Settings.SkyColor, renderScale);
+            return;
+        }
+        for (int i = 0; i < views.Count; i++) DrawView(scene, views[i], view, renderScale);
+    }
+
+    void DrawView(RenderScene scene, CameraView cv, GameView view, float renderScale)
+    {
+        var camera = cv.Camera;
+        var (x, y, w, h) = PixelRect(view, camera.Viewport, renderScale);
+        if (w <= 0 || h <= 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky: ClearColour(scene.Settings.SkyColor); break;
+            case CameraClear.SolidColor: ClearColour(camera.ClearColor); break;
+            case CameraClear.DepthOnly: GlDepth.Clear(); break;
+        }
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ForRaylib(camera.ProjectionMatrix(view.Aspect)));
+        Rlgl.SetMatrixModelView(ForRaylib(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullOutsideFaces);
+        shader.SetScene(scene);
+
+        var opaque = cv.Opaque;
+        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i], scene.Globals);
+        var transparent = cv.Transparent;
+        if (transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i], scene.Globals);
+            Rlgl.EnableDepthMask();
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, (int)(view.WindowWidth * renderScale), (int)(view.WindowHeight * renderScale));
+    }
+
+    void DrawRenderer(MeshRenderer r, ShaderValues globals)
+    {
+        var m = r.Material!;
+        var c = m.Color;
+        ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
+        map.Color = new Raylib_cs.Color(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
+        map.Texture = m.Texture != null && textures.Get(m.Texture) is { } tex ? tex : plainTexture;
+        shader.SetMaterial(m);
+        Raylib.DrawMesh(meshes.Get(r.Mesh!), material, ForRaylib(r.Transform.LocalToWorld));
+        if (m.Parameters.Count > 0) shader.RestoreAfter(m, globals);
+        DrawCalls++;
+    }
+
+    /// <summary>The engine's matrices are row-vector (System.Numerics); the drawing library reads them transposed.</summary>
+    static Matrix4x4 ForRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
+
+    static void ClearColour(Engine.Color c)
+    {
+        Rlgl.ClearColor(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    static void Fill(GameView view, RectF viewport, Engine.Color c, float renderScale)
+    {
+        var (x, y, w, h) = PixelRect(view, viewport, renderScale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        ClearColour(c);
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>A normalised viewport inside the game view, in framebuffer pixels from the bottom-left.</summary>
+    static (int X, int Y, int W, int H) PixelRect(GameView view, RectF vp, float scale)
+    {
+        float x = (view.Left + vp.X * view.Width) * scale;
+        float y = (view.Bottom + vp.Y * view.Height) * scale;
+        float w = vp.Width * view.Width * scale;
+        float h = vp.Height * view.Height * scale;
+        return ((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(w), (int)MathF.Round(h));
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+}

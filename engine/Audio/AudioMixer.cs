@@ -1,0 +1,172 @@
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// Mixes every playing source of one world into interleaved output on demand: pitch by linear
+/// resampling, the source's volume (smoothed over a few milliseconds so fades do not crackle), the
+/// listener's volume and pause. Output is mono copied to every channel. Nothing is allocated once
+/// the buffers have grown to the largest request.
+/// </summary>
+public sealed class AudioMixer
+{
+    public const int DefaultSampleRate = 44100;
+    const float GainSmoothingSeconds = 0.002f;
+
+    static readonly ConditionalWeakTable<World, AudioMixer> perWorld = new();
+
+    readonly List<AudioSource> sources = new();
+    readonly float gainSmoothing;
+    float[] mono = new float[1024];
+    float[] interleaved = new float[2048];
+    long lastAdvancedFrame = -1;
+    double pendingFrames;
+
+    public AudioMixer(int sampleRate = DefaultSampleRate, int channels = 2)
+    {
+        if (sampleRate < 8000 || sampleRate > 192000) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (channels < 1 || channels > 8) throw new ArgumentOutOfRangeException(nameof(channels));
+        SampleRate = sampleRate;
+        Channels = channels;
+        gainSmoothing = 1f - MathF.Exp(-1f / (GainSmoothingSeconds * sampleRate));
+    }
+
+    /// <summary>The mixer of a world, made on first use with the default format.</summary>
+    public static AudioMixer Of(World world) => perWorld.GetValue(world, _ => new AudioMixer());
+
+    public int SampleRate { get; }
+    public int Channels { get; }
+
+    /// <summary>
+    /// Set by a real device while it is open: playback then advances only as the device takes
+    /// samples. Otherwise every frame moves it on by the frame's real time.
+    /// </summary>
+    public bool DeviceDriven { get; set; }
+
+    /// <summary>Sources started and not yet seen stopped by the mixer (playing or paused).</summary>
+    public int ActiveSourceCount => sources.Count;
+
+    internal void Add(AudioSource source)
+    {
+        if (source.inMixer) return;
+        source.inMixer = true;
+        sources.Add(source);
+    }
+
+    /// <summary>Fills the buffer with the next interleaved frames (its length over the channel count).</summary>
+    public void Mix(Span<float> output)
+    {
+        int frames = output.Length / Channels;
+        var m = MixMono(frames);
+        float gain = AudioListener.Volume;
+        int o = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            float v = Math.Clamp(m[i] * gain, -1f, 1f);
+            for (int c = 0; c < Channels; c++) output[o++] = v;
+        }
+        output[o..].Clear();
+    }
+
+    /// <summary>Fills the buffer with the next interleaved frames as 16-bit PCM.</summary>
+    public void Mix(Span<short> output)
+    {
+        if (interleaved.Length < output.Length) interleaved = new float[output.Length];
+        var f = interleaved.AsSpan(0, output.Length);
+        Mix(f);
+        for (int i = 0; i < f.Length; i++) output[i] = (short)(f[i] * 32767f);
+    }
+
+    /// <summary>Moves playback on by some frames without producing them.</summary>
+    public void Skip(int frames)
+    {
+        if (frames <= 0 || AudioListener.Paused) return;
+        for (int s = 0; s < sources.Count; s++)
+        {
+            var src = sources[s];
+            if (!src.Audible) continue;
+            var clip = src.Clip!;
+            int n = clip.SampleCount;
+            double pos = src.position + Step(src, clip) * frames;
+            if (pos < 0 || pos >= n)
+            {
+                if (!src.Loop || n == 0) { src.Ended(); continue; }
+                pos = Wrap(pos, n);
+            }
+            src.position = pos;
+            src.mixGain = src.Volume;
+        }
+        Prune();
+    }
+
+    /// <summary>Called once per frame by the sources; without a device, playback follows the frame's real time.</summary>
+    internal void AdvanceWithFrame(FrameClock clock)
+    {
+        if (DeviceDriven || clock.FrameCount == lastAdvancedFrame) return;
+        lastAdvancedFrame = clock.FrameCount;
+        pendingFrames += clock.UnscaledDelta * (double)SampleRate;
+        int frames = (int)pendingFrames;
+        pendingFrames -= frames;
+        Skip(frames);
+    }
+
+    Span<float> MixMono(int frames)
+    {
+        if (mono.Length < frames) mono = new float[frames];
+        var m = mono.AsSpan(0, frames);
+        m.Clear();
+        if (AudioListener.Paused) return m;
+        for (int s = 0; s < sources.Count; s++)
+            if (sources[s].Audible) Accumulate(sources[s], m);
+        Prune();
+        return m;
+    }
+
+    void Accumulate(AudioSource src, Span<float> m)
+    {
+        var clip = src.Clip!;
+        var data = clip.Data;
+        int n = data.Length;
+        double pos = src.position, step = Step(src, clip);
+        float g = src.mixGain, target = src.Volume, k = gainSmoothing;
+        bool loop = src.Loop;
+        for (int i = 0; i < m.Length; i++)
+        {
+            if (pos < 0 || pos >= n)
+            {
+                if (!loop || n == 0) { src.Ended(); return; }
+                pos = Wrap(pos, n);
+            }
+            int i0 = (int)pos;
+            float frac = (float)(pos - i0);
+            float a = data[i0];
+            float b = i0 + 1 < n ? data[i0 + 1] : loop ? data[0] : 0f;
+            g += (target - g) * k;
+            m[i] += (a + (b - a) * frac) * g;
+            pos += step;
+        }
+        src.position = pos;
+        src.mixGain = g;
+    }
+
+    double Step(AudioSource src, AudioClip clip) => src.Pitch * clip.SampleRate / (double)SampleRate;
+
+    static double Wrap(double pos, int n)
+    {
+        pos %= n;
+        return pos < 0 ? pos + n : pos;
+    }
+
+    // Stopped sources leave the list here, never in the middle of a pass.
+    void Prune()
+    {
+        int w = 0;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            if (s.Stopped || s.IsDestroyed || s.Clip == null) { s.inMixer = false; continue; }
+            sources[w++] = s;
+        }
+        if (w < sources.Count) sources.RemoveRange(w, sources.Count - w);
+    }
+}

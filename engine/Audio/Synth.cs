@@ -1,0 +1,92 @@
+namespace Engine;
+
+/// <summary>
+/// Renders recipes into clips. Deterministic: noise is seeded from the clip's name, so the same
+/// recipe always gives the same samples.
+/// </summary>
+public static class Synth
+{
+    public const int DefaultSampleRate = 22050;
+
+    /// <summary>
+    /// Checks the recipe (an <see cref="AssetException"/> names <paramref name="file"/> and the field
+    /// under <paramref name="at"/>) and renders it. A looping clip joins its end to its start.
+    /// </summary>
+    public static AudioClip Render(string name, SynthRecipe recipe, bool loop, int sampleRate = DefaultSampleRate,
+        string file = "synth", string? at = null)
+    {
+        SynthCheck.Recipe(recipe, loop, sampleRate, file, at ?? name);
+        var notes = Notes(recipe);
+        double length = loop ? LoopLength(recipe) : End(notes);
+        var buffer = new float[Math.Max(1, (int)Math.Ceiling(length * sampleRate))];
+        uint seed = Seed(name);
+        for (int i = 0; i < notes.Count; i++)
+            SynthVoiceRenderer.Render(notes[i], buffer, loop, sampleRate, seed + (uint)i * 0x9E3779B9u);
+        Normalise(buffer, recipe.Peak);
+        return new AudioClip(name, buffer, sampleRate);
+    }
+
+    /// <summary>Every voice to sound: the recipe's own and one per sequenced note.</summary>
+    static List<ScheduledVoice> Notes(SynthRecipe r)
+    {
+        var list = new List<ScheduledVoice>();
+        foreach (var v in r.Voices) list.Add(new ScheduledVoice(v, v.Start, v.Duration, v.Frequency));
+        if (r.Sequence is not { } s) return list;
+        double step = StepSeconds(s);
+        int longest = 0;
+        var lines = new List<(SynthTrack track, List<SynthNote> notes, int steps)>();
+        foreach (var t in s.Tracks)
+        {
+            var n = SynthNotes.Parse(t.Notes, t.Voice.Frequency, out int steps);
+            lines.Add((t, n, steps));
+            longest = Math.Max(longest, steps);
+        }
+        foreach (var (t, n, steps) in lines)
+            for (int rep = 0; rep < longest / steps; rep++)
+                foreach (var note in n)
+                    list.Add(new ScheduledVoice(t.Voice, (rep * steps + note.Step) * step, (float)(note.Steps * step * t.Gate), note.Frequency));
+        return list;
+    }
+
+    static double StepSeconds(SynthSequence s) => 60.0 / (s.Bpm * s.StepsPerBeat);
+
+    static double LoopLength(SynthRecipe r)
+    {
+        if (r.Sequence is not { } s) return r.Length;
+        int longest = 0;
+        foreach (var t in s.Tracks)
+        {
+            SynthNotes.Parse(t.Notes, t.Voice.Frequency, out int steps);
+            longest = Math.Max(longest, steps);
+        }
+        return longest * StepSeconds(s);
+    }
+
+    static double End(List<ScheduledVoice> notes)
+    {
+        double end = 0;
+        foreach (var n in notes) end = Math.Max(end, n.Start + n.Gate + n.Voice.Release);
+        return end;
+    }
+
+    /// <summary>Scales the clip so its loudest sample sits at the peak: never clipping, whatever the layers add up to.</summary>
+    static void Normalise(float[] buffer, float peak)
+    {
+        float max = 0f;
+        foreach (var s in buffer) max = Math.Max(max, MathF.Abs(s));
+        if (max <= 0f) return;
+        float k = peak / max;
+        for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
+    }
+
+    // FNV-1a: stable across runs, unlike string hashes.
+    static uint Seed(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name) h = (h ^ c) * 16777619;
+        return h == 0 ? 1u : h;
+    }
+}
+
+/// <summary>A voice placed in time: its start, how long it is held, and its pitch.</summary>
+internal readonly record struct ScheduledVoice(SynthVoice Voice, double Start, float Gate, float Frequency);

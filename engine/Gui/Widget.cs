@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One side of an anchor: a fraction of the target's extent plus a fixed offset in virtual pixels.</summary>
+public readonly record struct AnchorSide(float Relative, float Absolute = 0f);
+
+/// <summary>
+/// Ties a widget's sides to a target (another widget, or the whole virtual screen when null).
+/// A side left null keeps the widget's own size on that axis; both sides set stretch it.
+/// </summary>
+public sealed class WidgetAnchor
+{
+    public Widget? Target { get; set; }
+    public AnchorSide? Left { get; set; }
+    public AnchorSide? Right { get; set; }
+    public AnchorSide? Bottom { get; set; }
+    public AnchorSide? Top { get; set; }
+}
+
+/// <summary>
+/// A rectangle of the GUI, laid out in its root's virtual resolution (origin bottom-left, y up).
+/// Its object's position places the pivot; width and height are scaled by the object's scale.
+/// Draw order: the enclosing panel's depth, then the widget's depth, then tree order.
+/// </summary>
+public abstract class Widget : Component
+{
+    internal int order, panelDepth, layoutStamp = -1;
+    internal float groupAlpha = 1f;
+
+    public float Width { get; set; } = 100f;
+    public float Height { get; set; } = 100f;
+    /// <summary>The point of the rectangle the object's position stands for (0,0 bottom-left, 1,1 top-right).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public int Depth { get; set; }
+    /// <summary>Tint with alpha.</summary>
+    public Color Color { get; set; } = Color.White;
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+    public WidgetAnchor? Anchor { get; set; }
+
+    /// <summary>Widgets that catch taps receive them and hide them from widgets below.</summary>
+    public virtual bool CatchesTaps { get; set; }
+
+    /// <summary>Where the widget lies in its root's virtual resolution, as of the last layout.</summary>
+    public RectF Rect { get; private set; }
+
+    /// <summary>The colour drawn: the tint with the enclosing panels' alpha.</summary>
+    public Color DrawColor { get { var c = TintColor; return c.WithAlpha(c.A * groupAlpha); } }
+
+    protected virtual Color TintColor => Color;
+
+    public GuiRoot? Root { get; internal set; }
+
+    public Vector2 Size { get => new(Width, Height); set { Width = value.X; Height = value.Y; } }
+
+    /// <summary>Anchors all four sides to the target's with the given offsets in virtual pixels.</summary>
+    public void AnchorTo(Widget? target, float left, float bottom, float right, float top) => Anchor = new WidgetAnchor
+    {
+        Target = target,
+        Left = new AnchorSide(0f, left),
+        Bottom = new AnchorSide(0f, bottom),
+        Right = new AnchorSide(1f, right),
+        Top = new AnchorSide(1f, top),
+    };
+
+    internal void Layout(GuiRoot root, int stamp)
+    {
+        if (layoutStamp == stamp) return;
+        layoutStamp = stamp;
+        if (Anchor != null) ApplyAnchor(root, stamp);
+        var pos = root.ToVirtual(Transform.Position);
+        var s = Transform.LossyScale;
+        float w = Width * s.X, h = Height * s.Y;
+        Rect = new RectF(pos.X - Pivot.X * w, pos.Y - Pivot.Y * h, w, h);
+    }
+
+    void ApplyAnchor(GuiRoot root, int stamp)
+    {
+        var a = Anchor!;
+        RectF target;
+        if (a.Target == null || a.Target == this) target = new RectF(0f, 0f, root.VirtualWidth, root.VirtualHeight);
+        else { a.Target.Layout(root, stamp); target = a.Target.Rect; }
+
+        var pos = root.ToVirtual(Transform.Position);
+        var s = Transform.LossyScale;
+        float x = Place(a.Left, a.Right, target.X, target.Width, Pivot.X, s.X, Width, pos.X, out float width);
+        float y = Place(a.Bottom, a.Top, target.Y, target.Height, Pivot.Y, s.Y, Height, pos.Y, out float height);
+        Width = width;
+        Height = height;
+        if (x != pos.X || y != pos.Y) Transform.Position = root.FromVirtual(new Vector2(x, y), Transform.Position.Z);
+    }
+
+    // One axis: returns the pivot's coordinate and the widget's unscaled size on that axis.
+    static float Place(AnchorSide? low, AnchorSide? high, float start, float extent, float pivot, float scale, float ownSize, float current, out float size)
+    {
+        size = ownSize;
+        float scaled = ownSize * scale;
+        if (low is { } l && high is { } h)
+        {
+            float lo = start + l.Relative * extent + l.Absolute;
+            float hi = start + h.Relative * extent + h.Absolute;
+            size = scale != 0f ? (hi - lo) / scale : 0f;
+            return lo + pivot * (hi - lo);
+        }
+        if (low is { } only) return start + only.Relative * extent + only.Absolute + pivot * scaled;
+        if (high is { } top) return start + top.Relative * extent + top.Absolute - (1f - pivot) * scaled;
+        return current;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum CameraClear
+{
+    /// <summary>Clears to the world's sky colour.</summary>
+    Sky,
+    SolidColor,
+    /// <summary>Keeps the colour of cameras drawn before, clears depth only.</summary>
+    DepthOnly,
+    Nothing,
+}
+
+/// <summary>
+/// A perspective view of the world from its object's pose (looking along the object's +z).
+/// Cameras draw in increasing <see cref="Depth"/> into their normalised viewport.
+/// </summary>
+public sealed class Camera : Component
+{
+    RenderScene? scene;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 1000f;
+    /// <summary>The part of the screen drawn into, 0 to 1, origin bottom-left.</summary>
+    public RectF Viewport { get; set; } = RectF.Unit;
+    public CameraClear Clear { get; set; } = CameraClear.Sky;
+    public Color ClearColor { get; set; } = Color.Black;
+    public float Depth { get; set; }
+    /// <summary>Layers this camera draws, one bit per layer.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>The viewport's width over its height on a screen of the given aspect.</summary>
+    public float AspectOn(float screenAspect) =>
+        Viewport.Height > 0f ? screenAspect * Viewport.Width / Viewport.Height : screenAspect;
+
+    public Matrix4x4 ViewMatrix => ClipSpace.View(Transform.Position, Transform.Rotation);
+
+    public Matrix4x4 ProjectionMatrix(float screenAspect) => ClipSpace.Perspective(FieldOfView, AspectOn(screenAspect), NearClip, FarClip);
+
+    public Matrix4x4 ViewProjection(float screenAspect) => ViewMatrix * ProjectionMatrix(screenAspect);
+
+    /// <summary>x, y in 0..1 of this camera's viewport, z the distance ahead.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world, float screenAspect) => ClipSpace.ToViewport(world, ViewProjection(screenAspect));
+
+    public bool DrawsLayer(int layer) => ((CullingMask >> layer) & 1) != 0;
+
+    protected override void OnEnabled() => (scene = World.Rendering).AddCamera(this);
+    protected override void OnDisabled() => scene?.RemoveCamera(this);
+}
+
+/// <summary>Camera-frame frustum of one frame, tested against bounding spheres.</summary>
+internal struct Frustum
+{
+    Matrix4x4 toCamera;
+    Vector3 right, left, top, bottom;
+    float near, far;
+
+    public static Frustum Of(Camera camera, float screenAspect)
+    {
+        float tanV = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float tanH = tanV * camera.AspectOn(screenAspect);
+        return new Frustum
+        {
+            toCamera = ClipSpace.CameraFrame(camera.Transform.Position, camera.Transform.Rotation),
+            right = Vector3.Normalize(new Vector3(1, 0, -tanH)),
+            left = Vector3.Normalize(new Vector3(-1, 0, -tanH)),
+            top = Vector3.Normalize(new Vector3(0, 1, -tanV)),
+            bottom = Vector3.Normalize(new Vector3(0, -1, -tanV)),
+            near = camera.NearClip,
+            far = camera.FarClip,
+        };
+    }
+
+    /// <summary>Conservative: true for every sphere that reaches inside; returns the distance ahead.</summary>
+    public bool Sees(Vector3 centre, float radius, out float ahead)
+    {
+        var c = Vector3.Transform(centre, toCamera);
+        ahead = c.Z;
+        return c.Z + radius >= near && c.Z - radius <= far
+            && Vector3.Dot(right, c) <= radius && Vector3.Dot(left, c) <= radius
+            && Vector3.Dot(top, c) <= radius && Vector3.Dot(bottom, c) <= radius;
+    }
+}

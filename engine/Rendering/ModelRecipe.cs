@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One named piece of a model: a shape of a size and colour placed relative to its parent part.</summary>
+public sealed class ModelPart
+{
+    internal ModelPart(string name, ShapeKind shape, Vector3 size, Vector3 offset, Vector3 rotation, Color color, bool unlit, IReadOnlyList<ModelPart> children)
+    {
+        Name = name; Shape = shape; Size = size; Offset = offset; Rotation = rotation; Color = color; Unlit = unlit; Children = children;
+    }
+
+    public string Name { get; }
+    public ShapeKind Shape { get; }
+    public Vector3 Size { get; }
+    public Vector3 Offset { get; }
+    /// <summary>Euler angles in degrees.</summary>
+    public Vector3 Rotation { get; }
+    public Color Color { get; }
+    public bool Unlit { get; }
+    public IReadOnlyList<ModelPart> Children { get; }
+}
+
+/// <summary>
+/// A model authored as data: a tree of named parts. Building it makes one object per part, named
+/// as the part, so code finds "Shadow" or a wheel by name. Copies share meshes and materials;
+/// give a part its own <see cref="Material"/> before changing its colour at run time.
+/// </summary>
+public sealed class ModelRecipe
+{
+    internal ModelRecipe(string name, IReadOnlyList<ModelPart> parts) { Name = name; Parts = parts; }
+
+    public string Name { get; }
+    public IReadOnlyList<ModelPart> Parts { get; }
+
+    /// <summary>Loads and checks a recipe file under data/ (for example "models/car_player.json").</summary>
+    public static ModelRecipe Load(string relativePath) => Parse(DataAssets.ReadText(relativePath), relativePath);
+
+    public static ModelRecipe Parse(string json, string fileName) =>
+        ModelRecipeReader.Read(DataAssets.ParseJson<ModelRecipeReader.RecipeJson>(json, fileName), fileName);
+
+    /// <summary>A new object named as the recipe (or as given) with the parts below it.</summary>
+    public GameObject Build(World world, Vector3 position, Quaternion rotation, Transform? parent = null, string? name = null)
+    {
+        world.BeginBatch();
+        try
+        {
+            var root = world.CreateObject(name ?? Name, parent);
+            root.Transform.LocalPosition = position;
+            root.Transform.LocalRotation = rotation;
+            BuildInto(root);
+            return root;
+        }
+        finally { world.EndBatch(); }
+    }
+
+    public GameObject Build(World world, Transform? parent = null, string? name = null) =>
+        Build(world, Vector3.Zero, Quaternion.Identity, parent, name);
+
+    /// <summary>Adds the parts below an existing object (a template's root, for example).</summary>
+    public void BuildInto(GameObject root)
+    {
+        foreach (var part in Parts) BuildPart(root, part);
+    }
+
+    static void BuildPart(GameObject parent, ModelPart part)
+    {
+        var obj = parent.World.CreateObject(part.Name, parent.Transform);
+        obj.Transform.LocalPosition = part.Offset;
+        obj.Transform.LocalEulerAngles = part.Rotation;
+        if (part.Shape != ShapeKind.Empty)
+        {
+            var renderer = obj.AddComponent<MeshRenderer>();
+            renderer.Mesh = Shapes.Get(part.Shape, part.Size);
+            renderer.Material = SharedMaterials.Get(part.Color, part.Unlit);
+        }
+        foreach (var child in part.Children) BuildPart(obj, child);
+    }
+}
+
+/// <summary>Recipes by name from data/models/, each read once.</summary>
+public static class ModelRecipes
+{
+    static readonly Dictionary<string, ModelRecipe> cache = new();
+
+    public static ModelRecipe Get(string name)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(name, out var recipe))
+                cache[name] = recipe = ModelRecipe.Load($"models/{name}.json");
+            return recipe;
+        }
+    }
+
+    public static void ClearCache() { lock (cache) cache.Clear(); }
+}
+
+/// <summary>One material per colour and lighting, shared by every part that asks for it.</summary>
+public static class SharedMaterials
+{
+    static readonly Dictionary<(Color, bool), Material> cache = new();
+
+    public static Material Get(Color color, bool unlit = false)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue((color, unlit), out var m))
+                cache[(color, unlit)] = m = new Material($"{(unlit ? "Unlit" : "Lit")} {color}", color) { Unlit = unlit };
+            return m;
+        }
+    }
+}

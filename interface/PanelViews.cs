@@ -1,0 +1,169 @@
+namespace Getaway.Interface;
+
+/// <summary>
+/// Draws the interface controller's panels with the GUI toolkit until the real screens land:
+/// the menu's Play, the run's score and pause, the save-me offer and the score panel. Enter
+/// plays from the menu; Escape (the back key) or P pauses and resumes a run.
+/// </summary>
+public sealed class PanelViews : Component
+{
+    static readonly Color Ink = Color.FromHex("#1d2330");
+    static readonly Color Gold = Color.FromHex("#ffd23f");
+    static readonly Color Green = Color.FromHex("#3bb273");
+    static readonly Color Red = Color.FromHex("#e4572e");
+    static readonly Color Blue = Color.FromHex("#2e86de");
+    static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
+
+    GameObject menu = null!, hud = null!, pause = null!, saveMe = null!, score = null!;
+    Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
+    Button payButton = null!, videoButton = null!;
+    Label payLabel = null!;
+    readonly System.Text.StringBuilder text = new(32);
+    int shownScore = -1, shownCoins = -1, shownPrice = -1;
+
+    protected override void OnCreated()
+    {
+        var root = GameObject.AddComponent<GuiRoot>().Transform;
+        menu = BuildMenu(root);
+        hud = BuildHud(root);
+        pause = BuildPause(root);
+        saveMe = BuildSaveMe(root);
+        score = BuildScore(root);
+    }
+
+    protected override void Step()
+    {
+        var gui = GUIController.instance;
+        var controller = GameController.Instance;
+        if (gui == null || controller == null) return;
+        var run = GameAttribute.Instance;
+        var buttons = GUICallbacks.instance;
+
+        Show(menu, gui.panelIni);
+        Show(hud, gui.panelPlay && !gui.panelSaveMe);
+        Show(pause, gui.panelPlay && run.pause);
+        Show(saveMe, gui.panelSaveMe);
+        Show(score, gui.panelScore);
+
+        if (gui.panelPlay) RefreshHud(run);
+        if (gui.panelSaveMe) RefreshSaveMe(gui, controller);
+        if (gui.panelScore) SetNumber(scoreValue, "SCORE ", (int)run.distance, ref shownScore);
+
+        if (buttons == null) return;
+        if (gui.panelIni && (Controls.KeyDown(Key.Enter) || Controls.KeyDown(Key.Space))) buttons.OnClickPlay();
+        if (gui.panelPlay && controller.gameplay && (Controls.KeyUp(Key.Escape) || Controls.KeyDown(Key.P)))
+        {
+            if (run.pause) buttons.OnClickGPResume();
+            else buttons.OnClickGPPause();
+        }
+    }
+
+    void RefreshHud(GameAttribute run)
+    {
+        SetNumber(hudScore, "", (int)run.distance, ref shownScore);
+        SetNumber(hudCoins, "COINS ", run.coin, ref shownCoins);
+    }
+
+    void RefreshSaveMe(GUIController gui, GameController controller)
+    {
+        saveMeBills.Text = gui.saveMeBills == 1 ? "1 bill" : gui.saveMeBills + " bills";
+        saveMeRecord.Text = gui.saveMeRecordShown ? gui.saveMeRecordText : "";
+        videoButton.GameObject.SetActive(gui.saveMeVideoShown);
+        int price = controller.GetSaveMeCost();
+        if (price != shownPrice)
+        {
+            shownPrice = price;
+            payLabel.Text = price == 0 ? "FREE SAVE" : $"PAY {price} BILLS";
+        }
+    }
+
+    void SetNumber(Label label, string prefix, int value, ref int shown)
+    {
+        if (value == shown) return;
+        shown = value;
+        text.Clear().Append(prefix).Append(value);
+        label.Text = text.ToString();
+    }
+
+    static void Show(GameObject panel, bool shown)
+    {
+        if (panel.ActiveSelf != shown) panel.SetActive(shown);
+    }
+
+    GameObject BuildMenu(Transform root)
+    {
+        var panel = Panel(root, "Menu");
+        Gui.AddLabel(panel.Transform, "Title", "GETAWAY", new Vector2(270f, 760f), 64f, Gold);
+        Gui.AddLabel(panel.Transform, "Subtitle", "outrun the police", new Vector2(270f, 705f), 26f, Color.White);
+        AddButton(panel.Transform, "Play", "PLAY", new Vector2(270f, 260f), Green, b => GUICallbacks.instance?.OnClickPlay());
+        Gui.AddLabel(panel.Transform, "Hint", "click or press Enter", new Vector2(270f, 190f), 20f, Color.White);
+        return panel;
+    }
+
+    GameObject BuildHud(Transform root)
+    {
+        var panel = Panel(root, "Hud");
+        hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
+        hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
+        AddButton(panel.Transform, "Pause", "II", new Vector2(490f, 910f), Ink, b => GUICallbacks.instance?.OnClickGPPause(), new Vector2(70f, 60f));
+        return panel;
+    }
+
+    GameObject BuildPause(Transform root)
+    {
+        var panel = Panel(root, "Pause");
+        Backdrop(panel.Transform);
+        Gui.AddLabel(panel.Transform, "Title", "PAUSED", new Vector2(270f, 600f), 56f, Color.White);
+        AddButton(panel.Transform, "Resume", "RESUME", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickGPResume());
+        AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
+        return panel;
+    }
+
+    GameObject BuildSaveMe(Transform root)
+    {
+        var panel = Panel(root, "SaveMe");
+        Backdrop(panel.Transform);
+        Gui.AddLabel(panel.Transform, "Title", "SAVE ME?", new Vector2(270f, 700f), 56f, Color.White);
+        saveMeBills = Gui.AddLabel(panel.Transform, "Bills", "0 bills", new Vector2(270f, 640f), 28f, Green);
+        saveMeRecord = Gui.AddLabel(panel.Transform, "Record", "", new Vector2(270f, 580f), 24f, Gold);
+        payButton = AddButton(panel.Transform, "Pay", "PAY", new Vector2(270f, 460f), Green, b => GUICallbacks.instance?.OnClickGPSaveMe());
+        payLabel = payButton.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+        videoButton = AddButton(panel.Transform, "Video", "WATCH VIDEO", new Vector2(270f, 350f), Blue, b => GUICallbacks.instance?.OnClickGPSaveMeVideo());
+        AddButton(panel.Transform, "GiveUp", "GIVE UP", new Vector2(270f, 240f), Red, b => GUICallbacks.instance?.OnClickGameOver());
+        return panel;
+    }
+
+    GameObject BuildScore(Transform root)
+    {
+        var panel = Panel(root, "Score");
+        Backdrop(panel.Transform);
+        scoreValue = Gui.AddLabel(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 640f), 48f, Gold);
+        AddButton(panel.Transform, "Again", "PLAY AGAIN", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickPlay());
+        AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
+        return panel;
+    }
+
+    static GameObject Panel(Transform root, string name)
+    {
+        var panel = Gui.Add<Panel>(root, name, Vector2.Zero, new Vector2(GuiRoot.DefaultVirtualWidth, GuiRoot.DefaultVirtualHeight));
+        panel.Pivot = Vector2.Zero;
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    static void Backdrop(Transform panel)
+    {
+        var shade = Gui.Add<Sprite>(panel, "Backdrop", new Vector2(270f, 480f), new Vector2(540f, 960f));
+        shade.Color = Shade;
+    }
+
+    static Button AddButton(Transform parent, string name, string caption, Vector2 position, Color color, Action<Button> onTap, Vector2? size = null)
+    {
+        var button = Gui.Add<Button>(parent, name, position, size ?? new Vector2(300f, 80f));
+        button.NormalColor = color;
+        button.Tapped += onTap;
+        var label = Gui.AddLabel(button.Transform, "Text", caption, Vector2.Zero, 30f, Color.White);
+        label.Depth = 1;
+        return button;
+    }
+}

@@ -1,0 +1,60 @@
+namespace Getaway.Services.Consent;
+
+/// <summary>
+/// The publisher packages manager: settles the advertising consent and tells the listener once.
+/// Least form: a consent that is not stored yet is taken as given one frame after the check starts,
+/// and stored, until the consent panel lands.
+/// </summary>
+public sealed class VandrelPackagesManager : Component
+{
+    public const string ConsentKey = "user_consent";
+    const string Accepted = "OK", Refused = "KO";
+
+    static VandrelPackagesManager? instance;
+
+    public IConsentListener? consentDeveloper;
+    /// <summary>A build for children never asks: consent counts as refused.</summary>
+    public bool childDirected;
+    bool answered;
+
+    /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
+    public static VandrelPackagesManager Instance
+    {
+        get
+        {
+            if (instance == null || instance.IsDestroyed || instance.World != World.Current)
+            {
+                var world = World.Current;
+                var obj = world.CreateObject(nameof(VandrelPackagesManager));
+                world.KeepAcrossScenes(obj);
+                instance = obj.AddComponent<VandrelPackagesManager>();
+            }
+            return instance;
+        }
+    }
+
+    public void SetUp()
+    {
+        answered = false;
+        if (childDirected) { Answer(false); return; }
+        var stored = Settings.GetString(ConsentKey, "NON");
+        if (stored == Accepted) Answer(true);
+        else if (stored == Refused) Answer(false);
+        else StartRoutine(AskPlayer(), nameof(AskPlayer));
+    }
+
+    IEnumerator<Wait> AskPlayer()
+    {
+        yield return Wait.NextFrame;
+        Settings.SetString(ConsentKey, Accepted);
+        Settings.Save();
+        Answer(true);
+    }
+
+    void Answer(bool consent)
+    {
+        if (answered) return;
+        answered = true;
+        consentDeveloper?.ConsentSetted(consent);
+    }
+}

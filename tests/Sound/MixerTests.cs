@@ -1,0 +1,190 @@
+namespace Tests.Sound;
+
+[Collection(AudioCollection.Name)]
+public sealed class MixerTests : AudioWorldTest
+{
+    const int Rate = AudioMixer.DefaultSampleRate;
+    readonly World world = new();
+    readonly AudioMixer mixer;
+
+    public MixerTests()
+    {
+        mixer = AudioMixer.Of(world);
+    }
+
+    /// <summary>A clip whose sample i is i / n: the output shows exactly where playback read.</summary>
+    static AudioClip Ramp(int n = Rate) => new("ramp", Enumerable.Range(0, n).Select(i => i / (float)n).ToArray(), Rate);
+
+    AudioSource Source(AudioClip clip, bool loop = true, float volume = 1f)
+    {
+        var s = world.CreateObject("speaker").AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Loop = loop;
+        s.Volume = volume;
+        return s;
+    }
+
+    float[] Mix(int frames)
+    {
+        var buffer = new float[frames * mixer.Channels];
+        mixer.Mix(buffer);
+        return buffer;
+    }
+
+    public static TheoryData<string, bool> States => new()
+    {
+        { "playing", true },
+        { "paused", false },
+        { "stopped", false },
+        { "never started", false },
+        { "listener paused", false },
+        { "listener volume 0", false },
+        { "source volume 0", false },
+        { "object switched off", false },
+    };
+
+    [Theory, MemberData(nameof(States))]
+    public void OnlyAnAudiblePlayingSourceMakesSound(string state, bool audible)
+    {
+        var s = Source(Ramp(), loop: true);
+        world.Tick(1f / 60f);
+        if (state != "never started") s.PlayFromStart();
+        switch (state)
+        {
+            case "paused": s.Pause(); break;
+            case "stopped": s.Stop(); break;
+            case "listener paused": AudioListener.Paused = true; break;
+            case "listener volume 0": AudioListener.Volume = 0f; break;
+            case "source volume 0": s.Volume = 0f; break;
+            case "object switched off": s.GameObject.SetActive(false); break;
+        }
+        world.Tick(1f / 60f);
+
+        var output = Mix(4096);
+        Assert.Equal(audible, output.Any(v => v != 0f));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.5f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 0.25f)]
+    public void OutputIsTheSampleTimesSourceAndListenerVolume(float volume, float listener, float gain)
+    {
+        mixer.DeviceDriven = true;
+        var s = Source(new AudioClip("dc", Enumerable.Repeat(0.8f, 1000).ToArray(), Rate), volume: volume);
+        AudioListener.Volume = listener;
+        s.PlayFromStart();
+        var output = Mix(100);
+        Assert.All(output, v => Assert.Equal(0.8f * gain, v, 4));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    public void PitchSetsTheReadSpeed(float pitch)
+    {
+        mixer.DeviceDriven = true;
+        var s = Source(Ramp());
+        s.Pitch = pitch;
+        s.PlayFromStart();
+        var output = Mix(1000);
+        for (int frame = 0; frame < 1000; frame += 97)
+            Assert.Equal(frame * pitch / Rate, output[frame * mixer.Channels], 4);
+        Assert.Equal(1000 * pitch / Rate, s.Time, 4);
+    }
+
+    [Fact]
+    public void NegativePitchPlaysBackwardsAndALoopWrapsRound()
+    {
+        mixer.DeviceDriven = true;
+        var s = Source(Ramp(1000));
+        s.PlayFromStart();
+        Mix(10);
+        s.Pitch = -1f;
+        var output = Mix(40);
+        // Read 10 -> 0, then wraps to the clip's end and keeps going down.
+        Assert.Equal(10 / 1000f, output[0], 4);
+        Assert.Equal(0f, output[10 * mixer.Channels], 4);
+        Assert.Equal(999 / 1000f, output[11 * mixer.Channels], 4);
+        Assert.True(s.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(2f, 30)]
+    public void AOneShotEndsAfterItsLengthOverPitchOfFrames(float pitch, int expectedFrames)
+    {
+        var s = Source(Ramp(Rate), loop: false);
+        world.Tick(1f / 60f);
+        s.Pitch = pitch;
+        s.PlayFromStart();
+        int frames = 0;
+        while (s.IsPlaying && frames < 200) { world.Tick(1f / 60f); frames++; }
+        Assert.InRange(frames, expectedFrames - 1, expectedFrames + 1);
+        Assert.Equal(0, mixer.ActiveSourceCount);
+    }
+
+    [Fact]
+    public void PauseKeepsThePlaceAndPlayFromStartRewinds()
+    {
+        var s = Source(Ramp(Rate * 4));
+        world.Tick(1f / 60f);
+        s.PlayFromStart();
+        Ticks(world, 30, 1f / 60f);
+        s.Pause();
+        float at = s.Time;
+        Ticks(world, 30, 1f / 60f);
+        Assert.Equal(at, s.Time);
+        Assert.False(s.IsPlaying);
+        s.UnPause();
+        Ticks(world, 30, 1f / 60f);
+        Assert.Equal(1f, s.Time, 2);
+        s.PlayFromStart();
+        Assert.Equal(0f, s.Time);
+    }
+
+    [Fact]
+    public void AListenerPauseHoldsPlaybackWithoutStoppingIt()
+    {
+        var s = Source(Ramp(Rate * 4));
+        world.Tick(1f / 60f);
+        s.PlayFromStart();
+        AudioListener.Paused = true;
+        Ticks(world, 30, 1f / 60f);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
+    }
+
+    [Fact]
+    public void MixingAllocatesNothingInSteadyState()
+    {
+        mixer.DeviceDriven = true;
+        for (int i = 0; i < 8; i++)
+        {
+            var s = Source(Ramp());
+            s.Pitch = 0.5f + i * 0.25f;
+            s.PlayFromStart();
+        }
+        var floats = new float[2048 * 2];
+        var shorts = new short[2048 * 2];
+        mixer.Mix(floats);
+        mixer.Mix(shorts);
+        mixer.Skip(735);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) { mixer.Mix(floats); mixer.Mix(shorts); mixer.Skip(735); }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void SixteenBitOutputIsScaledAndLoudMixesAreClampedNotWrapped()
+    {
+        mixer.DeviceDriven = true;
+        var loud = new AudioClip("dc", Enumerable.Repeat(0.9f, 1000).ToArray(), Rate);
+        Source(loud).PlayFromStart();
+        Source(loud).PlayFromStart();
+        var pcm = new short[200];
+        mixer.Mix(pcm);
+        Assert.All(pcm, v => Assert.Equal(short.MaxValue, v));
+    }
+}

@@ -1,0 +1,121 @@
+namespace Tests.Sound;
+
+public sealed class SynthTests
+{
+    const int Rate = Synth.DefaultSampleRate;
+
+    static SynthVoice Tone(string wave, float frequency, float seconds = 0.5f) =>
+        new() { Wave = wave, Frequency = frequency, Duration = seconds, Attack = 0f, Release = 0f };
+
+    static AudioClip Render(SynthRecipe recipe, bool loop = false) => Synth.Render("test", recipe, loop);
+
+    static int Crossings(ReadOnlySpan<float> s)
+    {
+        int n = 0;
+        for (int i = 1; i < s.Length; i++)
+            if ((s[i - 1] < 0f) != (s[i] < 0f)) n++;
+        return n;
+    }
+
+    [Theory]
+    [InlineData("Sine")]
+    [InlineData("Square")]
+    [InlineData("Saw")]
+    [InlineData("Triangle")]
+    public void EveryToneSitsAtItsPitchAndIsNormalisedToThePeak(string wave)
+    {
+        var clip = Render(new SynthRecipe { Peak = 0.7f, Voices = { Tone(wave, 441f) } });
+        Assert.Equal(0.5f, clip.Length, 3);
+        Assert.Equal(0.7f, clip.Samples.ToArray().Max(MathF.Abs), 3);
+        // Two sign changes a cycle.
+        Assert.InRange(Crossings(clip.Samples), 2 * 441 * 0.5 - 4, 2 * 441 * 0.5 + 4);
+    }
+
+    [Fact]
+    public void LayersThatAddUpPastOneAreScaledBackUnderThePeak()
+    {
+        var clip = Render(new SynthRecipe { Voices = { Tone("Square", 200f), Tone("Square", 200f), Tone("Saw", 300f) } });
+        Assert.Equal(0.9f, clip.Samples.ToArray().Max(MathF.Abs), 3);
+    }
+
+    [Fact]
+    public void AGlideMovesThePitchFromStartToEnd()
+    {
+        var v = Tone("Sine", 200f, 1f);
+        v.ToFrequency = 800f;
+        var s = Render(new SynthRecipe { Voices = { v } }).Samples;
+        int firstTenth = Crossings(s[..(Rate / 10)]), lastTenth = Crossings(s[^(Rate / 10)..]);
+        Assert.InRange(firstTenth, 2 * 20, 2 * 25);
+        Assert.InRange(lastTenth, 2 * 70, 2 * 80);
+    }
+
+    [Fact]
+    public void TheEnvelopeRisesHoldsAndReleasesToSilence()
+    {
+        var v = new SynthVoice { Wave = "Square", Frequency = 100f, Attack = 0.1f, Decay = 0.1f, Sustain = 0.5f, Duration = 0.4f, Release = 0.2f };
+        var s = Render(new SynthRecipe { Peak = 1f, Voices = { v } }).Samples.ToArray();
+        float Peak(float from, float to) => s[(int)(from * Rate)..(int)(to * Rate)].Max(MathF.Abs);
+        Assert.Equal(0.6f, s.Length / (float)Rate, 2);
+        Assert.InRange(Peak(0f, 0.02f), 0f, 0.25f);
+        Assert.InRange(Peak(0.25f, 0.4f), 0.45f, 0.55f);
+        Assert.InRange(Peak(0.58f, 0.6f), 0f, 0.06f);
+    }
+
+    [Fact]
+    public void ALowPassDullsNoiseAndAHighPassThinsIt()
+    {
+        static int Rate_(SynthVoice v) => Crossings(Synth.Render("n", new SynthRecipe { Voices = { v } }, false).Samples);
+        var white = Rate_(new SynthVoice { Wave = "Noise", Duration = 0.5f });
+        var low = Rate_(new SynthVoice { Wave = "Noise", Duration = 0.5f, LowPass = 100f });
+        var high = Rate_(new SynthVoice { Wave = "Noise", Duration = 0.5f, HighPass = 5000f });
+        Assert.True(low < white / 4, $"low-passed {low} vs white {white}");
+        Assert.True(high > white, $"high-passed {high} vs white {white}");
+    }
+
+    [Fact]
+    public void ALoopIsExactlyItsLengthAndTailsWrapOntoItsStart()
+    {
+        var late = new SynthVoice { Wave = "Sine", Frequency = 300f, Start = 0.9f, Duration = 0.3f, Attack = 0f, Release = 0f };
+        var clip = Render(new SynthRecipe { Length = 1f, Voices = { late } }, loop: true);
+        Assert.Equal(Rate, clip.SampleCount);
+        var s = clip.Samples;
+        Assert.True(s[..(int)(0.19f * Rate)].ToArray().Max(MathF.Abs) > 0.5f, "the tail past the end sounds at the start");
+        Assert.Equal(0f, s[(int)(0.21f * Rate)..(int)(0.89f * Rate)].ToArray().Max(MathF.Abs));
+    }
+
+    [Fact]
+    public void ASequenceLastsItsStepsAndShortTracksRepeat()
+    {
+        var seq = new SynthSequence
+        {
+            Bpm = 120, StepsPerBeat = 2, // 0.25 s a step
+            Tracks =
+            {
+                new SynthTrack { Voice = new SynthVoice { Wave = "Sine", Release = 0f }, Gate = 1f, Notes = "A4 - . . | C5 - . ." },
+                new SynthTrack { Voice = new SynthVoice { Wave = "Noise", Frequency = 0f, Release = 0f }, Gate = 0.5f, Notes = "x ." },
+            },
+        };
+        var clip = Render(new SynthRecipe { Sequence = seq }, loop: true);
+        Assert.Equal(2f, clip.Length, 3);
+        // A4 held two steps: 0.5 s of 440 Hz, with the noise hit only in its first 0.125 s.
+        var held = clip.Samples[(int)(0.2f * Rate)..(int)(0.45f * Rate)];
+        Assert.InRange(Crossings(held), 2 * 440 * 0.25 - 6, 2 * 440 * 0.25 + 6);
+        // The noise line repeats every 0.5 s, under the rests too.
+        Assert.True(clip.Samples[(int)(1.5f * Rate)..(int)(1.6f * Rate)].ToArray().Max(MathF.Abs) > 0.1f);
+    }
+
+    [Theory]
+    [InlineData("A4", 440f)]
+    [InlineData("A5", 880f)]
+    [InlineData("C4", 261.63f)]
+    [InlineData("F#3", 185.00f)]
+    [InlineData("Bb2", 116.54f)]
+    public void NoteNamesAreEqualTempered(string note, float hz) => Assert.Equal(hz, SynthNotes.Frequency(note), 1);
+
+    [Fact]
+    public void RenderingIsDeterministic()
+    {
+        SynthRecipe Make() => new() { Voices = { new SynthVoice { Wave = "Noise", Frequency = 900f, Duration = 0.2f } } };
+        Assert.Equal(Render(Make()).Samples.ToArray(), Render(Make()).Samples.ToArray());
+    }
+}

@@ -1,0 +1,144 @@
+namespace Tests.Widgets;
+
+public class GuiTests
+{
+    readonly ScriptedInput input = new();
+    readonly World world;
+    readonly GuiRoot root;
+
+    public GuiTests()
+    {
+        AppPlatform.ScreenWidth = 1080;
+        AppPlatform.ScreenHeight = 1920;
+        world = new World(input);
+        root = world.CreateObject("GUI").AddComponent<GuiRoot>();
+    }
+
+    Button AddButton(string name, Vector2 at, int depth = 0, Transform? parent = null)
+    {
+        var b = Gui.Add<Button>(parent ?? root.Transform, name, at, new Vector2(200, 80));
+        b.Depth = depth;
+        return b;
+    }
+
+    /// <summary>Presses and releases touch 0 at virtual points (the screen has twice the virtual resolution).</summary>
+    void Tap(Vector2 down, Vector2? up = null)
+    {
+        input.Pointer = down * 2f;
+        input.PointerDown = true;
+        world.Tick(1 / 60f);
+        input.Pointer = (up ?? down) * 2f;
+        world.Tick(1 / 60f);
+        input.PointerDown = false;
+        world.Tick(1 / 60f);
+    }
+
+    [Fact]
+    public void A_tap_reaches_the_button_under_it_and_says_which_one()
+    {
+        var tapped = new List<Button>();
+        var play = AddButton("Play", new Vector2(270, 300));
+        var shop = AddButton("Shop", new Vector2(270, 500));
+        play.Tapped += tapped.Add;
+        shop.Tapped += tapped.Add;
+
+        Tap(new Vector2(300, 510));
+        Tap(new Vector2(10, 10));
+
+        Assert.Equal(new[] { shop }, tapped);
+    }
+
+    [Theory]
+    [InlineData(1, 0, false)]   // a blocking sprite drawn over the button takes the tap
+    [InlineData(0, 1, true)]    // the button drawn over the sprite gets it
+    [InlineData(-1, 0, true)]
+    public void Only_the_widget_on_top_gets_the_tap(int spriteDepth, int buttonDepth, bool buttonTapped)
+    {
+        int taps = 0;
+        var button = AddButton("Button", new Vector2(270, 480), buttonDepth);
+        button.Tapped += _ => taps++;
+        var cover = Gui.Add<Sprite>(root.Transform, "Dialog", new Vector2(270, 480), new Vector2(540, 960));
+        cover.CatchesTaps = true;
+        cover.Depth = spriteDepth;
+
+        Tap(new Vector2(270, 480));
+
+        Assert.Equal(buttonTapped ? 1 : 0, taps);
+    }
+
+    [Fact]
+    public void Panel_depth_lifts_everything_inside_it_above_deeper_widgets_outside()
+    {
+        int taps = 0;
+        var panel = Gui.Add<Panel>(root.Transform, "Popup", new Vector2(270, 480), new Vector2(540, 960));
+        panel.Depth = 10;
+        var inside = AddButton("Ok", Vector2.Zero, depth: 0, parent: panel.Transform);
+        inside.Tapped += _ => taps++;
+        var outside = Gui.Add<Sprite>(root.Transform, "Hud", new Vector2(270, 480), new Vector2(540, 960));
+        outside.CatchesTaps = true;
+        outside.Depth = 5;
+
+        Tap(new Vector2(270, 480));
+
+        Assert.Equal(1, taps);
+        Assert.Same(inside, root.DrawList[^1]);
+    }
+
+    [Fact]
+    public void No_tap_when_the_finger_slides_off_or_the_button_is_disabled()
+    {
+        int taps = 0;
+        var a = AddButton("A", new Vector2(270, 300));
+        a.Tapped += _ => taps++;
+        AddButton("B", new Vector2(270, 600));
+
+        Tap(new Vector2(270, 300), up: new Vector2(270, 600));
+        a.Interactable = false;
+        Tap(new Vector2(270, 300));
+
+        Assert.Equal(0, taps);
+        Assert.Equal(a.DisabledColor, a.DrawColor);
+    }
+
+    [Fact]
+    public void Anchors_follow_their_target_and_the_screen()
+    {
+        var bar = Gui.Add<Sprite>(root.Transform, "TopBar", Vector2.Zero, new Vector2(0, 80));
+        bar.Anchor = new WidgetAnchor { Left = new(0f, 10f), Right = new(1f, -10f), Top = new(1f, -5f) };
+        var coin = Gui.Add<Sprite>(root.Transform, "CoinIcon", Vector2.Zero, new Vector2(40, 40));
+        coin.Anchor = new WidgetAnchor { Target = bar, Right = new(1f, -8f), Bottom = new(0.5f, 0f) };
+        coin.Pivot = new Vector2(1f, 0.5f);
+
+        root.Refresh();
+
+        Assert.Equal(new RectF(10, 875, 520, 80), bar.Rect);
+        Assert.Equal(new RectF(482, 915, 40, 40), coin.Rect);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_progress_bar_keeps_its_value_between_0_and_1(float set, float expected)
+    {
+        var bar = Gui.Add<ProgressBar>(root.Transform, "Loading", new Vector2(270, 100), new Vector2(400, 20));
+        bar.Value = set;
+        root.Refresh();
+
+        Assert.Equal(expected, bar.Value);
+        Assert.Equal(400 * expected, bar.FillRect.Width, 3);
+        Assert.Equal(bar.Rect.X, bar.FillRect.X);
+    }
+
+    [Fact]
+    public void A_label_breaks_lines_at_newlines_and_wraps_to_its_width()
+    {
+        var label = Gui.AddLabel(root.Transform, "Info", "GET AWAY\nfrom the police", new Vector2(270, 480), 20, Color.White);
+        Assert.Equal(new[] { "GET AWAY", "from the police" }, label.Lines);
+
+        label.Wrap = true;
+        label.Width = 11 * 20 * 0.55f; // eleven approximate glyphs
+        Assert.Equal(new[] { "GET AWAY", "from the", "police" }, label.Lines);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Getaway.Track;
+
+/// <summary>The item classes a template may name, by name. Item kinds register their class here.</summary>
+public static class ItemClasses
+{
+    static readonly Dictionary<string, Func<Item>> factories = new()
+    {
+        ["Item"] = () => new Item(),
+        ["Collectable"] = () => new CollectableType(),
+        ["Booster"] = () => new Booster(),
+        ["ObstacleType"] = () => new ObstacleType(),
+        ["Obstacle"] = () => new Obstacle(),
+    };
+
+    public static void Register(string name, Func<Item> factory) => factories[name] = factory;
+
+    public static bool Exists(string name) => factories.ContainsKey(name);
+
+    public static Item Create(string name) => factories[name]();
+}

@@ -1,0 +1,137 @@
+namespace Getaway.Track;
+
+// The shapes of the authored track files under data/track/. Unknown fields are refused at load.
+
+/// <summary>templates.json: the item, building and floor templates.</summary>
+public sealed class TrackTemplatesFile
+{
+    public List<ItemTemplateDef> items = new();
+    public List<BuildingTemplateDef> buildings = new();
+    public FloorTemplateDef floor = new();
+}
+
+/// <summary>A named part of a template's model: a primitive with its size, offset, turn and colour.</summary>
+public sealed class PartDef
+{
+    public string name = "";
+    public string shape = "box";
+    public float[] size = { 1f, 1f, 1f };
+    public float[] offset = { 0f, 0f, 0f };
+    public float[] rotation = { 0f, 0f, 0f };
+    public string color = "";
+    public string? tag;
+    public string? layer;
+    /// <summary>The part carries a box collider of its own size.</summary>
+    public bool collider;
+    public RampRoleDef? ramp;
+    public bool fall;
+    public List<PartDef> parts = new();
+}
+
+public sealed class RampRoleDef
+{
+    public bool ini, fin, groundRamp, groundPlatform;
+}
+
+public sealed class BoxDef
+{
+    public float[] center = { 0f, 0f, 0f };
+    public float[] size = { 1f, 1f, 1f };
+}
+
+public sealed class PickupDef
+{
+    public float duration;
+    public int effect;
+    public bool rotate, backRotate, backScale;
+    public string? model, back;
+}
+
+public sealed class ItemTemplateDef
+{
+    public string name = "";
+    /// <summary>The item class; its kind when no class fixes one.</summary>
+    public string @class = "Item";
+    public Item.TypeItem kind;
+    /// <summary>The model recipe this template is drawn from.</summary>
+    public string recipe = "";
+    /// <summary>The contact box of the item (a trigger tagged "Item").</summary>
+    public BoxDef? box;
+    public PickupDef? pickup;
+    public string[]? materials;
+    public List<PartDef> parts = new();
+}
+
+public sealed class BuildingTemplateDef
+{
+    public string name = "";
+    public bool cross;
+    public string recipe = "";
+    public List<PartDef> parts = new();
+}
+
+public sealed class FloorTemplateDef
+{
+    public string recipe = "";
+    public List<PartDef> parts = new();
+}
+
+/// <summary>patterns.json: the item patterns and the tables that order them.</summary>
+public sealed class TrackPatternsFile
+{
+    /// <summary>Symbol of a cell -> item template name, optionally with a height ("Coin@1.5").</summary>
+    public Dictionary<string, string> legend = new();
+    public List<ItemPatternDef> patterns = new();
+    public int[] difficultyTimeMin = Array.Empty<int>();
+    public int[] difficultyTimeMax = Array.Empty<int>();
+    public List<string> tutorial = new();
+    public List<TutorialRepeatDef> tutorialRepeats = new();
+    public List<List<string>> multiStep = new();
+}
+
+public sealed class ItemPatternDef
+{
+    public string name = "";
+    /// <summary>Where the pattern must stand in the list, when something relies on it (the fallback).</summary>
+    public int? index;
+    public int level;
+    /// <summary>31 rows, far end first; each row five symbols: Left, SubLeft, Middle, SubRight, Right. "row*n" repeats a row.</summary>
+    public List<string> rows = new();
+    public string? note;
+}
+
+public sealed class TutorialRepeatDef
+{
+    public string step = "";
+    /// <summary>The step repeats while the player's tutorial step is at most this.</summary>
+    public int whileTutorialStepAtMost;
+}
+
+/// <summary>themes.json: the themes with their building patterns and floor materials.</summary>
+public sealed class TrackThemesFile
+{
+    public Dictionary<string, string> legend = new();
+    public bool tunnelWithTheme;
+    public List<string> tunnelThemes = new();
+    public string tunnelFloor = "";
+    public ThemeFloorDef defaultFloor = new();
+    public List<ThemeDef> themes = new();
+}
+
+public sealed class ThemeDef
+{
+    public string name = "";
+    public ThemeFloorDef floor = new();
+    /// <summary>Each building pattern: eight symbols per side, cell 0 (far end) first.</summary>
+    public List<BuildingPatternDef> patterns = new();
+}
+
+public sealed class BuildingPatternDef
+{
+    public string left = "", right = "";
+}
+
+public sealed class ThemeFloorDef
+{
+    public string? road, transition, crossCenter, crossSide;
+}

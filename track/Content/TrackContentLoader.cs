@@ -1,0 +1,255 @@
+using System.Globalization;
+
+namespace Getaway.Track;
+
+/// <summary>Authored track content that breaks a rule; every fault names its file, its entry and the rule.</summary>
+public sealed class TrackContentException : Exception
+{
+    public TrackContentException(IReadOnlyList<string> faults) : base("Track content refused:\n  " + string.Join("\n  ", faults))
+    {
+        Faults = faults;
+    }
+
+    public IReadOnlyList<string> Faults { get; }
+}
+
+/// <summary>
+/// Reads the track's authored files (templates, item patterns, themes), checks them and hands
+/// them to the generator as its templates and tables.
+/// </summary>
+public static class TrackContentLoader
+{
+    public const string TemplatesFile = "track/templates.json";
+    public const string PatternsFile = "track/patterns.json";
+    public const string ThemesFile = "track/themes.json";
+    const char Empty = '.';
+
+    /// <summary>Loads data/track/ into the generator; throws <see cref="TrackContentException"/> or <see cref="AssetException"/>.</summary>
+    public static void LoadInto(PatternSystem ps, World world)
+    {
+        var templates = DataAssets.LoadJson<TrackTemplatesFile>(TemplatesFile);
+        var patterns = DataAssets.LoadJson<TrackPatternsFile>(PatternsFile);
+        var themes = DataAssets.LoadJson<TrackThemesFile>(ThemesFile);
+        Apply(ps, world, templates, patterns, themes);
+    }
+
+    public static void Apply(PatternSystem ps, World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes)
+    {
+        var faults = new List<string>();
+        var itemIndex = ApplyTemplates(ps, world, templates, faults);
+        var patternIndex = ApplyPatterns(ps, patterns, itemIndex, faults);
+        ApplyThemes(ps, themes, faults);
+        if (faults.Count == 0)
+        {
+            var names = patterns.patterns.ConvertAll(p => p.name);
+            foreach (var f in PatternRules.Check(ps)) faults.Add(Name(f, names));
+        }
+        if (faults.Count > 0) throw new TrackContentException(faults);
+    }
+
+    static string Name(string fault, List<string> patternNames)
+    {
+        const string prefix = "item pattern ";
+        if (!fault.StartsWith(prefix)) return "data/track: " + fault;
+        int end = fault.IndexOf(':');
+        if (end > 0 && int.TryParse(fault.AsSpan(prefix.Length, end - prefix.Length), out int p) && p < patternNames.Count)
+            return $"{PatternsFile}: pattern {p} '{patternNames[p]}'{fault[end..]}";
+        return PatternsFile + ": " + fault;
+    }
+
+    static Dictionary<string, int> ApplyTemplates(PatternSystem ps, World world, TrackTemplatesFile file, List<string> faults)
+    {
+        var index = new Dictionary<string, int>();
+        ps.item_Pref.Clear();
+        ps.building_Pref.Clear();
+        foreach (var def in file.items)
+        {
+            string where = $"{TemplatesFile}: item template '{def.name}'";
+            if (def.name.Length == 0) { faults.Add($"{TemplatesFile}: an item template has no name"); continue; }
+            if (!index.TryAdd(def.name, ps.item_Pref.Count + 1)) { faults.Add($"{where}: the name is used twice"); continue; }
+            if (!ItemClasses.Exists(def.@class)) { faults.Add($"{where}: class '{def.@class}' is not an item class"); continue; }
+            if (def.recipe.Length == 0) faults.Add($"{where}: names no model recipe");
+            CheckParts(def.parts, where, faults);
+            ps.item_Pref.Add(TrackTemplateFactory.Item(world, def));
+        }
+        var buildingNames = new HashSet<string>();
+        foreach (var def in file.buildings)
+        {
+            string where = $"{TemplatesFile}: building template '{def.name}'";
+            if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
+            CheckParts(def.parts, where, faults);
+            ps.building_Pref.Add(TrackTemplateFactory.Building(world, def));
+        }
+        CheckParts(file.floor.parts, $"{TemplatesFile}: floor", faults);
+        if (file.floor.parts.Count == 0) faults.Add($"{TemplatesFile}: floor: has no parts");
+        ps.floor_Pref = TrackTemplateFactory.Floor(world, file.floor);
+        ps.spawnObj_Pref = TrackTemplateFactory.SpawnChecker(world);
+        return index;
+    }
+
+    static void CheckParts(List<PartDef> parts, string where, List<string> faults)
+    {
+        foreach (var part in parts)
+        {
+            if (part.size.Length != 3 || part.offset.Length != 3 || part.rotation.Length != 3)
+                faults.Add($"{where}: part '{part.name}': size, offset and rotation take three numbers each");
+            if (part.layer is not (null or "Ramp" or "Ground"))
+                faults.Add($"{where}: part '{part.name}': layer '{part.layer}' is neither \"Ramp\" nor \"Ground\"");
+            CheckParts(part.parts, where, faults);
+        }
+    }
+
+    static Dictionary<string, int> ApplyPatterns(PatternSystem ps, TrackPatternsFile file, Dictionary<string, int> items, List<string> faults)
+    {
+        var legend = new Dictionary<char, Vector2>();
+        foreach (var (symbol, entry) in file.legend)
+        {
+            string where = $"{PatternsFile}: legend '{symbol}'";
+            if (symbol.Length != 1 || symbol[0] == Empty) { faults.Add($"{where}: a symbol is one character other than '{Empty}'"); continue; }
+            var parts = entry.Split('@');
+            float height = 0f;
+            if (!items.TryGetValue(parts[0], out int template)) { faults.Add($"{where}: names template '{parts[0]}', which does not exist"); continue; }
+            if (parts.Length > 1 && !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out height))
+            { faults.Add($"{where}: height '{parts[1]}' is not a number"); continue; }
+            legend[symbol[0]] = new Vector2(template, height);
+        }
+
+        var index = new Dictionary<string, int>();
+        ps.patternItem.Clear();
+        var levels = new int[file.patterns.Count];
+        for (int p = 0; p < file.patterns.Count; p++)
+        {
+            var def = file.patterns[p];
+            string where = $"{PatternsFile}: pattern {p} '{def.name}'";
+            if (!index.TryAdd(def.name, p)) faults.Add($"{where}: the name is used twice");
+            if (def.index is { } wanted && wanted != p) faults.Add($"{where}: must stand at index {wanted}");
+            levels[p] = def.level;
+            ps.patternItem.Add(ParseRows(def, legend, where, faults));
+        }
+        ps.itemPatternDifficulty = levels;
+        ps.difficultyTimeMin = file.difficultyTimeMin;
+        ps.difficultyTimeMax = file.difficultyTimeMax;
+
+        int Resolve(string name, string where)
+        {
+            if (index.TryGetValue(name, out int p)) return p;
+            faults.Add($"{where}: names pattern '{name}', which does not exist");
+            return -1;
+        }
+        ps.tutorialPattern = file.tutorial.Select((n, s) => new PatternSystem.TutorialPattern { itemPattern = Resolve(n, $"{PatternsFile}: tutorial step {s}") }).ToArray();
+        ps.tutorialRepeatPattern = file.tutorialRepeats.Select((r, i) => new PatternSystem.TutorialRepeatPattern
+        {
+            patternInd = file.tutorial.IndexOf(r.step),
+            stepInd = r.whileTutorialStepAtMost,
+        }).ToArray();
+        for (int i = 0; i < file.tutorialRepeats.Count; i++)
+            if (!file.tutorial.Contains(file.tutorialRepeats[i].step))
+                faults.Add($"{PatternsFile}: tutorial repeat {i}: step '{file.tutorialRepeats[i].step}' is not in the tutorial");
+        ps.multiplePatterns = file.multiStep.Select((steps, m) => new PatternSystem.MultiplePattern
+        {
+            patterns = steps.Select(n => Resolve(n, $"{PatternsFile}: multi-step {m}")).ToArray(),
+        }).ToArray();
+        return index;
+    }
+
+    static PatternSystem.SetItem ParseRows(ItemPatternDef def, Dictionary<char, Vector2> legend, string where, List<string> faults)
+    {
+        var pattern = new PatternSystem.SetItem();
+        var lanes = new Vector2[5][];
+        for (int l = 0; l < 5; l++) lanes[l] = pattern.GetPatternItemTypesOn(RoadLane.OrderedPositions[l])!;
+        int cell = 0;
+        foreach (var raw in def.rows)
+        {
+            var row = raw;
+            int repeat = 1;
+            int star = raw.IndexOf('*');
+            if (star >= 0)
+            {
+                row = raw[..star];
+                if (!int.TryParse(raw.AsSpan(star + 1), out repeat) || repeat < 1) { faults.Add($"{where}: row '{raw}' has a bad repeat count"); return pattern; }
+            }
+            if (row.Length != 5) { faults.Add($"{where}: row '{raw}' needs five symbols (Left, SubLeft, Middle, SubRight, Right)"); return pattern; }
+            for (int r = 0; r < repeat; r++, cell++)
+            {
+                if (cell >= PatternSystem.CellsPerLane) break;
+                for (int l = 0; l < 5; l++)
+                {
+                    char c = row[l];
+                    if (c == Empty) continue;
+                    if (legend.TryGetValue(c, out var v)) lanes[l][cell] = v;
+                    else faults.Add($"{where}: row {cell} uses symbol '{c}', which is not in the legend");
+                }
+            }
+        }
+        if (cell != PatternSystem.CellsPerLane) faults.Add($"{where}: has {cell} rows, a floor has {PatternSystem.CellsPerLane}");
+        return pattern;
+    }
+
+    static void ApplyThemes(PatternSystem ps, TrackThemesFile file, List<string> faults)
+    {
+        var buildings = new Dictionary<char, int>();
+        var buildingNames = ps.building_Pref.Select((t, i) => (t.Name, i)).ToDictionary(x => x.Name, x => x.i + 1);
+        foreach (var (symbol, name) in file.legend)
+        {
+            string where = $"{ThemesFile}: legend '{symbol}'";
+            if (symbol.Length != 1 || symbol[0] == Empty) faults.Add($"{where}: a symbol is one character other than '{Empty}'");
+            else if (!buildingNames.TryGetValue(name, out int template)) faults.Add($"{where}: names building template '{name}', which does not exist");
+            else buildings[symbol[0]] = template;
+        }
+
+        ps.patternBuilding.Clear();
+        var themeOf = new List<int>();
+        var floors = new List<FloorMaterialSelector.ThemeFloorMaterials>();
+        for (int t = 0; t < file.themes.Count; t++)
+        {
+            var theme = file.themes[t];
+            string where = $"{ThemesFile}: theme {t} '{theme.name}'";
+            if (theme.patterns.Count == 0) faults.Add($"{where}: has no building pattern");
+            for (int p = 0; p < theme.patterns.Count; p++)
+            {
+                var def = theme.patterns[p];
+                var pattern = new PatternSystem.SetBuilding();
+                ParseSide(def.left, pattern.stateBuilding_Left, buildings, $"{where}: pattern {p} left", faults);
+                ParseSide(def.right, pattern.stateBuilding_Right, buildings, $"{where}: pattern {p} right", faults);
+                ps.patternBuilding.Add(pattern);
+                themeOf.Add(t);
+            }
+            floors.Add(Floor(theme.floor));
+        }
+        ps.buildingPatternTheme = themeOf.ToArray();
+        ps.numThemes = -1;
+        ps.tunnelWithTheme = file.tunnelWithTheme;
+        var themeIds = file.themes.Select((th, i) => (th.name, i)).ToDictionary(x => x.name, x => x.i);
+        ps.tunnelTheme = file.tunnelThemes.Select(n =>
+        {
+            if (themeIds.TryGetValue(n, out int id)) return id;
+            faults.Add($"{ThemesFile}: tunnelThemes names theme '{n}', which does not exist");
+            return -1;
+        }).ToArray();
+        ps.floorMaterialSelector = new FloorMaterialSelector
+        {
+            tunnelFloorMaterial = file.tunnelFloor,
+            defaultFloor = Floor(file.defaultFloor),
+            floorMaterialsByTheme = floors.ToArray(),
+        };
+    }
+
+    static void ParseSide(string row, int[] cells, Dictionary<char, int> legend, string where, List<string> faults)
+    {
+        if (row.Length != PatternSystem.CellsPerSide) { faults.Add($"{where}: '{row}' needs {PatternSystem.CellsPerSide} symbols"); return; }
+        for (int s = 0; s < row.Length; s++)
+        {
+            if (row[s] == Empty) continue;
+            if (legend.TryGetValue(row[s], out int template)) cells[s] = template;
+            else faults.Add($"{where}: symbol '{row[s]}' is not in the legend");
+        }
+    }
+
+    static FloorMaterialSelector.ThemeFloorMaterials Floor(ThemeFloorDef def) => new()
+    {
+        defaultMaterial = def.road,
+        transitionWithTunnelMaterial = def.transition,
+        crossCenterMaterial = def.crossCenter,
+        crossSideMaterial = def.crossSide,
+    };
+}
