@@ -138,6 +138,7 @@ public partial class Controller : Component
 
     protected override void Step()
     {
+        if (!IsPlayer) return; // police cars run their own step
         var attributes = GameAttribute.Instance;
         if (attributes.life > 0f && !attributes.pause && attributes.isPlaying && TrackLoaded) UpdateGroundInfo();
         if (GameData.IsGameOver())
