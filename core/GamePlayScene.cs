@@ -9,7 +9,10 @@ public static class GamePlayScene
         singleton.AddComponent<GameAttribute>();
         singleton.AddComponent<TimerManager>();
         singleton.AddComponent<BossManager>();
-        singleton.AddComponent<EnemyManager>();
+        var fleet = singleton.AddComponent<EnemyManager>();
+        fleet.randomEnemyTemplates = new[] { PoliceCarTemplates.Regular(world) };
+        fleet.specialEnemyTemplate = PoliceCarTemplates.XL(world);
+        fleet.followerEnemyTemplate = PoliceCarTemplates.Follower(world);
         singleton.AddComponent<GameController>();
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();

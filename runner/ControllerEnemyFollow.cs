@@ -1,72 +1,290 @@
 namespace Getaway.Runner;
 
 /// <summary>
-/// The police car that chases behind the player. Least form: it runs close behind during a
-/// side-hit recovery and, asked to stop, drops back and then gives the side hit back.
+/// The police car that chases from behind. It replays the player's lane changes where the player
+/// made them, closes in a little faster than the player, then holds the gap; it brakes away when
+/// the side-hit recovery ends or the player fires nitro, and then gives the side hit back.
 /// </summary>
 public class ControllerEnemyFollow : Controller
 {
-    const float BrakeSeconds = 1f;
-    const float ChaseGap = 1.5f;
-    bool braking;
-    float brakeEnd;
-    readonly Queue<DirectionInput> inputs = new();
+    const float EaseOffRate = 15f;
+    const int DeathSkidMin = 5, DeathSkidMax = 10;
 
-    /// <summary>Set by the player's nitro: the follower brakes away.</summary>
     public bool stoping;
+    public bool reachingPlayer;
+    public float speedAdd;
+    public float angleSkid;
+    public float speedInc = 2f;
+    public float deltaTime;
+    public bool slowingDown;
+    public bool firstRun = true;
+    public readonly List<DirectionInput> input = new();
+    public readonly List<float> inputPos = new();
 
-    /// <summary>The player's accepted lane inputs, replayed by the follower.</summary>
-    public void PushInput(DirectionInput input) => inputs.Enqueue(input);
+    bool subscribed;
 
-    /// <summary>A side-hit bounce takes the player's last lane input back.</summary>
-    public void PopInput() => inputs.TryDequeue(out _);
+    public bool IsRunning() => running;
 
+    /// <summary>Prepares the follower for a run; it starts driving once the run is set up.</summary>
     public void Enable()
     {
-        GameObject.SetActive(true);
         Enabled = true;
+        firstRun = true;
+        speedAdd = 2f * (GameController.Instance?.speedAdd ?? 0.1f);
+        GameObject.SetActive(true);
+        reachingPlayer = running = stoping = false;
+        StartRoutine(WaitStart(), nameof(WaitStart));
+    }
+
+    /// <summary>Puts the follower on the road behind the player (run start and side-hit recovery).</summary>
+    public void StartRunning()
+    {
+        if (!running && GameObject.ActiveInHierarchy) StartRoutine(Run(), nameof(Run));
+    }
+
+    public IEnumerator<Wait> Run()
+    {
+        if (running) yield break;
+        running = true;
+        if (!firstRun)
+        {
+            float until = Clock.GameTime + 3f * Clock.Delta;
+            if (Clock.TimeScale == 0f) yield return Wait.FixedStep;
+            while (Clock.GameTime < until) yield return GameController.FrameWait;
+            if (Clock.TimeScale == 0f) yield return Wait.FixedStep;
+        }
+        var controller = GameController.Instance;
+        var player = controller?.player;
+        if (player == null)
+        {
+            running = false;
+            yield break;
+        }
+        positionStand = player.positionStand;
+        float half = GetBoxSize().Y * 0.5f;
+        float ground = player.GetGroundHeight();
+        float y = (ground == nullFloat ? half : ground + half) - GetBoxCenter().Y;
+        DisablePhysics();
+        RampReset();
+        if (!firstRun)
+        {
+            float cameraGap = controller!.cameraFol?.distance ?? 0f;
+            var p = player.Transform.Position;
+            Transform.Position = new Vector3(player.GetCurrentLaneX(), y, p.Z + cameraGap);
+        }
+        Transform.LocalRotation = Quaternion.Identity;
+        UpdateAnimationSpeed(1f);
+        TurnPoliceLightsOn();
+        slowingDown = false;
+        deltaTime = 0f;
+        obstacleHit = null;
+        speedMove = GameAttribute.Instance.speed + speedInc;
+        angleSkid = 0f;
+        firstRun = false;
+        enemyHit = "";
+        reachingPlayer = true;
+    }
+
+    /// <summary>Starts braking away; nothing when not chasing.</summary>
+    public void Stop()
+    {
+        if (running) stoping = true;
+    }
+
+    /// <summary>Ends the chase where the follower stands and gives the player the side hit back.</summary>
+    public void EndStop()
+    {
+        UpdateAnimationSpeed(0f);
+        GameAttribute.Instance.RestoreSideHit();
+        ResetInputs();
+        running = stoping = false;
     }
 
     public void Disable()
     {
-        Enabled = false;
+        EndStop();
+        DisablePhysics();
         GameObject.SetActive(false);
-    }
-
-    /// <summary>Closes in behind the player (every run start and every side-hit recovery).</summary>
-    public void StartRunning()
-    {
-        if (!GameObject.ActiveInHierarchy) return;
-        running = true;
-        braking = false;
-    }
-
-    /// <summary>Stops chasing: brakes away, then the side hit is restored.</summary>
-    public void Stop()
-    {
-        if (!running || braking) return;
-        braking = true;
-        brakeEnd = Clock.GameTime + BrakeSeconds;
+        firstRun = true;
+        StopAllRoutines();
+        Enabled = false;
     }
 
     public override void Reset()
     {
-        running = false;
-        braking = false;
+        reachingPlayer = running = stoping = false;
+    }
+
+    public void ReStart()
+    {
+        reachingPlayer = running = stoping = false;
+        StartRoutine(WaitStart(), nameof(WaitStart));
+    }
+
+    // ----- the player's recorded lane changes -----
+
+    /// <summary>Records an accepted lane input of the player at the player's z.</summary>
+    public void PushInput(DirectionInput dir)
+    {
+        if (dir == DirectionInput.Null || !running) return;
+        var player = GameController.Instance?.player;
+        if (player == null) return;
+        input.Add(dir);
+        inputPos.Add(player.Transform.Position.Z);
+    }
+
+    /// <summary>A side hit threw the player back: its newest lane input is taken back.</summary>
+    public void PopInput()
+    {
+        if (input.Count == 0) return;
+        input.RemoveAt(input.Count - 1);
+        inputPos.RemoveAt(inputPos.Count - 1);
+    }
+
+    public void ResetInputs()
+    {
+        input.Clear();
+        inputPos.Clear();
+    }
+
+    /// <summary>Replays the oldest recorded input once the follower has reached the z where it was made.</summary>
+    public void IAInput()
+    {
+        if (inputPos.Count > 0 && Transform.Position.Z >= inputPos[0])
+        {
+            directInput = input[0];
+            input.RemoveAt(0);
+            inputPos.RemoveAt(0);
+            return;
+        }
+        directInput = DirectionInput.Null;
+    }
+
+    // ----- per frame -----
+
+    protected override void Begin()
+    {
+        var controller = GameController.Instance;
+        if (controller == null || subscribed) return;
+        subscribed = true;
+        controller.OnPlayerUsedSaveMe += DisablePhysics;
+        controller.OnGameFinished += DisablePhysics;
+        controller.OnPlay += DisablePhysics;
+    }
+
+    protected override void OnDestroyed()
+    {
+        var controller = GameController.Instance;
+        if (controller == null || !subscribed) return;
+        controller.OnPlayerUsedSaveMe -= DisablePhysics;
+        controller.OnGameFinished -= DisablePhysics;
+        controller.OnPlay -= DisablePhysics;
     }
 
     protected override void Step()
     {
-        var player = GameController.Instance?.player;
-        if (player == null || !running) return;
-        float gap = GameController.Instance!.enemyFollowDistance - (braking ? 0f : ChaseGap);
-        var p = player.Transform.Position;
-        Transform.Position = new Vector3(p.X, Transform.Position.Y, p.Z - gap);
-        if (braking && Clock.GameTime >= brakeEnd)
+        var attributes = GameAttribute.Instance;
+        if (attributes.life > 0f && !attributes.pause && attributes.isPlaying && TrackIsLoaded && running) UpdateGroundInfo();
+        if (updateAction) UpdateAction();
+    }
+
+    public override void UpdateAction()
+    {
+        var attributes = GameAttribute.Instance;
+        if (attributes.life <= 0f)
         {
-            braking = false;
-            running = false;
-            GameAttribute.Instance.RestoreSideHit();
+            StartRoutine(Dead(), "Dead");
+            updateAction = false;
+            return;
         }
+        if (attributes.pause || !attributes.isPlaying || !TrackIsLoaded || !running) return;
+        UpdateHeadLights();
+        IAInput();
+        CheckLane();
+        UpdateRamp();
+        UpdateObstacleFall();
+        MoveForward();
+    }
+
+    public override void EnableUpdateAction() => updateAction = true;
+
+    public override void UpdateHeadLights()
+    {
+        float now = Clock.GameTime;
+        if (now - updateLightT <= 1f) return;
+        updateLightT = now;
+        if (SettingMaterial.Instance?.IsNight() ?? false) TurnHeadLightsOn();
+        else TurnHeadLightsOff();
+    }
+
+    /// <summary>Closes in faster than the player, eases off to its speed, holds it; brakes a fixed step a frame when stopping.</summary>
+    public override void UpdateSpeed()
+    {
+        var controller = GameController.Instance;
+        var player = controller?.player;
+        if (controller == null || player == null) return;
+        float speed = GameAttribute.Instance.speed;
+        if (reachingPlayer)
+        {
+            if (Transform.Position.Z >= player.Transform.Position.Z - controller.enemyFollowDistance || slowingDown)
+            {
+                slowingDown = true;
+                deltaTime += Clock.Delta;
+                float v = speed + speedInc - EaseOffRate * deltaTime;
+                if (v <= speed + speedInc * 0.5f)
+                {
+                    speedMove = speed;
+                    reachingPlayer = false;
+                    slowingDown = false;
+                }
+                else speedMove = v;
+            }
+            else speedMove = speed + speedInc;
+            return;
+        }
+        if (stoping)
+        {
+            speedMove -= speedAdd;
+            float cameraZ = controller.cameraFol?.Transform.Position.Z ?? float.NegativeInfinity;
+            if (speedMove <= 0f || Transform.Position.Z < cameraZ - 1f) EndStop();
+            return;
+        }
+        speedMove = speed;
+    }
+
+    /// <summary>The follower never crashes by contact; a police car ahead that it touches does.</summary>
+    public override void EnemyHit(GameObject other) { }
+
+    public override void GetItem(Item it) => it.ItemGet(this);
+
+    /// <summary>The player died: the follower stops chasing, skids a few degrees and is thrown.</summary>
+    public new IEnumerator<Wait> Dead()
+    {
+        EndStop();
+        if (angleSkid == 0f)
+        {
+            bool toRight = positionStand switch
+            {
+                Position.Left => true,
+                Position.Right => false,
+                _ => GameRandom.Range(0, 2) != 0,
+            };
+            int angle = GameRandom.Range(DeathSkidMin, DeathSkidMax);
+            angleSkid = toRight ? angle : -angle;
+        }
+        while (true)
+        {
+            var euler = Transform.LocalEulerAngles;
+            var goal = Rotations.Euler(euler.X, angleSkid, euler.Z);
+            Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, goal, Math.Clamp(Clock.Delta * 40f, 0f, 1f));
+            float left = angleSkid - Transform.LocalEulerAngles.Y;
+            left -= 360f * MathF.Floor((left + 180f) / 360f);
+            if (MathF.Abs(left) <= 1f) break;
+            yield return GameController.FrameWait;
+        }
+        hitDir = new Vector3(0f, 0f, -1f);
+        torqueMag = torqueMagSkid;
+        EnablePhysics();
+        animatorController?.CharacterDead();
     }
 }

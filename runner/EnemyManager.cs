@@ -23,7 +23,7 @@ public sealed class EnemyManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        followerEnemy = Make<ControllerEnemyFollow>(followerEnemyTemplate, "EnemyFollow", Vector3.Zero);
+        followerEnemy = Make<ControllerEnemyFollow>(followerEnemyTemplate, "EnemyFollow", null);
         followerEnemy.Enabled = false;
         randomEnemies = new List<ControllerEnemyRandom>();
         for (int i = 0; i < maxRandomEnemies; i++)
@@ -42,12 +42,17 @@ public sealed class EnemyManager : Component
         if (instance == this) instance = null;
     }
 
-    T Make<T>(Template? template, string? name, Vector3 position) where T : Controller, new()
+    /// <summary>One car from its template, at the given place or, without one, at the template's own pose.</summary>
+    T Make<T>(Template? template, string? name, Vector3? position) where T : Controller, new()
     {
-        var obj = template != null
-            ? World.Instantiate(template, position, Quaternion.Identity)
-            : World.CreateObject(typeof(T).Name + "(Clone)");
-        if (template == null) obj.Transform.Position = position;
+        GameObject obj;
+        if (template == null)
+        {
+            obj = World.CreateObject(typeof(T).Name + "(Clone)");
+            if (position is { } at) obj.Transform.Position = at;
+        }
+        else if (position is { } at) obj = World.Instantiate(template, at, Quaternion.Identity);
+        else obj = World.Instantiate(template);
         if (name != null) obj.Name = name;
         obj.Tag = "Enemy";
         return obj.GetComponent<T>() ?? obj.AddComponent<T>();

@@ -46,7 +46,24 @@ public partial class ObstacleType
     public virtual void HitObstacleEnemyR(ControllerEnemyRandom car)
     {
         if (TryRampEntry(car)) return;
-        if (itemType == TypeItem.TunnelWall) car.sideHit = true;
+        if (itemType == TypeItem.TunnelWall)
+        {
+            car.sideHit = true;
+            return;
+        }
+        var player = GameController.Instance?.player;
+        if (!enemyRVulnerable(car, player)) return;
+        car.Stop(GetBoxMax());
+        var sound = SoundManager.Instance;
+        if (sound != null && player != null && Vector3.Distance(car.Transform.Position, player.Transform.Position) < sound.maxAudibleEnemyDistance)
+            sound.Play("HitDead");
+    }
+
+    /// <summary>A police car crashes into obstacles near the player, but not while it swerves on its way back to the player.</summary>
+    public bool enemyRVulnerable(ControllerEnemyRandom car, Controller? player)
+    {
+        if (car.IsChangingLane() && car.reachingPlayer) return false;
+        return player != null && car.Transform.Position.Z - player.Transform.Position.Z < distEnemyCrash;
     }
 
     /// <summary>A ramp met from straight behind sends the vehicle up its slope instead of hitting it.</summary>
@@ -62,7 +79,7 @@ public partial class ObstacleType
         return true;
     }
 
-    void SmashOrBounce(Controller player)
+    protected void SmashOrBounce(Controller player)
     {
         if (hitObstacleHide) ThrowClon();
         else player.sideHit = true;
@@ -174,7 +191,7 @@ public partial class ObstacleType
     }
 
     /// <summary>A crash on top of the obstacle throws the vehicle higher.</summary>
-    void ThrowHigherIfAbove(Controller player)
+    protected void ThrowHigherIfAbove(Controller player)
     {
         if (GameAttribute.Instance.life > 0f) return;
         float vehicleCentre = player.Transform.Position.Y + player.GetBoxCenter().Y;
