@@ -125,8 +125,7 @@ public sealed partial class GameController
 
         AdvanceEnemySchedule();
 
-        bool xlDue = now - enemyXLtime > enemyXLtimeMax || (now - enemyXLtime > enemyXLtimeMin && GameRandom.Range(0, 100) < enemyXLodds);
-        if (xlDue && enemyRandomXL != null && enemyRandomXL.isAvailable() && enemyRandomXL.Run())
+        if (EnemyXLDue(now) && enemyRandomXL != null && enemyRandomXL.isAvailable() && enemyRandomXL.Run())
         {
             newEnemyTime = now;
             enemyXLtime = now;
@@ -143,7 +142,12 @@ public sealed partial class GameController
         }
     }
 
-    void AdvanceEnemySchedule()
+    /// <summary>The XL car comes at the next chance after its longest gap, and now and then after its shortest.</summary>
+    public bool EnemyXLDue(float now) =>
+        now - enemyXLtime > enemyXLtimeMax || (now - enemyXLtime > enemyXLtimeMin && GameRandom.Range(0, 100) < enemyXLodds);
+
+    /// <summary>One step of the police schedule: more cars at the ramp's race times, then waves of full strength and one car fewer.</summary>
+    public void AdvanceEnemySchedule()
     {
         int maxCars = EnemyManager.Instance?.maxRandomEnemies ?? 0;
         int steps = moreEnemiesTimeMin.Length;

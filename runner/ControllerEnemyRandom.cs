@@ -305,7 +305,7 @@ public partial class ControllerEnemyRandom : Controller
         }
         float target = MathF.Min(attributes.speed, swe);
         if (controller.raceTime < controller.enemyStayTime && !controller.tutorial && controller.raceTime - reachedPlayerTime > controller.enemyStayDuration)
-            speedMove -= 0.1f * speedAdd;
+            speedMove = MathF.Max(0f, speedMove - 0.1f * speedAdd); // drops back, but never reverses
         else if (target > speedMove + speedAdd)
             speedMove += 2f * speedAdd;
         else

@@ -9,7 +9,7 @@ public partial class Controller
     public bool isMultiply, isCoinMultiply, isBillMultiply, isShield, isFullMultiply, isDoubleJump;
     public Routine? sprintDuration;
 
-    Routine? magnetCountdown, multiplyCountdown, coinMultiplyCountdown, billMultiplyCountdown, shieldCountdown;
+    Routine? magnetCountdown, multiplyCountdown, coinMultiplyCountdown, billMultiplyCountdown, shieldCountdown, jumpCountdown;
 
     public bool IsSprintActive() => sprintTime > 0f;
     public bool IsShieldActive() => isShield;
@@ -164,6 +164,27 @@ public partial class Controller
         {
             if ((GameController.Instance?.raceShieldHits ?? 0) <= 0) CancelShield();
         });
+    }
+
+    /// <summary>Opens a double-jump window for a time; it only matters for an Up input, which no input makes.</summary>
+    public void JumpDouble(float time)
+    {
+        ItemScore();
+        isDoubleJump = true;
+        jumpTime = time;
+        StopRoutine(jumpCountdown);
+        jumpCountdown = StartRoutine(DoubleJumpWindow());
+    }
+
+    IEnumerator<Wait> DoubleJumpWindow()
+    {
+        var attributes = GameAttribute.Instance;
+        while (jumpTime > 0f)
+        {
+            if (!attributes.pause && attributes.isPlaying) jumpTime -= Clock.Delta;
+            yield return GameController.FrameWait;
+        }
+        isDoubleJump = false;
     }
 
     void ItemScore()

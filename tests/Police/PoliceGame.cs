@@ -1,0 +1,71 @@
+using Getaway.Core;
+using Getaway.Runner;
+using Getaway.Track;
+using Tests.Support;
+
+namespace Tests.Police;
+
+/// <summary>A started run with its police fleet, and helpers to stage police cars and obstacles.</summary>
+public sealed class PoliceGame
+{
+    public PoliceGame()
+    {
+        Game = new HeadlessGame();
+        Game.StartRun();
+        Game.Frames(2);
+    }
+
+    public HeadlessGame Game { get; }
+    public GameController Controller => Game.Controller;
+    public Controller Player => Controller.player!;
+    public EnemyManager Fleet => EnemyManager.Instance!;
+    public ControllerEnemyFollow Follower => Fleet.followerEnemy!;
+    public ControllerEnemyRandom Car(int i) => Fleet.randomEnemies[i];
+    public ControllerEnemyRandom XL => Fleet.specialEnemy!;
+
+    /// <summary>Freezes the run so the frame loop leaves staged cars where they are, and clears the road.</summary>
+    public void Freeze()
+    {
+        Game.Run.pause = true;
+        PatternSystem.Instance!.item_Obstacle_Active.Clear();
+    }
+
+    /// <summary>A police car ahead, prepared and driving in the given lane at z, without its frame step moving it.</summary>
+    public ControllerEnemyRandom Stage(ControllerEnemyRandom car, Controller.Position lane, float z)
+    {
+        if (!Controller.enemyRandom.Contains(car) && car != XL) Controller.enemyRandom.Add(car);
+        if (car == XL) Controller.enemyRandomXL = car;
+        car.EnableAt(Controller.posStartEnemies);
+        car.positionStand = lane;
+        car.Transform.Position = new Vector3(car.GetCurrentLaneX(), 0f, z);
+        car.running = true;
+        car.reachingPlayer = true;
+        Game.Frames(1);
+        return car;
+    }
+
+    /// <summary>An obstacle of the given class on the road, listed as active as the generator would list it.</summary>
+    public T Place<T>(Vector3 centre, Vector3 size, bool container = false, bool ramp = false) where T : ObstacleType, new()
+    {
+        var obj = Game.World.CreateObject(typeof(T).Name);
+        obj.Tag = "Item";
+        obj.Transform.Position = centre;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        var obstacle = obj.AddComponent<T>();
+        if (container) Game.World.CreateObject("Edge", obj.Transform).AddComponent<ObstacleFall>();
+        if (ramp) Game.World.CreateObject("Slope", obj.Transform).Layer = Layers.Ramp;
+        Game.Frames(1);
+        PatternSystem.Instance!.item_Obstacle_Active.Add(obj);
+        return obstacle;
+    }
+
+    /// <summary>An item of any kind standing as an active obstacle (coin rows, falling obstacles).</summary>
+    public Item PlaceKind(Item.TypeItem kind, Vector3 centre, Vector3 size)
+    {
+        var item = Place<Obstacle>(centre, size);
+        item.itemType = kind;
+        return item;
+    }
+}
