@@ -6,6 +6,7 @@ public static class Program
     static readonly IScenario[] Scenarios =
     {
         new EngineScenario(),
+        new RunScenario(),
         new TrackScenario(),
     };
 

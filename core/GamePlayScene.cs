@@ -34,8 +34,9 @@ public static class GamePlayScene
     {
         var camera = world.CreateObject("GameCamera");
         camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0f, 3.2f, -6f);
-        camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, 0.6f, 10f) - camera.Transform.Position, Vector3.UnitY);
+        // The menu's view of the car: low, behind and to its left, so the run's sweep is short.
+        camera.Transform.Position = new Vector3(-2.6f, 1.5f, 7.5f);
+        camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, 0.6f, 14f) - camera.Transform.Position, Vector3.UnitY);
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 60f;
         lens.NearClip = 0.3f;
@@ -43,12 +44,5 @@ public static class GamePlayScene
         controller.cameraFol = camera.AddComponent<CameraFollow>();
     }
 
-    static GameObject MakePlayerVehicle(string modelPath)
-    {
-        var vehicle = World.Current.CreateObject("Player");
-        vehicle.Tag = "Player";
-        vehicle.AddComponent<Controller>();
-        ModelRecipes.Get("car_player").Build(World.Current, Vector3.Zero, Quaternion.Identity, vehicle.Transform, "PlayerModel");
-        return vehicle;
-    }
+    static GameObject MakePlayerVehicle(string modelPath) => PlayerVehicleFactory.Build(World.Current, modelPath);
 }

@@ -37,6 +37,15 @@ public class GUICallbacks : Component
         AudioListener.Volume = 1f;
     }
 
+    /// <summary>The consumables panel's nitro: loads one owned charge into the run.</summary>
+    public void OnClickGPUseImpulse()
+    {
+        var shop = ShopCharacter.instance;
+        if (Loaded && shop != null) shop.StartRoutine(shop.UseImpulse(), nameof(ShopCharacter.UseImpulse));
+        var controller = GameController.Instance;
+        if (controller != null && controller.tutorial) controller.TutorialStepDone("nitro", "DoubleTap");
+    }
+
     /// <summary>The save-me panel's give-up button; the vehicle picks the flag up on its next frame.</summary>
     public void OnClickGameOver()
     {

@@ -18,6 +18,7 @@ public class GUIController : Component
     public bool pauseButtonShown, pauseButtonEnabled, consumiblesButtonShown, tutorialShown, tutorialBackShown;
     public string tutorialText = "";
     public string? popUpText;
+    public bool scoreX2Shown;
 
     // Save-me panel content.
     public int saveMeBills;
@@ -130,6 +131,8 @@ public class GUIController : Component
 
     public void TextAdd(string text, bool addCoins) => popUpText = text;
     public void HighlightCoinIcon() { }
+    public void StartScoreX2() => scoreX2Shown = true;
+    public void EndScoreX2() => scoreX2Shown = false;
     public void HighlightBillIcon() { }
     public void HighlightCollectIcon() { }
     public void UpdateInfoMissions(bool missionGroupDone) { }

@@ -3,7 +3,8 @@ namespace Getaway.Interface;
 /// <summary>
 /// Draws the interface controller's panels with the GUI toolkit until the real screens land:
 /// the menu's Play, the run's score and pause, the save-me offer and the score panel. Enter
-/// plays from the menu; Escape (the back key) or P pauses and resumes a run.
+/// plays from the menu; Escape (the back key) or P pauses and resumes a run; the nitro button
+/// loads an owned charge, which a double tap then fires.
 /// </summary>
 public sealed class PanelViews : Component
 {
@@ -15,6 +16,9 @@ public sealed class PanelViews : Component
     static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
     GameObject menu = null!, hud = null!, pause = null!, saveMe = null!, score = null!;
+    GameObject nitroButton = null!;
+    Label nitroLabel = null!;
+    int shownCharges = -1, shownStock = -1;
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
@@ -62,6 +66,15 @@ public sealed class PanelViews : Component
     {
         SetNumber(hudScore, "", (int)run.distance, ref shownScore);
         SetNumber(hudCoins, "COINS ", run.coin, ref shownCoins);
+        var gui = GUIController.instance!;
+        int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;
+        Show(nitroButton, gui.consumiblesButtonShown && !run.pause);
+        if (charges != shownCharges || stock != shownStock)
+        {
+            shownCharges = charges;
+            shownStock = stock;
+            nitroLabel.Text = $"NITRO {charges}  (+{stock})";
+        }
     }
 
     void RefreshSaveMe(GUIController gui, GameController controller)
@@ -106,6 +119,10 @@ public sealed class PanelViews : Component
         hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
         hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
         AddButton(panel.Transform, "Pause", "II", new Vector2(490f, 910f), Ink, b => GUICallbacks.instance?.OnClickGPPause(), new Vector2(70f, 60f));
+        var nitro = AddButton(panel.Transform, "Nitro", "NITRO", new Vector2(120f, 70f), Blue, b => GUICallbacks.instance?.OnClickGPUseImpulse(), new Vector2(220f, 64f));
+        nitroButton = nitro.GameObject;
+        nitroLabel = nitro.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+        nitroLabel.FontSize = 22f;
         return panel;
     }
 

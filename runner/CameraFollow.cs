@@ -1,44 +1,147 @@
 namespace Getaway.Runner;
 
 /// <summary>
-/// The chase camera. Least form: after the intro it sweeps behind its target and follows it;
-/// shakes and field-of-view changes land with the runner.
+/// The chase camera. A run opens with a sweep from where the menu left the camera onto the road
+/// behind the vehicle; then it follows: sideways and height softly, the distance along the road
+/// locked to the vehicle, a fixed downward pitch, a short sideways shake on hits.
 /// </summary>
 public class CameraFollow : Component
 {
+    const float IntroBlendStep = 0.017f, IntroCreep = 0.051f;
+    const float FollowBlend = 5f, TurnBlend = 3f;
+    const float ShakeSeconds = 0.2f, ShakeAmplitude = 0.05f;
+
     public static CameraFollow? instace;
 
-    public float distanceDefault = 5.5f;
-    public float distanceSmall = 4.5f;
-    public float distance = 5.5f;
-    public float height = 2.6f;
-    public float sweepSeconds = 0.6f;
+    public Transform? target;
+    public float angle = 15f;
+    public float distanceDefault = -5.2f;
+    public float distanceSmall = -4.4f;
+    public float distance = -5.2f;
+    public float height = 2.5f;
+    public float sprintFOV = 70f;
+    public float speedStart = 1f;
+    public float normalFOV = 60f;
+    public bool start = true;
+    public float tx, ty;
+    public Vector3 targetPosAnt;
+    public Vector3 posCamera;
+    public bool shake;
+    public float countShake;
 
-    GameObject? target;
-    float sweepStart = -1f;
+    float fieldOfView = 60f;
+    Camera? lens;
 
-    protected override void OnCreated() => instace = this;
-    protected override void OnDestroyed() { if (instace == this) instace = null; }
-
-    /// <summary>Starts the sweep toward the target.</summary>
-    public void Init(GameObject newTarget)
+    /// <summary>The view's vertical field of view in degrees; nitro widens it.</summary>
+    public float FieldOfView
     {
-        target = newTarget;
-        sweepStart = Clock.GameTime;
+        get => fieldOfView;
+        set
+        {
+            fieldOfView = value;
+            if (lens != null) lens.FieldOfView = value;
+        }
     }
 
-    public bool IsLookingForward() => target != null && Clock.GameTime - sweepStart >= sweepSeconds;
+    public float TargetDistance { get => distance; set => distance = value; }
 
-    public void Reset() { }
-    public void Shake() { }
+    protected override void OnCreated()
+    {
+        instace = this;
+        lens = GetComponent<Camera>();
+    }
+    protected override void OnDestroyed() { if (instace == this) instace = null; }
+
+    protected override void Begin()
+    {
+        normalFOV = 60f;
+        FieldOfView = normalFOV;
+        distance = distanceDefault;
+    }
+
+    /// <summary>Starts the intro sweep towards the vehicle.</summary>
+    public void Init(GameObject vehicle)
+    {
+        tx = ty = 0f;
+        start = true;
+        target = vehicle.Transform;
+        targetPosAnt = target.Position;
+        posCamera = Transform.Position;
+        normalFOV = 60f;
+        FieldOfView = 60f;
+    }
+
+    public bool IsLookingForward() => Vector3.Dot(Transform.Forward, Vector3.UnitZ) >= 0.85f;
+
+    public void Reset()
+    {
+        start = false;
+        shake = false;
+        FieldOfView = normalFOV;
+    }
+
+    /// <summary>A short sideways shake; a request during a running shake is ignored.</summary>
+    public void ActiveShake()
+    {
+        if (shake) return;
+        shake = true;
+        countShake = 0f;
+    }
+
+    public void Shake() => ActiveShake();
 
     protected override void LateStep()
     {
         if (target == null) return;
-        var t = target.Transform.Position;
-        var goal = new Vector3(t.X * 0.5f, height, t.Z - distance);
-        float k = IsLookingForward() ? 1f : Math.Clamp((Clock.GameTime - sweepStart) / sweepSeconds, 0f, 1f);
-        Transform.Position = Vector3.Lerp(Transform.Position, goal, k);
-        Transform.Rotation = Rotations.LookRotation(new Vector3(t.X * 0.5f, 0.8f, t.Z + 8f) - Transform.Position, Vector3.UnitY);
+        var attributes = GameAttribute.Instance;
+        bool moving = !attributes.pause && (attributes.isPlaying || start);
+        if (moving)
+        {
+            if (start) Intro();
+            else Follow(attributes.speed);
+            Transform.Position = posCamera;
+            var level = Rotations.Euler(angle, 0f, 0f);
+            Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, level, Math.Min(TurnBlend * World.Clock.Delta, 1f)));
+        }
+        targetPosAnt = target.Position;
+    }
+
+    void Intro()
+    {
+        var t = target!.Position;
+        var desired = new Vector3(t.X, t.Y + height, t.Z + distance);
+        float candidateZ = posCamera.Z + (t.Z - targetPosAnt.Z) + IntroCreep;
+        if (desired.Z > candidateZ)
+        {
+            float fx = tx, fy = ty;
+            tx += IntroBlendStep;
+            ty += IntroBlendStep;
+            posCamera.X += (t.X - posCamera.X) * Math.Clamp(fx, 0f, 1f);
+            posCamera.Y += (t.Y + height - posCamera.Y) * Math.Clamp(fy, 0f, 1f);
+            posCamera.Z = candidateZ;
+        }
+        else if (IsLookingForward())
+        {
+            start = false;
+            posCamera = desired;
+        }
+    }
+
+    void Follow(float speed)
+    {
+        var t = target!.Position;
+        float k = Math.Clamp(FollowBlend * World.Clock.Delta, 0f, 1f);
+        posCamera.X += k * (t.X - posCamera.X);
+        if (shake)
+        {
+            if (countShake <= ShakeSeconds)
+            {
+                countShake += World.Clock.SmoothDelta;
+                posCamera.X += GameRandom.Range(-ShakeAmplitude, ShakeAmplitude);
+            }
+            else shake = false;
+        }
+        posCamera.Y += k * (t.Y + height - posCamera.Y);
+        posCamera.Z += Math.Clamp(speed, 0f, 1f) * (t.Z + distance - posCamera.Z);
     }
 }

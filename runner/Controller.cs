@@ -1,71 +1,127 @@
 namespace Getaway.Runner;
 
 /// <summary>
-/// The player's vehicle controller and the base of the police cars. This is its least form: it
-/// drives straight on at the run's speed, dies when the run's life is gone, hands over to the
-/// save-me offer, revives with a blink and ends the run on the give-up flag. Lanes, ramps,
-/// contacts and power-ups land with the runner.
+/// The vehicle controller: drives the player's getaway car and is the base of the police cars.
+/// It owns the lane machine, the forward movement, ramps and falls, contacts, crash physics,
+/// death and revive, lights and the power-ups carried on the vehicle. The police controllers
+/// override its six virtual operations and run their own per-frame step.
 /// </summary>
-public class Controller : Component
+public partial class Controller : Component
 {
     public enum DirectionInput { Null = 0, Left = 1, Right = 2, Up = 3, Down = 4 }
     public enum Position { Middle = 0, Left = 1, Right = 2, Null = 3 }
 
-    public delegate void ControllerEvent();
+    public delegate void PlayerDeadEventHandler();
+    public delegate void EnterTunnelEventHandler();
+    public delegate void FinishCoinMultiplyEventHandler();
 
+    /// <summary>Lane x by <see cref="Position"/>: Middle, Left, Right.</summary>
+    static readonly float[] LaneX = { 0f, -1.8f, 1.8f };
+
+    // Driving and lanes.
     public bool updateAction;
     public float speedMove = 5f;
+    public float gravity = 20f;
+    public int groundMask = Layers.MaskOf(Layers.Ground) | Layers.MaskOf(Layers.Ramp);
     public Position positionStand = Position.Middle;
-    public bool keyInput = true;
-    public bool touchInput = true;
+    public DirectionInput directInput = DirectionInput.Null;
+    public float speedRotLane = 12f;
+    public Vector3 direction;
+    public Position centerOnLane = Position.Null;
+    public Vector3 moveDir;
+    public bool changeLane1Half, changeLane2Half, changeLaneDetected;
+    public bool sideHit;
+    public Vector3 hitDir;
+    public bool checkSideCollision;
+    public float countDeleyInput;
+
+    // Model and presentation.
+    public BoxCollider? box;
+    public RigidBody? body;
+    public GameObject? model;
+    public GameObject? shadow;
+    public Vector3 iniShadowPos;
+    public Quaternion iniShadowRot = Quaternion.Identity;
+    public readonly List<WheelRotation> wheels = new();
+    public readonly List<MeshRenderer> renderers = new();
+    public AnimatorController? animatorController;
     public float animationSpeed = 1f;
+    public GameObject? magnet;
+    public List<GameObject> money = new();
+    public GameObject? policeLights;
+    public List<GameObject> headLights = new();
+    public float headLightsOn = 1f, headLightsOff;
+    public bool isHeadLightsOn = true;
+    public float headLightsTime;
+    public float updateLightT;
+
+    /// <summary>Set while a police car is out on the road.</summary>
     public bool running;
 
-    // Power-up state read by the score and the HUD.
-    public bool isMultiply, isCoinMultiply, isBillMultiply, isShield, isFullMultiply;
-    public float sprintTime, magnetTime, scoreMultiplyTime, jumpTime;
+    public event PlayerDeadEventHandler OnPlayerDead = delegate { };
+    public event EnterTunnelEventHandler OnEnterTunnel = delegate { };
+    public static event FinishCoinMultiplyEventHandler OnCoinMultiplierFinish = delegate { };
 
-    public List<GameObject> money = new();
-
-    public event ControllerEvent OnPlayerDead = delegate { };
-    public event ControllerEvent OnEnterTunnel = delegate { };
-    public static event ControllerEvent OnCoinMultiplierFinish = delegate { };
-
-    bool inputBlocked;
-    bool visible = true;
-    bool physicsOn;
-
-    public bool IsVisible => visible;
-    public bool IsPhysicsOn => physicsOn;
-    public bool IsInputBlocked => inputBlocked;
+    bool IsPlayer => GetType() == typeof(Controller);
 
     protected override void OnCreated()
     {
-        if (GetType() == typeof(Controller)) GameData.SetGameOver(false);
-    }
-
-    protected override void Step()
-    {
-        if (updateAction) UpdateAction();
-        if (GetType() == typeof(Controller) && GameData.IsGameOver())
+        model = FindDirectChildWithTag(GameObject, "PlayerModel");
+        shadow = model != null ? FindDirectChildWithTag(model, "Shadow") : null;
+        box = GetComponent<BoxCollider>();
+        body = GetComponent<RigidBody>();
+        if (model != null) model.GetComponentsInChildren(wheels, includeInactive: true);
+        if (shadow != null)
         {
-            GameData.SetGameOver(false);
-            ClosePanelSaveMe();
+            iniShadowPos = shadow.Transform.LocalPosition;
+            iniShadowRot = shadow.Transform.LocalRotation;
         }
+        magnet?.SetActive(false);
+        TurnPoliceLightsOff();
+        TurnHeadLightsOn();
+        if (model != null) model.GetComponentsInChildren(renderers, includeInactive: true);
+        animatorController = GetComponent<AnimatorController>();
+        // On the desktop the keys are the player's main input, so they are read from the start.
+        keyInput = true;
+        touchInput = true;
+        if (IsPlayer) GameData.SetGameOver(false);
     }
 
-    /// <summary>Start of a run for the player.</summary>
-    public virtual void InitPlayer()
+    static GameObject? FindDirectChildWithTag(GameObject parent, string tag)
     {
+        var t = parent.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.Tag == tag) return t.GetChild(i).GameObject;
+        return null;
+    }
+
+    // ----- start of a run -----
+
+    /// <summary>Start of a run for the player; a police car ignores it.</summary>
+    public void InitPlayer()
+    {
+        if (!IsPlayer) return;
         Enabled = true;
-        Reset();
+        GameObject.SetActive(true);
+        if (animatorController != null)
+        {
+            animatorController.Resume();
+            animatorController.CharacterRun();
+        }
+        DisablePhysics();
+        ResetShadow();
+        UpdateSpeed();
+        magnet?.SetActive(false);
+        TurnPoliceLightsOff();
+        TurnHeadLightsOn();
+        directInput = DirectionInput.Null;
         StartRoutine(WaitStart(), nameof(WaitStart));
     }
 
-    IEnumerator<Wait> WaitStart()
+    /// <summary>Waits for the run controller to finish setting up the run, then starts driving.</summary>
+    public IEnumerator<Wait> WaitStart()
     {
-        var controller = GameController.Instance;
-        while (controller != null && !controller.initialized) yield return GameController.FrameWait;
+        while (!(GameController.Instance?.initialized ?? true)) yield return GameController.FrameWait;
         EnableUpdateAction();
     }
 
@@ -78,123 +134,206 @@ public class Controller : Component
 
     public void DisableUpdateAction() => updateAction = false;
 
+    // ----- per frame -----
+
+    protected override void Step()
+    {
+        if (!IsPlayer) return; // police cars run their own step
+        var attributes = GameAttribute.Instance;
+        if (attributes.life > 0f && !attributes.pause && attributes.isPlaying && TrackLoaded) UpdateGroundInfo();
+        if (GameData.IsGameOver())
+        {
+            ClosePanelSaveMe();
+            GameData.SetGameOver(false);
+        }
+        if (updateAction) UpdateAction();
+    }
+
+    static bool TrackLoaded => PatternSystem.Instance?.loadingComplete ?? false;
+
+    /// <summary>One frame of driving.</summary>
     public virtual void UpdateAction()
     {
         var attributes = GameAttribute.Instance;
-        UpdateSpeed();
-        if (!attributes.pause) Transform.Position += new Vector3(0f, 0f, speedMove * Clock.Delta);
         if (attributes.life <= 0f || Transform.Position.Y <= -5f)
         {
             StartRoutine(Dead(), "Dead");
             updateAction = false;
+            return;
+        }
+        if (attributes.pause || !attributes.isPlaying || !TrackLoaded) return;
+        UpdateHeadLights();
+        if (keyInput) KeyInput();
+        if (touchInput) TouchInput();
+        CheckLane();
+        UpdateRamp();
+        UpdateObstacleFall();
+        MoveForward();
+    }
+
+    /// <summary>This frame's forward speed.</summary>
+    public virtual void UpdateSpeed()
+    {
+        var controller = GameController.Instance;
+        var attributes = GameAttribute.Instance;
+        if (controller != null && controller.tutorial && sprintTime <= 0f)
+        {
+            if (ObstacleNear()) attributes.SlowSpeedTutorial();
+            else attributes.NormalSpeedTutorial();
+        }
+        speedMove = attributes.speed;
+        animatorController?.UpdateSpeed();
+    }
+
+    /// <summary>In the tutorial the car slows down when a plain obstacle lies in its lane within 10 units.</summary>
+    bool ObstacleNear()
+    {
+        if (!(GameController.Instance?.tutorial ?? false) || isShield || sprintTime > 0f) return false;
+        var active = PatternSystem.Instance?.item_Obstacle_Active;
+        if (active == null) return false;
+        float x = Transform.Position.X;
+        float w = (GameController.Instance?.GetSizeLaneX() ?? 1.8f) * 0.5f - 0.1f;
+        float a = GetBoxMax().Z, b = a + 10f;
+        foreach (var obj in active)
+        {
+            var item = obj.GetComponent<Item>();
+            if (item == null || item.itemType != Item.TypeItem.Obstacle) continue;
+            var min = ItemBoxes.Min(item);
+            var max = ItemBoxes.Max(item);
+            bool lane = Between(x, min.X, max.X) || Between(x - w, min.X, max.X) || Between(x + w, min.X, max.X);
+            bool ahead = Between(a, min.Z, max.Z) || Between(b, min.Z, max.Z) || (a < min.Z && max.Z < b) || (min.Z < a && b < max.Z);
+            if (lane && ahead) return true;
+        }
+        return false;
+    }
+
+    static bool Between(float v, float lo, float hi) => lo < v && v < hi;
+
+    // ----- lights -----
+
+    public virtual void UpdateHeadLights()
+    {
+        var attributes = GameAttribute.Instance;
+        float now = Clock.GameTime;
+        if (sprintTime > 0f || (!attributes.speedRestored && attributes.StarterFirstSideHitDone()))
+        {
+            if (now - headLightsTime <= 0.1f) return;
+            if (isHeadLightsOn) TurnHeadLightsOff();
+            else TurnHeadLightsOn();
+            isHeadLightsOn = !isHeadLightsOn;
+            headLightsTime = now;
+            return;
+        }
+        if (now - updateLightT <= 1f) return;
+        updateLightT = now;
+        if (SettingMaterial.Instance?.IsNight() ?? false) TurnHeadLightsOn();
+        else TurnHeadLightsOff();
+    }
+
+    public void TurnHeadLightsOn()
+    {
+        if (headLights.Count == 0 || headLights[0].ActiveSelf) return;
+        foreach (var l in headLights) l.SetActive(true);
+    }
+
+    public void TurnHeadLightsOff()
+    {
+        if (headLights.Count == 0 || !headLights[0].ActiveSelf) return;
+        foreach (var l in headLights) l.SetActive(false);
+    }
+
+    public void TurnPoliceLightsOn() => policeLights?.SetActive(true);
+    public void TurnPoliceLightsOff() => policeLights?.SetActive(false);
+
+    public void SetPoliceLights(bool on)
+    {
+        if (on) TurnPoliceLightsOn();
+        else TurnPoliceLightsOff();
+    }
+
+    // ----- animation speed -----
+
+    public void UpdateAnimationSpeed(float speed)
+    {
+        animationSpeed = speed;
+        Animation(speed);
+    }
+
+    /// <summary>The race animation speed and the wheel spin; 0 stops both.</summary>
+    public void Animation(float speed)
+    {
+        if (model == null) return;
+        foreach (var wheel in wheels)
+        {
+            if (speed > 0f) wheel.EnableRotation(speed);
+            else wheel.DisableRotation();
         }
     }
 
-    public virtual void UpdateSpeed() => speedMove = GameAttribute.Instance.speed;
+    /// <summary>Pause stops the wheels; resume brings back the last speed.</summary>
+    public void SetAnimationPaused(bool paused) => Animation(paused ? 0f : animationSpeed);
 
-    public void UpdateAnimationSpeed(float speed) => animationSpeed = speed;
-
-    public void SetAnimationPaused(bool paused) { }
+    // ----- menu cargo and input switches -----
 
     public void EnablePilot() { foreach (var m in money) m.SetActive(true); }
     public void DisablePilot() { foreach (var m in money) m.SetActive(false); }
 
-    public void EnableInput() => inputBlocked = false;
-    public void BlockInput() => inputBlocked = true;
+    public void EnableInput() => keyInput = touchInput = true;
+    public void BlockInput() => keyInput = touchInput = false;
 
-    public bool IsSprintActive() => sprintTime > 0f;
+    // ----- box queries -----
 
-    /// <summary>The run's remaining nitro charges go back to the owned stock.</summary>
-    public void ResetImpulses()
+    public BoxCollider? GetBoxCollider() => box ??= GetComponent<BoxCollider>();
+
+    public Vector3 GetBoxCenter() => (GetBoxCollider()?.Center ?? Vector3.Zero) * Transform.LocalScale;
+    public Vector3 GetBoxSize() => (GetBoxCollider()?.Size ?? Vector3.Zero) * Transform.LocalScale;
+    public Vector3 GetBoxHalfSize() => GetBoxSize() * 0.5f;
+    public Vector3 GetBoxMin() => GetBoxCollider()?.Bounds.Min ?? Transform.Position;
+    public Vector3 GetBoxMax() => GetBoxCollider()?.Bounds.Max ?? Transform.Position;
+
+    /// <summary>Whether p lies strictly inside the vehicle's world box.</summary>
+    public bool InsideBounds(Vector3 p)
     {
-        var controller = GameController.Instance;
-        if (controller == null) return;
-        ShopCharacter.instance?.AddImpulses(controller.raceTapTurbo);
-        controller.raceTapTurbo = 0;
+        var min = GetBoxMin();
+        var max = GetBoxMax();
+        return min.X < p.X && p.X < max.X && min.Y < p.Y && p.Y < max.Y && min.Z < p.Z && p.Z < max.Z;
     }
 
-    public void EndFullMultiply()
-    {
-        if (!isFullMultiply) return;
-        isFullMultiply = false;
-        GameController.Instance?.ResetFullMultiplyValue();
-    }
+    // ----- small queries -----
 
-    public void ClearPowerUpTimes() => jumpTime = magnetTime = scoreMultiplyTime = sprintTime = 0f;
-    public void EnablePhysics() => physicsOn = true;
-    public void DisablePhysics() => physicsOn = false;
-    public void DisableAllEffects() { }
-    public void SetPoliceLights(bool on) { }
+    public GameObject? GetModel() => model;
+    public GameObject? GetShadow() => shadow;
+    public bool IsTunnel() => isTunnel;
+    public bool IsGrounded() => isGrounded;
+    public GameObject? GetGround() => ground;
+    public float GetGroundHeight() => groundHeight;
+    public Position GetPositionStand() => positionStand;
+    public void SetPositionStand(Position p) => positionStand = p;
+    public bool IsSideCollision() => sideHit;
+    public float GetAnimationSpeed() => animationSpeed;
+    public AnimatorController? GetAnimatorController() => animatorController;
+    public bool IsCenteredOnLane => centerOnLane == Position.Null;
+    public bool IsChangingLane() => changeLane1Half || changeLane2Half || changeLaneDetected;
 
-    /// <summary>Puts the vehicle back at the start point, in the middle lane, every power-up off.</summary>
-    public virtual void Reset()
+    public float GetCurrentLaneX()
     {
-        var start = GameController.Instance?.posStartSaveMe ?? Vector3.Zero;
-        Transform.Position = new Vector3(start.X, 0.1f, start.Z);
-        animationSpeed = 1f;
-        positionStand = Position.Middle;
-        isMultiply = isShield = false;
-        EndFullMultiply();
-        if (isCoinMultiply)
+        var c = GameController.Instance;
+        return positionStand switch
         {
-            isCoinMultiply = false;
-            OnCoinMultiplierFinish();
-        }
-        isBillMultiply = false;
-        StopAllRoutines();
-        SetVisible(true);
+            Position.Middle => c?.GetMiddleLaneX() ?? LaneX[0],
+            Position.Left => c?.GetLeftLaneX() ?? LaneX[1],
+            Position.Right => c?.GetRightLaneX() ?? LaneX[2],
+            _ => 0f,
+        };
     }
 
-    // ----- death and revive -----
-
-    public IEnumerator<Wait> Dead()
+    /// <summary>Whether this vehicle is close enough to the player's to be heard.</summary>
+    protected bool Audible()
     {
-        OnPlayerDead();
-        StopItems();
-        animationSpeed = 0f;
-        EnablePhysics();
-        GUIController.instance?.DisablePauseBtt();
-        float waitEnd = Clock.GameTime + 2f;
-        while (Clock.GameTime < waitEnd) yield return GameController.FrameWait;
-        var controller = GameController.Instance;
-        if (controller == null) yield break;
-        if (controller.tutorial) controller.SaveMe();
-        else GUIController.instance?.SaveMeOn(controller.saveMeTime);
+        if (IsPlayer) return true;
+        var player = GameController.Instance?.player;
+        var sound = SoundManager.Instance;
+        return player != null && sound != null
+            && Vector3.Distance(player.Transform.Position, Transform.Position) < sound.maxAudibleEnemyDistance;
     }
-
-    void StopItems()
-    {
-        sprintTime = magnetTime = scoreMultiplyTime = 0f;
-        isShield = false;
-    }
-
-    /// <summary>Ends the run from the save-me panel.</summary>
-    public void ClosePanelSaveMe()
-    {
-        GUIController.instance?.SaveMeOff();
-        DisablePhysics();
-        GameController.Instance?.StartResetGame();
-    }
-
-    public void SaveOff() => ClosePanelSaveMe();
-
-    /// <summary>The blink after a revive: phases of just over 0.1 s for 1.3 s, visible at the end.</summary>
-    public IEnumerator<Wait> Flashing()
-    {
-        bool shown = true;
-        float start = Clock.GameTime, phaseStart = start;
-        while (Clock.GameTime - start < 1.3f)
-        {
-            if (Clock.GameTime - phaseStart > 0.1f)
-            {
-                shown = !shown;
-                SetVisible(shown);
-                phaseStart = Clock.GameTime;
-            }
-            yield return Wait.NextFrame;
-        }
-        SetVisible(true);
-    }
-
-    protected virtual void SetVisible(bool value) => visible = value;
 }

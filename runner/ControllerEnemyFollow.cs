@@ -10,6 +10,16 @@ public class ControllerEnemyFollow : Controller
     const float ChaseGap = 1.5f;
     bool braking;
     float brakeEnd;
+    readonly Queue<DirectionInput> inputs = new();
+
+    /// <summary>Set by the player's nitro: the follower brakes away.</summary>
+    public bool stoping;
+
+    /// <summary>The player's accepted lane inputs, replayed by the follower.</summary>
+    public void PushInput(DirectionInput input) => inputs.Enqueue(input);
+
+    /// <summary>A side-hit bounce takes the player's last lane input back.</summary>
+    public void PopInput() => inputs.TryDequeue(out _);
 
     public void Enable()
     {

@@ -191,3 +191,81 @@ public class RunLifecycleTests
         Assert.Equal(0f, game.Run.distance, 1);
     }
 }
+
+public class AdSlotTests
+{
+    static HeadlessGame EndedRun(RuntimePlatform platform, bool noAds, int addRaces)
+    {
+        var game = new HeadlessGame(seedSettings: () => Settings.SetString("NoAds", noAds ? "True" : "False"));
+        AppPlatform.Platform = platform;
+        Getaway.Services.Bridge.AppEventHandler.addRaces = addRaces;
+        Getaway.Services.Bridge.AppEventHandler.totalTime = 99f;
+        game.StartRun();
+        Getaway.Services.Bridge.AppEventHandler.addRaces = addRaces;
+        game.Crash();
+        game.Until(() => game.Gui.panelSaveMe, 3f, "save-me panel");
+        game.Buttons.OnClickGameOver();
+        game.Seconds(1f);
+        return game;
+    }
+
+    [Theory]
+    // platform, no-ads owned, run count for ads before the run end, slot passed
+    [InlineData(RuntimePlatform.Android, false, 1, true)]
+    [InlineData(RuntimePlatform.IPhone, false, 2, true)]
+    [InlineData(RuntimePlatform.Android, true, 1, false)]
+    [InlineData(RuntimePlatform.Desktop, false, 1, false)]
+    [InlineData(RuntimePlatform.Android, false, 0, false)]
+    public void The_run_end_passes_an_ad_slot_only_on_a_phone_without_no_ads_once_enough_runs_are_counted(RuntimePlatform platform, bool noAds, int addRaces, bool passed)
+    {
+        var game = EndedRun(platform, noAds, addRaces);
+        AppPlatform.Platform = RuntimePlatform.Android;
+
+        Assert.Equal(passed, Getaway.Services.Bridge.AppEventHandler.totalTime == 0f);
+        Assert.Equal(passed ? 1 : addRaces + 1, Getaway.Services.Bridge.AppEventHandler.addRaces);
+        _ = game;
+    }
+
+    [Fact]
+    public void Off_a_phone_an_unpaid_save_me_revives_without_payment()
+    {
+        var game = new HeadlessGame(seedSettings: () => Settings.SetString("UsedSaveMe", "True"));
+        game.StartRun();
+        game.Crash();
+        game.Until(() => game.Gui.panelSaveMe, 3f, "save-me panel");
+        AppPlatform.Platform = RuntimePlatform.Desktop;
+
+        game.Buttons.OnClickGPSaveMe();
+        AppPlatform.Platform = RuntimePlatform.Android;
+
+        Assert.False(game.Gui.panelSaveMe);
+        Assert.Equal(1f, game.Run.life);
+        Assert.Equal(0, Settings.GetInt("Bill"));
+    }
+}
+
+public class ConsumableUseTests
+{
+    [Fact]
+    public void Using_a_nitro_loads_one_charge_into_the_run_and_saves_the_stock_once_unpaused()
+    {
+        var game = new HeadlessGame(seedSettings: () => Settings.SetInt("Impulse", 2));
+        game.StartRun();
+        game.Run.Pause();
+
+        game.Buttons.OnClickGPUseImpulse();
+        game.Frames(2);
+        Assert.Equal(1, game.Controller.raceTapTurbo);
+        Assert.Equal(2, Settings.GetInt("Impulse"));
+
+        game.Run.Resume();
+        game.Frames(1);
+        Assert.Equal(1, Settings.GetInt("Impulse"));
+
+        game.Buttons.OnClickGPUseImpulse();
+        game.Buttons.OnClickGPUseImpulse();
+        game.Frames(1);
+        Assert.Equal(2, game.Controller.raceTapTurbo);
+        Assert.Equal(0, Settings.GetInt("Impulse"));
+    }
+}

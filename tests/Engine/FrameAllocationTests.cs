@@ -1,3 +1,4 @@
+using Tests.Support;
 namespace Engine.Tests;
 
 public class FrameAllocationTests
@@ -57,9 +58,7 @@ public class FrameAllocationTests
         }
 
         Frames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.SteadyState(() => Frames(100));
 
         Assert.Equal(0, allocated);
         Assert.Equal(350, world.Routines.Count);

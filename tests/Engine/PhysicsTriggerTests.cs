@@ -1,3 +1,4 @@
+using Tests.Support;
 namespace Tests.Physics;
 
 public class PhysicsTriggerTests
@@ -254,15 +255,18 @@ public class PhysicsTriggerTests
             var m = s.Box("mover" + i, new Vector3(0, 0, i), new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
             movers.Add(m);
         }
-        long before = 0;
-        for (int f = 0; f < 240; f++)
+        int f = 0;
+        void Frames(int count)
         {
-            if (f == 120) before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < movers.Count; i++)
-                movers[i].Transform.Position = new Vector3(MathF.Sin((f + i) * 0.1f) * 2f, 0, i + MathF.Cos(f * 0.05f));
-            s.World.Tick(1f / 60f);
+            for (int n = 0; n < count; n++, f++)
+            {
+                for (int i = 0; i < movers.Count; i++)
+                    movers[i].Transform.Position = new Vector3(MathF.Sin((f + i) * 0.1f) * 2f, 0, i + MathF.Cos(f * 0.05f));
+                s.World.Tick(1f / 60f);
+            }
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Frames(120);
+        Assert.Equal(0, Allocations.SteadyState(() => Frames(120)));
         Assert.True(s.World.Physics.ContactCount > 0);
     }
 }

@@ -1,3 +1,4 @@
+using Tests.Support;
 using Getaway.Core;
 
 namespace Tests.Progression;
@@ -191,14 +192,15 @@ public sealed class MissionsTests
         var w = Started("DISTANCE,100000", "NITRO,9", "TOTAL_DISTANCE,100000");
         w.Frames(3);
         var run = true;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, Allocations.SteadyState(() =>
         {
-            w.Controller.gameplay = run = !run;
-            w.Missions.AddDistance(1f);
-            w.Frame();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                w.Controller.gameplay = run = !run;
+                w.Missions.AddDistance(1f);
+                w.Frame();
+            }
+        }));
     }
 
     [Fact]

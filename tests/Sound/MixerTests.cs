@@ -1,3 +1,4 @@
+using Tests.Support;
 namespace Tests.Sound;
 
 [Collection(AudioCollection.Name)]
@@ -171,9 +172,10 @@ public sealed class MixerTests : AudioWorldTest
         mixer.Mix(floats);
         mixer.Mix(shorts);
         mixer.Skip(735);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) { mixer.Mix(floats); mixer.Mix(shorts); mixer.Skip(735); }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.SteadyState(() =>
+        {
+            for (int i = 0; i < 50; i++) { mixer.Mix(floats); mixer.Mix(shorts); mixer.Skip(735); }
+        }));
     }
 
     [Fact]

@@ -10,6 +10,17 @@ public static class ItemClasses
         ["Booster"] = () => new Booster(),
         ["ObstacleType"] = () => new ObstacleType(),
         ["Obstacle"] = () => new Obstacle(),
+        ["Barricade"] = () => new Barricade(),
+        ["TunnelWall"] = () => new TunnelWall(),
+        ["Coin"] = () => new Coin(),
+        ["Bill"] = () => new Bill(),
+        ["Sprint"] = () => new Sprint(),
+        ["MagnetItem"] = () => new MagnetItem(),
+        ["ScoreMultiplier"] = () => new ScoreMultiplier(),
+        ["CoinMultiplier"] = () => new CoinMultiplier(),
+        ["BillMultiply"] = () => new BillMultiply(),
+        ["Shield"] = () => new Shield(),
+        ["MagicBox"] = () => new MagicBox(),
     };
 
     public static void Register(string name, Func<Item> factory) => factories[name] = factory;

@@ -42,6 +42,15 @@ public sealed class PickupDef
     public int effect;
     public bool rotate, backRotate, backScale;
     public string? model, back;
+    /// <summary>Coins or bills credited per pick-up.</summary>
+    public int value = 1;
+}
+
+/// <summary>What a hit of an obstacle costs, and whether a smashed one flies off the road.</summary>
+public sealed class ObstacleDef
+{
+    public int decreaseLife = 1;
+    public bool hitObstacleHide = true;
 }
 
 public sealed class ItemTemplateDef
@@ -55,6 +64,7 @@ public sealed class ItemTemplateDef
     /// <summary>The contact box of the item (a trigger tagged "Item").</summary>
     public BoxDef? box;
     public PickupDef? pickup;
+    public ObstacleDef? obstacle;
     public List<PartDef> parts = new();
 }
 

@@ -28,6 +28,14 @@ public static class TrackTemplateFactory
             pickup.itemBackRotate = p.backRotate;
             pickup.itemBackScale = p.backScale;
         }
+        if (item is Coin coin) coin.value = def.pickup?.value ?? 1;
+        if (item is Bill bill) bill.value = def.pickup?.value ?? 1;
+        if (item is ObstacleType obstacle)
+        {
+            var o = def.obstacle ?? new ObstacleDef();
+            obstacle.decreaseLife = o.decreaseLife;
+            obstacle.hitObstacleHide = o.hitObstacleHide;
+        }
         root.AddComponent(item);
         if (def.box is { } box)
         {

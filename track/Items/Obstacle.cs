@@ -1,7 +1,7 @@
 namespace Getaway.Track;
 
 /// <summary>A plain obstacle, or a ramp when a direct child sits on the ramp layer.</summary>
-public class Obstacle : ObstacleType
+public partial class Obstacle : ObstacleType
 {
     public override void SetItemType() => itemType = TypeItem.Obstacle;
 

@@ -4,7 +4,7 @@ namespace Getaway.Track;
 /// Base of every obstacle on the road. Dispatches a vehicle's contact by the vehicle's exact
 /// class and declares the obstacle operations the obstacle kinds override.
 /// </summary>
-public class ObstacleType : Item
+public partial class ObstacleType : Item
 {
     public delegate void PlayerDamagedCallback();
 
@@ -43,11 +43,6 @@ public class ObstacleType : Item
 
     protected override void Step() => UpdateLights();
 
-    /// <summary>The player's hit rules; true when no shield took the hit.</summary>
-    public virtual bool HitObstaclePlayer(Controller player) => false;
-
-    public virtual void HitObstacleEnemyF(ControllerEnemyFollow car) { }
-    public virtual void HitObstacleEnemyR(ControllerEnemyRandom car) { }
 
     /// <summary>Whether this obstacle is a ramp; also asked of the templates at load.</summary>
     public virtual bool SetIsRamp() => false;

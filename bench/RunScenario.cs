@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Getaway.Core;
+using Getaway.Interface;
+using Getaway.Runner;
+using Getaway.Track;
+
+namespace Bench;
+
+/// <summary>
+/// The whole game headless through a 5-minute run: boot, Play, the intro, then an auto-driver
+/// that swipes out of the lane of any obstacle ahead, fires nitro now and then, and takes the
+/// free save-me after a crash.
+/// </summary>
+public sealed class RunScenario : IScenario
+{
+    const int RunFrames = 5 * 60 * 60, WarmUpFrames = 600;
+
+    public string Name => "run";
+
+    public IEnumerable<(string Name, string Value)> Run()
+    {
+        Settings.Store = new SettingsStore();
+        Settings.SetString("Tutorial", "False");
+        Settings.SetString("FirstPlay", "False");
+        Settings.SetInt("Bill", 1_000_000);
+        var input = new ScriptedInput();
+        var world = new World(input);
+        GameBoot.Start(world, new GameBootOptions { Seed = 5 });
+        for (int i = 0; i < 600 && GameController.Instance == null; i++) world.Tick(FrameMeter.FrameDelta);
+        for (int i = 0; i < 120; i++) world.Tick(FrameMeter.FrameDelta);
+        GUICallbacks.instance!.OnClickPlay();
+        for (int i = 0; i < 1200 && !(GameController.Instance!.initialized && GameAttribute.Instance.isPlaying); i++) world.Tick(FrameMeter.FrameDelta);
+
+        var driver = world.CreateObject("AutoDriver").AddComponent<AutoDriver>();
+        driver.input = input;
+        var results = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = RunFrames - WarmUpFrames }.Measure(world);
+        foreach (var line in results.Lines()) yield return line;
+        yield return ("distance", GameAttribute.Instance.distance.ToString("F0", CultureInfo.InvariantCulture));
+        yield return ("car_z", GameController.Instance!.player!.Transform.Position.Z.ToString("F0", CultureInfo.InvariantCulture));
+        yield return ("crashes", driver.crashes.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Presses A or D for one frame when an obstacle lies ahead in the car's lane.</summary>
+    sealed class AutoDriver : Component
+    {
+        static readonly float[] Lanes = { -1.8f, 0f, 1.8f };
+        public ScriptedInput input = null!;
+        public int crashes;
+        int keyFrames;
+        bool wasDead;
+
+        protected override void Step()
+        {
+            input.ReleaseAll();
+            var controller = GameController.Instance;
+            var car = controller?.player;
+            if (controller == null || car == null) return;
+            var gui = GUIController.instance!;
+            if (gui.panelSaveMe)
+            {
+                GUICallbacks.instance!.OnClickGPSaveMe();
+                return;
+            }
+            bool dead = GameAttribute.Instance.life <= 0f;
+            if (dead && !wasDead) crashes++;
+            wasDead = dead;
+            if (dead || keyFrames-- > 0) return;
+
+            float x = car.GetCurrentLaneX();
+            if (!Blocked(x, car)) return;
+            foreach (float lane in Lanes)
+            {
+                if (MathF.Abs(lane - x) > 1.9f || lane == x || Blocked(lane, car)) continue;
+                input.Hold(lane < x ? Key.A : Key.D);
+                keyFrames = 8;
+                return;
+            }
+            if (controller.raceTapTurbo <= 0) controller.raceTapTurbo = 1;
+            input.Hold(Key.Q);
+            keyFrames = 8;
+        }
+
+        static bool Blocked(float laneX, Controller car)
+        {
+            var active = PatternSystem.Instance?.item_Obstacle_Active;
+            if (active == null) return false;
+            float z = car.Transform.Position.Z;
+            foreach (var obj in active)
+            {
+                var item = obj.GetComponent<Item>();
+                if (item?.boxCol == null || item is ObstacleType { IsRamp: true }) continue;
+                var b = item.boxCol.Bounds;
+                if (b.Max.Z < z || b.Min.Z > z + 14f) continue;
+                if (b.Min.X - 0.7f < laneX && laneX < b.Max.X + 0.7f) return true;
+            }
+            return false;
+        }
+    }
+}

@@ -1,0 +1,293 @@
+namespace Getaway.Runner;
+
+/// <summary>The power-ups carried on the player's vehicle: nitro, magnet, multipliers, shields.</summary>
+public partial class Controller
+{
+    const float ChargeNitroSpeed = 7f, ChargeNitroSeconds = 5f;
+
+    public float sprintTime, magnetTime, scoreMultiplyTime, coinMultiplyTime, billMultiplyTime, shieldTime, boosterTime, jumpTime;
+    public bool isMultiply, isCoinMultiply, isBillMultiply, isShield, isFullMultiply, isDoubleJump;
+    public Routine? sprintDuration;
+
+    Routine? magnetCountdown, multiplyCountdown, coinMultiplyCountdown, billMultiplyCountdown, shieldCountdown;
+
+    public bool IsSprintActive() => sprintTime > 0f;
+    public bool IsShieldActive() => isShield;
+    public bool IsTemporaryShieldActive() => isShield && shieldTime > 0f;
+    public bool IsMagnetActive() => magnetTime > 0f;
+    public bool IsMultiplyActive() => isMultiply;
+    public bool IsCoinMultiplyActive() => isCoinMultiply;
+    public bool IsBillMultiplyActive() => isBillMultiply;
+    public bool IsFullMultiplyActive() => isFullMultiply;
+
+    // ----- nitro -----
+
+    /// <summary>Nitro from the run's charges (double tap, key Q).</summary>
+    public void PerformImpulse()
+    {
+        if (!TrackLoaded) return;
+        var controller = GameController.Instance;
+        if (controller == null) return;
+        bool tutorialNitroStep = controller.tutorial && controller.tutorialStep == controller.GetTutorialStepInd("nitro") && controller.inStep2;
+        if (!tutorialNitroStep && controller.raceTapTurbo <= 0) return;
+        controller.player?.Sprint(ChargeNitroSpeed, ChargeNitroSeconds);
+        if (controller.raceTapTurbo <= 0) return;
+        controller.raceTapTurbo--;
+        var gui = GUIController.instance;
+        if (gui != null && gui.IsShowingConsumiblesBtt()) gui.HideConsumiblesBtt();
+    }
+
+    /// <summary>Nitro: a speed bonus for a time, a wider view and a slow wind-down.</summary>
+    public void Sprint(float speed, float time)
+    {
+        var controller = GameController.Instance;
+        var attributes = GameAttribute.Instance;
+        bool tutorial = controller?.tutorial ?? false;
+        if (tutorial && sprintTime > 0f) return;
+        if (tutorial)
+        {
+            controller!.TutorialStepDone("nitro", "DoubleTap");
+            attributes.NormalSpeedTutorial();
+        }
+        animationSpeed = 2f;
+        Animation(2f);
+        if (sprintTime <= 0f)
+        {
+            attributes.speed += speed;
+            var follower = controller?.enemyFollow;
+            if (follower != null && follower.running) follower.stoping = true;
+        }
+        sprintTime += time;
+        TurnPoliceLightsOn();
+        TurnHeadLightsOff();
+        SoundManager.Instance?.Play("Nitro");
+        SoundManager.Instance?.Play("NitroStart");
+        StopRoutine(sprintDuration);
+        sprintDuration = StartRoutine(SprintDuration(), nameof(SprintDuration));
+    }
+
+    IEnumerator<Wait> SprintDuration()
+    {
+        var camera = CameraFollow.instace;
+        float sprintFov = camera?.sprintFOV ?? 120f;
+        float normalFov = camera?.normalFOV ?? 60f;
+        var attributes = GameAttribute.Instance;
+        bool nitroShown = true;
+
+        while ((sprintTime > 0f || !isGrounded) && camera != null)
+        {
+            if (!attributes.pause && attributes.isPlaying) sprintTime -= Clock.Delta;
+            if (camera.FieldOfView < sprintFov) camera.FieldOfView += 1f;
+            if (sprintTime < 0.5f && nitroShown)
+            {
+                nitroShown = false;
+                SoundManager.Instance?.FadeOut("Nitro", 0.5f);
+                TurnPoliceLightsOff();
+                TurnHeadLightsOn();
+            }
+            yield return GameController.FrameWait;
+        }
+
+        animationSpeed = 1f;
+        Animation(1f);
+        float normalSpeed = attributes.GetSpeedWithoutEffects();
+        float slowDown = 10f * (GameController.Instance?.speedAdd ?? 0.1f);
+
+        while (camera != null && camera.FieldOfView > normalFov)
+        {
+            camera.FieldOfView -= 0.1f;
+            if (attributes.speed > normalSpeed) attributes.speed -= slowDown;
+            if (sprintTime > 0f) yield break;
+            yield return GameController.FrameWait;
+        }
+        while (attributes.speed > normalSpeed)
+        {
+            attributes.speed -= slowDown;
+            if (sprintTime > 0f) yield break;
+            yield return GameController.FrameWait;
+        }
+        sprintTime = 0f;
+    }
+
+    // ----- timed power-ups -----
+
+    public void Magnet(float time)
+    {
+        magnet?.SetActive(true);
+        magnetTime = boosterTime = time;
+        ItemScore();
+        Countdown(ref magnetCountdown, () => magnetTime, v => magnetTime = v, () => magnet?.SetActive(false));
+    }
+
+    public void Multiply(float time)
+    {
+        GUIController.instance?.StartScoreX2();
+        scoreMultiplyTime = time;
+        isMultiply = true;
+        boosterTime = time;
+        ItemScore();
+        Countdown(ref multiplyCountdown, () => scoreMultiplyTime, v => scoreMultiplyTime = v, () =>
+        {
+            GUIController.instance?.EndScoreX2();
+            isMultiply = false;
+        });
+    }
+
+    public void CoinMultiply(float time)
+    {
+        coinMultiplyTime = time;
+        isCoinMultiply = true;
+        boosterTime = time;
+        ItemScore();
+        Countdown(ref coinMultiplyCountdown, () => coinMultiplyTime, v => coinMultiplyTime = v, ResetCoinMultiply);
+    }
+
+    public void BillMultiply(float time)
+    {
+        billMultiplyTime = time;
+        isBillMultiply = true;
+        boosterTime = time;
+        ItemScore();
+        Countdown(ref billMultiplyCountdown, () => billMultiplyTime, v => billMultiplyTime = v, ResetBillMultiply);
+    }
+
+    public void StartTemporaryShield(float time)
+    {
+        var controller = GameController.Instance;
+        if (!isShield)
+        {
+            StartShield();
+            if (controller != null && controller.tutorial) controller.TutorialStepDone("shield", "Shield");
+        }
+        shieldTime = boosterTime = time;
+        Countdown(ref shieldCountdown, () => shieldTime, v => shieldTime = v, () =>
+        {
+            if ((GameController.Instance?.raceShieldHits ?? 0) <= 0) CancelShield();
+        });
+    }
+
+    void ItemScore()
+    {
+        var controller = GameController.Instance;
+        if (controller != null) GameAttribute.Instance.ScoreAdd(controller.scoreAddItem, "ITEM\n+");
+    }
+
+    /// <summary>Starts one countdown for a timed power-up, replacing the one already running for it.</summary>
+    void Countdown(ref Routine? running, Func<float> get, Action<float> set, Action end)
+    {
+        StopRoutine(running);
+        running = StartRoutine(CountDown(get, set, end));
+    }
+
+    IEnumerator<Wait> CountDown(Func<float> get, Action<float> set, Action end)
+    {
+        var attributes = GameAttribute.Instance;
+        while (get() > 0f)
+        {
+            if (!attributes.pause && attributes.isPlaying)
+            {
+                float left = get() - Clock.Delta;
+                set(left);
+                boosterTime = left;
+            }
+            yield return GameController.FrameWait;
+        }
+        end();
+    }
+
+    // ----- shields and multipliers -----
+
+    public void StartShield() => isShield = true;
+    public void CancelShield() => isShield = false;
+
+    /// <summary>A shield took a hit: the timed shield goes first, then one charge.</summary>
+    public void DecreaseShieldHits()
+    {
+        var controller = GameController.Instance;
+        if (isShield && shieldTime > 0f) shieldTime = boosterTime = 0f;
+        else if (controller != null) controller.raceShieldHits--;
+        if ((controller?.raceShieldHits ?? 0) <= 0) CancelShield();
+    }
+
+    public void ResetShields()
+    {
+        var controller = GameController.Instance;
+        if (controller != null) controller.raceShieldHits = 0;
+    }
+
+    public void FullMultiply()
+    {
+        if (isFullMultiply) return;
+        isFullMultiply = true;
+        GUIController.instance?.ShowScoreReward();
+    }
+
+    public void EndFullMultiply()
+    {
+        isFullMultiply = false;
+        GameController.Instance?.ResetFullMultiplyValue();
+        GUIController.instance?.ShowScoreReward();
+    }
+
+    public void ResetCoinMultiply()
+    {
+        isCoinMultiply = false;
+        var controller = GameController.Instance;
+        if (controller != null) controller.coinMultiplyValue = 1;
+        OnCoinMultiplierFinish();
+    }
+
+    public void ResetBillMultiply()
+    {
+        isBillMultiply = false;
+        var controller = GameController.Instance;
+        if (controller == null) return;
+        controller.billOdds = 50f;
+        controller.billMultiplyValue = 1;
+    }
+
+    public void ResetPowerUps()
+    {
+        ResetShields();
+        EndFullMultiply();
+    }
+
+    public void ResetBoosters()
+    {
+        ResetCoinMultiply();
+        ResetBillMultiply();
+    }
+
+    /// <summary>The run's nitro charges left go back to the owned stock.</summary>
+    public void ResetImpulses()
+    {
+        var controller = GameController.Instance;
+        if (controller == null) return;
+        ShopCharacter.instance?.AddImpulses(controller.raceTapTurbo);
+        controller.raceTapTurbo = 0;
+    }
+
+    /// <summary>Death ends every power-up timer at once; the countdowns finish at their next step.</summary>
+    public void StopItems()
+    {
+        shieldTime = boosterTime = scoreMultiplyTime = coinMultiplyTime = sprintTime = magnetTime = billMultiplyTime = 0f;
+        isShield = false;
+    }
+
+    /// <summary>The run controller's revive zeroes these timers.</summary>
+    public void ClearPowerUpTimes() => jumpTime = magnetTime = scoreMultiplyTime = sprintTime = 0f;
+
+    /// <summary>The vehicle's effects; the effect set lands with the effects.</summary>
+    public void DisableAllEffects() { }
+
+    public int NumItemsWithTimeBarActive()
+    {
+        int n = 0;
+        if (isMultiply) n++;
+        if (magnetTime > 0f) n++;
+        if (isCoinMultiply) n++;
+        if (isBillMultiply) n++;
+        if (shieldTime > 0f) n++;
+        return n;
+    }
+}

@@ -1,0 +1,195 @@
+namespace Getaway.Track;
+
+/// <summary>
+/// What happens when a vehicle drives into an obstacle: the nitro smash, the front hit that kills
+/// unless a shield takes it, the side hit that costs side-hit points and speed.
+/// </summary>
+public partial class ObstacleType
+{
+    /// <summary>The player's hit rules; true when the player had no shield at the hit.</summary>
+    public virtual bool HitObstaclePlayer(Controller player)
+    {
+        var attributes = GameAttribute.Instance;
+        if (attributes.ageless || attributes.life <= 0f) return false;
+        bool unshielded = false;
+        if (player.IsSprintActive())
+        {
+            SmashOrBounce(player);
+            attributes.ActiveShakeCamera();
+            NitroReward(player);
+        }
+        else
+        {
+            unshielded = !player.isShield;
+            var dir = GetHitDir(player);
+            player.hitDir = dir;
+            if (FrontHit(player, Vector3.Dot(player.Transform.Forward, dir)))
+            {
+                ShieldCheck(player, front: true);
+                attributes.ActiveShakeCamera();
+            }
+            else
+            {
+                player.sideHit = true;
+                player.animatorController?.CharacterHit();
+                attributes.ActiveShakeCamera();
+                ShieldCheck(player, front: false);
+            }
+            ThrowHigherIfAbove(player);
+        }
+        PlayHitSound();
+        return unshielded;
+    }
+
+    public virtual void HitObstacleEnemyF(ControllerEnemyFollow car) => TryRampEntry(car);
+
+    public virtual void HitObstacleEnemyR(ControllerEnemyRandom car)
+    {
+        if (TryRampEntry(car)) return;
+        if (itemType == TypeItem.TunnelWall) car.sideHit = true;
+    }
+
+    /// <summary>A ramp met from straight behind sends the vehicle up its slope instead of hitting it.</summary>
+    protected bool TryRampEntry(Controller vehicle)
+    {
+        if (!isRamp || ramp?.GetRamp() is not { } slope || boxCol == null) return false;
+        float x = vehicle.Transform.Position.X;
+        var b = boxCol.Bounds;
+        if (!(b.Min.X < x && x < b.Max.X)) return false;
+        var slopeRamp = slope.GameObject.GetComponent<Ramp>();
+        if (slopeRamp == null) return false;
+        vehicle.TriggerRampIn(slopeRamp);
+        return true;
+    }
+
+    void SmashOrBounce(Controller player)
+    {
+        if (hitObstacleHide) ThrowClon();
+        else player.sideHit = true;
+    }
+
+    void NitroReward(Controller player)
+    {
+        var controller = GameController.Instance;
+        if (controller == null) return;
+        switch (itemType)
+        {
+            case TypeItem.Obstacle:
+            case TypeItem.Moving_Obstacle:
+            case TypeItem.Cross_Moving_Obstacle:
+                GameAttribute.Instance.ScoreAdd(controller.scoreAddObs, "OBSTACLE\n+");
+                break;
+            case TypeItem.Obstacle_Barricade:
+                player.AddEnemyScoreAndCoins(controller.scoreAddEnemy, controller.coinsAddEnemy, null);
+                break;
+        }
+    }
+
+    /// <summary>From 0.3 behind the vehicle's front to the point of the obstacle it drives at; unit length or zero.</summary>
+    public Vector3 GetHitDir(Controller vehicle)
+    {
+        var p = vehicle.Transform.Position;
+        var c = vehicle.GetBoxCenter();
+        var s = vehicle.GetBoxSize();
+        var b = GetBackObs(vehicle);
+        var d = new Vector3(b.X - p.X, vehicle.Transform.Forward.Y, b.Z - (p.Z + c.Z + 0.5f * s.Z - 0.3f));
+        float length = d.Length();
+        return length <= 1e-5f ? Vector3.Zero : d / length;
+    }
+
+    public Vector3 GetBackObs(Controller vehicle)
+    {
+        var p = Transform.Position;
+        float x = vehicle.Transform.Position.X;
+        var b = BoxBounds;
+        if (b.Min.X < x && x < b.Max.X) return new Vector3(x, p.Y, p.Z);
+        if (itemType == TypeItem.Cross_Moving_Obstacle) return new Vector3((b.Min.X + b.Max.X) * 0.5f, p.Y, b.Min.Z);
+        return p;
+    }
+
+    /// <summary>
+    /// Straight at it (direction dot above 0.8), or into its start while the centre or rear is
+    /// within its width; a ramp only counts by the direction.
+    /// </summary>
+    public bool FrontHit(Controller vehicle, float dot)
+    {
+        if (dot > 0.8f) return true;
+        var p = vehicle.Transform.Position;
+        var b = BoxBounds;
+        bool inside = b.Min.X < p.X && p.X < b.Max.X;
+        if (!inside)
+        {
+            float rear = p.X + vehicle.GetBoxCenter().X - 0.5f * vehicle.Transform.Forward.X * vehicle.GetBoxSize().Z;
+            inside = b.Min.X < rear && rear < b.Max.X;
+        }
+        return vehicle.GetBoxMax().Z <= b.Min.Z + 1.5f && inside && !isRamp;
+    }
+
+    Bounds BoxBounds => boxCol?.Bounds ?? new Bounds(Transform.Position, Vector3.Zero);
+
+    /// <summary>Applies the damage, or spends a shield hit instead (the obstacle then flies off).</summary>
+    public void checkIfPlayerCollisionIsSavedByShield(Controller player, PlayerDamagedCallback damage)
+    {
+        if (!player.isShield)
+        {
+            damage();
+            return;
+        }
+        player.DecreaseShieldHits();
+        if (hitObstacleHide) ThrowClon();
+    }
+
+    void ShieldCheck(Controller player, bool front)
+    {
+        if (!player.isShield)
+        {
+            if (front) playerDeathByFrontHit();
+            else playerDamagedBySideHit();
+            return;
+        }
+        player.DecreaseShieldHits();
+        if (hitObstacleHide) ThrowClon();
+    }
+
+    public void playerDeathByFrontHit() => SetDeathParameters("FrontHit");
+
+    public void playerDamagedBySideHit()
+    {
+        var attributes = GameAttribute.Instance;
+        attributes.sideHit -= decreaseLife;
+        if (attributes.sideHit <= 0f)
+        {
+            SetDeathParameters("SideHit");
+            return;
+        }
+        float loss = GameController.Instance?.speedLessSideHit ?? 0f;
+        attributes.speed -= loss;
+        attributes.StartSideHitCounter(loss, false);
+    }
+
+    public void SetDeathParameters(string logDeadHit)
+    {
+        GameAttribute.Instance.life -= decreaseLife;
+        DisableRampGround();
+    }
+
+    /// <summary>A crash on top of the obstacle throws the vehicle higher.</summary>
+    void ThrowHigherIfAbove(Controller player)
+    {
+        if (GameAttribute.Instance.life > 0f) return;
+        float vehicleCentre = player.Transform.Position.Y + player.GetBoxCenter().Y;
+        float obstacleCentre = Transform.Position.Y + ItemBoxes.Center(this).Y;
+        if (vehicleCentre > obstacleCentre + ItemBoxes.Size(this).Y / 3f) player.forceMag = player.forceMagAir;
+    }
+
+    void PlayHitSound()
+    {
+        var sound = SoundManager.Instance;
+        if (sound == null) return;
+        if (GameAttribute.Instance.life <= 0f) sound.Play("HitDead");
+        else sound.ForcePlay("Hit");
+    }
+
+    /// <summary>A smashed or shield-blocked obstacle leaves the road.</summary>
+    public void ThrowClon() => HideObj();
+}
