@@ -29,7 +29,7 @@ public static class GamePlayScene
         gui.AddComponent<PanelViews>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
-        RoadPreview.Build(world);
+        TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);
     }
 

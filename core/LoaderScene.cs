@@ -1,8 +1,12 @@
 namespace Getaway.Core;
 
-/// <summary>Builds the loader scene: the track generator, kept for the game scene, and the loading bar.</summary>
+/// <summary>Builds the loader scene: the track generator, kept for the game scene, and the loading screen with its bar.</summary>
 public static class LoaderScene
 {
+    static readonly Color Night = Color.FromHex("#141a26");
+    static readonly Color Gold = Color.FromHex("#ffd23f");
+    static readonly Color Track = Color.FromHex("#2a3142");
+
     public static void Build(World world)
     {
         var manager = world.CreateObject("PatternSystemManager");
@@ -14,6 +18,27 @@ public static class LoaderScene
             // The generator refuses to load without sound content; the loader then waits with its bar.
             Log.Error(e.Message);
         }
-        world.CreateObject("Loader").AddComponent<GameLoader>().patternSystem = patterns;
+        var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
+        loader.patternSystem = patterns;
+        BuildScreen(world, loader);
+    }
+
+    static void BuildScreen(World world, GameLoader loader)
+    {
+        var camera = world.CreateObject("LoaderCamera").AddComponent<Camera>();
+        camera.Clear = CameraClear.SolidColor;
+        camera.ClearColor = Night;
+
+        var gui = world.CreateObject("LoaderGUI");
+        var root = gui.AddComponent<GuiRoot>().Transform;
+        float middle = GuiRoot.DefaultVirtualWidth * 0.5f;
+        Gui.AddLabel(root, "Title", "GETAWAY", new Vector2(middle, 600f), 64f, Gold);
+        Gui.AddLabel(root, "Loading", "loading the road...", new Vector2(middle, 330f), 22f, Color.White);
+        var bar = Gui.Add<ProgressBar>(root, "LoadBar", new Vector2(middle, 280f), new Vector2(360f, 22f));
+        bar.Color = Gold;
+        bar.BackgroundColor = Track;
+        var view = gui.AddComponent<LoaderBarView>();
+        view.loader = loader;
+        view.bar = bar;
     }
 }

@@ -2,13 +2,18 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>Command-line switches: a timed run for CI (--smoke SECONDS) and a picture of its last frame (--screenshot PATH).</summary>
-public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath)
+/// <summary>
+/// Command-line switches: a timed run for CI (--smoke SECONDS), a picture of its last frame
+/// (--screenshot PATH) and a tap on the menu's Play after a while (--autoplay SECONDS), so a
+/// smoke run can watch a run.
+/// </summary>
+public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null)
 {
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         double? smoke = null;
         string? screenshot = null;
+        double? autoplay = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -18,14 +23,19 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath)
                         throw new ArgumentException("--smoke needs a positive number of seconds");
                     smoke = s;
                     break;
+                case "--autoplay":
+                    if (i + 1 >= args.Count || !double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var a) || a < 0)
+                        throw new ArgumentException("--autoplay needs a number of seconds");
+                    autoplay = a;
+                    break;
                 case "--screenshot":
                     if (i + 1 >= args.Count) throw new ArgumentException("--screenshot needs a file path");
                     screenshot = Path.GetFullPath(args[++i]);
                     break;
                 default:
-                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH)");
+                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH, --autoplay SECONDS)");
             }
         }
-        return new LaunchOptions(smoke, screenshot);
+        return new LaunchOptions(smoke, screenshot, autoplay);
     }
 }

@@ -47,6 +47,7 @@ public static class Program
             events.Poll();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);
+            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Autoplay.TapPlay()) options = options with { AutoplaySeconds = null };
             world.Tick(Raylib.GetFrameTime());
             audio.Pump();
 

@@ -25,9 +25,13 @@ public sealed class RaylibInput : IInputSource
     {
         var mouse = Raylib.GetMousePosition();
         raw.PointerPosition = new Vector2(mouse.X - view.Left, view.Top + view.Height - mouse.Y);
-        raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A press released within the same frame still counts as held for that frame, so quick
+        // taps and key strokes are never lost between two polls.
+        raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         Array.Clear(raw.KeysHeld);
-        foreach (var (key, rl) in KeyMap) raw.KeysHeld[(int)key] = Raylib.IsKeyDown(rl);
-        raw.KeysHeld[(int)Key.Enter] |= Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        foreach (var (key, rl) in KeyMap) raw.KeysHeld[(int)key] = Held(rl);
+        raw.KeysHeld[(int)Key.Enter] |= Held(KeyboardKey.KpEnter);
     }
+
+    static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key);
 }

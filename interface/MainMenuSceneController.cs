@@ -17,8 +17,14 @@ public class MainMenuSceneController : Component
     protected override void OnCreated() => instance = this;
     protected override void OnDestroyed() { if (instance == this) instance = null; }
 
-    /// <summary>The menu shows the selected vehicle at the start line.</summary>
-    protected override void Begin() => ShopCharacter.instance?.GetPlayer();
+    /// <summary>The menu shows the selected vehicle where the run will start.</summary>
+    protected override void Begin()
+    {
+        var vehicle = ShopCharacter.instance?.GetPlayer();
+        var start = GameController.Instance?.posStartSaveMe;
+        if (vehicle == null || start == null) return;
+        vehicle.Transform.SetPositionAndRotation(new Vector3(start.Value.X, 0.1f, start.Value.Z), Quaternion.Identity);
+    }
 
     public void StartAnimation()
     {

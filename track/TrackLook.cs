@@ -1,20 +1,44 @@
 namespace Getaway.Track;
 
-/// <summary>A drawable part of a track object, with the name of the material it shows.</summary>
+/// <summary>A drawable part of a track object, with the name of the material it was last given.</summary>
 public sealed class PaintedPart : Component
 {
+    /// <summary>The material given in play ("#RRGGBB"); null while it shows its recipe colour.</summary>
     public string? material;
-    public string shape = "box";
+    public ShapeKind shape = ShapeKind.Box;
     public Vector3 size = Vector3.One;
+    /// <summary>The part's own renderer when it can be repainted; merged parts have none.</summary>
+    public MeshRenderer? renderer;
 }
 
-/// <summary>Where the track's objects meet the renderer: materials are given by name.</summary>
+/// <summary>Where the track's objects meet the renderer: materials are given by name, a colour "#RRGGBB".</summary>
 public static class TrackLook
 {
+    static readonly Dictionary<string, Material?> byName = new();
+
     public static void ApplyMaterial(GameObject part, string? material)
     {
         if (material == null) return;
         var painted = part.GetComponent<PaintedPart>();
-        if (painted != null) painted.material = material;
+        if (painted == null) return;
+        painted.material = material;
+        if (painted.renderer != null && MaterialFor(material) is { } m) painted.renderer.Material = m;
     }
+
+    /// <summary>The shared material of a colour name; null (and a warning) for a name that is no colour.</summary>
+    public static Material? MaterialFor(string name)
+    {
+        lock (byName)
+        {
+            if (byName.TryGetValue(name, out var known)) return known;
+            if (!IsColour(name, out var colour))
+            {
+                Log.Warning($"Track material '{name}' is not a colour (#RRGGBB); the part keeps its look.");
+                return byName[name] = null;
+            }
+            return byName[name] = SharedMaterials.Get(colour);
+        }
+    }
+
+    public static bool IsColour(string name, out Color colour) => Color.TryParseHex(name, out colour);
 }

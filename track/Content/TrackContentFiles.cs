@@ -10,22 +10,19 @@ public sealed class TrackTemplatesFile
     public FloorTemplateDef floor = new();
 }
 
-/// <summary>A named part of a template's model: a primitive with its size, offset, turn and colour.</summary>
+/// <summary>The role of a named part of a template's model recipe: its tag, layer, collider and the like.</summary>
 public sealed class PartDef
 {
+    /// <summary>The recipe part it applies to; a name used once in the recipe.</summary>
     public string name = "";
-    public string shape = "box";
-    public float[] size = { 1f, 1f, 1f };
-    public float[] offset = { 0f, 0f, 0f };
-    public float[] rotation = { 0f, 0f, 0f };
-    public string color = "";
     public string? tag;
     public string? layer;
     /// <summary>The part carries a box collider of its own size.</summary>
     public bool collider;
     public RampRoleDef? ramp;
     public bool fall;
-    public List<PartDef> parts = new();
+    /// <summary>Colours of which a shown copy takes one at random.</summary>
+    public string[]? materials;
 }
 
 public sealed class RampRoleDef
@@ -68,7 +65,6 @@ public sealed class ItemTemplateDef
     public BoxDef? box;
     public PickupDef? pickup;
     public ObstacleDef? obstacle;
-    public string[]? materials;
     public List<PartDef> parts = new();
 }
 
@@ -125,6 +121,8 @@ public sealed class TrackThemesFile
     public List<string> tunnelThemes = new();
     public string tunnelFloor = "";
     public ThemeFloorDef defaultFloor = new();
+    /// <summary>The sky of a theme that names none.</summary>
+    public SkyDef defaultSky = new();
     public List<ThemeDef> themes = new();
 }
 
@@ -132,6 +130,7 @@ public sealed class ThemeDef
 {
     public string name = "";
     public ThemeFloorDef floor = new();
+    public SkyDef? sky;
     /// <summary>Each building pattern: eight symbols per side, cell 0 (far end) first.</summary>
     public List<BuildingPatternDef> patterns = new();
 }
@@ -144,4 +143,12 @@ public sealed class BuildingPatternDef
 public sealed class ThemeFloorDef
 {
     public string? road, transition, crossCenter, crossSide;
+}
+
+/// <summary>A theme's sky: its colour, which the fog also takes so the road's far end melts into it.</summary>
+public sealed class SkyDef
+{
+    public string color = "#a7d3f2";
+    /// <summary>Distances ahead of the camera where the fog begins and where it hides everything.</summary>
+    public float fogStart = 30f, fogEnd = 78f;
 }

@@ -68,35 +68,35 @@ public static class TrackContentLoader
             if (def.name.Length == 0) { faults.Add($"{TemplatesFile}: an item template has no name"); continue; }
             if (!index.TryAdd(def.name, ps.item_Pref.Count + 1)) { faults.Add($"{where}: the name is used twice"); continue; }
             if (!ItemClasses.Exists(def.@class)) { faults.Add($"{where}: class '{def.@class}' is not an item class"); continue; }
-            if (def.recipe.Length == 0) faults.Add($"{where}: names no model recipe");
-            CheckParts(def.parts, where, faults);
-            ps.item_Pref.Add(TrackTemplateFactory.Item(world, def));
+            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def), def.parts);
+            ps.item_Pref.Add(TrackTemplateFactory.Item(world, def, model));
         }
         var buildingNames = new HashSet<string>();
         foreach (var def in file.buildings)
         {
             string where = $"{TemplatesFile}: building template '{def.name}'";
             if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
-            CheckParts(def.parts, where, faults);
-            ps.building_Pref.Add(TrackTemplateFactory.Building(world, def));
+            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts), def.parts);
+            ps.building_Pref.Add(TrackTemplateFactory.Building(world, def, model));
         }
-        CheckParts(file.floor.parts, $"{TemplatesFile}: floor", faults);
-        if (file.floor.parts.Count == 0) faults.Add($"{TemplatesFile}: floor: has no parts");
-        ps.floor_Pref = TrackTemplateFactory.Floor(world, file.floor);
+        string floorWhere = $"{TemplatesFile}: floor";
+        var floorModel = Look(file.floor.recipe, floorWhere, faults, () => TrackTemplateFactory.Model(file.floor.recipe, file.floor.parts), file.floor.parts);
+        if (!file.floor.parts.Exists(p => p.tag == TrackTemplateFactory.FloorTag))
+            faults.Add($"{floorWhere}: no part is tagged \"{TrackTemplateFactory.FloorTag}\", so no part takes the road's material");
+        ps.floor_Pref = TrackTemplateFactory.Floor(world, file.floor, floorModel);
         ps.spawnObj_Pref = TrackTemplateFactory.SpawnChecker(world);
         return index;
     }
 
-    static void CheckParts(List<PartDef> parts, string where, List<string> faults)
+    /// <summary>A template's look from its recipe, or null with the fault noted when the recipe is missing or broken.</summary>
+    static TrackModel? Look(string recipe, string where, List<string> faults, Func<TrackModel> build, List<PartDef> roles)
     {
-        foreach (var part in parts)
-        {
-            if (part.size.Length != 3 || part.offset.Length != 3 || part.rotation.Length != 3)
-                faults.Add($"{where}: part '{part.name}': size, offset and rotation take three numbers each");
-            if (part.layer is not (null or "Ramp" or "Ground"))
-                faults.Add($"{where}: part '{part.name}': layer '{part.layer}' is neither \"Ramp\" nor \"Ground\"");
-            CheckParts(part.parts, where, faults);
-        }
+        if (recipe.Length == 0) { faults.Add($"{where}: names no model recipe"); return null; }
+        TrackModel model;
+        try { model = build(); }
+        catch (AssetException e) { faults.Add($"{where}: recipe '{recipe}': {e.Message}"); return null; }
+        foreach (var f in TrackTemplateFactory.RoleFaults(model, roles)) faults.Add($"{where}: {f}");
+        return model;
     }
 
     static Dictionary<string, int> ApplyPatterns(PatternSystem ps, TrackPatternsFile file, Dictionary<string, int> items, List<string> faults)
@@ -214,8 +214,14 @@ public static class TrackContentLoader
                 ps.patternBuilding.Add(pattern);
                 themeOf.Add(t);
             }
+            CheckFloor(theme.floor, where, faults);
+            if (theme.sky != null) CheckSky(theme.sky, where, faults);
             floors.Add(Floor(theme.floor));
         }
+        CheckFloor(file.defaultFloor, $"{ThemesFile}: defaultFloor", faults);
+        CheckSky(file.defaultSky, $"{ThemesFile}: defaultSky", faults);
+        if (file.tunnelFloor.Length > 0 && !TrackLook.IsColour(file.tunnelFloor, out _))
+            faults.Add($"{ThemesFile}: tunnelFloor '{file.tunnelFloor}' is not a colour (#RRGGBB)");
         ps.buildingPatternTheme = themeOf.ToArray();
         ps.numThemes = -1;
         ps.tunnelWithTheme = file.tunnelWithTheme;
@@ -244,6 +250,28 @@ public static class TrackContentLoader
             else faults.Add($"{where}: symbol '{row[s]}' is not in the legend");
         }
     }
+
+    static void CheckFloor(ThemeFloorDef def, string where, List<string> faults)
+    {
+        foreach (var (field, value) in new[] { ("road", def.road), ("transition", def.transition), ("crossCenter", def.crossCenter), ("crossSide", def.crossSide) })
+            if (value != null && !TrackLook.IsColour(value, out _)) faults.Add($"{where}: floor {field} '{value}' is not a colour (#RRGGBB)");
+    }
+
+    static void CheckSky(SkyDef sky, string where, List<string> faults)
+    {
+        if (!TrackLook.IsColour(sky.color, out _)) faults.Add($"{where}: sky color '{sky.color}' is not a colour (#RRGGBB)");
+        if (!(sky.fogStart >= 0f && sky.fogEnd > sky.fogStart)) faults.Add($"{where}: sky fog must end ({sky.fogEnd}) beyond where it starts ({sky.fogStart})");
+    }
+
+    /// <summary>The themes' skies from themes.json, in theme order; a theme without one takes the default.</summary>
+    public static (SkySelectorByTheme.SkySettings Default, SkySelectorByTheme.SkySettings[] ByTheme) LoadSkies()
+    {
+        var file = DataAssets.LoadJson<TrackThemesFile>(ThemesFile);
+        var fallback = Sky(file.defaultSky);
+        return (fallback, file.themes.Select(t => t.sky == null ? fallback : Sky(t.sky)).ToArray());
+    }
+
+    static SkySelectorByTheme.SkySettings Sky(SkyDef def) => new(Color.FromHex(def.color), def.fogStart, def.fogEnd);
 
     static FloorMaterialSelector.ThemeFloorMaterials Floor(ThemeFloorDef def) => new()
     {

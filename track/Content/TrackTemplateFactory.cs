@@ -4,8 +4,18 @@ namespace Getaway.Track;
 public static class TrackTemplateFactory
 {
     public const string ItemTag = "Item";
+    public const string FloorTag = "Floor";
 
-    public static Template Item(World world, ItemTemplateDef def) => world.DefineTemplate(def.name, root =>
+    /// <summary>The look of a template: its recipe, with the pick-up's moving parts and the parts its roles repaint.</summary>
+    public static TrackModel Model(string recipe, List<PartDef> roles, params string?[] movers)
+    {
+        var repainted = roles.Where(r => r.tag == FloorTag || r.materials is { Length: > 0 }).Select(r => r.name);
+        return new TrackModel(ModelRecipes.Get(recipe), movers.OfType<string>(), repainted);
+    }
+
+    public static TrackModel Model(ItemTemplateDef def) => Model(def.recipe, def.parts, def.pickup?.model, def.pickup?.back);
+
+    public static Template Item(World world, ItemTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root =>
     {
         root.Tag = ItemTag;
         var item = ItemClasses.Create(def.@class);
@@ -34,8 +44,7 @@ public static class TrackTemplateFactory
             contact.Size = Vec(box.size);
             contact.IsTrigger = true;
         }
-        if (def.materials is { Length: > 0 } materials) root.AddComponent<MaterialSelector>().materials = materials;
-        foreach (var part in def.parts) BuildPart(root, part);
+        Dress(root, model, def.parts);
         if (item is CollectableType collectable && def.pickup is { } q)
         {
             collectable.model = q.model == null ? null : root.Transform.FindDeep(q.model)?.GameObject;
@@ -43,16 +52,13 @@ public static class TrackTemplateFactory
         }
     });
 
-    public static Template Building(World world, BuildingTemplateDef def) => world.DefineTemplate(def.name, root =>
+    public static Template Building(World world, BuildingTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root =>
     {
         root.AddComponent<Building>().typeBuilding = def.cross ? Getaway.Track.Building.TypeBuilding.Cross : Getaway.Track.Building.TypeBuilding.Standard;
-        foreach (var part in def.parts) BuildPart(root, part);
+        Dress(root, model, def.parts);
     });
 
-    public static Template Floor(World world, FloorTemplateDef def) => world.DefineTemplate("Floor", root =>
-    {
-        foreach (var part in def.parts) BuildPart(root, part);
-    });
+    public static Template Floor(World world, FloorTemplateDef def, TrackModel? model) => world.DefineTemplate("Floor", root => Dress(root, model, def.parts));
 
     /// <summary>The spawn checker: the generator moves its root; its own z is compared with the car's.</summary>
     public static Template SpawnChecker(World world) => world.DefineTemplate("SpawnChecker", root =>
@@ -60,17 +66,18 @@ public static class TrackTemplateFactory
         world.CreateObject("Check", root.Transform).AddComponent<ColliderSpawnCheck>();
     });
 
-    static void BuildPart(GameObject parent, PartDef def)
+    /// <summary>The recipe's parts below the root, then each role on the part it names.</summary>
+    static void Dress(GameObject root, TrackModel? model, List<PartDef> roles)
     {
-        var part = parent.World.CreateObject(def.name, parent.Transform);
-        part.Transform.LocalPosition = Vec(def.offset);
-        part.Transform.LocalEulerAngles = Vec(def.rotation);
+        model?.BuildInto(root);
+        foreach (var def in roles)
+            if (root.Transform.FindDeep(def.name)?.GameObject is { } part) GiveRole(part, def);
+    }
+
+    static void GiveRole(GameObject part, PartDef def)
+    {
         if (def.tag != null) part.Tag = def.tag;
         if (def.layer != null) part.Layer = LayerOf(def.layer);
-        var painted = part.AddComponent<PaintedPart>();
-        painted.material = def.color;
-        painted.shape = def.shape;
-        painted.size = Vec(def.size);
         if (def.ramp is { } r)
         {
             var ramp = part.AddComponent<Ramp>();
@@ -79,12 +86,30 @@ public static class TrackTemplateFactory
         if (def.collider)
         {
             var box = part.AddComponent<BoxCollider>();
-            box.Size = painted.size;
+            box.Size = part.GetComponent<PaintedPart>()?.size ?? Vector3.One;
             // Ramp parts are met by the car's trigger; ground parts carry it.
             box.IsTrigger = def.layer != "Ground";
         }
         if (def.fall) part.AddComponent<ObstacleFall>();
-        foreach (var child in def.parts) BuildPart(part, child);
+        if (def.materials is { Length: > 0 } materials) part.AddComponent<MaterialSelector>().materials = materials;
+    }
+
+    /// <summary>What is wrong with the roles of a template against its recipe.</summary>
+    public static IEnumerable<string> RoleFaults(TrackModel model, List<PartDef> roles)
+    {
+        foreach (var def in roles)
+        {
+            var found = model.PartsNamed(def.name);
+            if (found.Count == 0) yield return $"part '{def.name}' is not in its recipe";
+            else if (found.Count > 1) yield return $"part '{def.name}' names {found.Count} parts of its recipe";
+            if (def.layer is not (null or "Ramp" or "Ground"))
+                yield return $"part '{def.name}': layer '{def.layer}' is neither \"Ramp\" nor \"Ground\"";
+            if (def.collider && found.Count == 1 && found[0].Shape == ShapeKind.Empty)
+                yield return $"part '{def.name}': a collider needs a part with a shape";
+            if (def.materials != null)
+                foreach (var m in def.materials)
+                    if (!TrackLook.IsColour(m, out _)) yield return $"part '{def.name}': material '{m}' is not a colour (#RRGGBB)";
+        }
     }
 
     public static int LayerOf(string name) => Layers.NameToLayer(name);
