@@ -33,6 +33,8 @@ public sealed class RunScenario : IScenario
         GUICallbacks.instance!.OnClickPlay();
         for (int i = 0; i < 1200 && !(GameController.Instance!.initialized && GameAttribute.Instance.isPlaying); i++) world.Tick(FrameMeter.FrameDelta);
 
+        HoldPoliceAtFullStrength(GameController.Instance!);
+
         var driver = world.CreateObject("AutoDriver").AddComponent<AutoDriver>();
         driver.input = input;
         var results = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = RunFrames - WarmUpFrames }.Measure(world);
@@ -40,6 +42,16 @@ public sealed class RunScenario : IScenario
         yield return ("distance", GameAttribute.Instance.distance.ToString("F0", CultureInfo.InvariantCulture));
         yield return ("car_z", GameController.Instance!.player!.Transform.Position.Z.ToString("F0", CultureInfo.InvariantCulture));
         yield return ("crashes", driver.crashes.ToString(CultureInfo.InvariantCulture));
+        yield return ("police_sent", driver.policeSent.ToString(CultureInfo.InvariantCulture));
+        yield return ("police_most_at_once", driver.policeMostAtOnce.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Every police car ahead in play from the start, for the whole run.</summary>
+    static void HoldPoliceAtFullStrength(GameController controller)
+    {
+        controller.numEnemies = EnemyManager.Instance!.maxRandomEnemies;
+        controller.enemyWaves = true;
+        controller.waveEnemiesTime = float.MaxValue;
     }
 
     /// <summary>Presses A or D for one frame when an obstacle lies ahead in the car's lane.</summary>
@@ -47,7 +59,8 @@ public sealed class RunScenario : IScenario
     {
         static readonly float[] Lanes = { -1.8f, 0f, 1.8f };
         public ScriptedInput input = null!;
-        public int crashes;
+        public int crashes, policeSent, policeMostAtOnce;
+        float lastPoliceSent = -1f;
         int keyFrames;
         bool wasDead;
 
@@ -57,6 +70,7 @@ public sealed class RunScenario : IScenario
             var controller = GameController.Instance;
             var car = controller?.player;
             if (controller == null || car == null) return;
+            CountPolice(controller);
             var gui = GUIController.instance!;
             if (gui.panelSaveMe)
             {
@@ -80,6 +94,19 @@ public sealed class RunScenario : IScenario
             if (controller.raceTapTurbo <= 0) controller.raceTapTurbo = 1;
             input.Hold(Key.Q);
             keyFrames = 8;
+        }
+
+        void CountPolice(GameController controller)
+        {
+            if (controller.newEnemyTime != lastPoliceSent && controller.newEnemyTime > 0f)
+            {
+                lastPoliceSent = controller.newEnemyTime;
+                policeSent++;
+            }
+            int running = controller.enemyRandomXL is { running: true } ? 1 : 0;
+            foreach (var car in controller.enemyRandom)
+                if (car.running) running++;
+            policeMostAtOnce = Math.Max(policeMostAtOnce, running);
         }
 
         static bool Blocked(float laneX, Controller car)
