@@ -44,7 +44,13 @@ public static class GamePlayScene
         lens.FieldOfView = 60f;
         lens.NearClip = 0.3f;
         lens.FarClip = 200f;
-        controller.cameraFol = camera.AddComponent<CameraFollow>();
+        var follow = camera.AddComponent<CameraFollow>();
+        // Far and high enough that the follower police car stays below the view of the road ahead.
+        follow.distanceDefault = follow.distance = -7f;
+        follow.distanceSmall = -6.2f;
+        follow.height = 3.3f;
+        follow.angle = 17f;
+        controller.cameraFol = follow;
     }
 
     static GameObject MakePlayerVehicle(string modelPath) => PlayerVehicleFactory.Build(World.Current, modelPath);
