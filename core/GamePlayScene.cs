@@ -11,6 +11,7 @@ public static class GamePlayScene
         singleton.AddComponent<BossManager>();
         singleton.AddComponent<EnemyManager>();
         singleton.AddComponent<GameController>();
+        singleton.AddComponent<BoosterManager>();
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();

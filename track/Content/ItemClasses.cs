@@ -21,6 +21,8 @@ public static class ItemClasses
         ["BillMultiply"] = () => new BillMultiply(),
         ["Shield"] = () => new Shield(),
         ["MagicBox"] = () => new MagicBox(),
+        ["Collect"] = () => new Collect(),
+        ["MissionItem"] = () => new MissionItem(),
     };
 
     public static void Register(string name, Func<Item> factory) => factories[name] = factory;
