@@ -11,6 +11,7 @@ public static class ItemClasses
         ["ObstacleType"] = () => new ObstacleType(),
         ["Obstacle"] = () => new Obstacle(),
         ["Barricade"] = () => new Barricade(),
+        ["Enemy"] = () => new Enemy(),
         ["TunnelWall"] = () => new TunnelWall(),
         ["Coin"] = () => new Coin(),
         ["Bill"] = () => new Bill(),
