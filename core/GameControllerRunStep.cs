@@ -200,7 +200,7 @@ public sealed partial class GameController
         verticalCoinsTime = -verticalCoinsMinTime / 1.5f;
         raceTime = 0f;
         magicBoxCount = 0;
-        BoosterManager.InitBoosterTimes();
+        BoosterManager.Instance?.InitBoosterTimes();
     }
 
     void InitEnemySchedule()

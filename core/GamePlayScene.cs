@@ -14,6 +14,7 @@ public static class GamePlayScene
         fleet.specialEnemyTemplate = PoliceCarTemplates.XL(world);
         fleet.followerEnemyTemplate = PoliceCarTemplates.Follower(world);
         singleton.AddComponent<GameController>();
+        singleton.AddComponent<BoosterManager>();
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();

@@ -20,7 +20,10 @@ public partial class Controller
 
     // ----- ground probe -----
 
-    /// <summary>Two short rays down from the box centre (middle, then nose) against the ground layers.</summary>
+    /// <summary>
+    /// Two short rays down from the box centre (middle, then nose) against the ground layers. Ramp
+    /// slopes are triggers (the car drives into them), so the rays see triggers too.
+    /// </summary>
     public void UpdateGroundInfo()
     {
         var up = Transform.Up;
@@ -28,8 +31,8 @@ public partial class Controller
         var size = GetBoxSize();
         float length = size.Y * 0.5f + 0.2f;
         var physics = World.Physics;
-        if (physics.Raycast(origin, -up, length, groundMask, out var hit)
-            || physics.Raycast(origin + size.Z * 0.5f * Transform.Forward, -up, length, groundMask, out hit))
+        if (physics.Raycast(origin, -up, length, groundMask, out var hit, includeTriggers: true)
+            || physics.Raycast(origin + size.Z * 0.5f * Transform.Forward, -up, length, groundMask, out hit, includeTriggers: true))
         {
             ground = hit.GameObject;
             groundHeight = hit.Point.Y;
@@ -208,7 +211,7 @@ public partial class Controller
             jumpedPlatform = true;
             return false;
         }
-        if (World.Physics.Raycast(Transform.Position, -Transform.Up, 10f, groundMask, out var hit)
+        if (World.Physics.Raycast(Transform.Position, -Transform.Up, 10f, groundMask, out var hit, includeTriggers: true)
             && hit.GameObject.GetComponent<Ramp>() is { groundPlatform: true })
             return true;
         passedPlatform = true;

@@ -9,6 +9,10 @@ public static class PlayerVehicleFactory
 {
     public static readonly Vector3 BoxCenter = new(0f, 0.55f, 0f);
     public static readonly Vector3 BoxSize = new(1.4f, 1.1f, 3.1f);
+    public const float CrashMass = 0.25f;
+    public const float MagnetReach = 5f;
+    public const float CrashForce = 1.25f, CrashForceAir = 2.5f;
+    public static readonly Vector3 CrashTorque = new(0.6f, 0f, 0.2f);
 
     /// <summary>The recipe of a catalogue vehicle: "vehicles/sedan" is built from "cars/sedan".</summary>
     public static string RecipeName(string vehiclePath) => "cars/" + Path.GetFileName(vehiclePath);
@@ -35,6 +39,13 @@ public static class PlayerVehicleFactory
                 if (part.Name.StartsWith("Wheel", StringComparison.Ordinal)) part.AddComponent<WheelRotation>();
             }
             var magnet = world.CreateObject("Magnet", vehicle.Transform);
+            var reach = magnet.AddComponent<SphereCollider>();
+            reach.Center = BoxCenter;
+            reach.Radius = MagnetReach;
+            reach.IsTrigger = true;
+            // A body of its own, so the coins it meets are not also the car's own contacts.
+            magnet.AddComponent<RigidBody>().IsKinematic = true;
+            magnet.AddComponent<Magnet>();
 
             var box = vehicle.AddComponent<BoxCollider>();
             box.Center = BoxCenter;
@@ -43,8 +54,18 @@ public static class PlayerVehicleFactory
             var body = vehicle.AddComponent<RigidBody>();
             body.IsKinematic = true;
             body.UseGravity = false;
+            // Light enough that the crash impulses throw it into a visible tumble.
+            body.Mass = CrashMass;
+            body.CenterOfMass = BoxCenter;
 
-            var controller = new Controller { magnet = magnet, policeLights = model.Transform.Find("PoliceLights")?.GameObject };
+            var controller = new Controller
+            {
+                magnet = magnet,
+                policeLights = model.Transform.Find("PoliceLights")?.GameObject,
+                // The crash throw of this car: a hop of about a metre with a tumble, higher when hit from above.
+                forceMag = CrashForce, forceMagDefault = CrashForce, forceMagAir = CrashForceAir,
+                torqueMag = CrashTorque, torqueMagDefault = CrashTorque,
+            };
             var headLights = model.Transform.Find("HeadLights");
             if (headLights != null) controller.headLights.Add(headLights.GameObject);
             vehicle.AddComponent(controller);

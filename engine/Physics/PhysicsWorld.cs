@@ -187,6 +187,19 @@ public sealed class PhysicsWorld
         body.solid.ApplyMass();
     }
 
+    /// <summary>The body's centre of mass moved: its shapes sit anew around it.</summary>
+    internal void RebuildBodyShapes(RigidBody body)
+    {
+        for (int s = 0; s < slotCount; s++)
+        {
+            var c = slots[s];
+            if (c == null || c.body != body || c.solid == null) continue;
+            solids.RemoveShape(c);
+            solids.AddShape(c);
+        }
+        body.solid?.Place();
+    }
+
     internal void RemoveBody(RigidBody body)
     {
         if (body.solid == null) return;

@@ -16,14 +16,15 @@ public enum ForceMode
 /// back into the transform at each fixed step; a kinematic body follows its transform and pushes
 /// dynamic bodies without being pushed. The colliders on the object and its children (down to the
 /// next rigid body) move with it; where they sit on the body is taken when the body or the
-/// collider comes alive, or when the collider's shape changes. The body's origin is the object's
-/// position, used as its centre of mass.
+/// collider comes alive, or when the collider's shape changes. The body turns about its centre of
+/// mass, <see cref="CenterOfMass"/> from the object's position (the position itself by default).
 /// </summary>
 public sealed class RigidBody : Component
 {
     bool isKinematic;
     bool useGravity = true;
     float mass = 1f;
+    Vector3 centerOfMass;
     Vector3 velocity, angularVelocity;
     internal Vector3 pendingForce, pendingTorque;
 
@@ -62,6 +63,22 @@ public sealed class RigidBody : Component
                 throw new ArgumentOutOfRangeException(nameof(value), value, "a rigid body's mass must be positive");
             mass = value;
             solid?.ApplyMass();
+        }
+    }
+
+    /// <summary>
+    /// The point the body turns about, in the object's local space. A body whose origin is not the
+    /// middle of its shapes (a car whose origin is on its underside) should name its middle here,
+    /// or a spin swings the whole body about its origin.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass;
+        set
+        {
+            if (centerOfMass == value) return;
+            centerOfMass = value;
+            if (solid != null) World.Physics.RebuildBodyShapes(this);
         }
     }
 

@@ -80,7 +80,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
         {
             var bodyT = collider.body!.Transform;
             var inverse = Quaternion.Inverse(bodyT.Rotation);
-            var offset = Vector3.Transform(g.Center - bodyT.Position, inverse);
+            var offset = Vector3.Transform(g.Center - bodyT.Position, inverse) - collider.body.CenterOfMass;
             var turn = Quaternion.Normalize(inverse * g.Rotation);
             collider.solid = new SolidShape(collider, owner.Jitter, g, offset, turn, isStatic: false);
             owner.ShapesChanged();
@@ -287,15 +287,17 @@ internal sealed class SolidBody
     public void AfterStep()
     {
         if (!dynamicInSimulation || !Jitter.IsActive) return; // a sleeping body has not moved
-        owner.Transform.SetPositionAndRotation(JitterMath.FromJ(Jitter.Position), JitterMath.FromJ(Jitter.Orientation));
+        var turn = JitterMath.FromJ(Jitter.Orientation);
+        var origin = JitterMath.FromJ(Jitter.Position) - Vector3.Transform(owner.CenterOfMass, turn);
+        owner.Transform.SetPositionAndRotation(origin, turn);
         placedVersion = owner.Transform.Version;
     }
 
     /// <summary>Puts the simulated body where the transform is (kinematic following, or a dynamic body moved by hand).</summary>
-    void Place()
+    public void Place()
     {
         var t = owner.Transform;
-        Jitter.Position = JitterMath.ToJ(t.Position);
+        Jitter.Position = JitterMath.ToJ(t.Position + Vector3.Transform(owner.CenterOfMass, t.Rotation));
         Jitter.Orientation = JitterMath.ToJ(t.Rotation);
         placedVersion = t.Version;
     }

@@ -11,6 +11,7 @@ public static class ItemClasses
         ["ObstacleType"] = () => new ObstacleType(),
         ["Obstacle"] = () => new Obstacle(),
         ["Barricade"] = () => new Barricade(),
+        ["Enemy"] = () => new Enemy(),
         ["TunnelWall"] = () => new TunnelWall(),
         ["Coin"] = () => new Coin(),
         ["Bill"] = () => new Bill(),
@@ -21,6 +22,8 @@ public static class ItemClasses
         ["BillMultiply"] = () => new BillMultiply(),
         ["Shield"] = () => new Shield(),
         ["MagicBox"] = () => new MagicBox(),
+        ["Collect"] = () => new Collect(),
+        ["MissionItem"] = () => new MissionItem(),
     };
 
     public static void Register(string name, Func<Item> factory) => factories[name] = factory;

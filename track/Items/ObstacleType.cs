@@ -41,7 +41,11 @@ public partial class ObstacleType : Item
         else if (type == typeof(ControllerEnemyRandom)) HitObstacleEnemyR((ControllerEnemyRandom)vehicle);
     }
 
-    protected override void Step() => UpdateLights();
+    protected override void Step()
+    {
+        ThrowingClon();
+        UpdateLights();
+    }
 
 
     /// <summary>Whether this obstacle is a ramp; also asked of the templates at load.</summary>

@@ -81,8 +81,16 @@ public partial class ObstacleType
 
     protected void SmashOrBounce(Controller player)
     {
-        if (hitObstacleHide) ThrowClon();
+        if (hitObstacleHide) ThrowTowardsCamera();
         else player.sideHit = true;
+    }
+
+    /// <summary>The smashed obstacle flies off towards the chase camera for 2 s.</summary>
+    void ThrowTowardsCamera()
+    {
+        var camera = CameraFollow.instace;
+        var d = camera != null ? camera.Transform.Position - Transform.Position : Vector3.Zero;
+        ThrowClon(this, d, SmashThrow, 0f, SmashSeconds, false);
     }
 
     void NitroReward(Controller player)
@@ -142,6 +150,17 @@ public partial class ObstacleType
         return vehicle.GetBoxMax().Z <= b.Min.Z + 1.5f && inside && !isRamp;
     }
 
+    /// <summary>The vehicle comes down on top of the obstacle (it is off the road, its box bottom at or above the obstacle's top).</summary>
+    public bool AboveHit(Controller player)
+    {
+        if (player.isGrounded && player.groundHeight <= 0.3f) return false;
+        return player.GetBoxMin().Y >= BoxBounds.Max.Y;
+    }
+
+    /// <summary>The obstacle stands no higher than the top of the vehicle's box.</summary>
+    public bool enemyIsNotFlyingOverPlayer(Controller player) =>
+        Transform.Position.Y <= player.Transform.Position.Y + player.GetBoxCenter().Y + player.GetBoxSize().Y * 0.5f;
+
     Bounds BoxBounds => boxCol?.Bounds ?? new Bounds(Transform.Position, Vector3.Zero);
 
     /// <summary>Applies the damage, or spends a shield hit instead (the obstacle then flies off).</summary>
@@ -153,20 +172,11 @@ public partial class ObstacleType
             return;
         }
         player.DecreaseShieldHits();
-        if (hitObstacleHide) ThrowClon();
+        if (hitObstacleHide) ThrowTowardsCamera();
     }
 
-    void ShieldCheck(Controller player, bool front)
-    {
-        if (!player.isShield)
-        {
-            if (front) playerDeathByFrontHit();
-            else playerDamagedBySideHit();
-            return;
-        }
-        player.DecreaseShieldHits();
-        if (hitObstacleHide) ThrowClon();
-    }
+    protected void ShieldCheck(Controller player, bool front) =>
+        checkIfPlayerCollisionIsSavedByShield(player, front ? frontDamage ??= playerDeathByFrontHit : sideDamage ??= playerDamagedBySideHit);
 
     public void playerDeathByFrontHit() => SetDeathParameters("FrontHit");
 
@@ -199,7 +209,7 @@ public partial class ObstacleType
         if (vehicleCentre > obstacleCentre + ItemBoxes.Size(this).Y / 3f) player.forceMag = player.forceMagAir;
     }
 
-    void PlayHitSound()
+    protected void PlayHitSound()
     {
         var sound = SoundManager.Instance;
         if (sound == null) return;
@@ -207,6 +217,4 @@ public partial class ObstacleType
         else sound.ForcePlay("Hit");
     }
 
-    /// <summary>A smashed or shield-blocked obstacle leaves the road.</summary>
-    public void ThrowClon() => HideObj();
 }

@@ -1,12 +1,55 @@
 namespace Getaway.Track;
 
-/// <summary>A coin: credited to the player; a police car near the player makes it vanish.</summary>
+/// <summary>
+/// A coin: credited to the player; a police car near the player makes it vanish. A magnet pulls it
+/// in, and it wears its multiplier model while a coin multiplier runs.
+/// </summary>
 public sealed class Coin : CollectableType
 {
     const float PoliceReach = 50f;
     public int value = 1;
+    public GameObject? standardCoin, multiplierCoin;
+
+    CoinMultiplier.PlayerPicksCoinBooster? showMultiplier;
+    Controller.FinishCoinMultiplyEventHandler? showStandardOnFinish;
+    GameController.GameEvent? showStandardOnPlay;
+    GameController? subscribedController;
 
     public override void SetItemType() => itemType = TypeItem.Coin;
+
+    protected override void StartParts()
+    {
+        base.StartParts();
+        standardCoin ??= Transform.FindDeep("StandardCoin")?.GameObject;
+        multiplierCoin ??= Transform.FindDeep("MultiplierCoin")?.GameObject;
+        var controller = GameController.Instance;
+        if ((controller?.coinMultiplyValue ?? 1) >= 2) ChangeIconModelToMultiplier();
+        else ChangeIconModelToStandard();
+        showMultiplier = ChangeIconModelToMultiplier;
+        showStandardOnFinish = ChangeIconModelToStandard;
+        showStandardOnPlay = ChangeIconModelToStandard;
+        CoinMultiplier.OnCoinMultiplierActive += showMultiplier;
+        Controller.OnCoinMultiplierFinish += showStandardOnFinish;
+        subscribedController = controller;
+        if (controller != null) controller.OnPlay += showStandardOnPlay;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (showMultiplier != null) CoinMultiplier.OnCoinMultiplierActive -= showMultiplier;
+        if (showStandardOnFinish != null) Controller.OnCoinMultiplierFinish -= showStandardOnFinish;
+        if (subscribedController != null && GameController.Instance == subscribedController && showStandardOnPlay != null)
+            subscribedController.OnPlay -= showStandardOnPlay;
+    }
+
+    public void ChangeIconModelToMultiplier() => ShowModel(multiplier: true);
+    public void ChangeIconModelToStandard() => ShowModel(multiplier: false);
+
+    void ShowModel(bool multiplier)
+    {
+        standardCoin?.SetActive(!multiplier);
+        multiplierCoin?.SetActive(multiplier);
+    }
 
     public override void ItemGet(Controller vehicle)
     {
@@ -25,6 +68,63 @@ public sealed class Coin : CollectableType
     {
         GameAttribute.Instance.AddCoins(value);
         HideObj();
+    }
+
+    /// <summary>The pull toward a vehicle: ever faster up to twice the run speed, until the coin is inside it.</summary>
+    public IEnumerator<Wait> UseAbsorb(Controller vehicle)
+    {
+        useAbsorb = true;
+        float speed = 0f, maxSpeed = 2f * GameAttribute.Instance.speed;
+        bool pulling = true;
+        while (pulling)
+        {
+            var p = Transform.Position;
+            Transform.Position = Vector3.Lerp(p, vehicle.Transform.Position, Math.Clamp(speed * Clock.SmoothDelta, 0f, 1f));
+            if (speed < maxSpeed) speed += GameAttribute.Instance.speed / 20f;
+            var type = vehicle.GetType();
+            if (type == typeof(Controller)) pulling = !AbsorbForPlayer(vehicle);
+            else if (type == typeof(ControllerEnemyRandom)) pulling = !AbsorbForEnemy(vehicle);
+            yield return GameController.FrameWait;
+        }
+        ResetAbsorb();
+    }
+
+    /// <summary>Arrived in the player's car: credited.</summary>
+    public bool AbsorbForPlayer(Controller vehicle)
+    {
+        if (!vehicle.InsideBounds(Transform.Position)) return false;
+        SoundManager.Instance?.Play("GetCoin");
+        HitCoin(vehicle);
+        return true;
+    }
+
+    /// <summary>Arrived in a police car: gone, credited to nobody.</summary>
+    public bool AbsorbForEnemy(Controller vehicle) =>
+        vehicle.InsideBounds(Transform.Position) || vehicle.InsideBounds(GetBoxMax()) || vehicle.InsideBounds(GetBoxMin());
+
+    public void ResetAbsorb()
+    {
+        Disable();
+        Transform.Position = ParkedPosition;
+        Transform.SetParent(null, keepWorldPose: true);
+        useAbsorb = false;
+    }
+}
+
+/// <summary>The trigger round a vehicle that, while its magnet runs, starts pulling the coins it meets.</summary>
+public sealed class Magnet : Component
+{
+    protected override void TriggerEntered(Collider other)
+    {
+        if (other.GameObject.Tag != "Item" || other.GameObject.GetComponent<Coin>() is not { } coin) return;
+        var owner = Transform.Parent?.GameObject;
+        Controller? target = owner?.Tag switch
+        {
+            "Player" => GameController.Instance?.player,
+            "Enemy" when !coin.useAbsorb => owner.GetComponent<ControllerEnemyRandom>(),
+            _ => null,
+        };
+        if (target != null) coin.StartRoutine(coin.UseAbsorb(target));
     }
 }
 
@@ -169,6 +269,71 @@ public sealed class MagicBox : CollectableType
         if (c != null) c.magicBoxCount++;
         HideObj();
         GUIController.instance?.TextAdd("MAGIC BOX", false);
+        SoundManager.Instance?.Play("GetItem");
+    }
+}
+
+/// <summary>A piece of the weekly collect mission: shown now and then while the mission still wants pieces.</summary>
+public sealed class Collect : CollectableType
+{
+    public override void SetItemType() => itemType = TypeItem.Collect;
+
+    public override void Enable()
+    {
+        var c = GameController.Instance;
+        var mission = CollectMission.instance;
+        bool odds = c != null && c.collectOdds > GameRandom.Range(0, 100);
+        if (odds && mission != null && mission.currentAmount < mission.GetMissionAmount() && c!.raceTime - c.collectTime > c.collectMinTime)
+        {
+            base.Enable();
+            c.collectTime = c.raceTime;
+        }
+        else Disable();
+    }
+
+    public override void ItemGet(Controller vehicle)
+    {
+        if (vehicle.GetType() != typeof(Controller) || !itemActive) return;
+        var sound = SoundManager.Instance;
+        sound?.Play("GetItem");
+        sound?.Play("ThemeCollectable");
+        CollectMission.instance?.Collect();
+        GUIController.instance?.HighlightCollectIcon();
+        HideObj();
+    }
+}
+
+/// <summary>A symbol of today's daily mission; its id is its effect value. Shown only while it is still wanted.</summary>
+public sealed class MissionItem : CollectableType
+{
+    static readonly string[] Digits = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+
+    public override void SetItemType() => itemType = TypeItem.Mission;
+
+    string Symbol => itemEffectValue is >= 0 and <= 9 ? Digits[itemEffectValue] : itemEffectValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public bool CanSpawnMissionItem()
+    {
+        var mission = DailyMission.instance;
+        return mission != null && !mission.ExeededTimeDailyMission() && mission.IsSymbolInMission(Symbol) && !mission.IsSymbolCompleted(Symbol);
+    }
+
+    public override void Enable()
+    {
+        var c = GameController.Instance;
+        if (c != null && CanSpawnMissionItem() && c.raceTime - c.missionSymbolTime > c.missionSymbolMinTime)
+        {
+            base.Enable();
+            c.missionSymbolTime = c.raceTime;
+        }
+        else Disable();
+    }
+
+    public override void ItemGet(Controller vehicle)
+    {
+        if (vehicle.GetType() != typeof(Controller) || !itemActive) return;
+        DailyMission.instance?.CompleteSymbol(Symbol);
+        HideObj();
         SoundManager.Instance?.Play("GetItem");
     }
 }
