@@ -67,6 +67,7 @@ public class TrackLookTests
     [InlineData("""{ "name": "Dash0", "tag": "Floor" }""", "floor: part 'Dash0' names 2 parts of its recipe")]
     [InlineData("""{ "name": "Road", "tag": "Floor", "layer": "Sky" }""", "floor: part 'Road': layer 'Sky' is neither")]
     [InlineData("""{ "name": "LaneLineL", "tag": "Floor", "collider": true }""", "floor: part 'LaneLineL': a collider needs a part with a shape")]
+    [InlineData("""{ "name": "Road", "ramp": { "groundRamp": true } }""", "floor: part 'Road': a climbing ramp part must be tilted up along +z")]
     public void A_role_that_does_not_fit_its_recipe_is_refused_naming_the_template_and_the_part(string role, string message)
     {
         var world = new World();

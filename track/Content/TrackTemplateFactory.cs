@@ -106,6 +106,9 @@ public static class TrackTemplateFactory
                 yield return $"part '{def.name}': layer '{def.layer}' is neither \"Ramp\" nor \"Ground\"";
             if (def.collider && found.Count == 1 && found[0].Shape == ShapeKind.Empty)
                 yield return $"part '{def.name}': a collider needs a part with a shape";
+            // The car climbs along the slope part's own forward axis, so that axis must point up the ramp.
+            if (def.ramp is { groundRamp: true } && found.Count == 1 && Vector3.Transform(Vector3.UnitZ, Rotations.Euler(found[0].Rotation)).Y <= 0.01f)
+                yield return $"part '{def.name}': a climbing ramp part must be tilted up along +z";
             if (def.materials != null)
                 foreach (var m in def.materials)
                     if (!TrackLook.IsColour(m, out _)) yield return $"part '{def.name}': material '{m}' is not a colour (#RRGGBB)";
