@@ -157,7 +157,7 @@ public sealed class PhysicsWorld
 
     internal void OnColliderShapeChanged(Collider c)
     {
-        if (c.solid == null) return;
+        if (c.solid is not { IsAttached: true }) return;
         solids.RemoveShape(c);
         solids.AddShape(c);
     }
