@@ -21,7 +21,7 @@ public abstract class Collider : Component
     internal int registration;
     /// <summary>The live rigid body this collider moves with (on this object or a parent), if any.</summary>
     internal RigidBody? body;
-    /// <summary>The collider's share of the solid simulation, once it has one.</summary>
+    /// <summary>The collider's shape in the solid simulation, once made; kept while it is a trigger or away.</summary>
     internal SolidShape? solid;
 
     /// <summary>A trigger reports overlaps and is passed through; a solid collider blocks bodies.</summary>

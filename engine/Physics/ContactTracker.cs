@@ -28,10 +28,13 @@ internal sealed class ContactTracker
         public Phase Phase;
     }
 
-    readonly Dictionary<long, int> pairIndex = new();
-    Pair[] pairs = new Pair[64];
+    /// <summary>Room for the contacts of a busy stretch of road, so a run does not grow the tables.</summary>
+    const int StartCapacity = 512;
+
+    readonly Dictionary<long, int> pairIndex = new(StartCapacity);
+    Pair[] pairs = new Pair[StartCapacity];
     int pairCount;
-    Notice[] notices = new Notice[64];
+    Notice[] notices = new Notice[StartCapacity];
     int noticeCount;
     int step;
     readonly Collision collisionForA = new(), collisionForB = new();

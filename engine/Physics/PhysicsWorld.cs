@@ -26,7 +26,7 @@ public sealed class PhysicsWorld
     readonly ContactTracker contacts = new();
     readonly SolidSimulation solids;
     readonly Stack<int> freeSlots = new();
-    readonly List<long> candidates = new();
+    readonly List<long> candidates = new(1024);
     readonly List<Collider> scratch = new();
     readonly int[] layerMasks = new int[Layers.Count];
     Collider?[] slots = new Collider?[256];
@@ -157,7 +157,7 @@ public sealed class PhysicsWorld
 
     internal void OnColliderShapeChanged(Collider c)
     {
-        if (c.solid == null) return;
+        if (c.solid is not { IsAttached: true }) return;
         solids.RemoveShape(c);
         solids.AddShape(c);
     }

@@ -13,13 +13,17 @@ namespace Engine;
 /// The rigid-body dynamics, done by Jitter. Solid colliders become shapes: on the simulated body
 /// of their rigid body, or on a static body of their own when they have none. Triggers never enter
 /// the simulation. The simulation world is made when the first rigid body appears, and stepped
-/// only while a dynamic body exists.
+/// only while a dynamic body exists. Shapes and bodies are kept for reuse: a collider keeps its
+/// shape when it turns trigger or leaves, and bodies given up go to a spare pile, so pooled objects
+/// switching between trigger and solid, or coming and going, make no garbage.
 /// </summary>
 internal sealed class SolidSimulation : IBroadPhaseFilter
 {
     readonly PhysicsWorld physics;
     readonly List<SolidBody> bodies = new();
     readonly List<SolidShape> statics = new();
+    readonly Stack<SolidBody> spareBodies = new();
+    readonly Stack<JBody> spareStatics = new();
     Vector3 gravity = new(0f, -9.81f, 0f);
     int dynamicCount;
 
@@ -43,17 +47,20 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     public SolidBody AddBody(RigidBody owner)
     {
         Start();
-        var body = new SolidBody(this, owner, Jitter!.CreateRigidBody());
+        var body = spareBodies.Count > 0 ? spareBodies.Pop() : new SolidBody(this, Jitter!.CreateRigidBody());
+        body.Bind(owner);
         bodies.Add(body);
         body.ApplyMotion();
         return body;
     }
 
+    /// <summary>Parks a body whose shapes are all gone: static, it takes no part until bound again.</summary>
     public void RemoveBody(SolidBody body)
     {
         if (!body.IsKinematicInSimulation) dynamicCount--;
         bodies.Remove(body);
-        Jitter!.Remove(body.Jitter);
+        body.Park();
+        spareBodies.Push(body);
     }
 
     internal void MotionChanged(bool wasDynamic, bool isDynamic)
@@ -65,16 +72,18 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     {
         if (Jitter != null) return;
         Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this };
+        JitterWarmUp.Run(Jitter);
         physics.AddAllSolidColliders();
     }
 
     // ----- shapes -----
 
-    /// <summary>Gives a solid collider its shape, on its body or on a static body of its own.</summary>
+    /// <summary>Puts a solid collider's shape on its body, or on a static body of its own.</summary>
     public void AddShape(Collider collider)
     {
-        if (Jitter == null || collider.solid != null) return;
+        if (Jitter == null || collider.solid is { IsAttached: true }) return;
         ref readonly var g = ref collider.Geometry;
+        var shape = collider.solid ??= new SolidShape(collider, g);
         var owner = collider.body?.solid;
         if (owner != null)
         {
@@ -82,32 +91,41 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
             var inverse = Quaternion.Inverse(bodyT.Rotation);
             var offset = Vector3.Transform(g.Center - bodyT.Position, inverse) - collider.body.CenterOfMass;
             var turn = Quaternion.Normalize(inverse * g.Rotation);
-            collider.solid = new SolidShape(collider, owner.Jitter, g, offset, turn, isStatic: false);
+            shape.AttachTo(owner.Jitter, g, offset, turn);
             owner.ShapesChanged();
         }
         else
         {
-            var staticBody = Jitter.CreateRigidBody();
-            collider.solid = new SolidShape(collider, staticBody, g, Vector3.Zero, Quaternion.Identity, isStatic: true);
-            staticBody.MotionType = MotionType.Static;
-            collider.solid.PlaceStatic(g, collider.Transform.Version);
-            statics.Add(collider.solid);
+            var staticBody = spareStatics.Count > 0 ? spareStatics.Pop() : NewStaticBody();
+            shape.AttachToStatic(staticBody, g, collider.Transform.Version, statics.Count);
+            statics.Add(shape);
         }
     }
 
+    JBody NewStaticBody()
+    {
+        var body = Jitter!.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    /// <summary>Takes a collider's shape out of the simulation; the collider keeps it for its next time solid.</summary>
     public void RemoveShape(Collider collider)
     {
         var shape = collider.solid;
-        if (shape == null) return;
-        collider.solid = null;
+        if (shape is not { IsAttached: true }) return;
         if (shape.IsStatic)
         {
-            statics.Remove(shape);
-            Jitter!.Remove(shape.Body);
+            int index = shape.StaticIndex;
+            int last = statics.Count - 1;
+            statics[index] = statics[last];
+            statics[index].StaticIndex = index;
+            statics.RemoveAt(last);
+            spareStatics.Push(shape.Detach());
         }
         else
         {
-            shape.Body.RemoveShape(shape.Shape, MassMode.Preserve);
+            shape.Detach();
             collider.body?.solid?.ShapesChanged();
         }
     }
@@ -131,40 +149,113 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     }
 }
 
+/// <summary>
+/// Jitter grows its contact and island pools, and initialises its code, on the first contacts it
+/// sees. A row of boxes tumbling on a floor, stepped and removed before the game's own bodies come
+/// in, does that when the world is made rather than at the first crash of a run.
+/// </summary>
+internal static class JitterWarmUp
+{
+    /// <summary>More bodies in contact at once than a run has flying.</summary>
+    const int Boxes = 8;
+    const int Steps = 4;
+
+    public static void Run(JWorld world)
+    {
+        var floor = world.CreateRigidBody();
+        floor.AddShape(new BoxShape(4f * Boxes, 1f, 4f));
+        floor.MotionType = MotionType.Static;
+        var boxes = new JBody[Boxes];
+        for (int i = 0; i < Boxes; i++)
+        {
+            var box = world.CreateRigidBody();
+            box.AddShape(new BoxShape(1.05f));
+            box.Position = new JVector(i - Boxes / 2, 0.95f, 0f); // touching its neighbours, sunk into the floor
+            box.AngularVelocity = new JVector(0f, 0f, 1f);
+            boxes[i] = box;
+        }
+        for (int i = 0; i < Steps; i++) world.Step(1f / 60f, multiThread: false);
+        foreach (var box in boxes) world.Remove(box);
+        world.Remove(floor);
+    }
+}
+
 /// <summary>A Jitter shape that knows its collider.</summary>
-internal sealed class ColliderShape(RigidBodyShape shape, JVector translation, JMatrix turn, Collider owner)
-    : TransformedShape(shape, translation, turn)
+internal sealed class ColliderShape(RigidBodyShape shape, Collider owner)
+    : TransformedShape(shape, JVector.Zero, JMatrix.Identity)
 {
     public Collider Owner { get; } = owner;
 }
 
-/// <summary>A solid collider's shape in the simulation.</summary>
+/// <summary>
+/// A solid collider's shape in the simulation, made once and reused: it is attached to a body while
+/// the collider is solid and live, and resized or re-posed in place when it is attached again.
+/// </summary>
 internal sealed class SolidShape
 {
+    const float Thinnest = 1e-4f;
+
     readonly Collider collider;
+    readonly RigidBodyShape inner;
+    readonly ColliderShape shape;
     Vector3 builtHalf;
     int placedVersion;
 
-    public SolidShape(Collider collider, JBody body, in ShapeGeometry g, Vector3 offset, Quaternion turn, bool isStatic)
+    public SolidShape(Collider collider, in ShapeGeometry g)
     {
         this.collider = collider;
-        Body = body;
-        IsStatic = isStatic;
-        Shape = Build(g, offset, turn);
-        body.AddShape(Shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        inner = g.IsSphere ? new SphereShape(Thinnest) : new BoxShape(Thinnest);
+        shape = new ColliderShape(inner, collider);
+        builtHalf = new Vector3(float.NaN);
     }
 
-    public JBody Body { get; }
-    public ColliderShape Shape { get; private set; }
-    public bool IsStatic { get; }
+    /// <summary>The body the shape is on, or null while it is out of the simulation.</summary>
+    public JBody? Body { get; private set; }
+    public bool IsAttached => Body != null;
+    /// <summary>On a static body of its own (the collider has no rigid body).</summary>
+    public bool IsStatic { get; private set; }
+    /// <summary>Where a static shape sits in the simulation's list of statics.</summary>
+    public int StaticIndex { get; set; }
 
-    ColliderShape Build(in ShapeGeometry g, Vector3 offset, Quaternion turn)
+    public void AttachTo(JBody body, in ShapeGeometry g, Vector3 offset, Quaternion turn)
     {
+        IsStatic = false;
+        Attach(body, g, offset, turn);
+    }
+
+    public void AttachToStatic(JBody body, in ShapeGeometry g, int version, int staticIndex)
+    {
+        IsStatic = true;
+        StaticIndex = staticIndex;
+        Attach(body, g, Vector3.Zero, Quaternion.Identity);
+        PlaceStatic(g, version);
+    }
+
+    void Attach(JBody body, in ShapeGeometry g, Vector3 offset, Quaternion turn)
+    {
+        Fit(g);
+        shape.Translation = JitterMath.ToJ(offset);
+        shape.Transformation = JMatrix.CreateFromQuaternion(JitterMath.ToJ(turn));
+        body.AddShape(shape, MassMode.Preserve);
+        Body = body;
+    }
+
+    /// <summary>Takes the shape off its body; returns the body.</summary>
+    public JBody Detach()
+    {
+        var body = Body!;
+        body.RemoveShape(shape, MassMode.Preserve);
+        Body = null;
+        return body;
+    }
+
+    void Fit(in ShapeGeometry g)
+    {
+        if (g.Half == builtHalf) return;
         builtHalf = g.Half;
-        RigidBodyShape inner = g.IsSphere
-            ? new SphereShape(MathF.Max(g.Radius, 1e-4f))
-            : new BoxShape(MathF.Max(2f * g.Half.X, 1e-4f), MathF.Max(2f * g.Half.Y, 1e-4f), MathF.Max(2f * g.Half.Z, 1e-4f));
-        return new ColliderShape(inner, JitterMath.ToJ(offset), JMatrix.CreateFromQuaternion(JitterMath.ToJ(turn)), collider);
+        if (inner is SphereShape sphere) sphere.Radius = MathF.Max(g.Radius, Thinnest);
+        else ((BoxShape)inner).Size = new JVector(
+            MathF.Max(2f * g.Half.X, Thinnest), MathF.Max(2f * g.Half.Y, Thinnest), MathF.Max(2f * g.Half.Z, Thinnest));
     }
 
     /// <summary>Moves a static body to where its collider's transform now puts it.</summary>
@@ -176,16 +267,15 @@ internal sealed class SolidShape
         ref readonly var g = ref collider.Geometry;
         if (g.Half != builtHalf)
         {
-            Body.RemoveShape(Shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
-            Shape = Build(g, Vector3.Zero, Quaternion.Identity);
-            Body.AddShape(Shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+            var body = Detach();
+            Attach(body, g, Vector3.Zero, Quaternion.Identity);
         }
         PlaceStatic(g, version);
     }
 
-    public void PlaceStatic(in ShapeGeometry g, int version)
+    void PlaceStatic(in ShapeGeometry g, int version)
     {
-        Body.Position = JitterMath.ToJ(g.Center);
+        Body!.Position = JitterMath.ToJ(g.Center);
         Body.Orientation = JitterMath.ToJ(g.Rotation);
         placedVersion = version;
     }
@@ -195,17 +285,37 @@ internal sealed class SolidShape
 internal sealed class SolidBody
 {
     readonly SolidSimulation simulation;
-    readonly RigidBody owner;
+    RigidBody owner = null!;
     int placedVersion;
     bool dynamicInSimulation;
 
-    public SolidBody(SolidSimulation simulation, RigidBody owner, JBody body)
+    public SolidBody(SolidSimulation simulation, JBody body)
     {
         this.simulation = simulation;
-        this.owner = owner;
         Jitter = body;
-        body.Tag = owner;
+    }
+
+    /// <summary>Gives the body to a rigid body component, where its transform is.</summary>
+    public void Bind(RigidBody owner)
+    {
+        this.owner = owner;
+        Jitter.Tag = owner;
+        dynamicInSimulation = false;
         Place();
+    }
+
+    /// <summary>Leaves the body static and still, for the next component that needs one.</summary>
+    public void Park()
+    {
+        if (Jitter.MotionType != MotionType.Static)
+        {
+            Jitter.Velocity = JVector.Zero;
+            Jitter.AngularVelocity = JVector.Zero;
+            Jitter.MotionType = MotionType.Static;
+        }
+        Jitter.Tag = null;
+        owner = null!;
+        dynamicInSimulation = false;
     }
 
     public JBody Jitter { get; }

@@ -1,3 +1,4 @@
+using Tests.Physics;
 using Tests.Support;
 namespace Engine.Tests;
 
@@ -62,5 +63,59 @@ public class FrameAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(350, world.Routines.Count);
+    }
+
+    sealed class HitCounter : Component
+    {
+        public int Hits;
+        protected override void CollisionEntered(Collision c) => Hits++;
+    }
+
+    // A pooled car's crash: recycled, it turns solid and dynamic, is thrown, tumbles on the floor and
+    // turns back into a kinematic trigger. After one flight none of that makes garbage.
+    [Fact]
+    public void Repeated_crash_flights_of_a_pooled_car_allocate_nothing()
+    {
+        var s = new PhysicsScene();
+        s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 200), layer: Layers.Ground);
+        var car = s.Box("car", new Vector3(0, 0.6f, 0), new Vector3(1.5f, 1, 3), trigger: true, layer: Layers.Player);
+        var box = car.GetComponent<BoxCollider>()!;
+        var rb = car.AddComponent<RigidBody>();
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        var counter = car.AddComponent<HitCounter>();
+        s.FixedSteps(5);
+
+        float lowest = float.MaxValue;
+        void Flight()
+        {
+            car.SetActive(false);
+            car.SetActive(true);
+            car.Transform.SetPositionAndRotation(new Vector3(0, 0.6f, 0), Quaternion.Identity);
+            box.IsTrigger = false;
+            rb.UseGravity = true;
+            rb.IsKinematic = false;
+            rb.AddForce(new Vector3(2, 6, 4), ForceMode.Impulse);
+            rb.AddTorque(new Vector3(1, 2, 3), ForceMode.Impulse);
+            for (int i = 0; i < 150; i++)
+            {
+                s.FixedStep();
+                lowest = MathF.Min(lowest, car.Transform.Position.Y);
+            }
+            box.IsTrigger = true;
+            rb.UseGravity = false;
+            rb.IsKinematic = true;
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+            s.FixedSteps(10);
+        }
+
+        Flight();
+        int hitsAfterWarmUp = counter.Hits;
+        long allocated = Allocations.SteadyState(Flight);
+
+        Assert.Equal(0, allocated);
+        Assert.True(counter.Hits > hitsAfterWarmUp, "the later flights hit the floor too");
+        Assert.True(lowest is > 0.2f and < 1.5f, $"it lands on the floor, not through it (lowest {lowest})");
     }
 }

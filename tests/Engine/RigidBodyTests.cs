@@ -191,6 +191,33 @@ public class RigidBodyTests
         Assert.Equal(rest, car.Transform.Position);
     }
 
+    // The simulation keeps a collider's shape while it is a trigger; a size set meanwhile must reach it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_resized_while_a_trigger_lands_at_its_new_size(bool sphere)
+    {
+        const float newHalf = 1.5f;
+        var (s, _) = WithGround();
+        var o = sphere ? s.Sphere("ball", new Vector3(0, 3, 0), 0.5f) : s.Box("crate", new Vector3(0, 3, 0), Vector3.One);
+        var collider = o.GetComponent<Collider>()!;
+        var rb = Dynamic(o);
+        s.FixedSteps(120);
+        Assert.Equal(0.5f, o.Transform.Position.Y, 1);
+
+        rb.IsKinematic = true;
+        collider.IsTrigger = true;
+        if (collider is SphereCollider ball) ball.Radius = newHalf;
+        else ((BoxCollider)collider).Size = new Vector3(2 * newHalf);
+        o.Transform.SetPositionAndRotation(new Vector3(0, 4, 0), Quaternion.Identity);
+        s.FixedSteps(3);
+        collider.IsTrigger = false;
+        rb.IsKinematic = false;
+        s.FixedSteps(150);
+
+        Assert.Equal(newHalf, o.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void A_body_whose_object_is_deactivated_stops_and_resumes()
     {
