@@ -224,6 +224,13 @@ public partial class Controller : Component
             headLightsTime = now;
             return;
         }
+        FollowDayAndNight();
+    }
+
+    /// <summary>Head lights on at night and off by day, checked once a second.</summary>
+    protected void FollowDayAndNight()
+    {
+        float now = Clock.GameTime;
         if (now - updateLightT <= 1f) return;
         updateLightT = now;
         if (SettingMaterial.Instance?.IsNight() ?? false) TurnHeadLightsOn();

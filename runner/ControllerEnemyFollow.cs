@@ -208,14 +208,7 @@ public class ControllerEnemyFollow : Controller
 
     public override void EnableUpdateAction() => updateAction = true;
 
-    public override void UpdateHeadLights()
-    {
-        float now = Clock.GameTime;
-        if (now - updateLightT <= 1f) return;
-        updateLightT = now;
-        if (SettingMaterial.Instance?.IsNight() ?? false) TurnHeadLightsOn();
-        else TurnHeadLightsOff();
-    }
+    public override void UpdateHeadLights() => FollowDayAndNight();
 
     /// <summary>Closes in faster than the player, eases off to its speed, holds it; brakes a fixed step a frame when stopping.</summary>
     public override void UpdateSpeed()

@@ -245,14 +245,7 @@ public partial class ControllerEnemyRandom : Controller
         Transform.Position = new Vector3(p.X, StandingY, p.Z);
     }
 
-    public override void UpdateHeadLights()
-    {
-        float now = Clock.GameTime;
-        if (now - updateLightT <= 1f) return;
-        updateLightT = now;
-        if (SettingMaterial.Instance?.IsNight() ?? false) TurnHeadLightsOn();
-        else TurnHeadLightsOff();
-    }
+    public override void UpdateHeadLights() => FollowDayAndNight();
 
     void ReachingPlayer()
     {

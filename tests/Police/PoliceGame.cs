@@ -47,13 +47,8 @@ public sealed class PoliceGame
     /// <summary>An obstacle of the given class on the road, listed as active as the generator would list it.</summary>
     public T Place<T>(Vector3 centre, Vector3 size, bool container = false, bool ramp = false) where T : ObstacleType, new()
     {
-        var obj = Game.World.CreateObject(typeof(T).Name);
-        obj.Tag = "Item";
-        obj.Transform.Position = centre;
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        var obstacle = obj.AddComponent<T>();
+        var obstacle = ObstacleBoxes.Place<T>(Game.World, centre, size);
+        var obj = obstacle.GameObject;
         if (container) Game.World.CreateObject("Edge", obj.Transform).AddComponent<ObstacleFall>();
         if (ramp) Game.World.CreateObject("Slope", obj.Transform).Layer = Layers.Ramp;
         Game.Frames(1);

@@ -47,13 +47,7 @@ public sealed class RunnerGame
     /// <summary>An obstacle box standing on the road at the given centre.</summary>
     public T Place<T>(Vector3 centre, Vector3 size, int decreaseLife = 1) where T : ObstacleType, new()
     {
-        var obj = Game.World.CreateObject(typeof(T).Name);
-        obj.Tag = "Item";
-        obj.Transform.Position = centre;
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        var obstacle = obj.AddComponent<T>();
+        var obstacle = ObstacleBoxes.Place<T>(Game.World, centre, size);
         obstacle.decreaseLife = decreaseLife;
         Game.Frames(1);
         return obstacle;

@@ -12,11 +12,9 @@ public partial class Obstacle
     }
 }
 
-/// <summary>A barricade: smashed under nitro it pays the police-car reward.</summary>
-public sealed class Barricade : ObstacleType
+/// <summary>An obstacle the police cars look out for while it stands on the road.</summary>
+public abstract class ListedObstacle : ObstacleType
 {
-    public override void SetItemType() => itemType = TypeItem.Obstacle_Barricade;
-
     public override void Enable()
     {
         base.Enable();
@@ -30,22 +28,16 @@ public sealed class Barricade : ObstacleType
     }
 }
 
+/// <summary>A barricade: smashed under nitro it pays the police-car reward.</summary>
+public sealed class Barricade : ListedObstacle
+{
+    public override void SetItemType() => itemType = TypeItem.Obstacle_Barricade;
+}
+
 /// <summary>A tunnel wall: deadly only when met head-on outside the tunnel; otherwise it bounces the vehicle.</summary>
-public sealed class TunnelWall : ObstacleType
+public sealed class TunnelWall : ListedObstacle
 {
     public override void SetItemType() => itemType = TypeItem.TunnelWall;
-
-    public override void Enable()
-    {
-        base.Enable();
-        PatternSystem.Instance?.AddActiveObstacle(GameObject);
-    }
-
-    public override void Disable()
-    {
-        SetItemActive(false);
-        PatternSystem.Instance?.RemoveActiveObstacle(GameObject);
-    }
 
     public override bool HitObstaclePlayer(Controller player)
     {
