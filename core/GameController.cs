@@ -72,7 +72,7 @@ public sealed partial class GameController : Component
     public event GameEvent OnTutorialStart = delegate { };
     public event GameEvent OnTutorialFinished = delegate { };
 
-    const float LeftLaneX = -1.8f, MiddleLaneX = 0f, RightLaneX = 1.8f, LaneWidth = 1.8f;
+    public const float LeftLaneX = -1.8f, MiddleLaneX = 0f, RightLaneX = 1.8f, LaneWidth = 1.8f;
     const float IntroGap = 8f, IntroStep = 0.017f;
 
     /// <summary>One frame, or one fixed step while time stands still.</summary>

@@ -13,7 +13,9 @@ public static class GamePlayScene
         fleet.randomEnemyTemplates = new[] { PoliceCarTemplates.Regular(world) };
         fleet.specialEnemyTemplate = PoliceCarTemplates.XL(world);
         fleet.followerEnemyTemplate = PoliceCarTemplates.Follower(world);
-        singleton.AddComponent<GameController>();
+        var controller = singleton.AddComponent<GameController>();
+        controller.tutorialSteps = TutorialSteps();
+        controller.tutorialColliders = TutorialMarkers.Build(world);
         singleton.AddComponent<BoosterManager>();
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
@@ -23,16 +25,27 @@ public static class GamePlayScene
         world.CreateObject("AppEventHandler").AddComponent<AppEventHandler>();
 
         var gui = world.CreateObject("GUI");
+        // The shop rebuilds ownership first, so the menu and a tutorial that starts at once see it.
+        gui.AddComponent<ShopCharacter>();
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();
-        gui.AddComponent<ShopCharacter>();
         gui.AddComponent<PanelViews>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);
     }
+
+    /// <summary>The tutorial's steps in play order; the first two must be "left" and "right".</summary>
+    static GameController.TutorialStep[] TutorialSteps() =>
+    [
+        new() { id_NeverChange = "left", text = "Swipe left to change lane" },
+        new() { id_NeverChange = "right", text = "Swipe right twice" },
+        new() { id_NeverChange = "nitro", text = "Double tap for a nitro boost" },
+        new() { id_NeverChange = "shield", text = "Grab the shield" },
+        new() { id_NeverChange = "enemy", text = "Ram the police car from the side" },
+    ];
 
     static void BuildCamera(World world, GameController controller)
     {

@@ -28,6 +28,12 @@ public class GUIController : Component
     protected override void OnCreated() => instance = this;
     protected override void OnDestroyed() { if (instance == this) instance = null; }
 
+    /// <summary>A pending tutorial starts its run at once; otherwise the main menu is open.</summary>
+    protected override void Begin()
+    {
+        if (GameController.Instance?.tutorial ?? false) GUICallbacks.instance?.OnClickPlay();
+    }
+
     /// <summary>Starts a run from the menu: clears any previous run and plays the intro.</summary>
     public void Play()
     {

@@ -19,6 +19,7 @@ public sealed class PanelViews : Component
     GameObject nitroButton = null!;
     Label nitroLabel = null!;
     int shownCharges = -1, shownStock = -1;
+    Label tutorialHint = null!;
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
@@ -67,6 +68,8 @@ public sealed class PanelViews : Component
         SetNumber(hudScore, "", (int)run.distance, ref shownScore);
         SetNumber(hudCoins, "COINS ", run.coin, ref shownCoins);
         var gui = GUIController.instance!;
+        string hint = gui.tutorialShown ? gui.tutorialText : "";
+        if (tutorialHint.Text != hint) tutorialHint.Text = hint;
         int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;
         Show(nitroButton, gui.consumiblesButtonShown && !run.pause);
         if (charges != shownCharges || stock != shownStock)
@@ -118,6 +121,7 @@ public sealed class PanelViews : Component
         var panel = Panel(root, "Hud");
         hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
         hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
+        tutorialHint = Gui.AddLabel(panel.Transform, "TutorialHint", "", new Vector2(270f, 640f), 32f, Color.White);
         AddButton(panel.Transform, "Pause", "II", new Vector2(490f, 910f), Ink, b => GUICallbacks.instance?.OnClickGPPause(), new Vector2(70f, 60f));
         var nitro = AddButton(panel.Transform, "Nitro", "NITRO", new Vector2(120f, 70f), Blue, b => GUICallbacks.instance?.OnClickGPUseImpulse(), new Vector2(220f, 64f));
         nitroButton = nitro.GameObject;

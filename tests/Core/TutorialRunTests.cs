@@ -1,0 +1,36 @@
+using Getaway.Core;
+using Tests.Support;
+
+namespace Tests.Core;
+
+public class TutorialRunTests
+{
+    static void Key(HeadlessGame game, Key key)
+    {
+        game.Input.Hold(key);
+        game.Frames(1);
+        game.Input.Hold(key, false);
+        game.Seconds(0.4f);
+    }
+
+    [Fact]
+    public void A_pending_tutorial_starts_its_run_at_once_and_the_lane_markers_do_the_first_two_steps()
+    {
+        var game = new HeadlessGame(tutorialPending: true);
+        game.Until(() => game.Controller.initialized, 20f, "the tutorial run starting by itself");
+        Assert.True(game.Controller.tutorial);
+        Assert.False(game.Gui.panelIni);
+        game.Seconds(0.6f);
+        Assert.Equal("Swipe left to change lane", game.Gui.tutorialText);
+
+        Key(game, Engine.Key.A);
+        Assert.Equal(1, game.Controller.tutorialStep);
+
+        Key(game, Engine.Key.D);
+        Assert.Equal(1, game.Controller.tutorialStep);
+        Key(game, Engine.Key.D);
+        Assert.Equal(2, game.Controller.tutorialStep);
+        game.Seconds(0.6f);
+        Assert.Equal("Double tap for a nitro boost", game.Gui.tutorialText);
+    }
+}
