@@ -64,7 +64,7 @@ public sealed class GuiFont : ITextMeasure, IDisposable
     }
 
     /// <summary>Draws one line with its top-left corner at a window position, in window pixels.</summary>
-    public void DrawLine(string line, Vector2 topLeft, float pixelSize, Raylib_cs.Color color)
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, Raylib_cs.Color color)
     {
         float scale = pixelSize / Font.BaseSize;
         var pen = topLeft;

@@ -35,9 +35,8 @@ public sealed class GuiRenderer : IDisposable
             case Label label:
                 var colour = ToRaylib(label.DrawColor);
                 if (colour.A == 0) break;
-                var lines = label.Lines;
-                for (int i = 0; i < lines.Count; i++)
-                    font.DrawLine(lines[i], map.Point(label.LineTopLeft(i)), label.FontSize * map.ScaleY, colour);
+                for (int i = 0; i < label.LineCount; i++)
+                    font.DrawLine(label.LineText(i), map.Point(label.LineTopLeft(i)), label.FontSize * map.ScaleY, colour);
                 break;
             case ProgressBar bar:
                 Raylib.DrawRectangleRec(map.Rect(bar.Rect), ToRaylib(bar.BackgroundDrawColor));

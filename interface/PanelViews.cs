@@ -23,7 +23,6 @@ public sealed class PanelViews : Component
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
-    readonly System.Text.StringBuilder text = new(32);
     int shownScore = -1, shownCoins = -1, shownPrice = -1;
 
     protected override void OnCreated()
@@ -82,7 +81,8 @@ public sealed class PanelViews : Component
 
     void RefreshSaveMe(GUIController gui, GameController controller)
     {
-        saveMeBills.Text = gui.saveMeBills == 1 ? "1 bill" : gui.saveMeBills + " bills";
+        if (gui.saveMeBills == 1) saveMeBills.Text = "1 bill";
+        else saveMeBills.SetNumber("", gui.saveMeBills, " bills");
         saveMeRecord.Text = gui.saveMeRecordShown ? gui.saveMeRecordText : "";
         videoButton.GameObject.SetActive(gui.saveMeVideoShown);
         int price = controller.GetSaveMeCost();
@@ -97,8 +97,7 @@ public sealed class PanelViews : Component
     {
         if (value == shown) return;
         shown = value;
-        text.Clear().Append(prefix).Append(value);
-        label.Text = text.ToString();
+        label.SetNumber(prefix, value);
     }
 
     static void Show(GameObject panel, bool shown)

@@ -116,7 +116,7 @@ public partial class Controller
         magnet?.SetActive(true);
         magnetTime = boosterTime = time;
         ItemScore();
-        Countdown(ref magnetCountdown, () => magnetTime, v => magnetTime = v, () => magnet?.SetActive(false));
+        Countdown(ref magnetCountdown, TimedPowerUp.Magnet);
     }
 
     public void Multiply(float time)
@@ -126,11 +126,7 @@ public partial class Controller
         isMultiply = true;
         boosterTime = time;
         ItemScore();
-        Countdown(ref multiplyCountdown, () => scoreMultiplyTime, v => scoreMultiplyTime = v, () =>
-        {
-            GUIController.instance?.EndScoreX2();
-            isMultiply = false;
-        });
+        Countdown(ref multiplyCountdown, TimedPowerUp.ScoreMultiply);
     }
 
     public void CoinMultiply(float time)
@@ -139,7 +135,7 @@ public partial class Controller
         isCoinMultiply = true;
         boosterTime = time;
         ItemScore();
-        Countdown(ref coinMultiplyCountdown, () => coinMultiplyTime, v => coinMultiplyTime = v, ResetCoinMultiply);
+        Countdown(ref coinMultiplyCountdown, TimedPowerUp.CoinMultiply);
     }
 
     public void BillMultiply(float time)
@@ -148,7 +144,7 @@ public partial class Controller
         isBillMultiply = true;
         boosterTime = time;
         ItemScore();
-        Countdown(ref billMultiplyCountdown, () => billMultiplyTime, v => billMultiplyTime = v, ResetBillMultiply);
+        Countdown(ref billMultiplyCountdown, TimedPowerUp.BillMultiply);
     }
 
     public void StartTemporaryShield(float time)
@@ -160,10 +156,7 @@ public partial class Controller
             if (controller != null && controller.tutorial) controller.TutorialStepDone("shield", "Shield");
         }
         shieldTime = boosterTime = time;
-        Countdown(ref shieldCountdown, () => shieldTime, v => shieldTime = v, () =>
-        {
-            if ((GameController.Instance?.raceShieldHits ?? 0) <= 0) CancelShield();
-        });
+        Countdown(ref shieldCountdown, TimedPowerUp.Shield);
     }
 
     /// <summary>Opens a double-jump window for a time; it only matters for an Up input, which no input makes.</summary>
@@ -193,27 +186,65 @@ public partial class Controller
         if (controller != null) GameAttribute.Instance.ScoreAdd(controller.scoreAddItem, "ITEM\n+");
     }
 
-    /// <summary>Starts one countdown for a timed power-up, replacing the one already running for it.</summary>
-    void Countdown(ref Routine? running, Func<float> get, Action<float> set, Action end)
+    // The timed power-ups are named rather than passed as delegates, so a pick-up makes no closures.
+    enum TimedPowerUp { Magnet, ScoreMultiply, CoinMultiply, BillMultiply, Shield }
+
+    ref float TimeLeft(TimedPowerUp powerUp)
     {
-        StopRoutine(running);
-        running = StartRoutine(CountDown(get, set, end));
+        switch (powerUp)
+        {
+            case TimedPowerUp.Magnet: return ref magnetTime;
+            case TimedPowerUp.ScoreMultiply: return ref scoreMultiplyTime;
+            case TimedPowerUp.CoinMultiply: return ref coinMultiplyTime;
+            case TimedPowerUp.BillMultiply: return ref billMultiplyTime;
+            default: return ref shieldTime;
+        }
     }
 
-    IEnumerator<Wait> CountDown(Func<float> get, Action<float> set, Action end)
+    void EndPowerUp(TimedPowerUp powerUp)
+    {
+        switch (powerUp)
+        {
+            case TimedPowerUp.Magnet:
+                magnet?.SetActive(false);
+                break;
+            case TimedPowerUp.ScoreMultiply:
+                GUIController.instance?.EndScoreX2();
+                isMultiply = false;
+                break;
+            case TimedPowerUp.CoinMultiply:
+                ResetCoinMultiply();
+                break;
+            case TimedPowerUp.BillMultiply:
+                ResetBillMultiply();
+                break;
+            case TimedPowerUp.Shield:
+                if ((GameController.Instance?.raceShieldHits ?? 0) <= 0) CancelShield();
+                break;
+        }
+    }
+
+    /// <summary>Starts one countdown for a timed power-up, replacing the one already running for it.</summary>
+    void Countdown(ref Routine? running, TimedPowerUp powerUp)
+    {
+        StopRoutine(running);
+        running = StartRoutine(CountDown(powerUp));
+    }
+
+    IEnumerator<Wait> CountDown(TimedPowerUp powerUp)
     {
         var attributes = GameAttribute.Instance;
-        while (get() > 0f)
+        while (TimeLeft(powerUp) > 0f)
         {
             if (!attributes.pause && attributes.isPlaying)
             {
-                float left = get() - Clock.Delta;
-                set(left);
+                float left = TimeLeft(powerUp) - Clock.Delta;
+                TimeLeft(powerUp) = left;
                 boosterTime = left;
             }
             yield return GameController.FrameWait;
         }
-        end();
+        EndPowerUp(powerUp);
     }
 
     // ----- shields and multipliers -----

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Engine;
@@ -24,25 +25,92 @@ public static class TextMetrics
 /// <summary>
 /// Text in one colour. "\n" breaks lines; with <see cref="Wrap"/> lines also break between words
 /// to fit the width. Lines align left, centre or right inside the rectangle, and the block of lines
-/// sits where the pivot says (top, middle or bottom).
+/// sits where the pivot says (top, middle or bottom). The text lives in a reused buffer and lines are
+/// ranges of it, so a label whose number changes every frame (<see cref="SetNumber"/>) makes no garbage.
 /// </summary>
 public sealed class Label : Widget
 {
-    readonly List<string> lines = new();
+    readonly record struct LineRange(int Start, int Length);
+
+    readonly List<LineRange> lines = new();
     readonly List<float> lineWidths = new();
-    string text = "";
+    char[] chars = new char[16];
+    int length;
+    string? text = ""; // the buffer as a string, made only when asked for
     float fontSize = 32f, layoutSize = -1f, layoutWidth = -1f;
     bool wrap, dirty = true;
     ITextMeasure? layoutMeasure;
 
-    public string Text { get => text; set { value ??= ""; if (value != text) { text = value; dirty = true; } } }
+    public string Text
+    {
+        get => text ??= new string(chars, 0, length);
+        set
+        {
+            value ??= "";
+            if (Is(value)) return;
+            Store(value);
+            text = value;
+        }
+    }
+
+    ReadOnlySpan<char> Span => chars.AsSpan(0, length);
+
+    /// <summary>Sets the text from characters; nothing is allocated unless the text outgrows the buffer.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Is(value)) return;
+        Store(value);
+        text = null;
+    }
+
+    /// <summary>Shows a prefix, a whole number and a suffix, formatted without allocating.</summary>
+    public void SetNumber(ReadOnlySpan<char> prefix, long value, ReadOnlySpan<char> suffix = default)
+    {
+        Span<char> buffer = stackalloc char[prefix.Length + 20 + suffix.Length];
+        prefix.CopyTo(buffer);
+        value.TryFormat(buffer[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture);
+        int end = prefix.Length + digits;
+        suffix.CopyTo(buffer[end..]);
+        SetText(buffer[..(end + suffix.Length)]);
+    }
+
+    bool Is(ReadOnlySpan<char> value) => value.SequenceEqual(Span);
+
+    void Store(ReadOnlySpan<char> value)
+    {
+        if (value.Length > chars.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        length = value.Length;
+        dirty = true;
+    }
+
     public float FontSize { get => fontSize; set { if (value != fontSize) { fontSize = value; dirty = true; } } }
     public bool Wrap { get => wrap; set { if (value != wrap) { wrap = value; dirty = true; } } }
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 
-    public IReadOnlyList<string> Lines { get { Refresh(); return lines; } }
+    public int LineCount { get { Refresh(); return lines.Count; } }
+
+    /// <summary>One laid-out line; valid until the text changes.</summary>
+    public ReadOnlySpan<char> LineText(int line)
+    {
+        Refresh();
+        var r = lines[line];
+        return chars.AsSpan(r.Start, r.Length);
+    }
+
+    /// <summary>The laid-out lines as new strings, for callers that want them whole.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            var result = new string[LineCount];
+            for (int i = 0; i < result.Length; i++) result[i] = LineText(i).ToString();
+            return result;
+        }
+    }
+
     public float LineWidth(int line) { Refresh(); return lineWidths[line]; }
     public float TextHeight { get { Refresh(); return lines.Count == 0 ? 0f : fontSize + (lines.Count - 1) * fontSize * LineSpacing; } }
 
@@ -77,33 +145,38 @@ public sealed class Label : Widget
         layoutMeasure = measure;
         lines.Clear();
         lineWidths.Clear();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        int start = 0;
+        for (int i = 0; i <= length; i++)
         {
-            if (width <= 0f) { AddLine(paragraph, measure); continue; }
-            BreakWords(paragraph, width, measure);
+            if (i < length && chars[i] != '\n') continue;
+            int end = i > start && i < length && chars[i - 1] == '\r' ? i - 1 : i; // "\r\n" breaks like "\n"
+            if (width <= 0f) AddLine(start, end - start, measure);
+            else BreakWords(start, end, width, measure);
+            start = i + 1;
         }
     }
 
-    void BreakWords(string paragraph, float width, ITextMeasure measure)
+    /// <summary>Lays out one paragraph, chars[from..to), breaking at spaces to fit the width.</summary>
+    void BreakWords(int from, int to, float width, ITextMeasure measure)
     {
-        int start = 0, lastBreak = -1;
-        for (int i = 0; i <= paragraph.Length; i++)
+        int start = from, lastBreak = -1;
+        for (int i = from; i <= to; i++)
         {
-            bool end = i == paragraph.Length;
-            if (!end && paragraph[i] != ' ') continue;
-            if (measure.Width(paragraph.AsSpan(start, i - start), fontSize) > width && lastBreak > start)
+            bool end = i == to;
+            if (!end && chars[i] != ' ') continue;
+            if (measure.Width(chars.AsSpan(start, i - start), fontSize) > width && lastBreak > start)
             {
-                AddLine(paragraph[start..lastBreak], measure);
+                AddLine(start, lastBreak - start, measure);
                 start = lastBreak + 1;
             }
             lastBreak = i;
-            if (end) AddLine(paragraph[start..], measure);
+            if (end) AddLine(start, to - start, measure);
         }
     }
 
-    void AddLine(string line, ITextMeasure measure)
+    void AddLine(int start, int count, ITextMeasure measure)
     {
-        lines.Add(line);
-        lineWidths.Add(measure.Width(line, fontSize));
+        lines.Add(new LineRange(start, count));
+        lineWidths.Add(measure.Width(chars.AsSpan(start, count), fontSize));
     }
 }

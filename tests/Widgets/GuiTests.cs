@@ -141,4 +141,53 @@ public class GuiTests
         label.Width = 11 * 20 * 0.55f; // eleven approximate glyphs
         Assert.Equal(new[] { "GET AWAY", "from the", "police" }, label.Lines);
     }
+
+    [Theory]
+    [InlineData("SCORE ", 1234L, "", "SCORE 1234")]
+    [InlineData("", 0L, " bills", "0 bills")]
+    [InlineData("", -42L, "", "-42")]
+    [InlineData("COINS ", long.MaxValue, "!", "COINS 9223372036854775807!")]
+    public void A_label_shows_a_number_between_a_prefix_and_a_suffix(string prefix, long value, string suffix, string expected)
+    {
+        var label = Gui.AddLabel(root.Transform, "Score", "a much longer text than any number", new Vector2(270, 480), 20, Color.White);
+        label.SetNumber(prefix, value, suffix);
+
+        Assert.Equal(expected, label.Text);
+        Assert.Equal(new[] { expected }, label.Lines);
+        Assert.Equal(expected.Length * 20 * 0.55f, label.LineWidth(0), 3);
+    }
+
+    [Theory]
+    [InlineData("one\r\ntwo", new[] { "one", "two" })]
+    [InlineData("one\n\ntwo\n", new[] { "one", "", "two", "" })]
+    [InlineData("", new[] { "" })]
+    [InlineData("lone\rreturn", new[] { "lone\rreturn" })]
+    public void A_label_breaks_lines_only_at_newlines(string text, string[] expected)
+    {
+        var label = Gui.AddLabel(root.Transform, "Info", "x", new Vector2(270, 480), 20, Color.White);
+        label.SetText(text);
+
+        Assert.Equal(expected, label.Lines);
+        Assert.Equal(text, label.Text);
+    }
+
+    [Fact]
+    public void A_label_counting_up_lays_out_its_number_without_garbage()
+    {
+        var label = Gui.AddLabel(root.Transform, "Score", "0", new Vector2(270, 910), 40, Color.White);
+        void CountTo(int end)
+        {
+            for (int n = 0; n < end; n++)
+            {
+                label.SetNumber("SCORE ", n);
+                for (int i = 0; i < label.LineCount; i++) _ = label.LineText(i).Length + label.LineWidth(i) + label.LineTopLeft(i).X;
+            }
+        }
+        CountTo(100_000); // the line lists reach their size
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        CountTo(100_000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("SCORE 99999", label.Text);
+    }
 }
