@@ -20,6 +20,7 @@ public sealed class PanelViews : Component
     Label nitroLabel = null!;
     int shownCharges = -1, shownStock = -1;
     Label tutorialHint = null!;
+    string shownHint = "";
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
@@ -68,7 +69,11 @@ public sealed class PanelViews : Component
         SetNumber(hudCoins, "COINS ", run.coin, ref shownCoins);
         var gui = GUIController.instance!;
         string hint = gui.tutorialShown ? gui.tutorialText : "";
-        if (tutorialHint.Text != hint) tutorialHint.Text = hint;
+        if (!ReferenceEquals(hint, shownHint))
+        {
+            shownHint = hint;
+            tutorialHint.Text = hint;
+        }
         int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;
         Show(nitroButton, gui.consumiblesButtonShown && !run.pause);
         if (charges != shownCharges || stock != shownStock)
