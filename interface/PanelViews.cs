@@ -19,6 +19,9 @@ public sealed class PanelViews : Component
     GameObject nitroButton = null!;
     Label nitroLabel = null!;
     int shownCharges = -1, shownStock = -1;
+    readonly Label[] powerUpLabels = new Label[PowerUpNames.Length];
+    readonly int[] shownPowerUps = new int[PowerUpNames.Length];
+    static readonly string[] PowerUpNames = { "NITRO ", "MAGNET ", "SCORE X2 ", "COINS X2 ", "BILLS X2 ", "SHIELD " };
     Label tutorialHint = null!;
     string shownHint = "";
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
@@ -68,6 +71,7 @@ public sealed class PanelViews : Component
         SetNumber(hudScore, "", (int)run.distance, ref shownScore);
         SetNumber(hudCoins, "COINS ", run.coin, ref shownCoins);
         var gui = GUIController.instance!;
+        RefreshPowerUps();
         string hint = gui.tutorialShown ? gui.tutorialText : "";
         if (!ReferenceEquals(hint, shownHint))
         {
@@ -95,6 +99,32 @@ public sealed class PanelViews : Component
         {
             shownPrice = price;
             payLabel.Text = price == 0 ? "FREE SAVE" : $"PAY {price} BILLS";
+        }
+    }
+
+    /// <summary>One line per running power-up with its seconds left, so a player sees it run out.</summary>
+    void RefreshPowerUps()
+    {
+        var car = GameController.Instance?.player;
+        float y = 800f;
+        for (int i = 0; i < powerUpLabels.Length; i++)
+        {
+            float left = car == null ? 0f : i switch
+            {
+                0 => car.sprintTime,
+                1 => car.magnetTime,
+                2 => car.isMultiply ? car.scoreMultiplyTime : 0f,
+                3 => car.isCoinMultiply ? car.coinMultiplyTime : 0f,
+                4 => car.isBillMultiply ? car.billMultiplyTime : 0f,
+                _ => car.isShield ? car.shieldTime : 0f,
+            };
+            var label = powerUpLabels[i];
+            bool running = left > 0f;
+            Show(label.GameObject, running);
+            if (!running) continue;
+            label.Transform.LocalPosition = new Vector3(100f, y, 0f);
+            y -= 34f;
+            SetNumber(label, PowerUpNames[i], (int)MathF.Ceiling(left), ref shownPowerUps[i]);
         }
     }
 
@@ -126,6 +156,12 @@ public sealed class PanelViews : Component
         hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
         hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
         tutorialHint = Gui.AddLabel(panel.Transform, "TutorialHint", "", new Vector2(270f, 640f), 32f, Color.White);
+        for (int i = 0; i < powerUpLabels.Length; i++)
+        {
+            powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpNames[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));
+            powerUpLabels[i].GameObject.SetActive(false);
+            shownPowerUps[i] = -1;
+        }
         AddButton(panel.Transform, "Pause", "II", new Vector2(490f, 910f), Ink, b => GUICallbacks.instance?.OnClickGPPause(), new Vector2(70f, 60f));
         var nitro = AddButton(panel.Transform, "Nitro", "NITRO", new Vector2(120f, 70f), Blue, b => GUICallbacks.instance?.OnClickGPUseImpulse(), new Vector2(220f, 64f));
         nitroButton = nitro.GameObject;
