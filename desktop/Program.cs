@@ -42,6 +42,7 @@ public static class Program
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
+        world.SceneLoaded += _ => rate.Restart();
         while (!Raylib.WindowShouldClose() && !AppPlatform.QuitRequested)
         {
             events.Poll();
