@@ -2,8 +2,9 @@ namespace Getaway.Services.Consent;
 
 /// <summary>
 /// The publisher packages manager: settles the advertising consent and tells the listener once.
-/// Least form: a consent that is not stored yet is taken as given one frame after the check starts,
-/// and stored, until the consent panel lands.
+/// Least form until the consent panel lands: a player who has not answered yet is never taken as
+/// agreeing; the game goes on as refused one frame after the check starts and stores nothing, so
+/// the panel still asks later.
 /// </summary>
 public sealed class VandrelPackagesManager : Component
 {
@@ -46,9 +47,7 @@ public sealed class VandrelPackagesManager : Component
     IEnumerator<Wait> AskPlayer()
     {
         yield return Wait.NextFrame;
-        Settings.SetString(ConsentKey, Accepted);
-        Settings.Save();
-        Answer(true);
+        Answer(false);
     }
 
     void Answer(bool consent)
