@@ -20,6 +20,13 @@ public sealed class FlyingCopyPool : Component
         return instance;
     }
 
+    /// <summary>Makes idle copies and parts ahead of play, so the first smashes of a run make nothing either.</summary>
+    public void Prewarm(int copies, int parts)
+    {
+        for (int i = idleCopies.Count; i < copies; i++) idleCopies.Push(NewCopy());
+        for (int i = idleParts.Count; i < parts; i++) idleParts.Push(NewPart());
+    }
+
     /// <summary>A copy of the source's look at its world pose, flying for the owner.</summary>
     public FlyingCopy Take(GameObject source, Item owner)
     {
@@ -53,6 +60,11 @@ public sealed class FlyingCopyPool : Component
             var idle = idleCopies.Pop();
             if (!idle.IsDestroyed) return idle;
         }
+        return NewCopy();
+    }
+
+    FlyingCopy NewCopy()
+    {
         var obj = World.CreateObject("(Throw)");
         obj.Layer = Layers.Throw;
         obj.SetActive(false);
@@ -69,6 +81,11 @@ public sealed class FlyingCopyPool : Component
             var idle = idleParts.Pop();
             if (!idle.IsDestroyed) return idle;
         }
+        return NewPart();
+    }
+
+    GameObject NewPart()
+    {
         var part = World.CreateObject("part");
         part.Layer = Layers.Throw;
         part.SetActive(false);
