@@ -3,7 +3,8 @@ namespace Getaway.Track;
 /// <summary>
 /// Keeps the objects flying copies are built from, so a smash after warm-up makes nothing new:
 /// idle copy roots and idle parts (each with a renderer), re-dressed after the source at every use.
-/// One pool per loaded scene; it goes with the scene's objects.
+/// One pool per world, kept across scenes like the track's own pools (it is filled while the
+/// loader scene builds the track).
 /// </summary>
 public sealed class FlyingCopyPool : Component
 {
@@ -11,12 +12,15 @@ public sealed class FlyingCopyPool : Component
 
     readonly Stack<FlyingCopy> idleCopies = new();
     readonly Stack<GameObject> idleParts = new();
-    readonly Dictionary<string, string> copyNames = new();
 
     public static FlyingCopyPool Of(World world)
     {
         if (instance == null || instance.IsDestroyed || instance.World != world)
-            instance = world.CreateObject("FlyingCopies").AddComponent<FlyingCopyPool>();
+        {
+            var obj = world.CreateObject("FlyingCopies");
+            world.KeepAcrossScenes(obj);
+            instance = obj.AddComponent<FlyingCopyPool>();
+        }
         return instance;
     }
 
@@ -31,7 +35,6 @@ public sealed class FlyingCopyPool : Component
     public FlyingCopy Take(GameObject source, Item owner)
     {
         var copy = TakeCopy();
-        copy.GameObject.Name = CopyName(source.Name);
         var t = source.Transform;
         copy.Transform.SetPositionAndRotation(t.Position, t.Rotation);
         copy.Transform.LocalScale = t.LossyScale;
@@ -65,7 +68,8 @@ public sealed class FlyingCopyPool : Component
 
     FlyingCopy NewCopy()
     {
-        var obj = World.CreateObject("(Throw)");
+        var obj = World.CreateObject("FlyingCopy");
+        World.KeepAcrossScenes(obj);
         obj.Layer = Layers.Throw;
         obj.SetActive(false);
         obj.AddComponent<MeshRenderer>();
@@ -87,6 +91,7 @@ public sealed class FlyingCopyPool : Component
     GameObject NewPart()
     {
         var part = World.CreateObject("part");
+        World.KeepAcrossScenes(part);
         part.Layer = Layers.Throw;
         part.SetActive(false);
         part.AddComponent<MeshRenderer>();
@@ -127,12 +132,5 @@ public sealed class FlyingCopyPool : Component
             child.SetParent(null, keepWorldPose: false);
             idleParts.Push(child.GameObject);
         }
-    }
-
-    string CopyName(string sourceName)
-    {
-        if (!copyNames.TryGetValue(sourceName, out var name))
-            copyNames[sourceName] = name = sourceName + "(Throw)";
-        return name;
     }
 }
