@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Getaway.Interface;
 
 /// <summary>
@@ -84,7 +85,9 @@ public sealed class PanelViews : Component
         {
             shownCharges = charges;
             shownStock = stock;
-            nitroLabel.Text = $"NITRO {charges}  (+{stock})";
+            Span<char> text = stackalloc char[48];
+            text.TryWrite(CultureInfo.InvariantCulture, $"NITRO {charges}  (+{stock})", out int length);
+            nitroLabel.SetText(text[..length]);
         }
     }
 
@@ -98,7 +101,8 @@ public sealed class PanelViews : Component
         if (price != shownPrice)
         {
             shownPrice = price;
-            payLabel.Text = price == 0 ? "FREE SAVE" : $"PAY {price} BILLS";
+            if (price == 0) payLabel.Text = "FREE SAVE";
+            else payLabel.SetNumber("PAY ", price, " BILLS");
         }
     }
 

@@ -115,7 +115,14 @@ public partial class Controller : Component
         TurnPoliceLightsOff();
         TurnHeadLightsOn();
         directInput = DirectionInput.Null;
-        StartRoutine(WaitStart(), nameof(WaitStart));
+        DriveWhenRunReady();
+    }
+
+    /// <summary>Drives at once when the run is set up (no routine to make), else waits for it.</summary>
+    protected void DriveWhenRunReady()
+    {
+        if (GameController.Instance?.initialized ?? true) EnableUpdateAction();
+        else StartRoutine(WaitStart(), nameof(WaitStart));
     }
 
     /// <summary>Waits for the run controller to finish setting up the run, then starts driving.</summary>

@@ -33,7 +33,7 @@ public class ControllerEnemyFollow : Controller
         speedAdd = 2f * (GameController.Instance?.speedAdd ?? 0.1f);
         GameObject.SetActive(true);
         reachingPlayer = running = stoping = false;
-        StartRoutine(WaitStart(), nameof(WaitStart));
+        DriveWhenRunReady();
     }
 
     /// <summary>Puts the follower on the road behind the player (run start and side-hit recovery).</summary>
@@ -118,7 +118,7 @@ public class ControllerEnemyFollow : Controller
     public void ReStart()
     {
         reachingPlayer = running = stoping = false;
-        StartRoutine(WaitStart(), nameof(WaitStart));
+        DriveWhenRunReady();
     }
 
     // ----- the player's recorded lane changes -----

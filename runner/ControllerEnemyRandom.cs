@@ -110,7 +110,7 @@ public partial class ControllerEnemyRandom : Controller
         TurnPoliceLightsOn();
         running = true;
         ResetCoins();
-        StartRoutine(WaitStart(), nameof(WaitStart));
+        DriveWhenRunReady();
         return true;
     }
 

@@ -173,6 +173,9 @@ public partial class PatternSystem : Component
         return sizes;
     }
 
+    // Enough for the smashes that overlap in a run: a copy flies 2 s, an obstacle has a few drawn parts.
+    const int FlyingCopiesAhead = 4, FlyingCopyPartsAhead = 32;
+
     void InitBuilding()
     {
         CreateBuildingPool();
@@ -184,6 +187,7 @@ public partial class PatternSystem : Component
         OnLoadingComplete();
         CreateSpawnChecker();
         setPoolEnabled(false);
+        FlyingCopyPool.Of(World).Prewarm(FlyingCopiesAhead, FlyingCopyPartsAhead);
     }
 
     void CreateFloors()

@@ -114,7 +114,8 @@ public partial class PatternSystem
         public Floor floorClass = null!;
         public FloorItemSlot floorItemSlotClass = null!;
         public GameObject floorObj = null!;
-        public List<Building> getBuilding = new();
-        public List<Item> getItem = new();
+        // Room for a full floor from the start, so laying a busy pattern never grows them mid-run.
+        public List<Building> getBuilding = new(CellsPerSide * 2);
+        public List<Item> getItem = new(CellsPerLane * 5);
     }
 }

@@ -27,7 +27,7 @@ public class ObstacleThrowTests
         r.Game.Frames(10);
         Assert.True(Vector3.Distance(copy.Transform.Position, camera) < before);
         r.Game.Seconds(2f);
-        Assert.True(copy.IsDestroyed);
+        Assert.False(copy.ActiveSelf); // back in the pool
     }
 
     [Fact]
@@ -46,7 +46,41 @@ public class ObstacleThrowTests
         r.Game.Seconds(2f);
         Assert.InRange(copy.Transform.Position.Y, -0.6f, 0.6f); // come down onto the road
         r.Game.Seconds(2f);
-        Assert.True(copy.IsDestroyed);
+        Assert.False(copy.ActiveSelf); // back in the pool
+    }
+
+    [Fact]
+    public void A_copy_reused_from_the_pool_wears_only_the_new_look_and_keeps_no_motion()
+    {
+        var r = new RunnerGame();
+        var first = r.Place<Obstacle>(new Vector3(0f, 6f, 30f), new Vector3(1f, 1f, 1f));
+        r.Game.World.CreateObject("Wheel", first.Transform).AddComponent<MeshRenderer>();
+        first.ThrowClon(first, new Vector3(0f, 1f, 1f), 20f, 5f, 1f, true);
+        var copy = first.clon!;
+        r.Game.Seconds(1.1f);
+        Assert.False(copy.ActiveSelf);
+
+        var second = r.Place<Obstacle>(new Vector3(1.8f, 0.5f, 40f), new Vector3(1f, 1f, 1f));
+        var bodyLook = r.Game.World.CreateObject("Body", second.Transform);
+        bodyLook.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
+        bodyLook.AddComponent<MeshRenderer>();
+        second.ThrowClon(second, new Vector3(0f, 0f, -1f), 80f, 0f, 2f, false);
+
+        Assert.Same(copy, second.clon);
+        Assert.True(copy.ActiveSelf);
+        Assert.Equal(new Vector3(1.8f, 0.5f, 40f), copy.Transform.Position);
+        Assert.Null(copy.Transform.Find("Wheel"));
+        Assert.Equal(new Vector3(1.8f, 0.75f, 40f), copy.Transform.Find("Body")!.Position);
+        Assert.False(copy.GetComponent<RigidBody>()!.Enabled);
+        Assert.False(copy.GetComponent<BoxCollider>()!.Enabled);
+        r.Game.Frames(1);
+        Assert.True(copy.Transform.Position.Z < 40f); // only the scripted flight moves it
+        Assert.Equal(1.8f, copy.Transform.Position.X, 3);
+
+        // The first obstacle's flight is over: the copy it once had is no longer its to move.
+        var z = copy.Transform.Position.Z;
+        first.ThrowingClon();
+        Assert.Equal(z, copy.Transform.Position.Z);
     }
 
     // A police car standing as an obstacle 2 ahead of the car's front.

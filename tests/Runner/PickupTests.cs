@@ -86,4 +86,38 @@ public class PickupTests
             if (got == "magnet") times[Item.TypeItem.ItemMagnet].TimeSinceLastUsed = magnetUsed ? raceTime - 1f : -20f;
         }
     }
+
+    static Coin PlaceCoinWithModels(RunnerGame r, Vector3 at)
+    {
+        var coin = PlaceCoin(r, at);
+        r.Game.World.CreateObject("StandardCoin", coin.Transform);
+        r.Game.World.CreateObject("MultiplierCoin", coin.Transform);
+        r.Game.Frames(1); // its start finds the models
+        return coin;
+    }
+
+    static bool ShowsMultiplier(Coin coin) => coin.multiplierCoin!.ActiveSelf && !coin.standardCoin!.ActiveSelf;
+
+    [Fact]
+    public void Coins_wear_the_multiplier_model_while_a_coin_multiplier_runs()
+    {
+        var r = new RunnerGame();
+        var early = PlaceCoinWithModels(r, new Vector3(1.8f, 0.5f, 40f));
+        var gone = PlaceCoinWithModels(r, new Vector3(-1.8f, 0.5f, 40f));
+        r.Game.World.Destroy(gone.GameObject);
+        Assert.False(ShowsMultiplier(early));
+
+        var multiplier = r.Game.World.CreateObject("CoinMultiplier").AddComponent<CoinMultiplier>();
+        multiplier.itemEffectValue = 2;
+        multiplier.duration = 1f;
+        multiplier.Enable();
+        multiplier.ItemGet(r.Car);
+        var late = PlaceCoinWithModels(r, new Vector3(0f, 0.5f, 40f));
+        Assert.True(ShowsMultiplier(early));
+        Assert.True(ShowsMultiplier(late)); // started while the multiplier runs
+
+        r.Game.Seconds(1.2f);
+        Assert.False(ShowsMultiplier(early));
+        Assert.False(ShowsMultiplier(late));
+    }
 }

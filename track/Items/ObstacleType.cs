@@ -56,7 +56,7 @@ public partial class ObstacleType : Item
 
     public void SetAnalyticsName()
     {
-        if (string.IsNullOrEmpty(analyticsName)) analyticsName = itemType.ToString();
+        if (string.IsNullOrEmpty(analyticsName)) analyticsName = KindNames.Of(itemType);
     }
 
     public void UpdateLights()

@@ -8,6 +8,7 @@ public partial class ObstacleType
 
     public float throwTime;
     public GameObject? clon;
+    FlyingCopy? flight;
     public Vector3 throwDir;
     public float throwMag, throwTorque, tParab;
 
@@ -25,24 +26,21 @@ public partial class ObstacleType
         if (MathF.Abs(dir.X) > 0.1f) dir.X = MathF.CopySign(0.1f, dir.X);
 
         var source = clonPhysics ? item.GameObject : LastThrowModel(item.GameObject) ?? item.GameObject;
-        var copy = FlyingCopy.Make(source);
-        clon = copy;
+        var copy = FlyingCopyPool.Of(World).Take(source, this);
+        flight = copy;
+        clon = copy.GameObject;
         throwTime = Clock.GameTime;
-        if (timeDestroy != -1f) World.Destroy(copy, timeDestroy);
+        copy.ReturnAfter(timeDestroy);
 
         if (clonPhysics)
         {
-            var box = copy.AddComponent<BoxCollider>();
-            if (item.boxCol != null)
-            {
-                box.Center = item.boxCol.Center;
-                box.Size = item.boxCol.Size;
-            }
+            copy.MakeBody();
+            var box = copy.Box!;
+            box.Center = item.boxCol?.Center ?? Vector3.Zero;
+            box.Size = item.boxCol?.Size ?? Vector3.One;
             // A trigger for its first second, so it leaves the vehicle it was thrown from.
             box.IsTrigger = true;
-            var body = copy.AddComponent<RigidBody>();
-            body.UseGravity = true;
-            body.IsKinematic = false;
+            var body = copy.Body!;
             body.AddForce(dir * magnitude, ForceMode.Impulse);
             body.AddTorque(Transform.Right * torque, ForceMode.Impulse);
         }
@@ -73,11 +71,10 @@ public partial class ObstacleType
     /// <summary>One frame of the copy's flight: a fixed step along the throw, a spin and a short arc (not scaled by frame time).</summary>
     public void ThrowingClon()
     {
-        if (clon == null || clon.IsDestroyed) return;
-        var body = clon.GetComponent<RigidBody>();
-        if (body != null)
+        if (flight == null || flight.Owner != this) return;
+        if (flight.FliesAsBody)
         {
-            if (Clock.GameTime - throwTime > 1f && clon.GetComponent<BoxCollider>() is { IsTrigger: true } box) box.IsTrigger = false;
+            if (Clock.GameTime - throwTime > 1f && flight.Box is { IsTrigger: true } box) box.IsTrigger = false;
             return;
         }
         var t = clon.Transform;

@@ -10,10 +10,8 @@ public sealed class Coin : CollectableType
     public int value = 1;
     public GameObject? standardCoin, multiplierCoin;
 
-    CoinMultiplier.PlayerPicksCoinBooster? showMultiplier;
-    Controller.FinishCoinMultiplyEventHandler? showStandardOnFinish;
-    GameController.GameEvent? showStandardOnPlay;
-    GameController? subscribedController;
+    internal GameController? lookController;
+    bool joinedLooks;
 
     public override void SetItemType() => itemType = TypeItem.Coin;
 
@@ -25,21 +23,13 @@ public sealed class Coin : CollectableType
         var controller = GameController.Instance;
         if ((controller?.coinMultiplyValue ?? 1) >= 2) ChangeIconModelToMultiplier();
         else ChangeIconModelToStandard();
-        showMultiplier = ChangeIconModelToMultiplier;
-        showStandardOnFinish = ChangeIconModelToStandard;
-        showStandardOnPlay = ChangeIconModelToStandard;
-        CoinMultiplier.OnCoinMultiplierActive += showMultiplier;
-        Controller.OnCoinMultiplierFinish += showStandardOnFinish;
-        subscribedController = controller;
-        if (controller != null) controller.OnPlay += showStandardOnPlay;
+        CoinLooks.Join(this, controller);
+        joinedLooks = true;
     }
 
     protected override void OnDestroyed()
     {
-        if (showMultiplier != null) CoinMultiplier.OnCoinMultiplierActive -= showMultiplier;
-        if (showStandardOnFinish != null) Controller.OnCoinMultiplierFinish -= showStandardOnFinish;
-        if (subscribedController != null && GameController.Instance == subscribedController && showStandardOnPlay != null)
-            subscribedController.OnPlay -= showStandardOnPlay;
+        if (joinedLooks) CoinLooks.Leave(this);
     }
 
     public void ChangeIconModelToMultiplier() => ShowModel(multiplier: true);
