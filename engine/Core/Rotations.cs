@@ -53,12 +53,17 @@ public static class Rotations
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-12f) r = Vector3.Cross(Vector3.UnitY, f).LengthSquared() > 1e-12f ? Vector3.Cross(Vector3.UnitY, f) : Vector3.UnitX;
         r = Vector3.Normalize(r);
-        var u = Vector3.Cross(f, r);
-        // Columns are the rotated basis: right, up, forward. System.Numerics stores rows for row vectors.
+        return FromAxes(r, Vector3.Cross(f, r), f);
+    }
+
+    /// <summary>The rotation that turns the world's x, y and z axes into the given orthonormal axes.</summary>
+    public static Quaternion FromAxes(Vector3 x, Vector3 y, Vector3 z)
+    {
+        // System.Numerics uses row vectors, so the rotated axes are the matrix's rows.
         var m = new Matrix4x4(
-            r.X, r.Y, r.Z, 0,
-            u.X, u.Y, u.Z, 0,
-            f.X, f.Y, f.Z, 0,
+            x.X, x.Y, x.Z, 0,
+            y.X, y.Y, y.Z, 0,
+            z.X, z.Y, z.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }

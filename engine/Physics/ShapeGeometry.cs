@@ -70,18 +70,7 @@ internal struct ShapeGeometry
         return length;
     }
 
-    public readonly Quaternion Rotation
-    {
-        get
-        {
-            var m = new Matrix4x4(
-                AxisX.X, AxisX.Y, AxisX.Z, 0,
-                AxisY.X, AxisY.Y, AxisY.Z, 0,
-                AxisZ.X, AxisZ.Y, AxisZ.Z, 0,
-                0, 0, 0, 1);
-            return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
-        }
-    }
+    public readonly Quaternion Rotation => Rotations.FromAxes(AxisX, AxisY, AxisZ);
 
     public readonly Bounds Bounds
     {
