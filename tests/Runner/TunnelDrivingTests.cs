@@ -6,8 +6,6 @@ namespace Tests.Runner;
 /// <summary>The real car driven by the frame loop through authored tunnel patterns laid ahead of it.</summary>
 public class TunnelDrivingTests
 {
-    const float Speed = 12f;
-
     public static TheoryData<string, string, Item.TypeItem> Tunnels => new()
     {
         { "tunnel-entrance", "tunnel-exit", Item.TypeItem.TunnelEntrance },
@@ -18,10 +16,10 @@ public class TunnelDrivingTests
     [Theory, MemberData(nameof(Tunnels))]
     public void The_car_enters_at_the_mouth_and_leaves_at_the_far_end(string entrance, string exit, Item.TypeItem kind)
     {
-        var r = Road();
+        var r = TunnelRoad.Start();
         var car = r.Car;
-        float mouth = LayAhead(r, 1, entrance) - 16f;
-        float end = LayAhead(r, 2, exit) + 16f;
+        float mouth = TunnelRoad.LayAhead(r, 1, entrance) - 16f;
+        float end = TunnelRoad.LayAhead(r, 2, exit) + 16f;
         float? entered = null, left = null;
         int raised = 0;
         car.OnEnterTunnel += () => { raised++; entered ??= car.GetBoxMax().Z; };
@@ -46,11 +44,11 @@ public class TunnelDrivingTests
     [InlineData("tunnel2r-entrance", Controller.Position.Left, -1.8f)]
     public void The_walled_lane_of_a_two_lane_tunnel_bounces_the_car_into_the_tunnel(string entrance, Controller.Position walled, float x)
     {
-        var r = Road();
+        var r = TunnelRoad.Start();
         var car = r.Car;
         car.positionStand = walled;
         car.Transform.Position = car.Transform.Position with { X = x };
-        float mouth = LayAhead(r, 1, entrance) - 16f;
+        float mouth = TunnelRoad.LayAhead(r, 1, entrance) - 16f;
         bool hitWall = false;
         r.Game.Until(() =>
         {
@@ -71,9 +69,9 @@ public class TunnelDrivingTests
     [InlineData("tunnel2r-entrance", 60f, Controller.Position.Right, 1.8f)]
     public void A_swipe_inside_a_two_lane_tunnel_follows_its_lane_rules(string entrance, float swipe, Controller.Position lane, float x)
     {
-        var r = Road();
+        var r = TunnelRoad.Start();
         var car = r.Car;
-        float mouth = LayAhead(r, 1, entrance) - 16f;
+        float mouth = TunnelRoad.LayAhead(r, 1, entrance) - 16f;
         r.Game.Until(() => car.Transform.Position.Z > mouth + 4f, 10f, "the car driving into the tunnel");
         Assert.True(car.isTunnel);
 
@@ -86,29 +84,4 @@ public class TunnelDrivingTests
         Assert.InRange(car.Transform.Position.X, x - 0.01f, x + 0.01f);
         Assert.Equal(1f, r.Game.Run.life);
     }
-
-    /// <summary>A run with the road ahead cleared, driven at a steady speed.</summary>
-    static RunnerGame Road()
-    {
-        var r = new RunnerGame();
-        var ps = PatternSystem.Instance!;
-        foreach (var floor in ps.queneFloor) ps.disableItemsAt(floor, true);
-        r.Game.Run.speed = Speed;
-        return r;
-    }
-
-    /// <summary>Lays the named authored pattern on the n-th floor ahead of the car's; returns that floor's centre z.</summary>
-    static float LayAhead(RunnerGame r, int n, string pattern)
-    {
-        var ps = PatternSystem.Instance!;
-        float z = r.Car.Transform.Position.Z;
-        var floor = ps.queneFloor.OrderBy(f => f.floorObj.Transform.Position.Z)
-            .SkipWhile(f => f.floorObj.Transform.Position.Z + PatternSystem.FloorLength / 2f < z).ElementAt(n);
-        ps.randomItem = PatternIndex(pattern);
-        ps.checkTypeItemFormAdd(floor, false);
-        return floor.floorObj.Transform.Position.Z;
-    }
-
-    static int PatternIndex(string name) =>
-        DataAssets.LoadJson<TrackPatternsFile>(TrackContentLoader.PatternsFile).patterns.FindIndex(p => p.name == name);
 }
