@@ -46,8 +46,8 @@ public class TunnelDrivingTests
     {
         var r = TunnelRoad.Start();
         var car = r.Car;
-        car.positionStand = walled;
-        car.Transform.Position = car.Transform.Position with { X = x };
+        TunnelRoad.PutInLane(r, x);
+        Assert.Equal(walled, car.positionStand);
         float mouth = TunnelRoad.LayAhead(r, 1, entrance) - 16f;
         bool hitWall = false;
         r.Game.Until(() =>

@@ -1,3 +1,4 @@
+using Getaway.Runner;
 using Getaway.Track;
 
 namespace Tests.Runner;
@@ -15,6 +16,16 @@ public static class TunnelRoad
         foreach (var floor in ps.queneFloor) ps.disableItemsAt(floor, true);
         r.Game.Run.speed = Speed;
         return r;
+    }
+
+    /// <summary>Moves the car, and the camera behind it, into the lane at x.</summary>
+    public static void PutInLane(RunnerGame r, float x)
+    {
+        var car = r.Car;
+        car.positionStand = x < 0f ? Controller.Position.Left : x > 0f ? Controller.Position.Right : Controller.Position.Middle;
+        car.Transform.Position = car.Transform.Position with { X = x };
+        var camera = CameraFollow.instace!;
+        camera.posCamera.X = x;
     }
 
     /// <summary>Lays the named authored pattern on the n-th floor ahead of the car's; returns that floor's centre z.</summary>

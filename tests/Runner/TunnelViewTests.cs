@@ -7,13 +7,16 @@ namespace Tests.Runner;
 public class TunnelViewTests
 {
     [Theory]
-    [InlineData("tunnel-entrance", "tunnel-corridor")]
-    [InlineData("tunnel2l-entrance", "tunnel2l-corridor-coins")]
-    [InlineData("tunnel2r-entrance", "tunnel2r-corridor-coins")]
-    public void Inside_a_tunnel_the_camera_sees_the_car_and_the_road_ahead_under_a_roof(string entrance, string corridor)
+    [InlineData("tunnel-entrance", "tunnel-corridor", 0f)]
+    [InlineData("tunnel-entrance", "tunnel-corridor", -1.8f)]
+    [InlineData("tunnel2l-entrance", "tunnel2l-corridor-coins", 0f)]
+    [InlineData("tunnel2l-entrance", "tunnel2l-corridor-coins", 1.8f)]
+    [InlineData("tunnel2r-entrance", "tunnel2r-corridor-coins", -1.8f)]
+    public void Inside_a_tunnel_the_camera_sees_the_car_and_the_road_ahead_under_a_roof(string entrance, string corridor, float lane)
     {
         var r = TunnelRoad.Start();
         var car = r.Car;
+        TunnelRoad.PutInLane(r, lane);
         float mouth = TunnelRoad.LayAhead(r, 1, entrance) - 16f;
         float end = TunnelRoad.LayAhead(r, 2, corridor) + 16f;
         var camera = CameraFollow.instace!;
