@@ -45,8 +45,6 @@ public sealed partial class GameController
                 step.gui?.SetActive(false);
             }
             inStep1 = inStep2 = false;
-            // A crash in the ramming step may have left steering blocked; a new pass starts with it free.
-            player?.EnableInput();
             SetTutorialCollidersActive(true);
             AdsManager.instance?.ShowBanner();
         }
