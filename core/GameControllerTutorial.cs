@@ -171,7 +171,10 @@ public sealed partial class GameController
         var hint = HintSprite(step);
         if (!enemyRandInitialized || police == null || !police.IsRunning() || police.IsReachingPlayer() || hint == null)
         {
-            player?.BlockInput();
+            // The tutorial stops the car in front of an obstacle until it steers away; holding the
+            // steering then would stop the run for good.
+            if (player != null && player.ObstacleNear()) player.EnableInput();
+            else player?.BlockInput();
             step.gui?.SetActive(false);
             HideTutorialBackAndText();
             return;

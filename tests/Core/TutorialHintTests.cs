@@ -173,6 +173,31 @@ public class TutorialHintTests
     }
 
     [Fact]
+    public void A_car_stopped_by_an_obstacle_in_the_ramming_step_may_still_steer_away()
+    {
+        void Press(Key key) => game.TapKey(key, 0.6f);
+        game.Seconds(0.6f);
+        Press(Key.A);
+        Press(Key.D);
+        Press(Key.D);
+        Tutorial.TutorialStepDone("nitro", "DoubleTap");
+        Press(Key.A); // into the middle lane, where the next obstacle comes
+        game.Seconds(2f);
+        Tutorial.TutorialStepDone("shield", "Shield");
+        Assert.Equal(Tutorial.GetTutorialStepInd("enemy"), Tutorial.tutorialStep);
+
+        var car = Tutorial.player!;
+        game.Until(() => car.ObstacleNear(), 20f, "the car slowing for an obstacle in the ramming step");
+        Assert.True(EnemyManager.Instance!.randomEnemies[0].IsReachingPlayer());
+        float x = car.Transform.Position.X;
+
+        game.Frames(1);
+        Press(Key.D);
+
+        Assert.True(car.Transform.Position.X > x + 1f, "the car was held in front of the obstacle");
+    }
+
+    [Fact]
     public void The_hint_and_its_text_hide_behind_the_pause_panel_and_come_back_on_resume()
     {
         game.Seconds(0.6f);
