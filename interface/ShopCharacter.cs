@@ -20,7 +20,17 @@ public class ShopCharacter : Component
         impulsesOwned = GameData.LoadImpulses();
         shieldsOwned = GameData.LoadShields();
         fullMultiplysOwned = GameData.LoadFullMultiplys();
-        carIndex = GameData.LoadSelectPlayer();
+        carIndex = SavedVehicle();
+    }
+
+    /// <summary>The stored vehicle selection, or the free starting vehicle when it names none.</summary>
+    static int SavedVehicle()
+    {
+        int saved = GameData.LoadSelectPlayer();
+        int count = PurchasesManager.Instance.Vehicles.Length;
+        if ((uint)saved < (uint)count) return saved;
+        Log.Warning($"Saved vehicle selection {saved} is not one of the {count} vehicles; driving vehicle 0.");
+        return 0;
     }
 
     protected override void Begin() => InitCatalogue();
