@@ -33,7 +33,14 @@ public class ShopCharacter : Component
         return 0;
     }
 
-    protected override void Begin() => InitCatalogue();
+    protected override void Begin()
+    {
+        InitCatalogue();
+        // Only an owned vehicle is ever saved as the selection; Play refuses any other.
+        if (IsCurrentPlayerUnlocked()) return;
+        Log.Warning($"Saved vehicle selection {carIndex} is a vehicle not owned; driving vehicle 0.");
+        carIndex = 0;
+    }
 
     /// <summary>Rebuilds ownership and upgrade levels from the saved keys: items in index order, then the packs.</summary>
     static void InitCatalogue()

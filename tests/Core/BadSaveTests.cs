@@ -16,6 +16,7 @@ public sealed class BadSaveTests
     [InlineData("SelectPlayer", 99, "Saved vehicle selection")]
     [InlineData("SelectPlayer", int.MinValue, "Saved vehicle selection")]
     [InlineData("SelectPlayer", int.MaxValue, "Saved vehicle selection")]
+    [InlineData("SelectPlayer", 6, "Saved vehicle selection")]
     [InlineData("Nitro_0", -5, null)]
     [InlineData("Shield_0", int.MaxValue, null)]
     [InlineData("MultScore_0", int.MinValue, null)]
@@ -61,15 +62,21 @@ public sealed class BadSaveTests
     }
 
     [Theory]
-    [InlineData(-1, 0)]
-    [InlineData(7, 0)]                  // one past the last of the seven vehicles
-    [InlineData(int.MaxValue, 0)]
-    [InlineData(int.MinValue, 0)]
-    [InlineData(6, 6)]
-    public void A_saved_vehicle_selection_outside_the_catalogue_falls_back_to_the_free_vehicle(int saved, int selected)
+    [InlineData(-1, false, 0)]
+    [InlineData(7, false, 0)]           // one past the last of the seven vehicles
+    [InlineData(int.MaxValue, false, 0)]
+    [InlineData(int.MinValue, false, 0)]
+    [InlineData(6, false, 0)]           // a vehicle never bought
+    [InlineData(6, true, 6)]
+    public void A_saved_vehicle_selection_that_cannot_be_driven_falls_back_to_the_free_vehicle(int saved, bool owned, int selected)
     {
-        new HeadlessGame(seedSettings: () => GameData.SaveSelectPlayer(saved));
+        var game = new HeadlessGame(seedSettings: () =>
+        {
+            GameData.SaveSelectPlayer(saved);
+            GameData.SaveUnlockCar(owned, 6);
+        });
         Assert.Equal(7, PurchasesManager.Instance.Vehicles.Length);
         Assert.Equal(selected, ShopCharacter.instance!.carIndex);
+        game.StartRun();
     }
 }
