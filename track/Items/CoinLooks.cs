@@ -3,17 +3,18 @@ using System.Runtime.CompilerServices;
 namespace Getaway.Track;
 
 /// <summary>
-/// Switches every started coin between its standard and its multiplier model. The coins share one
-/// handler per event instead of one each, so a coin starting mid-run makes no new delegate list.
+/// Switches every started coin (road coins and the police cars' coins) between its standard and its
+/// multiplier model. The coins share one handler per event instead of one each, so a coin starting
+/// mid-run makes no new delegate list.
 /// </summary>
 public static class CoinLooks
 {
-    static readonly List<Coin> coins = new();
+    static readonly List<ICoinLook> coins = new();
     static readonly ConditionalWeakTable<GameController, object> watched = new();
     static bool subscribed;
 
     /// <summary>The coin follows the multiplier from now on, and shows standard when that controller's run starts.</summary>
-    public static void Join(Coin coin, GameController? controller)
+    public static void Join(ICoinLook coin, GameController? controller)
     {
         if (!subscribed)
         {
@@ -26,11 +27,11 @@ public static class CoinLooks
             watched.Add(controller, coins);
             controller.OnPlay += () => ShowStandard(controller);
         }
-        coin.lookController = controller;
+        coin.LookController = controller;
         coins.Add(coin);
     }
 
-    public static void Leave(Coin coin) => coins.Remove(coin);
+    public static void Leave(ICoinLook coin) => coins.Remove(coin);
 
     static void ShowMultiplier()
     {
@@ -45,6 +46,6 @@ public static class CoinLooks
     static void ShowStandard(GameController controller)
     {
         for (int i = 0; i < coins.Count; i++)
-            if (coins[i].lookController == controller) coins[i].ChangeIconModelToStandard();
+            if (coins[i].LookController == controller) coins[i].ChangeIconModelToStandard();
     }
 }

@@ -4,13 +4,14 @@ namespace Getaway.Track;
 /// A coin: credited to the player; a police car near the player makes it vanish. A magnet pulls it
 /// in, and it wears its multiplier model while a coin multiplier runs.
 /// </summary>
-public sealed class Coin : CollectableType
+public sealed class Coin : CollectableType, ICoinLook
 {
     const float PoliceReach = 50f;
     public int value = 1;
     public GameObject? standardCoin, multiplierCoin;
 
     internal GameController? lookController;
+    GameController? ICoinLook.LookController { get => lookController; set => lookController = value; }
     bool joinedLooks;
 
     public override void SetItemType() => itemType = TypeItem.Coin;
