@@ -13,9 +13,17 @@ public static class CoinLooks
     static readonly ConditionalWeakTable<GameController, object> watched = new();
     static bool subscribed;
 
-    /// <summary>The coin follows the multiplier from now on, and shows standard when that controller's run starts.</summary>
-    public static void Join(ICoinLook coin, GameController? controller)
+    /// <summary>
+    /// The coin finds its models among its parts unless they were authored, shows the one the running
+    /// multiplier asks for, follows the multiplier from now on, and shows standard when that
+    /// controller's run starts.
+    /// </summary>
+    public static void Join(ICoinLook coin, Transform root, GameController? controller)
     {
+        coin.StandardModel ??= root.FindDeep("StandardCoin")?.GameObject;
+        coin.MultiplierModel ??= root.FindDeep("MultiplierCoin")?.GameObject;
+        if ((controller?.coinMultiplyValue ?? 1) >= 2) coin.ChangeIconModelToMultiplier();
+        else coin.ChangeIconModelToStandard();
         if (!subscribed)
         {
             subscribed = true;
@@ -32,6 +40,13 @@ public static class CoinLooks
     }
 
     public static void Leave(ICoinLook coin) => coins.Remove(coin);
+
+    /// <summary>Exactly one of a coin's two models is shown.</summary>
+    public static void Show(ICoinLook coin, bool showMultiplier)
+    {
+        coin.StandardModel?.SetActive(!showMultiplier);
+        coin.MultiplierModel?.SetActive(showMultiplier);
+    }
 
     static void ShowMultiplier()
     {

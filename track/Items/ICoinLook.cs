@@ -6,6 +6,9 @@ public interface ICoinLook
     /// <summary>The run controller whose run start puts the coin back to its standard model.</summary>
     GameController? LookController { get; set; }
 
+    GameObject? StandardModel { get; set; }
+    GameObject? MultiplierModel { get; set; }
+
     void ChangeIconModelToMultiplier();
     void ChangeIconModelToStandard();
 }

@@ -10,8 +10,10 @@ public sealed class Coin : CollectableType, ICoinLook
     public int value = 1;
     public GameObject? standardCoin, multiplierCoin;
 
-    internal GameController? lookController;
+    GameController? lookController;
     GameController? ICoinLook.LookController { get => lookController; set => lookController = value; }
+    GameObject? ICoinLook.StandardModel { get => standardCoin; set => standardCoin = value; }
+    GameObject? ICoinLook.MultiplierModel { get => multiplierCoin; set => multiplierCoin = value; }
     bool joinedLooks;
 
     public override void SetItemType() => itemType = TypeItem.Coin;
@@ -19,12 +21,7 @@ public sealed class Coin : CollectableType, ICoinLook
     protected override void StartParts()
     {
         base.StartParts();
-        standardCoin ??= Transform.FindDeep("StandardCoin")?.GameObject;
-        multiplierCoin ??= Transform.FindDeep("MultiplierCoin")?.GameObject;
-        var controller = GameController.Instance;
-        if ((controller?.coinMultiplyValue ?? 1) >= 2) ChangeIconModelToMultiplier();
-        else ChangeIconModelToStandard();
-        CoinLooks.Join(this, controller);
+        CoinLooks.Join(this, Transform, GameController.Instance);
         joinedLooks = true;
     }
 
@@ -33,14 +30,8 @@ public sealed class Coin : CollectableType, ICoinLook
         if (joinedLooks) CoinLooks.Leave(this);
     }
 
-    public void ChangeIconModelToMultiplier() => ShowModel(multiplier: true);
-    public void ChangeIconModelToStandard() => ShowModel(multiplier: false);
-
-    void ShowModel(bool multiplier)
-    {
-        standardCoin?.SetActive(!multiplier);
-        multiplierCoin?.SetActive(multiplier);
-    }
+    public void ChangeIconModelToMultiplier() => CoinLooks.Show(this, showMultiplier: true);
+    public void ChangeIconModelToStandard() => CoinLooks.Show(this, showMultiplier: false);
 
     public override void ItemGet(Controller vehicle)
     {

@@ -5,33 +5,13 @@ public sealed class PoliceCoin : Component, ICoinLook
 {
     public GameObject? standardCoin, multiplierCoin;
 
-    GameController? lookController;
-    bool joinedLooks;
+    public GameController? LookController { get; set; }
+    public GameObject? StandardModel { get => standardCoin; set => standardCoin = value; }
+    public GameObject? MultiplierModel { get => multiplierCoin; set => multiplierCoin = value; }
 
-    GameController? ICoinLook.LookController { get => lookController; set => lookController = value; }
+    protected override void Begin() => CoinLooks.Join(this, Transform, GameController.Instance);
+    protected override void OnDestroyed() => CoinLooks.Leave(this);
 
-    protected override void Begin()
-    {
-        standardCoin ??= Transform.FindDeep("StandardCoin")?.GameObject;
-        multiplierCoin ??= Transform.FindDeep("MultiplierCoin")?.GameObject;
-        var controller = GameController.Instance;
-        if ((controller?.coinMultiplyValue ?? 1) >= 2) ChangeIconModelToMultiplier();
-        else ChangeIconModelToStandard();
-        CoinLooks.Join(this, controller);
-        joinedLooks = true;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (joinedLooks) CoinLooks.Leave(this);
-    }
-
-    public void ChangeIconModelToMultiplier() => ShowModel(multiplier: true);
-    public void ChangeIconModelToStandard() => ShowModel(multiplier: false);
-
-    void ShowModel(bool multiplier)
-    {
-        standardCoin?.SetActive(!multiplier);
-        multiplierCoin?.SetActive(multiplier);
-    }
+    public void ChangeIconModelToMultiplier() => CoinLooks.Show(this, showMultiplier: true);
+    public void ChangeIconModelToStandard() => CoinLooks.Show(this, showMultiplier: false);
 }
