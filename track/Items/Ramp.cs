@@ -37,8 +37,9 @@ public sealed class Ramp : Component
         return Rotations.LookRotation(new Vector3(f.X, -f.Y, f.Z), Vector3.UnitY);
     }
 
-    public Vector3 GetGroundRampMax() => GetBoxMax(SlopeBox());
-    public Vector3 GetGroundRampMin() => GetBoxMin(SlopeBox());
+    /// <summary>World-space corners of the slope's box; zero when the ramp has no slope box.</summary>
+    public Vector3 GetGroundRampMax() => SlopeBox()?.Bounds.Max ?? Vector3.Zero;
+    public Vector3 GetGroundRampMin() => SlopeBox()?.Bounds.Min ?? Vector3.Zero;
 
     /// <summary>World-space corners of the given box, or of this part's own when none is given.</summary>
     public Vector3 GetBoxMax(BoxCollider? box = null) => (box ?? OwnBox())?.Bounds.Max ?? Vector3.Zero;
@@ -52,7 +53,7 @@ public sealed class Ramp : Component
     public float GetPlatformHeight()
     {
         if (platform == null) return 0f;
-        var box = platform.GameObject.GetComponent<BoxCollider>();
+        if (platform.GameObject.GetComponent<BoxCollider>() is not { } box) return platform.Position.Y;
         return platform.Position.Y + GetBoxCenter(box).Y + 0.5f * GetBoxSize(box).Y;
     }
 
