@@ -185,7 +185,7 @@ public partial class ControllerEnemyRandom
             && !(it.hasObstacleFall && overContainer);
     }
 
-    /// <summary>The first blocking item in the look-ahead window of the tested lane, or none.</summary>
+    /// <summary>The transform of the first blocking item in the look-ahead window of the tested lane, or none.</summary>
     public Transform? CheckFrontObstacle(Vector3 origin, bool isCurrentLane) => FrontObstacle(origin, isCurrentLane)?.Transform;
 
     Item? FrontObstacle(Vector3 origin, bool isCurrentLane)
@@ -294,7 +294,7 @@ public partial class ControllerEnemyRandom
         return reachingPlayerBlocked && speedMove > limit && !rampIn && !rampOut;
     }
 
-    /// <summary>The first ramp in the tested lane within twice the look-ahead of the car's front, or none.</summary>
+    /// <summary>The transform of the first ramp in the tested lane within twice the look-ahead of the car's front, or none.</summary>
     public Transform? CheckFrontRamp(Vector3 origin)
     {
         var active = ActiveObstacles;
