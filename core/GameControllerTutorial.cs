@@ -96,6 +96,18 @@ public sealed partial class GameController
 
     public bool IsSecondStepPassed() => inStep2;
 
+    /// <summary>Whether the player already stands where the current lane step wants them: left first, then off the left.</summary>
+    public bool IsInCorrectTutorialLane()
+    {
+        var lane = player?.positionStand;
+        return tutorialStep switch
+        {
+            0 => lane == Controller.Position.Left,
+            1 => lane is Controller.Position.Middle or Controller.Position.Right,
+            _ => false,
+        };
+    }
+
     public int GetTutorialStepInd(string id)
     {
         for (int i = 0; i < tutorialSteps.Length; i++)
