@@ -96,6 +96,18 @@ public sealed partial class GameController
 
     public bool IsSecondStepPassed() => inStep2;
 
+    /// <summary>Whether the player already stands where the current lane step wants them: left first, then off the left.</summary>
+    public bool IsInCorrectTutorialLane()
+    {
+        var lane = player?.positionStand;
+        return tutorialStep switch
+        {
+            0 => lane == Controller.Position.Left,
+            1 => lane is Controller.Position.Middle or Controller.Position.Right,
+            _ => false,
+        };
+    }
+
     public int GetTutorialStepInd(string id)
     {
         for (int i = 0; i < tutorialSteps.Length; i++)
@@ -116,19 +128,6 @@ public sealed partial class GameController
     public float tutorialBlinkCont => tutorialBlinker.Count;
 
     const float HintSlideStep = 5f, HintDelay = 0.5f;
-
-    /// <summary>Whether the car already heads for the lane the current step asks for, so its hint would only nag.</summary>
-    public bool IsInCorrectTutorialLane()
-    {
-        if (player == null) return false;
-        var lane = player.positionStand;
-        return tutorialStep switch
-        {
-            0 => lane == Controller.Position.Left,
-            1 => lane == Controller.Position.Middle || lane == Controller.Position.Right,
-            _ => false,
-        };
-    }
 
     /// <summary>Shows the first undone step's hint and hides every other one.</summary>
     public void TutorialUpdateGUI()

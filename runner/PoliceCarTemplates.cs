@@ -40,6 +40,7 @@ public static class PoliceCarTemplates
             car.giveCoin = new GameObject[coins.ChildCount];
             for (int i = 0; i < coins.ChildCount; i++) car.giveCoin[i] = coins.GetChild(i).GameObject;
         }
+        root.AddComponent<PoliceCoin>();
         // A police car is not smashed away like a crate: nitro knocks it aside.
         root.AddComponent(new Enemy { hitObstacleHide = false });
     }

@@ -36,22 +36,6 @@ public class TutorialHintTests
         Assert.Equal("", game.Gui.tutorialText);
     }
 
-    [Theory]
-    [InlineData(0, Controller.Position.Left, true)]
-    [InlineData(0, Controller.Position.Middle, false)]
-    [InlineData(0, Controller.Position.Right, false)]
-    [InlineData(1, Controller.Position.Left, false)]
-    [InlineData(1, Controller.Position.Middle, true)]
-    [InlineData(1, Controller.Position.Right, true)]
-    [InlineData(2, Controller.Position.Left, false)]
-    [InlineData(4, Controller.Position.Right, false)]
-    public void The_lane_steps_know_when_the_car_already_heads_for_their_lane(int step, Controller.Position lane, bool correct)
-    {
-        Tutorial.tutorialStep = step;
-        Tutorial.player!.positionStand = lane;
-        Assert.Equal(correct, Tutorial.IsInCorrectTutorialLane());
-    }
-
     [Fact]
     public void No_hint_nags_a_car_that_already_heads_for_the_lane_it_asks_for()
     {

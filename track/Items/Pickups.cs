@@ -4,13 +4,16 @@ namespace Getaway.Track;
 /// A coin: credited to the player; a police car near the player makes it vanish. A magnet pulls it
 /// in, and it wears its multiplier model while a coin multiplier runs.
 /// </summary>
-public sealed class Coin : CollectableType
+public sealed class Coin : CollectableType, ICoinLook
 {
     const float PoliceReach = 50f;
     public int value = 1;
     public GameObject? standardCoin, multiplierCoin;
 
-    internal GameController? lookController;
+    GameController? lookController;
+    GameController? ICoinLook.LookController { get => lookController; set => lookController = value; }
+    GameObject? ICoinLook.StandardModel { get => standardCoin; set => standardCoin = value; }
+    GameObject? ICoinLook.MultiplierModel { get => multiplierCoin; set => multiplierCoin = value; }
     bool joinedLooks;
 
     public override void SetItemType() => itemType = TypeItem.Coin;
@@ -18,12 +21,7 @@ public sealed class Coin : CollectableType
     protected override void StartParts()
     {
         base.StartParts();
-        standardCoin ??= Transform.FindDeep("StandardCoin")?.GameObject;
-        multiplierCoin ??= Transform.FindDeep("MultiplierCoin")?.GameObject;
-        var controller = GameController.Instance;
-        if ((controller?.coinMultiplyValue ?? 1) >= 2) ChangeIconModelToMultiplier();
-        else ChangeIconModelToStandard();
-        CoinLooks.Join(this, controller);
+        CoinLooks.Join(this, Transform, GameController.Instance);
         joinedLooks = true;
     }
 
@@ -32,14 +30,8 @@ public sealed class Coin : CollectableType
         if (joinedLooks) CoinLooks.Leave(this);
     }
 
-    public void ChangeIconModelToMultiplier() => ShowModel(multiplier: true);
-    public void ChangeIconModelToStandard() => ShowModel(multiplier: false);
-
-    void ShowModel(bool multiplier)
-    {
-        standardCoin?.SetActive(!multiplier);
-        multiplierCoin?.SetActive(multiplier);
-    }
+    public void ChangeIconModelToMultiplier() => CoinLooks.Show(this, showMultiplier: true);
+    public void ChangeIconModelToStandard() => CoinLooks.Show(this, showMultiplier: false);
 
     public override void ItemGet(Controller vehicle)
     {
