@@ -68,7 +68,7 @@ public static class PoliceCarTemplates
         body.IsKinematic = true;
         body.UseGravity = false;
 
-        controller.magnet = root.World.CreateObject("Magnet", root.Transform);
+        controller.magnet = VehicleTriggers.AddMagnet(root, center);
         controller.policeLights = model.Transform.Find("PoliceLights")?.GameObject
             ?? throw new AssetException($"models/{recipe}.json", "parts", "needs a \"PoliceLights\" part inside \"PlayerModel\"");
         var headLights = model.Transform.Find("HeadLights");

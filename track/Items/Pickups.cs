@@ -37,8 +37,9 @@ public sealed class Coin : CollectableType, ICoinLook
     {
         if (vehicle.GetType() == typeof(Controller))
         {
-            bool climbing = vehicle.IsRamp() && (boxCol?.Bounds.Min.Y ?? 0f) > 0.5f;
-            SoundManager.Instance?.Play(climbing ? "GetCoinPitch" : "GetCoin");
+            var sound = CoinSoundManager.Instance;
+            if (vehicle.IsRamp() && GetBoxMin().Y > 0.5f) sound?.PlayGetCoinApplyingPitch();
+            else sound?.PlayGetCoin();
             HitCoin(vehicle);
             return;
         }
@@ -75,7 +76,7 @@ public sealed class Coin : CollectableType, ICoinLook
     public bool AbsorbForPlayer(Controller vehicle)
     {
         if (!vehicle.InsideBounds(Transform.Position)) return false;
-        SoundManager.Instance?.Play("GetCoin");
+        CoinSoundManager.Instance?.PlayGetCoin();
         HitCoin(vehicle);
         return true;
     }
@@ -169,9 +170,12 @@ public sealed class MagnetItem : PowerUp
     protected override void Apply(Controller player) => player.Magnet(duration);
 }
 
-/// <summary>Score multiplier; the authored kind (x2, x5, x10) stays.</summary>
+/// <summary>Score multiplier; its kind follows its factor (x2, x5, x10), any other factor keeps the authored kind.</summary>
 public sealed class ScoreMultiplier : PowerUp
 {
+    public override void SetItemType() =>
+        itemType = MultiplierKinds.Of(itemEffectValue, TypeItem.ItemMultiplyX2, TypeItem.ItemMultiplyX5, TypeItem.ItemMultiplyX10, itemType);
+
     protected override void Apply(Controller player)
     {
         GameAttribute.Instance.multiplyValue = itemEffectValue;
@@ -179,11 +183,14 @@ public sealed class ScoreMultiplier : PowerUp
     }
 }
 
-/// <summary>Coin multiplier; coins switch to their multiplier look while it runs.</summary>
+/// <summary>Coin multiplier, its kind following its factor; coins switch to their multiplier look while it runs.</summary>
 public sealed class CoinMultiplier : PowerUp
 {
     public delegate void PlayerPicksCoinBooster();
     public static event PlayerPicksCoinBooster OnCoinMultiplierActive = delegate { };
+
+    public override void SetItemType() =>
+        itemType = MultiplierKinds.Of(itemEffectValue, TypeItem.ItemCoinMultiplyX2, TypeItem.ItemCoinMultiplyX5, TypeItem.ItemCoinMultiplyX10, itemType);
 
     protected override void Apply(Controller player)
     {
