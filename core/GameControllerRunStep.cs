@@ -93,12 +93,26 @@ public sealed partial class GameController
         }
 
         var thresholds = AppEventHandler.AchievementPoints;
-        for (int i = GameData.LoadPlayerAchievements(); i < thresholds.Length; i++)
+        for (int i = CountedAchievements(thresholds.Length); i < thresholds.Length; i++)
         {
             if (attributes.distance < thresholds[i]) continue;
             if (AppEventHandler.IsPlayerGameCenterAuthenticated()) Vandrel.Bridge.UnlockAchievement(AppEventHandler.Achievements[i]);
             GameData.SavePlayerAchievements(i + 1);
         }
+    }
+
+    /// <summary>
+    /// The stored count of thresholds already passed. One the game could not have written is
+    /// brought into the table and stored back, so the warning comes once and not every frame.
+    /// </summary>
+    static int CountedAchievements(int thresholds)
+    {
+        int counted = GameData.LoadPlayerAchievements();
+        if ((uint)counted <= (uint)thresholds) return counted;
+        int repaired = counted < 0 ? 0 : thresholds;
+        Log.Warning($"Saved achievement count {counted} is outside the {thresholds} thresholds; counting from {repaired}.");
+        GameData.SavePlayerAchievements(repaired);
+        return repaired;
     }
 
     public void UpdateSpeed()

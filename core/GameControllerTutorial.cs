@@ -96,6 +96,18 @@ public sealed partial class GameController
 
     public bool IsSecondStepPassed() => inStep2;
 
+    /// <summary>Whether the player already stands where the current lane step wants them: left first, then off the left.</summary>
+    public bool IsInCorrectTutorialLane()
+    {
+        var lane = player?.positionStand;
+        return tutorialStep switch
+        {
+            0 => lane == Controller.Position.Left,
+            1 => lane is Controller.Position.Middle or Controller.Position.Right,
+            _ => false,
+        };
+    }
+
     public int GetTutorialStepInd(string id)
     {
         for (int i = 0; i < tutorialSteps.Length; i++)
@@ -106,21 +118,112 @@ public sealed partial class GameController
     public void TutorialHide()
     {
         foreach (var step in tutorialSteps) step.gui?.SetActive(false);
-        GUIController.instance?.DisableTutorialBack();
-        GUIController.instance?.DisableTutorialText();
+        HideTutorialBackAndText();
     }
 
-    /// <summary>Shows the current step's hint; the hints themselves come with the interface.</summary>
+    /// <summary>Horizontal travel bound of the sliding hints, in interface units.</summary>
+    public int tutorialGUIoffset = 350;
+    readonly Blink tutorialBlinker = new(0.08f, 0.2f);
+    public bool tutorialBlink => tutorialBlinker.Shown;
+    public float tutorialBlinkCont => tutorialBlinker.Count;
+
+    const float HintSlideStep = 5f, HintDelay = 0.5f;
+
+    /// <summary>Shows the first undone step's hint and hides every other one.</summary>
     public void TutorialUpdateGUI()
     {
-        if (!tutorial || tutorialStep >= tutorialSteps.Length) return;
-        for (int i = 0; i < tutorialSteps.Length; i++)
+        bool found = false;
+        if (tutorialStep < tutorialSteps.Length)
         {
-            var step = tutorialSteps[i];
-            bool current = i == tutorialStep && raceTime - tutorialStepDoneTime > 0.5f;
-            step.gui?.SetActive(current);
-            if (current) GUIController.instance?.EnableTutorialText(step.text);
+            bool inLane = IsInCorrectTutorialLane();
+            foreach (var step in tutorialSteps)
+            {
+                if (found || step.IsDone() || inLane)
+                {
+                    step.gui?.SetActive(false);
+                    continue;
+                }
+                found = true;
+                if (step.gui == null) HideTutorialBackAndText();
+                TutorialGUIStep(step);
+            }
         }
+        if (!found) HideTutorialBackAndText();
+    }
+
+    /// <summary>Shows and animates one step's hint.</summary>
+    public void TutorialGUIStep(TutorialStep step)
+    {
+        switch (step.GetId())
+        {
+            case "enemy": EnemyStepGUI(step); break;
+            case "shield": break;
+            default: TimedStepGUI(step); break;
+        }
+    }
+
+    /// <summary>The ramming hint waits, and the car cannot steer, until the police car ahead has settled in front.</summary>
+    void EnemyStepGUI(TutorialStep step)
+    {
+        var fleet = EnemyManager.Instance;
+        var police = fleet != null && fleet.randomEnemies.Count > 0 ? fleet.randomEnemies[0] : null;
+        var hint = HintSprite(step);
+        if (!enemyRandInitialized || police == null || !police.IsRunning() || police.IsReachingPlayer() || hint == null)
+        {
+            // The tutorial stops the car in front of an obstacle until it steers away; holding the
+            // steering then would stop the run for good.
+            if (player != null && player.ObstacleNear()) player.EnableInput();
+            else player?.BlockInput();
+            step.gui?.SetActive(false);
+            HideTutorialBackAndText();
+            return;
+        }
+        player?.EnableInput();
+        bool toTheRight = player != null && police.Transform.Position.X > player.Transform.Position.X;
+        hint.FlipHorizontally = toTheRight;
+        SlideHint(step, hint, toTheRight ? SlideRight(hint) : SlideLeft(hint));
+    }
+
+    void TimedStepGUI(TutorialStep step)
+    {
+        var hint = HintSprite(step);
+        if (raceTime - tutorialStepDoneTime <= HintDelay || hint == null)
+        {
+            HideTutorialBackAndText();
+            return;
+        }
+        switch (step.GetId())
+        {
+            case "left": SlideHint(step, hint, SlideLeft(hint)); break;
+            case "right": SlideHint(step, hint, SlideRight(hint)); break;
+            case "nitro": ShowHint(step, tutorialBlinker.Step()); break;
+            default: ShowHint(step); break;
+        }
+    }
+
+    AnchorSlide SlideLeft(Sprite hint) => new(tutorialGUIoffset - hint.Width, -tutorialGUIoffset, -HintSlideStep);
+    AnchorSlide SlideRight(Sprite hint) => new(-tutorialGUIoffset, tutorialGUIoffset - hint.Width, HintSlideStep);
+
+    void SlideHint(TutorialStep step, Sprite hint, AnchorSlide slide)
+    {
+        if (!step.gui!.ActiveSelf) slide.PutAtStart(hint);
+        ShowHint(step);
+        slide.Advance(hint);
+    }
+
+    void ShowHint(TutorialStep step, bool hintOn = true)
+    {
+        step.gui?.SetActive(hintOn);
+        GUIController.instance?.EnableTutorialBack();
+        GUIController.instance?.EnableTutorialText(step.text);
+    }
+
+    static Sprite? HintSprite(TutorialStep step) => step.gui?.GetComponent<Sprite>();
+
+    static void HideTutorialBackAndText()
+    {
+        GUIController.instance?.DisableTutorialBack();
+        GUIController.instance?.DisableTutorialText();
     }
 
     public IEnumerator<Wait> EndTutorial()

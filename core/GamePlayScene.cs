@@ -31,6 +31,7 @@ public static class GamePlayScene
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
+        gui.AddComponent<TutorialHintsView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

@@ -30,54 +30,36 @@ public sealed class Pack
     public string[] UnlockableCharactersId => characterIds;
 
     bool HasFlag => gameDataId.Length > 0;
-    bool UnlocksItems => unlockAllVehicles || unlockAllCharacters || vehicleIds.Length > 0 || characterIds.Length > 0;
 
-    /// <summary>Grants a bought pack, unless its contents were delivered before; then marks it bought.</summary>
+    /// <summary>Grants a bought pack, unless it was delivered before; then marks it bought.</summary>
     public void OnPackBought(bool logAnalytics)
     {
-        var catalogue = PurchasesManager.Instance;
-        if (!IsAlreadyOwned(catalogue)) Grant(catalogue);
+        if (!WasDelivered()) Grant(PurchasesManager.Instance);
         if (HasFlag) GameData.SavePackUnlocked(gameDataId, true);
     }
 
     /// <summary>At shop start: a bought pack's vehicles and skins are owned again (they may have no key of their own).</summary>
     public void InitUnlock()
     {
-        if (!isConsumable && HasFlag && GameData.IsPackUnlocked(gameDataId))
-            UnlockItems(PurchasesManager.Instance, saveEach: false);
+        if (WasDelivered()) UnlockItems(PurchasesManager.Instance, saveEach: false, skipOwned: false);
     }
 
     /// <summary>
-    /// Delivered before: its flag is saved, or everything it unlocks (vehicles and skins) is owned
-    /// already. A pack that unlocks nothing and has no flag is never taken as owned.
+    /// Only a non-consumable pack's saved flag tells that it was delivered. Owning its vehicles and
+    /// skins some other way does not: the coins and consumables were paid for all the same.
     /// </summary>
-    internal bool IsAlreadyOwned(PurchasesManager catalogue)
-    {
-        if (isConsumable) return false;
-        if (HasFlag && GameData.IsPackUnlocked(gameDataId)) return true;
-        return UnlocksItems && AllVehiclesOwned(catalogue) && AllCharactersOwned(catalogue);
-    }
-
-    bool AllVehiclesOwned(PurchasesManager catalogue)
-    {
-        if (unlockAllVehicles) return catalogue.Vehicles.All(v => v.isUnLocked);
-        return vehicleIds.All(vid => catalogue.GetVehicleById(vid)?.isUnLocked ?? true);
-    }
-
-    bool AllCharactersOwned(PurchasesManager catalogue)
-    {
-        if (unlockAllCharacters) return catalogue.Characters.All(c => c.isUnLocked);
-        return characterIds.All(cid => catalogue.GetCharacterById(cid)?.isUnLocked ?? true);
-    }
+    internal bool WasDelivered() => !isConsumable && HasFlag && GameData.IsPackUnlocked(gameDataId);
 
     void Grant(PurchasesManager catalogue)
     {
         // Without a flag nothing would bring the items back at the next start: give each its own key.
-        UnlockItems(catalogue, saveEach: !HasFlag);
+        UnlockItems(catalogue, saveEach: !HasFlag, skipOwned: true);
         var economy = ShopCharacter.instance;
         if (economy == null)
         {
-            Log.Error($"Pack '{id}': no economy controller, so its consumables, coins and bills could not be granted.");
+            // The economy loads its stocks from the saved ones when it starts, so nothing is lost.
+            Log.Warning($"Pack '{id}': no economy controller yet; its consumables, coins and bills go straight to the saved stocks.");
+            SavedStocks.Add(impulsesAmount, shieldsAmount, multipliersAmount, coinsAmount, billsAmount);
             return;
         }
         economy.AddImpulses(impulsesAmount);
@@ -87,16 +69,32 @@ public sealed class Pack
         if (billsAmount != 0) economy.AddBills(billsAmount, analyticsName);
     }
 
-    void UnlockItems(PurchasesManager catalogue, bool saveEach)
+    void UnlockItems(PurchasesManager catalogue, bool saveEach, bool skipOwned)
     {
+        var vehicles = catalogue.Vehicles;
         if (unlockAllVehicles)
-            for (int i = 0; i < catalogue.Vehicles.Length; i++) catalogue.UnlockVehicle(i, false, saveEach);
+        {
+            for (int i = 0; i < vehicles.Length; i++)
+                if (!(skipOwned && vehicles[i].isUnLocked)) catalogue.UnlockVehicle(i, false, saveEach);
+        }
         else
-            foreach (var vid in vehicleIds) catalogue.UnlockVehicle(vid, false, saveEach);
+        {
+            foreach (var vid in vehicleIds)
+                if (!(skipOwned && Owned(catalogue.GetVehicleById(vid)))) catalogue.UnlockVehicle(vid, false, saveEach);
+        }
 
+        var skins = catalogue.Characters;
         if (unlockAllCharacters)
-            for (int i = 0; i < catalogue.Characters.Length; i++) catalogue.UnlockCharacter(i, false, saveEach);
+        {
+            for (int i = 0; i < skins.Length; i++)
+                if (!(skipOwned && skins[i].isUnLocked)) catalogue.UnlockCharacter(i, false, saveEach);
+        }
         else
-            foreach (var cid in characterIds) catalogue.UnlockCharacter(cid, false, saveEach);
+        {
+            foreach (var cid in characterIds)
+                if (!(skipOwned && Owned(catalogue.GetCharacterById(cid)))) catalogue.UnlockCharacter(cid, false, saveEach);
+        }
     }
+
+    static bool Owned(PurchaseInfo? item) => item?.isUnLocked ?? false;
 }

@@ -23,8 +23,6 @@ public sealed class PanelViews : Component
     readonly Label[] powerUpLabels = new Label[PowerUpNames.Length];
     readonly int[] shownPowerUps = new int[PowerUpNames.Length];
     static readonly string[] PowerUpNames = { "NITRO ", "MAGNET ", "SCORE X2 ", "COINS X2 ", "BILLS X2 ", "SHIELD " };
-    Label tutorialHint = null!;
-    string shownHint = "";
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
@@ -73,12 +71,6 @@ public sealed class PanelViews : Component
         SetNumber(hudCoins, "COINS ", run.coin, ref shownCoins);
         var gui = GUIController.instance!;
         RefreshPowerUps();
-        string hint = gui.tutorialShown ? gui.tutorialText : "";
-        if (!ReferenceEquals(hint, shownHint))
-        {
-            shownHint = hint;
-            tutorialHint.Text = hint;
-        }
         int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;
         Show(nitroButton, gui.consumiblesButtonShown && !run.pause);
         if (charges != shownCharges || stock != shownStock)
@@ -159,7 +151,6 @@ public sealed class PanelViews : Component
         var panel = Panel(root, "Hud");
         hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
         hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
-        tutorialHint = Gui.AddLabel(panel.Transform, "TutorialHint", "", new Vector2(270f, 640f), 32f, Color.White);
         for (int i = 0; i < powerUpLabels.Length; i++)
         {
             powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpNames[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));

@@ -20,10 +20,27 @@ public class ShopCharacter : Component
         impulsesOwned = GameData.LoadImpulses();
         shieldsOwned = GameData.LoadShields();
         fullMultiplysOwned = GameData.LoadFullMultiplys();
-        carIndex = GameData.LoadSelectPlayer();
+        carIndex = SavedVehicle();
     }
 
-    protected override void Begin() => InitCatalogue();
+    /// <summary>The stored vehicle selection, or the free starting vehicle when it names none.</summary>
+    static int SavedVehicle()
+    {
+        int saved = GameData.LoadSelectPlayer();
+        int count = PurchasesManager.Instance.Vehicles.Length;
+        if ((uint)saved < (uint)count) return saved;
+        Log.Warning($"Saved vehicle selection {saved} is not one of the {count} vehicles; driving vehicle 0.");
+        return 0;
+    }
+
+    protected override void Begin()
+    {
+        InitCatalogue();
+        // Only an owned vehicle is ever saved as the selection; Play refuses any other.
+        if (IsCurrentPlayerUnlocked()) return;
+        Log.Warning($"Saved vehicle selection {carIndex} is a vehicle not owned; driving vehicle 0.");
+        carIndex = 0;
+    }
 
     /// <summary>Rebuilds ownership and upgrade levels from the saved keys: items in index order, then the packs.</summary>
     static void InitCatalogue()

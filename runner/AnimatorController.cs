@@ -19,9 +19,12 @@ public sealed class AnimatorController : Component
     public const string animatorRandomJump = "randomJump";
     public const string animatorWheelHit = "hitEnemy";
     const string DeadClip = "Character_Dead";
+    const string HairDistance = "_Dist";
 
     public VehicleAnimator? characterAnimator;
     public VehicleAnimator? wheelAnimatorFront, wheelAnimatorRear, wheelAnimatorExtra;
+    /// <summary>Optional hair material whose sway distance follows idle and running.</summary>
+    public Material? hairHorse;
     public float distanceIdle = 200f;
     public float distanceGameplay = 250f;
     public string lastStateVar = "";
@@ -45,6 +48,7 @@ public sealed class AnimatorController : Component
     {
         SetState(animatorIdle);
         SetWheelsDead(true, includeExtra: false);
+        hairHorse?.Parameters.SetFloat(HairDistance, distanceIdle);
     }
 
     public void CharacterRun()
@@ -52,6 +56,7 @@ public sealed class AnimatorController : Component
         characterAnimator?.SetFloat(animatorSpeed, RunSpeed);
         SetState(animatorRun);
         SetWheelsDead(false, includeExtra: true);
+        hairHorse?.Parameters.SetFloat(HairDistance, distanceGameplay);
     }
 
     public void CharacterDead()

@@ -8,6 +8,9 @@ public sealed class BossManager : Component
 
     public bool BossHasAppeared { get; private set; }
 
+    /// <summary>Until a boss comes the run stays on its first level.</summary>
+    public int GameLevel => 1;
+
     protected override void OnCreated() => instance = this;
     protected override void OnDestroyed() { if (instance == this) instance = null; }
 }

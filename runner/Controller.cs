@@ -193,7 +193,7 @@ public partial class Controller : Component
     }
 
     /// <summary>In the tutorial the car slows down when a plain obstacle lies in its lane within 10 units.</summary>
-    bool ObstacleNear()
+    public bool ObstacleNear()
     {
         if (!(GameController.Instance?.tutorial ?? false) || isShield || sprintTime > 0f) return false;
         var active = PatternSystem.Instance?.item_Obstacle_Active;

@@ -167,7 +167,7 @@ public partial class Controller
     {
         positionStand = lane;
         checkSideCollision = true;
-        if (IsPlayer) GameController.Instance?.enemyFollow?.PopInput();
+        RemoveInput();
     }
 
     // ----- crash physics -----

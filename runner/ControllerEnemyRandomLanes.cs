@@ -51,7 +51,7 @@ public partial class ControllerEnemyRandom
     {
         var middle = LanePoint(Position.Middle);
         if (CheckSideObstacle(middle) || LaneOccupied(Position.Middle)) return;
-        var ahead = CheckFrontObstacle(middle, false);
+        var ahead = FrontObstacle(middle, false);
         if (ahead == null)
         {
             AcceptMove(move);
@@ -185,8 +185,10 @@ public partial class ControllerEnemyRandom
             && !(it.hasObstacleFall && overContainer);
     }
 
-    /// <summary>The first blocking item in the look-ahead window of the tested lane, or none.</summary>
-    public Item? CheckFrontObstacle(Vector3 origin, bool isCurrentLane)
+    /// <summary>The transform of the first blocking item in the look-ahead window of the tested lane, or none.</summary>
+    public Transform? CheckFrontObstacle(Vector3 origin, bool isCurrentLane) => FrontObstacle(origin, isCurrentLane)?.Transform;
+
+    Item? FrontObstacle(Vector3 origin, bool isCurrentLane)
     {
         float start = GetBoxMax().Z;
         float end = start + (isCurrentLane ? visibleDist : visibleDistDual);
@@ -292,8 +294,8 @@ public partial class ControllerEnemyRandom
         return reachingPlayerBlocked && speedMove > limit && !rampIn && !rampOut;
     }
 
-    /// <summary>The first ramp in the tested lane within twice the look-ahead of the car's front, or none.</summary>
-    public Item? CheckFrontRamp(Vector3 origin)
+    /// <summary>The transform of the first ramp in the tested lane within twice the look-ahead of the car's front, or none.</summary>
+    public Transform? CheckFrontRamp(Vector3 origin)
     {
         var active = ActiveObstacles;
         if (active == null) return null;
@@ -303,7 +305,7 @@ public partial class ControllerEnemyRandom
             if (obj.GetComponent<ObstacleType>() is not { IsRamp: true } ramp) continue;
             var min = ramp.GetBoxMin();
             var max = ramp.GetBoxMax();
-            if (Inside(origin.X, min.X, max.X) && min.Z < end && max.Z > start) return ramp;
+            if (Inside(origin.X, min.X, max.X) && min.Z < end && max.Z > start) return ramp.Transform;
         }
         return null;
     }

@@ -59,9 +59,21 @@ public partial class Controller
         }
     }
 
-    void ChangeLane(Position target, bool swapLeft)
+    /// <summary>The follower police car copies the player's accepted lane changes.</summary>
+    void SendInput()
     {
         if (IsPlayer) GameController.Instance?.enemyFollow?.PushInput(directInput);
+    }
+
+    /// <summary>A bounce back undoes the player's last lane change, so the follower forgets it too.</summary>
+    void RemoveInput()
+    {
+        if (IsPlayer) GameController.Instance?.enemyFollow?.PopInput();
+    }
+
+    void ChangeLane(Position target, bool swapLeft)
+    {
+        SendInput();
         if (rampIn || rampOut) rampCancel = true;
         positionStand = target;
         changeLaneDetected = true;

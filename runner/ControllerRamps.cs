@@ -181,10 +181,10 @@ public partial class Controller
     /// <summary>Past the slope's far end or off its sides (or no ramp at all).</summary>
     bool PassedSlope()
     {
-        if (ramp == null || SlopeBox() is not { } slope) return true;
+        if (ramp == null || SlopeBox() == null) return true;
         var p = Transform.Position;
-        var b = slope.Bounds;
-        return p.Z > b.Max.Z || p.X > b.Max.X || p.X < b.Min.X;
+        var max = ramp.GetGroundRampMax();
+        return p.Z > max.Z || p.X > max.X || p.X < ramp.GetGroundRampMin().X;
     }
 
     BoxCollider? SlopeBox() => ramp?.GetRamp()?.GameObject.GetComponent<BoxCollider>();

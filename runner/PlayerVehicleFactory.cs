@@ -10,7 +10,6 @@ public static class PlayerVehicleFactory
     public static readonly Vector3 BoxCenter = new(0f, 0.55f, 0f);
     public static readonly Vector3 BoxSize = new(1.4f, 1.1f, 3.1f);
     public const float CrashMass = 0.25f;
-    public const float MagnetReach = 5f;
     public const float CrashForce = 1.25f, CrashForceAir = 2.5f;
     public static readonly Vector3 CrashTorque = new(0.6f, 0f, 0.2f);
 
@@ -38,14 +37,8 @@ public static class PlayerVehicleFactory
                 var part = model.Transform.GetChild(i).GameObject;
                 if (part.Name.StartsWith("Wheel", StringComparison.Ordinal)) part.AddComponent<WheelRotation>();
             }
-            var magnet = world.CreateObject("Magnet", vehicle.Transform);
-            var reach = magnet.AddComponent<SphereCollider>();
-            reach.Center = BoxCenter;
-            reach.Radius = MagnetReach;
-            reach.IsTrigger = true;
-            // A body of its own, so the coins it meets are not also the car's own contacts.
-            magnet.AddComponent<RigidBody>().IsKinematic = true;
-            magnet.AddComponent<Magnet>();
+            var magnet = VehicleTriggers.AddMagnet(vehicle, BoxCenter);
+            VehicleTriggers.AddPickupWaker(vehicle);
 
             var box = vehicle.AddComponent<BoxCollider>();
             box.Center = BoxCenter;

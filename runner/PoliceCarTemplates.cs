@@ -40,6 +40,7 @@ public static class PoliceCarTemplates
             car.giveCoin = new GameObject[coins.ChildCount];
             for (int i = 0; i < coins.ChildCount; i++) car.giveCoin[i] = coins.GetChild(i).GameObject;
         }
+        root.AddComponent<PoliceCoin>();
         // A police car is not smashed away like a crate: nitro knocks it aside.
         root.AddComponent(new Enemy { hitObstacleHide = false });
     }
@@ -67,7 +68,7 @@ public static class PoliceCarTemplates
         body.IsKinematic = true;
         body.UseGravity = false;
 
-        controller.magnet = root.World.CreateObject("Magnet", root.Transform);
+        controller.magnet = VehicleTriggers.AddMagnet(root, center);
         controller.policeLights = model.Transform.Find("PoliceLights")?.GameObject
             ?? throw new AssetException($"models/{recipe}.json", "parts", "needs a \"PoliceLights\" part inside \"PlayerModel\"");
         var headLights = model.Transform.Find("HeadLights");

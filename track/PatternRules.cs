@@ -41,9 +41,15 @@ public static class PatternRules
                 {
                     float x = cells[i].X;
                     if (x == 0f) continue;
-                    if (x != MathF.Floor(x) || x < 0f || x > items)
+                    if (x != MathF.Floor(x))
                     {
-                        faults.Add($"item pattern {p}: cell {lane}[{i}] names template {x}, but the item templates are 1 to {items}");
+                        faults.Add($"item pattern {p}: cell {lane}[{i}] names template {x}, which is not a whole number");
+                        continue;
+                    }
+                    if (x < 0f || x > items)
+                    {
+                        // Placing skips such a cell, so it costs the road one item, not the whole track.
+                        Log.Warning($"item pattern {p}: cell {lane}[{i}] names template {x}, but the item templates are 1 to {items}; the cell stays empty");
                         continue;
                     }
                     if (lane != RoadLane.SubLeft && lane != RoadLane.SubRight && IsTunnelPiece(ps.item_Pref[(int)x - 1])) tunnel = true;

@@ -190,12 +190,17 @@ public partial class PatternSystem
 
     public void returnItemWithType(Item item)
     {
-        for (int id = 1; id <= item_Type_Script.Count; id++)
-            if (item.itemID == id) item_Type_Script[id - 1].itemList.Add(item);
+        for (int id = 1; id <= item_Type_Script.Count; id++) ReturnItem(item, id);
         foreach (var lane in RoadLane.OrderedPositions)
         {
             var tally = amountItemOnPatternByRoadPosition[lane];
             for (int k = 0; k < tally.Count; k++) tally[k] = 0;
         }
+    }
+
+    /// <summary>Puts the item back on the free list of template <paramref name="itemID"/> when it was made from it.</summary>
+    public void ReturnItem(Item item, int itemID)
+    {
+        if (item.itemID == itemID) item_Type_Script[itemID - 1].itemList.Add(item);
     }
 }

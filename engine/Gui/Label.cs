@@ -87,6 +87,12 @@ public sealed class Label : Widget
     public float FontSize { get => fontSize; set { if (value != fontSize) { fontSize = value; dirty = true; } } }
     public bool Wrap { get => wrap; set { if (value != wrap) { wrap = value; dirty = true; } } }
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    /// <summary>A copy of the text drawn under it in this colour, so it reads on any background; null for none.</summary>
+    public Color? ShadowColor { get; set; }
+    /// <summary>Where the shadow lies from the text, in virtual pixels (y up).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
+    public Color ShadowDrawColor { get { var c = ShadowColor ?? Color.Clear; return c.WithAlpha(c.A * DrawColor.A); } }
+
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 

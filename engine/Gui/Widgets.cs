@@ -17,8 +17,13 @@ public class Sprite : Widget
 {
     float fillAmount = 1f;
 
-    /// <summary>The atlas sprite to show; null draws the plain tint.</summary>
+    /// <summary>The sprite to show (a shape registered in <see cref="SpriteShapes"/>); null or unknown draws the plain tint.</summary>
     public string? SpriteName { get; set; }
+
+    /// <summary>Mirrors the sprite left to right inside its rectangle.</summary>
+    public bool FlipHorizontally { get; set; }
+
+    public SpriteShape? Shape => SpriteShapes.Find(SpriteName);
 
     /// <summary>How much of the sprite shows, 0 to 1, from the left (or the bottom).</summary>
     public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0f, 1f); }

@@ -5,14 +5,6 @@ namespace Tests.Core;
 
 public class TutorialRunTests
 {
-    static void Key(HeadlessGame game, Key key)
-    {
-        game.Input.Hold(key);
-        game.Frames(1);
-        game.Input.Hold(key, false);
-        game.Seconds(0.4f);
-    }
-
     [Fact]
     public void A_pending_tutorial_starts_its_run_at_once_and_the_lane_markers_do_the_first_two_steps()
     {
@@ -23,12 +15,12 @@ public class TutorialRunTests
         game.Seconds(0.6f);
         Assert.Equal("Swipe left to change lane", game.Gui.tutorialText);
 
-        Key(game, Engine.Key.A);
+        game.TapKey(Key.A);
         Assert.Equal(1, game.Controller.tutorialStep);
 
-        Key(game, Engine.Key.D);
+        game.TapKey(Key.D);
         Assert.Equal(1, game.Controller.tutorialStep);
-        Key(game, Engine.Key.D);
+        game.TapKey(Key.D);
         Assert.Equal(2, game.Controller.tutorialStep);
         game.Seconds(0.6f);
         Assert.Equal("Double tap for a nitro boost", game.Gui.tutorialText);

@@ -153,4 +153,30 @@ public class LaneDecisionTests
         Assert.Equal(DirectionInput.Left, car.directInput);
         Assert.False(car.reachingPlayerBlocked);
     }
+
+    // A barricade at a gap ahead of the car's front: the own lane looks 5 ahead, another lane 7.5.
+    [Theory]
+    [InlineData(Position.Right, 2f, true, true)]
+    [InlineData(Position.Right, 5.5f, true, false)]
+    [InlineData(Position.Middle, 6f, false, true)]
+    [InlineData(Position.Middle, 8f, false, false)]
+    public void The_front_check_hands_back_the_blocker_itself(Position lane, float gap, bool ownLane, bool found)
+    {
+        var (g, car) = Staged(Position.Right);
+        var barricade = g.PlaceKind(Item.TypeItem.Obstacle_Barricade, At(lane, gap), Crate);
+        var ahead = car.CheckFrontObstacle(At(lane, 0f), ownLane);
+        Assert.Equal(found ? barricade.Transform : null, ahead);
+    }
+
+    // A ramp counts up to twice the look-ahead (10) beyond the front, and only in the lane tested.
+    [Theory]
+    [InlineData(Position.Right, 9f, true)]
+    [InlineData(Position.Right, 10.5f, false)]
+    [InlineData(Position.Middle, 2f, false)]
+    public void The_ramp_check_hands_back_the_ramp_in_the_tested_lane(Position rampLane, float gap, bool found)
+    {
+        var (g, car) = Staged(Position.Right);
+        var ramp = g.Place<Obstacle>(At(rampLane, gap), Crate, ramp: true);
+        Assert.Equal(found ? ramp.Transform : null, car.CheckFrontRamp(At(Position.Right, 0f)));
+    }
 }

@@ -150,16 +150,44 @@ public sealed class CatalogueTests
         Assert.Equal(1000, GameData.LoadCoin());
     }
 
-    [Fact]
-    public void A_pack_whose_vehicles_and_skins_are_all_owned_grants_nothing_more()
+    [Theory]
+    [InlineData("store.starter")]      // flagged: its first purchase
+    [InlineData("store.van")]          // no flag
+    [InlineData("store.cars")]         // unlocks every vehicle
+    public void A_pack_whose_vehicles_and_skins_are_all_owned_still_grants_its_coins_and_consumables(string packId)
     {
-        Shop.Economy();
+        var economy = Shop.Economy();
         var catalogue = Shop.Start();
-        catalogue.UnlockVehicle(1, false, true);
-        catalogue.UnlockCharacter(1, false, true);
+        catalogue.UnlockAllVehicles(false);
+        catalogue.UnlockAllCharacters(false);
+        int unlocks = 0;
+        catalogue.OnVehicleUnlocked += () => unlocks++;
+        catalogue.OnCharacterUnlocked += () => unlocks++;
+        var pack = catalogue.GetPackWithId(packId)!;
+        pack.OnPackBought(false);
+        Assert.Equal(0, unlocks);                         // nothing owned is unlocked again
+        Assert.Equal(pack.coinsAmount, GameData.LoadCoin());
+        Assert.Equal((pack.impulsesAmount, pack.shieldsAmount, pack.multipliersAmount),
+            (economy.impulsesOwned, economy.shieldsOwned, economy.fullMultiplysOwned));
+    }
+
+    [Fact]
+    public void A_pack_bought_before_the_economy_exists_keeps_its_contents_for_it_and_is_not_granted_twice()
+    {
+        var catalogue = Shop.Start();
+        GameData.SaveImpulses(4);
         catalogue.GetPackWithId("store.starter")!.OnPackBought(false);
-        Assert.Equal(0, GameData.LoadCoin());
+        catalogue.GetPackWithId("store.boost")!.OnPackBought(false);
         Assert.True(GameData.IsPackUnlocked("StarterPack"));
+        Assert.Equal(1200, GameData.LoadCoin());
+        Assert.True(Owned(1) && SkinOwned(1));
+
+        var economy = Shop.Economy();
+        Assert.Equal((11, 3, 1), (economy.impulsesOwned, economy.shieldsOwned, economy.fullMultiplysOwned));
+        catalogue.GetPackWithId("store.starter")!.OnPackBought(false);
+        Assert.Equal(11, economy.impulsesOwned);
+        Assert.Equal(1200, GameData.LoadCoin());
+        Assert.Equal(11, Shop.Economy().impulsesOwned);   // and the next start reads the same
     }
 
     [Fact]

@@ -119,6 +119,8 @@ public sealed class CollectMissionTests
     [Theory]
     [InlineData(7, 2)]
     [InlineData(-4, 0)]
+    [InlineData(int.MaxValue, 2)]
+    [InlineData(int.MinValue, 0)]
     public void A_saved_mission_outside_the_sequence_falls_back_into_it(int saved, int expected)
     {
         GameData.SaveCollectMission(saved);

@@ -189,6 +189,8 @@ public sealed class DailyMissionTests
     [InlineData(4)]
     [InlineData(99)]
     [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
     public void A_saved_step_outside_the_ladder_falls_back_to_step_0(int saved)
     {
         SaveMission(["1", "2", "3", "4"], At(3, 3).Ticks, step: saved);

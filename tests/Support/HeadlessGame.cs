@@ -41,6 +41,15 @@ public sealed class HeadlessGame
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
 
+    /// <summary>Presses a key for one frame, then lets the game run on.</summary>
+    public void TapKey(Key key, float settleSeconds = 0.4f)
+    {
+        Input.Hold(key);
+        Frames(1);
+        Input.Hold(key, false);
+        Seconds(settleSeconds);
+    }
+
     /// <summary>Runs frames until the condition holds; fails after the given game time.</summary>
     public void Until(Func<bool> condition, float maxSeconds, string what)
     {

@@ -6,7 +6,7 @@ public class TrackContentTests
 {
     public static TheoryData<string, Action<TrackFixture>, string> Faults => new()
     {
-        { "unknown template", f => f.Ps.patternItem[1].itemType_Right[4] = new Vector2(9, 0), "item pattern 1: cell Right[4] names template 9" },
+        { "template between two", f => f.Ps.patternItem[1].itemType_Right[4] = new Vector2(1.5f, 0), "item pattern 1: cell Right[4] names template 1.5" },
         { "too many patterns", f => f.AddFillerPatterns(151, 0, 1), "153 item patterns: at most 152" },
         { "tunnel without level", f => f.Ps.itemPatternDifficulty = new[] { 0 }, "item pattern 1: holds a tunnel piece but has no difficulty entry" },
         { "tunnel level too high", f => f.Ps.itemPatternDifficulty = new[] { 0, 5 }, "item pattern 1: holds a tunnel piece but its difficulty 5" },
@@ -51,6 +51,55 @@ public class TrackContentTests
         var templates = new TrackTemplatesFile { floor = { parts = { new PartDef { name = "Road" } } } };
         var e = Assert.Throws<TrackContentException>(() => TrackContentLoader.Apply(ps, world, templates, patterns, themes));
         Assert.Contains(e.Faults, f => f.StartsWith("track/patterns.json: legend 'z': names template 'Zeppelin'"));
+    }
+
+    static List<string> Warnings(Action act)
+    {
+        var warnings = new List<string>();
+        Log.MessageLogged += Collect;
+        try { act(); } finally { Log.MessageLogged -= Collect; }
+        return warnings;
+
+        void Collect(string text, string stack, LogLevel level) { if (level == LogLevel.Warning) warnings.Add(text); }
+    }
+
+    [Fact]
+    public void A_pattern_symbol_naming_no_template_leaves_its_cells_empty_with_one_warning_each()
+    {
+        var world = new World();
+        var ps = world.CreateObject("P").AddComponent<PatternSystem>();
+        var patterns = DataAssets.LoadJson<TrackPatternsFile>(TrackContentLoader.PatternsFile);
+        var first = patterns.patterns[0];
+        first.rows[0] = "z" + first.rows[0][1..];
+        int star = first.rows[0].IndexOf('*');
+        int cells = star < 0 ? 1 : int.Parse(first.rows[0][(star + 1)..]);
+
+        var warnings = Warnings(() => TrackContentLoader.Apply(ps, world,
+            DataAssets.LoadJson<TrackTemplatesFile>(TrackContentLoader.TemplatesFile), patterns,
+            DataAssets.LoadJson<TrackThemesFile>(TrackContentLoader.ThemesFile)));
+
+        Assert.Equal(cells, warnings.Count);
+        for (int c = 0; c < cells; c++)
+        {
+            Assert.StartsWith($"track/patterns.json: pattern 0 '{first.name}': lane Left cell {c}: symbol 'z'", warnings[c]);
+            Assert.Equal(0f, ps.patternItem[0].itemType_Left[c].X);
+        }
+    }
+
+    [Fact]
+    public void A_cell_naming_a_template_that_does_not_exist_stays_empty_and_the_track_still_loads()
+    {
+        var t = new TrackFixture(f =>
+        {
+            int coin = f.AddItem("Coin");
+            f.Ps.difficultyTimeMin = new[] { 30 };
+            f.Ps.difficultyTimeMax = new[] { 40 };
+            f.AddPattern(0, ("Middle", 3, coin));
+            f.Ps.patternItem[0].itemType_Right[4] = new Vector2(9, 0);
+        }, load: false);
+        var warnings = Warnings(t.Load);
+        Assert.Contains(warnings, w => w.StartsWith("item pattern 0: cell Right[4] names template 9"));
+        Assert.True(t.Ps.loadingComplete);
     }
 
     [Fact]

@@ -178,7 +178,7 @@ public static class TrackContentLoader
                     char c = row[l];
                     if (c == Empty) continue;
                     if (legend.TryGetValue(c, out var v)) lanes[l][cell] = v;
-                    else faults.Add($"{where}: row {cell} uses symbol '{c}', which is not in the legend");
+                    else Log.Warning($"{where}: lane {RoadLane.OrderedPositions[l]} cell {cell}: symbol '{c}' names no template, so the cell stays empty");
                 }
             }
         }

@@ -1,14 +1,24 @@
 namespace Getaway.Track;
 
-/// <summary>A plain obstacle, or a ramp when a direct child sits on the ramp layer.</summary>
+/// <summary>A plain obstacle, or a ramp when a direct child sits on the ramp layer. In the tutorial it pops in.</summary>
 public partial class Obstacle : ObstacleType
 {
+    readonly PopIn popIn = new();
+
     public override void SetItemType() => itemType = TypeItem.Obstacle;
 
     public override void Enable()
     {
         base.Enable();
         PatternSystem.Instance?.AddActiveObstacle(GameObject);
+        popIn.Stop(Transform);
+        if ((GameController.Instance?.tutorial ?? false) && GameObject.ActiveInHierarchy) popIn.Start(Transform);
+    }
+
+    protected override void Step()
+    {
+        base.Step();
+        popIn.Step(Transform);
     }
 
     public override void Disable()

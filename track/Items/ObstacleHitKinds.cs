@@ -48,6 +48,7 @@ public sealed class TunnelWall : ListedObstacle
         if (exposed && !player.isShield)
         {
             attributes.life -= decreaseLife;
+            logDead("FrontHit");
             attributes.ActiveShakeCamera();
             return false;
         }

@@ -23,6 +23,7 @@ public partial class ObstacleType : Item
 
     protected override void StartParts()
     {
+        FindWheels();
         SetIsRamp();
         SetAnalyticsName();
     }

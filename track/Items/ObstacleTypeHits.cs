@@ -198,6 +198,7 @@ public partial class ObstacleType
     {
         GameAttribute.Instance.life -= decreaseLife;
         DisableRampGround();
+        logDead(logDeadHit);
     }
 
     /// <summary>A crash on top of the obstacle throws the vehicle higher.</summary>

@@ -4,13 +4,16 @@ namespace Getaway.Track;
 /// A coin: credited to the player; a police car near the player makes it vanish. A magnet pulls it
 /// in, and it wears its multiplier model while a coin multiplier runs.
 /// </summary>
-public sealed class Coin : CollectableType
+public sealed class Coin : CollectableType, ICoinLook
 {
     const float PoliceReach = 50f;
     public int value = 1;
     public GameObject? standardCoin, multiplierCoin;
 
-    internal GameController? lookController;
+    GameController? lookController;
+    GameController? ICoinLook.LookController { get => lookController; set => lookController = value; }
+    GameObject? ICoinLook.StandardModel { get => standardCoin; set => standardCoin = value; }
+    GameObject? ICoinLook.MultiplierModel { get => multiplierCoin; set => multiplierCoin = value; }
     bool joinedLooks;
 
     public override void SetItemType() => itemType = TypeItem.Coin;
@@ -18,12 +21,7 @@ public sealed class Coin : CollectableType
     protected override void StartParts()
     {
         base.StartParts();
-        standardCoin ??= Transform.FindDeep("StandardCoin")?.GameObject;
-        multiplierCoin ??= Transform.FindDeep("MultiplierCoin")?.GameObject;
-        var controller = GameController.Instance;
-        if ((controller?.coinMultiplyValue ?? 1) >= 2) ChangeIconModelToMultiplier();
-        else ChangeIconModelToStandard();
-        CoinLooks.Join(this, controller);
+        CoinLooks.Join(this, Transform, GameController.Instance);
         joinedLooks = true;
     }
 
@@ -32,21 +30,16 @@ public sealed class Coin : CollectableType
         if (joinedLooks) CoinLooks.Leave(this);
     }
 
-    public void ChangeIconModelToMultiplier() => ShowModel(multiplier: true);
-    public void ChangeIconModelToStandard() => ShowModel(multiplier: false);
-
-    void ShowModel(bool multiplier)
-    {
-        standardCoin?.SetActive(!multiplier);
-        multiplierCoin?.SetActive(multiplier);
-    }
+    public void ChangeIconModelToMultiplier() => CoinLooks.Show(this, showMultiplier: true);
+    public void ChangeIconModelToStandard() => CoinLooks.Show(this, showMultiplier: false);
 
     public override void ItemGet(Controller vehicle)
     {
         if (vehicle.GetType() == typeof(Controller))
         {
-            bool climbing = vehicle.IsRamp() && (boxCol?.Bounds.Min.Y ?? 0f) > 0.5f;
-            SoundManager.Instance?.Play(climbing ? "GetCoinPitch" : "GetCoin");
+            var sound = CoinSoundManager.Instance;
+            if (vehicle.IsRamp() && GetBoxMin().Y > 0.5f) sound?.PlayGetCoinApplyingPitch();
+            else sound?.PlayGetCoin();
             HitCoin(vehicle);
             return;
         }
@@ -83,7 +76,7 @@ public sealed class Coin : CollectableType
     public bool AbsorbForPlayer(Controller vehicle)
     {
         if (!vehicle.InsideBounds(Transform.Position)) return false;
-        SoundManager.Instance?.Play("GetCoin");
+        CoinSoundManager.Instance?.PlayGetCoin();
         HitCoin(vehicle);
         return true;
     }
@@ -177,9 +170,12 @@ public sealed class MagnetItem : PowerUp
     protected override void Apply(Controller player) => player.Magnet(duration);
 }
 
-/// <summary>Score multiplier; the authored kind (x2, x5, x10) stays.</summary>
+/// <summary>Score multiplier; its kind follows its factor (x2, x5, x10), any other factor keeps the authored kind.</summary>
 public sealed class ScoreMultiplier : PowerUp
 {
+    public override void SetItemType() =>
+        itemType = MultiplierKinds.Of(itemEffectValue, TypeItem.ItemMultiplyX2, TypeItem.ItemMultiplyX5, TypeItem.ItemMultiplyX10, itemType);
+
     protected override void Apply(Controller player)
     {
         GameAttribute.Instance.multiplyValue = itemEffectValue;
@@ -187,11 +183,14 @@ public sealed class ScoreMultiplier : PowerUp
     }
 }
 
-/// <summary>Coin multiplier; coins switch to their multiplier look while it runs.</summary>
+/// <summary>Coin multiplier, its kind following its factor; coins switch to their multiplier look while it runs.</summary>
 public sealed class CoinMultiplier : PowerUp
 {
     public delegate void PlayerPicksCoinBooster();
     public static event PlayerPicksCoinBooster OnCoinMultiplierActive = delegate { };
+
+    public override void SetItemType() =>
+        itemType = MultiplierKinds.Of(itemEffectValue, TypeItem.ItemCoinMultiplyX2, TypeItem.ItemCoinMultiplyX5, TypeItem.ItemCoinMultiplyX10, itemType);
 
     protected override void Apply(Controller player)
     {
