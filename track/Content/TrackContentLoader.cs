@@ -43,6 +43,7 @@ public static class TrackContentLoader
         {
             var names = patterns.patterns.ConvertAll(p => p.name);
             foreach (var f in PatternRules.Check(ps)) faults.Add(Name(f, names));
+            faults.AddRange(TunnelContentRules.Check(ps));
         }
         if (faults.Count > 0) throw new TrackContentException(faults);
     }
