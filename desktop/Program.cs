@@ -36,7 +36,9 @@ public static class Program
         using var renderer = new FrameRenderer(view);
         var events = new WindowEvents();
         Settings.Store = new SettingsStore(SettingsStore.DefaultPath());
-        var world = new World(new RaylibInput(view));
+        var input = new RaylibInput(view);
+        input.Hook();
+        var world = new World(input);
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
         Getaway.Core.GameBoot.Start(world);
 
