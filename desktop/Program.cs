@@ -50,7 +50,7 @@ public static class Program
             events.Poll();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);
-            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Autoplay.TapPlay()) options = options with { AutoplaySeconds = null };
+            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Getaway.Interface.MenuAutoplay.TapPlay()) options = options with { AutoplaySeconds = null };
             world.Tick(Raylib.GetFrameTime());
             audio.Pump();
 
