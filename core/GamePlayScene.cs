@@ -57,11 +57,12 @@ public static class GamePlayScene
         lens.FarClip = 200f;
         var follow = camera.AddComponent<CameraFollow>();
         // High and steep: the follower 4 behind the car shows only its roof at the bottom edge,
-        // clear of the car, and the road beyond a police car ahead stays in sight.
-        follow.distanceDefault = follow.distance = -5.4f;
-        follow.distanceSmall = -4.6f;
-        follow.height = 4.8f;
-        follow.angle = 24f;
+        // clear of the car and under the HUD's buttons, and the road beyond a police car ahead
+        // stays in sight. The nearer camera keeps the follower (3.2 behind) at the same spot.
+        follow.distanceDefault = follow.distance = -6.3f;
+        follow.distanceSmall = -5.5f;
+        follow.height = 6.5f;
+        follow.angle = 30f;
         controller.cameraFol = follow;
     }
 

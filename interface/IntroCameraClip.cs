@@ -9,9 +9,9 @@ public sealed class IntroCameraClip
 {
     public float Length = 3f;
     /// <summary>Where the clip ends, from the vehicle's parking spot.</summary>
-    public Vector3 EndOffset = new(0f, 4.2f, -5f);
+    public Vector3 EndOffset = new(0f, 6.5f, -3.2f);
     /// <summary>The end's pitch, yaw and roll in degrees.</summary>
-    public Vector3 EndAngles = new(20f, 0f, 0f);
+    public Vector3 EndAngles = new(30f, 0f, 0f);
 
     Transform? camera;
     Vector3 fromPosition, toPosition;
