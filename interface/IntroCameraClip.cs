@@ -38,6 +38,10 @@ public sealed class IntroCameraClip
         if (camera == null) return;
         float t = Math.Clamp((Clock.GameTime - startTime) / Length, 0f, 1f);
         float eased = t * t * (3f - 2f * t);
-        camera.SetPositionAndRotation(Vector3.Lerp(fromPosition, toPosition, eased), Quaternion.Slerp(fromRotation, toRotation, eased));
+        // It climbs ahead of the swing so it passes above the car's roof, not into its rear.
+        float climb = 1f - (1f - t) * (1f - t);
+        var position = Vector3.Lerp(fromPosition, toPosition, eased);
+        position.Y = fromPosition.Y + (toPosition.Y - fromPosition.Y) * climb;
+        camera.SetPositionAndRotation(position, Quaternion.Slerp(fromRotation, toRotation, eased));
     }
 }
