@@ -74,9 +74,11 @@ public class MenuToRunTests
     }
 
     [Fact]
-    public void Play_again_from_the_score_panel_shows_a_fresh_hud_through_the_intro()
+    public void Play_again_from_the_score_panel_plays_the_intro_from_the_street_with_a_fresh_hud()
     {
         var game = new HeadlessGame();
+        var camera = CameraFollow.instace!.Transform;
+        var menuCamera = camera.Position;
         game.StartRun();
         game.Seconds(3f);
         game.Run.coin = 7;
@@ -84,6 +86,7 @@ public class MenuToRunTests
 
         game.Buttons.OnClickPlay();
         game.Frames(2);
+        Assert.True(Vector3.Distance(menuCamera, camera.Position) < 0.5f, $"the intro starts from {camera.Position}");
         var hud = game.Gui.Transform.Find("Hud")!;
         Assert.Equal("0", hud.Find("Score")!.GameObject.GetComponent<Label>()!.Text);
         Assert.Equal("COINS 0", hud.Find("Coins")!.GameObject.GetComponent<Label>()!.Text);
