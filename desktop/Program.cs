@@ -36,7 +36,9 @@ public static class Program
         using var renderer = new FrameRenderer(view);
         var events = new WindowEvents();
         Settings.Store = new SettingsStore(SettingsStore.DefaultPath());
-        var world = new World(new RaylibInput(view));
+        var input = new RaylibInput(view);
+        input.Hook();
+        var world = new World(input);
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
         Getaway.Core.GameBoot.Start(world);
 
@@ -48,7 +50,7 @@ public static class Program
             events.Poll();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);
-            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Autoplay.TapPlay()) options = options with { AutoplaySeconds = null };
+            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Getaway.Interface.MenuAutoplay.TapPlay()) options = options with { AutoplaySeconds = null };
             world.Tick(Raylib.GetFrameTime());
             audio.Pump();
 

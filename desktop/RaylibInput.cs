@@ -18,15 +18,27 @@ public sealed class RaylibInput : IInputSource
     ];
 
     readonly GameView view;
+    readonly InputEdges edges = new();
+    bool hooked;
 
     public RaylibInput(GameView view) => this.view = view;
+
+    /// <summary>Listens to the window's press and release events; call once the window is open.</summary>
+    public void Hook()
+    {
+        hooked = WindowInputHook.TryInstall(edges, [.. KeyMap, (Key.Enter, KeyboardKey.KpEnter)]);
+        if (!hooked) Log.Warning("window input: press and release events are not reachable; quick taps may be lost");
+    }
 
     public void Sample(ref RawInput raw)
     {
         var mouse = Raylib.GetMousePosition();
         raw.PointerPosition = new Vector2(mouse.X - view.Left, view.Top + view.Height - mouse.Y);
-        // A press released within the same frame still counts as held for that frame, so quick
-        // taps and key strokes are never lost between two polls.
+        if (hooked)
+        {
+            edges.Fill(ref raw);
+            return;
+        }
         raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         Array.Clear(raw.KeysHeld);
         foreach (var (key, rl) in KeyMap) raw.KeysHeld[(int)key] = Held(rl);

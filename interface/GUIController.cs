@@ -42,6 +42,7 @@ public class GUIController : Component
         panelIni = false;
         panelScore = false;
         controller.EndPlaying();
+        SetSceneIni();
         controller.StartIntro();
     }
 
@@ -54,7 +55,17 @@ public class GUIController : Component
         GameAttribute.Instance.isPlaying = false;
         GameController.Instance?.EndPlaying();
         GameData.SaveMissionsAttributes();
+        SetSceneIni();
         panelIni = true;
+    }
+
+    /// <summary>The menu's street scene again: the car parked where runs start, the camera on its menu view.</summary>
+    public static void SetSceneIni()
+    {
+        var scene = MainMenuSceneController.instance;
+        if (scene == null) return;
+        scene.InitVehicle();
+        scene.InitMainMenuScene();
     }
 
     public void StartPlaying()

@@ -67,8 +67,10 @@ public sealed class PanelViews : Component
 
     void RefreshHud(GameAttribute run)
     {
-        SetNumber(hudScore, "", (int)run.distance, ref shownScore);
-        SetNumber(hudCoins, "COINS ", run.coin, ref shownCoins);
+        // The last run's numbers live on until the next run starts; the intro shows a fresh 0.
+        bool started = GameController.Instance!.initialized;
+        SetNumber(hudScore, "", started ? (int)run.distance : 0, ref shownScore);
+        SetNumber(hudCoins, "COINS ", started ? run.coin : 0, ref shownCoins);
         var gui = GUIController.instance!;
         RefreshPowerUps();
         int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;

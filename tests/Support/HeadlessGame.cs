@@ -8,7 +8,7 @@ public sealed class HeadlessGame
 {
     public const float FrameTime = 1f / 60f;
 
-    public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null)
+    public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null)
     {
         Settings.Store = new SettingsStore();
         PurchasesManager.SetInstance(null);
@@ -23,7 +23,11 @@ public sealed class HeadlessGame
         World = new World(Input);
         GameBoot.Start(World, new GameBootOptions { Seed = 1 });
         // The loader builds the track's pools, then opens the game scene.
-        Until(() => World.ActiveScene?.Name == GameScenes.GamePlay && GameController.Instance != null, 10f, "the game scene opening");
+        Until(() =>
+        {
+            everyBootFrame?.Invoke();
+            return World.ActiveScene?.Name == GameScenes.GamePlay && GameController.Instance != null;
+        }, 10f, "the game scene opening");
         Frames(1);
     }
 
