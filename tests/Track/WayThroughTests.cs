@@ -55,17 +55,18 @@ public class WayThroughTests : IClassFixture<WayThroughTests.Drives>
     [Fact]
     public void Every_floor_can_be_left_in_a_lane_the_floors_that_may_follow_go_on_from()
     {
-        float top = d.Speeds.Top;
-        var stuck = new SortedDictionary<(int next, int lane), List<int>>();
-        foreach (var (a, b) in new FloorSequences(d.Ps).Pairs())
-        {
-            int leave = d.Exits(a, top).Aggregate(0, (x, e) => x | e);
-            var enter = d.Exits(b, top);
-            for (int lane = 0; lane < 3; lane++)
-                if ((leave & (1 << lane)) != 0 && enter[lane] == 0)
-                    (stuck.TryGetValue((b, lane), out var from) ? from : stuck[(b, lane)] = new()).Add(a);
-        }
-        Report(stuck.Select(s => $"{d.Name(s.Key.next)}: no way on at speed {top} from lane {s.Key.lane}, where {s.Value.Count} floors before it can end, such as {d.Name(s.Value[0])}"));
+        var pairs = new FloorSequences(d.Ps).Pairs().ToList();
+        var stuck = new SortedDictionary<(int next, float speed, int lane), List<int>>();
+        foreach (float v in d.Speeds.Ladder())
+            foreach (var (a, b) in pairs.Where(x => d.Speeds.Of(x.first).Contains(v) && d.Speeds.Of(x.next).Contains(v)))
+            {
+                int leave = d.Exits(a, v).Aggregate(0, (x, e) => x | e);
+                var enter = d.Exits(b, v);
+                for (int lane = 0; lane < 3; lane++)
+                    if ((leave & (1 << lane)) != 0 && enter[lane] == 0)
+                        (stuck.TryGetValue((b, v, lane), out var from) ? from : stuck[(b, v, lane)] = new()).Add(a);
+            }
+        Report(stuck.Select(s => $"{d.Name(s.Key.next)}: no way on at speed {s.Key.speed:F1} from lane {s.Key.lane}, where {s.Value.Count} floors before it can end, such as {d.Name(s.Value[0])}"));
     }
 
     [Fact]
