@@ -59,11 +59,17 @@ public sealed class RoadDrive
         disturbed = false;
     }
 
+    /// <summary>The pattern's obstacles (ramps included) as they stand on the floor.</summary>
+    public List<ObstacleType> ObstaclesOf(int pattern)
+    {
+        Lay(pattern);
+        return floor.getItem.OfType<ObstacleType>().ToList();
+    }
+
     /// <summary>Lane and z of each ramp of the pattern.</summary>
     public List<(int lane, float z)> RampsOf(int pattern)
     {
-        Lay(pattern);
-        return floor.getItem.OfType<ObstacleType>().Where(o => o.IsRamp)
+        return ObstaclesOf(pattern).Where(o => o.IsRamp)
             .Select(o => (LaneNearest(o.Transform.Position.X), o.Transform.Position.Z)).ToList();
     }
 

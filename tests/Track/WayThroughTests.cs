@@ -80,6 +80,24 @@ public class WayThroughTests : IClassFixture<WayThroughTests.Drives>
         Report(faults);
     }
 
+    [Fact]
+    public void No_obstacle_stands_hidden_inside_another()
+    {
+        var faults = new List<string>();
+        for (int p = 0; p < d.Ps.patternItem.Count; p++)
+        {
+            var boxes = d.Road.ObstaclesOf(p).Select(o => (name: d.Ps.item_Pref[o.itemID - 1].Name, box: o.GameObject.GetComponent<BoxCollider>()!.Bounds)).ToList();
+            for (int i = 0; i < boxes.Count; i++)
+                for (int j = i + 1; j < boxes.Count; j++)
+                    if (Overlap(boxes[i].box.Min, boxes[i].box.Max, boxes[j].box.Min, boxes[j].box.Max))
+                        faults.Add($"{d.Name(p)}: {boxes[i].name} and {boxes[j].name} stand in each other");
+        }
+        Report(faults);
+    }
+
+    static bool Overlap(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X < bMax.X && bMin.X < aMax.X && aMin.Z < bMax.Z && bMin.Z < aMax.Z;
+
     static void Report(IEnumerable<string> faults)
     {
         var all = faults.ToList();
