@@ -6,7 +6,7 @@ namespace Tests.Track;
 /// <summary>
 /// The real car driven over every authored pattern: each leaves a way through at the speeds its
 /// level is met at, each floor can be left in a lane from which any floor that may follow it goes
-/// on, and every ramp lands clear.
+/// on, every ramp lands clear, and no obstacle hides inside another.
 /// </summary>
 public class WayThroughTests : IClassFixture<WayThroughTests.Drives>
 {
