@@ -77,7 +77,7 @@ public partial class ObstacleType
             if (Clock.GameTime - throwTime > 1f && flight.Box is { IsTrigger: true } box) box.IsTrigger = false;
             return;
         }
-        var t = clon.Transform;
+        var t = flight.Transform;
         t.Position += throwMag * throwDir;
         t.Rotate(Transform.Right * throwTorque, Space.World);
         var p = t.Position;
