@@ -35,7 +35,7 @@ public static class Program
         SetScreenSize(view);
         using var renderer = new FrameRenderer(view);
         var events = new WindowEvents();
-        Settings.Store = new SettingsStore(SettingsStore.DefaultPath());
+        Settings.Store = new SettingsStore(Getaway.Core.GameFolders.SettingsPath());
         var world = new World(new RaylibInput(view));
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
         Getaway.Core.GameBoot.Start(world);

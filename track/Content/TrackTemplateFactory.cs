@@ -115,7 +115,7 @@ public static class TrackTemplateFactory
         }
     }
 
-    public static int LayerOf(string name) => Layers.NameToLayer(name);
+    public static int LayerOf(string name) => GameLayers.Of(name);
 
     public static Vector3 Vec(float[] v) => new(v[0], v[1], v[2]);
 }
