@@ -35,7 +35,7 @@ public static class Program
         SetScreenSize(view);
         using var renderer = new FrameRenderer(view);
         var events = new WindowEvents();
-        Settings.Store = new SettingsStore(SettingsStore.DefaultPath());
+        Settings.Store = new SettingsStore(Getaway.Core.GameFolders.SettingsPath());
         var input = new RaylibInput(view);
         input.Hook();
         var world = new World(input);

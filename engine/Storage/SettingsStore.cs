@@ -194,12 +194,12 @@ public sealed class SettingsStore
         else File.Move(from, to);
     }
 
-    /// <summary>The default file: GETAWAY_SAVE_DIR when set, else the user's data folder.</summary>
-    public static string DefaultPath()
+    /// <summary>The default file: in the folder <paramref name="folderVariable"/> names when set, else in the user's data folder under <paramref name="appFolder"/>.</summary>
+    public static string DefaultPath(string appFolder, string folderVariable)
     {
-        var dir = Environment.GetEnvironmentVariable("GETAWAY_SAVE_DIR");
+        var dir = Environment.GetEnvironmentVariable(folderVariable);
         if (string.IsNullOrEmpty(dir))
-            dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "getaway");
+            dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), appFolder);
         return Path.Combine(dir, "settings.json");
     }
 }
