@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Engine;
+using Getaway.Core;
 using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The desktop host: a portrait window, the game's world ticked and drawn at 60 frames a second.</summary>
+/// <summary>The desktop host: the frame loop in a portrait window with input, sound and real time, drawn at 60 frames a second.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -35,10 +36,10 @@ public static class Program
         SetScreenSize(view);
         using var renderer = new FrameRenderer(view);
         var events = new WindowEvents();
-        Settings.Store = new SettingsStore(SettingsStore.DefaultPath());
-        var world = new World(new RaylibInput(view));
+        var host = new Host(new RaylibInput(view), Raylib.GetFrameTime);
+        var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
-        Getaway.Core.GameBoot.Start(world);
+        GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(SettingsStore.DefaultPath()) });
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
@@ -49,7 +50,7 @@ public static class Program
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);
             if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Autoplay.TapPlay()) options = options with { AutoplaySeconds = null };
-            world.Tick(Raylib.GetFrameTime());
+            host.Frame();
             audio.Pump();
 
             Raylib.BeginDrawing();
