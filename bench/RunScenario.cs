@@ -22,7 +22,7 @@ public sealed class RunScenario : IScenario
     public IEnumerable<(string Name, string Value)> Run()
     {
         var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
-        game.Seconds(2f);
+        game.Host.Frames(119); // with the boot's last frame, two seconds on the menu
         game.StartRun();
 
         HoldPoliceAtFullStrength(GameController.Instance!);
