@@ -21,6 +21,7 @@ public sealed class MissionHudView : Component
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
         hud = PanelViews.Panel(root, "MissionHud");
         collect = Gui.AddLabel(hud.Transform, "Collect", "", new Vector2(430f, 860f), 24f, Color.FromHex("#c792ea"));
+        Gui.AddLabel(hud.Transform, "Daily", "DAILY", new Vector2(330f, 820f), 22f, Color.FromHex("#c792ea"));
         for (int k = 0; k < symbols.Length; k++)
             symbols[k] = Gui.AddLabel(hud.Transform, "Symbol" + k, "", new Vector2(385f + 32f * k, 820f), 28f, Wanted);
         banner = Gui.AddLabel(hud.Transform, "Banner", "", new Vector2(270f, 730f), 30f, Banner);
