@@ -20,6 +20,8 @@ public static class GamePlayScene
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();
+        world.CreateObject("DailyMission").AddComponent<DailyMission>();
+        world.CreateObject("CollectMission").AddComponent<CollectMission>();
         SoundManager.Create(world);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
         world.CreateObject("AppEventHandler").AddComponent<AppEventHandler>();
@@ -32,6 +34,8 @@ public static class GamePlayScene
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<TutorialHintsView>();
+        gui.AddComponent<MissionHudView>();
+        gui.AddComponent<RewardPanelView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

@@ -4,7 +4,7 @@ namespace Getaway.Interface;
 /// The economy controller. (Least form: the balances, consumable stocks and the selected vehicle
 /// that the catalogue and the missions use; purchases and selection land with the shop.)
 /// </summary>
-public class ShopCharacter : Component
+public partial class ShopCharacter : Component
 {
     public static ShopCharacter? instance;
     public static ShopCharacter? Instance => instance;
@@ -129,7 +129,7 @@ public class ShopCharacter : Component
         GameData.SaveImpulses(impulsesOwned);
         GameData.SaveToDisk();
         GUIController.instance?.SetImpulseAmount(impulsesOwned);
-        Missions.Instance?.OnPlayerUsesImpulse();
+        Missions.Instance?.CountUse(Missions.USE_IMPULSE);
     }
 
     /// <summary>The video save-me: pauses the save-me wait and shows the rewarded video "save-me".</summary>
