@@ -39,6 +39,8 @@ public static class Program
         var world = new World(new RaylibInput(view));
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
         Getaway.Core.GameBoot.Start(world);
+        // A second copy on the same save folder still plays; its window says that nothing is kept.
+        if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();

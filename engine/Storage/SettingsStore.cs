@@ -20,6 +20,7 @@ public sealed class SettingsStore
     readonly string? path;
     readonly Action<string, string> moveAside;
     string? saveBlocked;
+    bool saveBlockedSaid;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public SettingsStore() => moveAside = MoveAside;
@@ -82,7 +83,9 @@ public sealed class SettingsStore
         if (path == null) return true;
         if (saveBlocked != null)
         {
-            Log.Warning($"Settings not saved to '{path}': {saveBlocked}.");
+            // Some callers save at every pick-up: say it once.
+            if (!saveBlockedSaid) Log.Warning($"Settings not saved to '{path}': {saveBlocked}.");
+            saveBlockedSaid = true;
             return false;
         }
         // A name of its own for every write, so two writers never share a half-written file.

@@ -140,6 +140,8 @@ public sealed class SaveSafetyTests : IDisposable
 
         second.SetInt("coins", 1);
         Assert.False(second.Save());
+        Assert.False(second.Save());
+        Assert.Single(warnings, w => w.StartsWith("Settings not saved") && w.Contains("another copy of the game"));
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal([SaveFolderLock.FileName, "settings.json"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order());
     }
