@@ -3,29 +3,8 @@ using System.Text.Json;
 namespace Engine.Tests;
 
 /// <summary>The save survives bad entries, oversized files, a blocked temporary name and a second writer.</summary>
-public sealed class SaveSafetyTests : IDisposable
+public sealed class SaveSafetyTests : SaveFolderFixture
 {
-    readonly string dir = Directory.CreateTempSubdirectory("saves-").FullName;
-    readonly string path;
-    readonly List<string> warnings = new();
-
-    public SaveSafetyTests()
-    {
-        path = Path.Combine(dir, "settings.json");
-        Log.MessageLogged += Listen;
-    }
-
-    public void Dispose()
-    {
-        Log.MessageLogged -= Listen;
-        Directory.Delete(dir, recursive: true);
-    }
-
-    void Listen(string text, string stack, LogLevel level)
-    {
-        if (level == LogLevel.Warning && text.Contains(dir)) lock (warnings) warnings.Add(text);
-    }
-
     string[] SetAside() => Directory.GetFiles(dir, "settings.json.bad-*");
 
     static string SaveWith(string ints = "", string floats = "", string strings = "") =>
@@ -57,7 +36,7 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(7, store.GetInt("bad", 7));
         Assert.Equal(0f, store.GetFloat("bad"));
         Assert.Equal("", store.GetString("bad"));
-        Assert.Contains(warnings, w => w.Contains("'ints.bad'") || w.Contains("'floats.bad'") || w.Contains("'strings.bad'"));
+        Assert.Contains(Warnings, w => w.Contains("'ints.bad'") || w.Contains("'floats.bad'") || w.Contains("'strings.bad'"));
 
         Assert.True(store.Save(), kind);
         var reloaded = new SettingsStore(path);
@@ -78,8 +57,8 @@ public sealed class SaveSafetyTests : IDisposable
 
         Assert.Null(store.SetAsidePath);
         Assert.Equal(1250, store.GetInt("coins"));
-        if (warning == null) Assert.Empty(warnings);
-        else Assert.Contains(warnings, w => w.Contains(warning));
+        if (warning == null) Assert.Empty(Warnings);
+        else Assert.Contains(Warnings, w => w.Contains(warning));
     }
 
     [Fact]
@@ -93,7 +72,7 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.False(store.HasKey("coins"));
         Assert.NotNull(store.SetAsidePath);
         Assert.Equal(huge.Length, new FileInfo(store.SetAsidePath!).Length);
-        Assert.Contains(warnings, w => w.Contains("bytes") && w.Contains("starting from defaults"));
+        Assert.Contains(Warnings, w => w.Contains("bytes") && w.Contains("starting from defaults"));
         store.SetInt("coins", 5);
         Assert.True(store.Save());
         Assert.Equal(5, new SettingsStore(path).GetInt("coins"));
@@ -122,7 +101,7 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(5, new SettingsStore(path).GetInt("coins"));
         Assert.True(Directory.Exists(path + ".tmp"));
-        Assert.Empty(warnings);
+        Assert.Empty(Warnings);
     }
 
     [Fact]
@@ -136,12 +115,12 @@ public sealed class SaveSafetyTests : IDisposable
         var second = new SettingsStore(path);
         Assert.Equal(1250, second.GetInt("coins"));
         Assert.False(second.CanSave);
-        Assert.Contains(warnings, w => w.StartsWith("Another copy of the game is already running"));
+        Assert.Contains(Warnings, w => w.StartsWith("Another copy of the game is already running"));
 
         second.SetInt("coins", 1);
         Assert.False(second.Save());
         Assert.False(second.Save());
-        Assert.Single(warnings, w => w.StartsWith("Settings not saved") && w.Contains("another copy of the game"));
+        Assert.Single(Warnings, w => w.StartsWith("Settings not saved") && w.Contains("another copy of the game"));
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal([SaveFolderLock.FileName, "settings.json"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order());
     }

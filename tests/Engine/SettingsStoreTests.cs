@@ -1,28 +1,7 @@
 namespace Engine.Tests;
 
-public sealed class SettingsStoreTests : IDisposable
+public sealed class SettingsStoreTests : SaveFolderFixture
 {
-    readonly string dir = Directory.CreateTempSubdirectory("settings-").FullName;
-    readonly string path;
-    readonly List<(string Text, LogLevel Level)> log = new();
-
-    public SettingsStoreTests()
-    {
-        path = Path.Combine(dir, "settings.json");
-        Log.MessageLogged += Listen;
-    }
-
-    public void Dispose()
-    {
-        Log.MessageLogged -= Listen;
-        Directory.Delete(dir, recursive: true);
-    }
-
-    void Listen(string text, string stack, LogLevel level)
-    {
-        if (text.Contains(dir)) lock (log) log.Add((text, level));
-    }
-
     static SettingsStore Filled(string path)
     {
         var store = new SettingsStore(path);
