@@ -14,6 +14,8 @@ public sealed class SettingsStore
 {
     const int FormatVersion = 1;
     const string TempSuffix = ".tmp";
+    // Every write's own temporary name, and the single shared name older builds used.
+    const string TempPattern = ".*tmp";
     readonly Dictionary<string, int> ints = new();
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, string> strings = new();
@@ -33,17 +35,14 @@ public sealed class SettingsStore
     {
         this.path = path;
         this.moveAside = moveAside;
-        if (SaveFolderLock.TryClaim(Folder))
-        {
-            Load();
-            DeleteStaleTemporaryFiles();
-        }
-        else
+        bool ownsFolder = SaveFolderLock.TryClaim(Folder);
+        if (!ownsFolder)
         {
             saveBlocked = $"another copy of the game is running on the save folder '{Folder}'";
             Log.Warning($"Another copy of the game is already running on the save folder '{Folder}': this copy shows the saved progress but saves nothing.");
-            LoadReadOnly();
         }
+        Load(ownsFolder);
+        if (ownsFolder) DeleteStaleTemporaryFiles();
     }
 
     string Folder => Path.GetDirectoryName(Path.GetFullPath(path!))!;
@@ -139,31 +138,29 @@ public sealed class SettingsStore
         return keys;
     }
 
-    void Load()
+    /// <summary>Only the owner of the folder sets a bad file aside; a second copy just starts from defaults.</summary>
+    void Load(bool ownsFolder)
     {
-        if (Directory.Exists(path))
-        {
-            SetAside("a folder stands where the file should be");
-            return;
-        }
-        if (!File.Exists(path)) return;
-        try { SettingsFileReader.Read(path!, ints, floats, strings); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            DeleteAll();
-            SetAside(e.Message);
-        }
+        var failure = ReadFile();
+        if (failure == null) return;
+        DeleteAll();
+        if (ownsFolder) SetAside(failure);
+        else Log.Warning($"Settings file '{path}' is unreadable ({failure}); starting from defaults.");
     }
 
-    /// <summary>The owner of the folder deals with a bad file; here it only means starting from defaults.</summary>
-    void LoadReadOnly()
+    /// <summary>Reads the file into the store; the reason when it could not be read at all.</summary>
+    string? ReadFile()
     {
-        if (!File.Exists(path)) return;
-        try { SettingsFileReader.Read(path!, ints, floats, strings); }
+        if (Directory.Exists(path)) return "a folder stands where the file should be";
+        if (!File.Exists(path)) return null;
+        try
+        {
+            SettingsFileReader.Read(path!, ints, floats, strings);
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            DeleteAll();
-            Log.Warning($"Settings file '{path}' is unreadable ({e.Message}); starting from defaults.");
+            return e.Message;
         }
     }
 
@@ -172,7 +169,7 @@ public sealed class SettingsStore
     {
         try
         {
-            foreach (var tmp in Directory.EnumerateFiles(Folder, Path.GetFileName(path) + ".*" + TempSuffix[1..]))
+            foreach (var tmp in Directory.EnumerateFiles(Folder, Path.GetFileName(path) + TempPattern))
                 File.Delete(tmp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
