@@ -126,6 +126,19 @@ public sealed class SaveSafetyTests : SaveFolderFixture
     }
 
     [Fact]
+    public void Temporary_files_of_saves_that_died_are_cleared_by_the_owner_only()
+    {
+        string[] leftovers = [path + ".tmp", path + ".0a1b2c.tmp"];
+        foreach (var file in leftovers) File.WriteAllText(file, "{\"ints\": {\"coi");
+        using (new FileStream(Path.Combine(dir, SaveFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+            _ = new SettingsStore(path);
+        Assert.All(leftovers, file => Assert.True(File.Exists(file)));
+
+        _ = new SettingsStore(path);
+        Assert.All(leftovers, file => Assert.False(File.Exists(file)));
+    }
+
+    [Fact]
     public void A_second_copy_leaves_a_bad_file_where_it_is()
     {
         File.WriteAllText(path, "{ unreadable");
