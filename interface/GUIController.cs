@@ -120,7 +120,7 @@ public partial class GUIController : Component
     public void SaveMeOn(float time)
     {
         var attributes = GameAttribute.Instance;
-        saveMeBills = GameData.LoadBill() + attributes.bill;
+        saveMeBills = Totals.Add(GameData.LoadBill(), attributes.bill);
         saveMeGiveUpShown = true;
         saveMeVideoShown = attributes.saveMeCount == 0;
         if (saveMeVideoShown) attributes.saveMeCount = 1;

@@ -58,21 +58,21 @@ public partial class ShopCharacter : Component
 
     public void AddCoins(int amount, string reason)
     {
-        GameData.SaveCoin(GameData.LoadCoin() + amount);
+        GameData.SaveCoin(Totals.Add(GameData.LoadCoin(), amount));
         GameData.SaveToDisk();
         GUIController.instance?.SetTotalCoins(GameData.LoadCoin());
     }
 
     public void AddBills(int amount, string reason)
     {
-        GameData.SaveBill(GameData.LoadBill() + amount);
+        GameData.SaveBill(Totals.Add(GameData.LoadBill(), amount));
         GameData.SaveToDisk();
         GUIController.instance?.SetTotalBills(GameData.LoadBill());
     }
 
     public void AddImpulses(int amount)
     {
-        impulsesOwned += amount;
+        impulsesOwned = Totals.Add(impulsesOwned, amount);
         GameData.SaveImpulses(impulsesOwned);
         GameData.SaveToDisk();
         GUIController.instance?.SetImpulseAmount(impulsesOwned);
@@ -80,7 +80,7 @@ public partial class ShopCharacter : Component
 
     public void AddShields(int amount)
     {
-        shieldsOwned += amount;
+        shieldsOwned = Totals.Add(shieldsOwned, amount);
         GameData.SaveShields(shieldsOwned);
         GameData.SaveToDisk();
         GUIController.instance?.SetShieldAmount(shieldsOwned);
@@ -88,7 +88,7 @@ public partial class ShopCharacter : Component
 
     public void AddFullMultiplys(int amount)
     {
-        fullMultiplysOwned += amount;
+        fullMultiplysOwned = Totals.Add(fullMultiplysOwned, amount);
         GameData.SaveFullMultiplys(fullMultiplysOwned);
         GameData.SaveToDisk();
         GUIController.instance?.SetFullMultiplyAmount(fullMultiplysOwned);
