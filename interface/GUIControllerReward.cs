@@ -8,7 +8,7 @@ namespace Getaway.Interface;
 public partial class GUIController
 {
     public RewardType rewardShown;
-    public bool boxOpened, boxItemsGiven;
+    public bool boxOpened, boxItemsGiven, boxPrizeGranted;
     public ShopCharacter.BoxItemInfo boxItem;
     public string textBoxOpen = "", textBoxClose = "", textBoxItem = "", textRewardClDesc = "", textRewardClNum = "";
     public float boxOpenTime;
@@ -33,10 +33,23 @@ public partial class GUIController
         }
     }
 
+    /// <summary>
+    /// The prize is drawn and granted as the panel opens, so a player who quits before the tap
+    /// still has it; the tap only reveals it.
+    /// </summary>
     void OpenPanelRewardBox()
     {
-        boxOpened = boxItemsGiven = false;
+        boxOpened = boxItemsGiven = boxPrizeGranted = false;
         textBoxOpen = Localization.Get("TEXTOS/TEXTO_62");
+        GrantBoxPrize();
+    }
+
+    void GrantBoxPrize()
+    {
+        var economy = ShopCharacter.instance;
+        if (economy == null || boxPrizeGranted) return;
+        boxItem = economy.UseBox();
+        boxPrizeGranted = true;
     }
 
     /// <summary>The collect reward, already granted by the mission.</summary>
@@ -85,14 +98,14 @@ public partial class GUIController
         if (boxItemsGiven) ClosePanelRewardBox();
     }
 
-    /// <summary>Opens the box and gives its prize; nothing is given without an economy to hold it.</summary>
+    /// <summary>Opens the box and shows its prize; nothing is shown without an economy that holds it.</summary>
     public void CheckOpenBoxAnim()
     {
-        var economy = ShopCharacter.instance;
-        if (economy == null || boxOpened) return;
+        if (boxOpened) return;
+        GrantBoxPrize();
+        if (!boxPrizeGranted) return;
         boxOpened = true;
         boxOpenTime = Clock.GameTime;
-        boxItem = economy.UseBox();
         textBoxOpen = "";
         textBoxItem = Amount(boxItem.amount, "TEXTOS/TEXTO_59");
         textBoxClose = Localization.Get("TEXTOS/TEXTO_63");

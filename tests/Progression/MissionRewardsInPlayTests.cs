@@ -92,7 +92,7 @@ public sealed class MissionRewardsInPlayTests
     }
 
     [Fact]
-    public void A_daily_box_reaches_the_player_only_when_opened_in_the_reward_panel()
+    public void A_daily_box_is_granted_as_its_panel_opens_and_the_tap_reveals_it()
     {
         Daily.currentReward = new DailyMission.Reward(DailyMission.RewardType.Box, 1);
         game.StartRun();
@@ -104,10 +104,13 @@ public sealed class MissionRewardsInPlayTests
         game.Frames(30);
         Assert.True(game.Gui.panelReward && !game.Gui.panelScore, "the end of the run waits on the closed box");
         Assert.Equal(GUIController.RewardType.Box, game.Gui.rewardShown);
-        Assert.Equal(withRun, GameData.LoadCoin());
+        // Given and saved before the tap: quitting here loses nothing.
+        Assert.True(Daily.IsDailyMissionRewardDone());
+        Assert.Equal(withRun + 200, GameData.LoadCoin());
 
         game.Gui.OnPlayerTapsBoxRewardPanel();
         Assert.Equal(withRun + 200, GameData.LoadCoin());
+        Assert.True(game.Gui.boxOpened);
         Assert.True(game.Gui.panelReward, "the opening tap shows the prize and leaves the panel open");
         game.Gui.OnPlayerTapsBoxRewardPanel();
         game.Frames(2);
