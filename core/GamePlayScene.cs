@@ -64,6 +64,8 @@ public static class GamePlayScene
         follow.distanceSmall = -5.5f;
         follow.height = 6.5f;
         follow.angle = 30f;
+        // Under a roof the view tips up: the roof fills the top of the picture, not a grey slab's edge.
+        follow.tunnelAngle = 22f;
         controller.cameraFol = follow;
     }
 

@@ -3,7 +3,8 @@ namespace Getaway.Runner;
 /// <summary>
 /// The chase camera. A run opens with a sweep from where the menu left the camera onto the road
 /// behind the vehicle; then it follows: sideways and height softly, the distance along the road
-/// locked to the vehicle, a fixed downward pitch, a short sideways shake on hits.
+/// locked to the vehicle, a fixed downward pitch (flatter under a tunnel roof), a short sideways
+/// shake on hits.
 /// </summary>
 public class CameraFollow : Component
 {
@@ -15,6 +16,8 @@ public class CameraFollow : Component
 
     public Transform? target;
     public float angle = 15f;
+    /// <summary>Pitch while the vehicle is in a tunnel, so the top of the picture shows the roof.</summary>
+    public float tunnelAngle = 15f;
     public float distanceDefault = -5.2f;
     public float distanceSmall = -4.4f;
     public float distance = -5.2f;
@@ -31,6 +34,7 @@ public class CameraFollow : Component
 
     float fieldOfView = 60f;
     Camera? lens;
+    Controller? runner;
 
     /// <summary>The view's vertical field of view in degrees; nitro widens it.</summary>
     public float FieldOfView
@@ -65,6 +69,7 @@ public class CameraFollow : Component
         tx = ty = 0f;
         start = true;
         target = vehicle.Transform;
+        runner = vehicle.GetComponent<Controller>();
         targetPosAnt = target.Position;
         posCamera = Transform.Position;
         normalFOV = 60f;
@@ -100,7 +105,8 @@ public class CameraFollow : Component
             if (start) Intro();
             else Follow(attributes.speed);
             Transform.Position = posCamera;
-            var level = Rotations.Euler(angle, 0f, 0f);
+            float pitch = runner != null && runner.IsTunnel() ? tunnelAngle : angle;
+            var level = Rotations.Euler(pitch, 0f, 0f);
             Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, level, Math.Min(TurnBlend * World.Clock.Delta, 1f)));
         }
         targetPosAnt = target.Position;
