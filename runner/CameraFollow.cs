@@ -16,8 +16,9 @@ public class CameraFollow : Component
 
     public Transform? target;
     public float angle = 15f;
-    /// <summary>Pitch while the vehicle is in a tunnel, so the top of the picture shows the roof.</summary>
-    public float tunnelAngle = 15f;
+    /// <summary>Pitch and height while the vehicle is in a tunnel: flatter, so the top of the
+    /// picture shows the roof, and lower, so the car keeps its place in the picture.</summary>
+    public float tunnelAngle = 15f, tunnelHeight = 2.5f;
     public float distanceDefault = -5.2f;
     public float distanceSmall = -4.4f;
     public float distance = -5.2f;
@@ -105,12 +106,14 @@ public class CameraFollow : Component
             if (start) Intro();
             else Follow(attributes.speed);
             Transform.Position = posCamera;
-            float pitch = runner != null && runner.IsTunnel() ? tunnelAngle : angle;
+            float pitch = UnderRoof ? tunnelAngle : angle;
             var level = Rotations.Euler(pitch, 0f, 0f);
             Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, level, Math.Min(TurnBlend * World.Clock.Delta, 1f)));
         }
         targetPosAnt = target.Position;
     }
+
+    bool UnderRoof => runner != null && runner.IsTunnel();
 
     void Intro()
     {
@@ -147,7 +150,7 @@ public class CameraFollow : Component
             }
             else shake = false;
         }
-        posCamera.Y += k * (t.Y + height - posCamera.Y);
+        posCamera.Y += k * (t.Y + (UnderRoof ? tunnelHeight : height) - posCamera.Y);
         posCamera.Z += Math.Clamp(speed, 0f, 1f) * (t.Z + distance - posCamera.Z);
     }
 }
