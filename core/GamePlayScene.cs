@@ -67,6 +67,7 @@ public static class GamePlayScene
         // Under a roof the view tips up to show it, and comes down so the car stays where it was.
         follow.tunnelAngle = 24f;
         follow.tunnelHeight = 5.3f;
+        follow.tunnelCeiling = 7f;
         controller.cameraFol = follow;
     }
 

@@ -19,6 +19,8 @@ public class CameraFollow : Component
     /// <summary>Pitch and height while the vehicle is in a tunnel: flatter, so the top of the
     /// picture shows the roof, and lower, so the car keeps its place in the picture.</summary>
     public float tunnelAngle = 15f, tunnelHeight = 2.5f;
+    /// <summary>Highest the camera goes in a tunnel, under the roof even when a crash flings the car up.</summary>
+    public float tunnelCeiling = float.PositiveInfinity;
     public float distanceDefault = -5.2f;
     public float distanceSmall = -4.4f;
     public float distance = -5.2f;
@@ -151,6 +153,7 @@ public class CameraFollow : Component
             else shake = false;
         }
         posCamera.Y += k * (t.Y + (UnderRoof ? tunnelHeight : height) - posCamera.Y);
+        if (UnderRoof) posCamera.Y = Math.Min(posCamera.Y, tunnelCeiling);
         posCamera.Z += Math.Clamp(speed, 0f, 1f) * (t.Z + distance - posCamera.Z);
     }
 }

@@ -45,6 +45,23 @@ public class TunnelViewTests
         Assert.True(framesInside > 30);
     }
 
+    [Fact]
+    public void A_car_flung_up_in_a_tunnel_does_not_lift_the_camera_into_the_roof()
+    {
+        var r = TunnelRoad.Start();
+        float entrance = TunnelRoad.LayAhead(r, 1, "tunnel-entrance");
+        TunnelRoad.LayAhead(r, 2, "tunnel-corridor");
+        var camera = CameraFollow.instace!;
+        r.Game.Until(() => camera.Transform.Position.Z > entrance, 6f, "the camera in the tunnel");
+        var parts = TunnelParts();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            r.Car.Transform.Position = r.Car.Transform.Position with { Y = 3f };
+            r.Game.Frames(1);
+            Assert.DoesNotContain(parts, p => p.Contains(camera.Transform.Position));
+        }
+    }
+
     /// <summary>The boxes of every shown tunnel piece and wall on the road.</summary>
     static List<PartBox> TunnelParts()
     {
