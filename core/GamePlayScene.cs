@@ -68,6 +68,10 @@ public static class GamePlayScene
         follow.distanceSmall = -5.5f;
         follow.height = 6.5f;
         follow.angle = 30f;
+        // Under a roof the view tips up to show it, and comes down so the car stays where it was.
+        follow.tunnelAngle = 24f;
+        follow.tunnelHeight = 5.3f;
+        follow.tunnelCeiling = 7f;
         controller.cameraFol = follow;
     }
 
