@@ -7,17 +7,28 @@ public static class LoaderScene
     static readonly Color Gold = Color.FromHex("#ffd23f");
     static readonly Color Track = Color.FromHex("#2a3142");
 
-    public static void Build(World world)
+    const string TermsFile = "texts/terms.json";
+
+    public static void Build(World world, GameStart start)
     {
         var manager = world.CreateObject("PatternSystemManager");
-        world.KeepAcrossScenes(manager);
         var patterns = manager.AddComponent<PatternSystem>();
-        try { TrackContentLoader.LoadInto(patterns, world); }
-        catch (Exception e) when (e is TrackContentException or AssetException)
+        try
         {
-            // The generator refuses to load without sound content; the loader then waits with its bar.
-            Log.Error(e.Message);
+            // All authored data is read here, before the first frame, so that a faulty file shows at start, not mid-run.
+            Localization.Table = TermTableLoader.Load(TermsFile);
+            _ = PurchasesManager.Instance;
+            TrackContentLoader.LoadInto(patterns, world);
         }
+        catch (Exception e) when (StartFault.Of(e) is { } fault)
+        {
+            world.Destroy(manager);
+            start.Fault = fault;
+            Log.Error(fault.Message);
+            StartFaultScreen.Build(world, fault);
+            return;
+        }
+        world.KeepAcrossScenes(manager);
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
         BuildScreen(world, loader);

@@ -38,7 +38,7 @@ public static class Program
         Settings.Store = new SettingsStore(SettingsStore.DefaultPath());
         var world = new World(new RaylibInput(view));
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
-        Getaway.Core.GameBoot.Start(world);
+        var start = Getaway.Core.GameBoot.Start(world);
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
@@ -64,7 +64,7 @@ public static class Program
         Settings.Save();
         audio.Close();
         Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
-        return 0;
+        return start.ExitCode; // refused content fails the run even when the player closes the window
     }
 
     static void SetScreenSize(GameView view)

@@ -33,18 +33,22 @@ public static class TrackContentLoader
         Apply(ps, world, templates, patterns, themes);
     }
 
+    /// <summary>Checks the files on a generator of their own and hands their content to <paramref name="ps"/> only when all of it holds.</summary>
     public static void Apply(PatternSystem ps, World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes)
     {
         var faults = new List<string>();
-        var itemIndex = ApplyTemplates(ps, world, templates, faults);
-        var patternIndex = ApplyPatterns(ps, patterns, itemIndex, faults);
-        ApplyThemes(ps, themes, faults);
+        var staged = new PatternSystem();
+        var itemIndex = ApplyTemplates(staged, world, templates, faults);
+        ApplyPatterns(staged, patterns, itemIndex, faults);
+        ApplyThemes(staged, themes, faults);
+        faults.AddRange(TrackContentRanges.Check(templates, patterns, themes));
         if (faults.Count == 0)
         {
             var names = patterns.patterns.ConvertAll(p => p.name);
-            foreach (var f in PatternRules.Check(ps)) faults.Add(Name(f, names));
+            foreach (var f in PatternRules.Check(staged)) faults.Add(Name(f, names));
         }
         if (faults.Count > 0) throw new TrackContentException(faults);
+        ps.TakeContentFrom(staged);
     }
 
     static string Name(string fault, List<string> patternNames)
@@ -99,7 +103,7 @@ public static class TrackContentLoader
         return model;
     }
 
-    static Dictionary<string, int> ApplyPatterns(PatternSystem ps, TrackPatternsFile file, Dictionary<string, int> items, List<string> faults)
+    static void ApplyPatterns(PatternSystem ps, TrackPatternsFile file, Dictionary<string, int> items, List<string> faults)
     {
         var legend = new Dictionary<char, Vector2>();
         foreach (var (symbol, entry) in file.legend)
@@ -149,7 +153,6 @@ public static class TrackContentLoader
         {
             patterns = steps.Select(n => Resolve(n, $"{PatternsFile}: multi-step {m}")).ToArray(),
         }).ToArray();
-        return index;
     }
 
     static PatternSystem.SetItem ParseRows(ItemPatternDef def, Dictionary<char, Vector2> legend, string where, List<string> faults)
