@@ -11,24 +11,25 @@ public static class LoaderScene
 
     public static void Build(World world, GameStart start)
     {
-        var manager = world.CreateObject("PatternSystemManager");
-        var patterns = manager.AddComponent<PatternSystem>();
+        PatternSystem content;
         try
         {
             // All authored data is read here, before the first frame, so that a faulty file shows at start, not mid-run.
             Localization.Table = TermTableLoader.Load(TermsFile);
             _ = PurchasesManager.Instance;
-            TrackContentLoader.LoadInto(patterns, world);
+            content = TrackContentLoader.Read(world);
         }
         catch (Exception e) when (StartFault.Of(e) is { } fault)
         {
-            world.Destroy(manager);
             start.Fault = fault;
             Log.Error(fault.Message);
             StartFaultScreen.Build(world, fault);
             return;
         }
+        var manager = world.CreateObject("PatternSystemManager");
         world.KeepAcrossScenes(manager);
+        var patterns = manager.AddComponent<PatternSystem>();
+        patterns.TakeContentFrom(content);
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
         BuildScreen(world, loader);

@@ -25,16 +25,22 @@ public static class TrackContentLoader
     const char Empty = '.';
 
     /// <summary>Loads data/track/ into the generator; throws <see cref="TrackContentException"/> or <see cref="AssetException"/>.</summary>
-    public static void LoadInto(PatternSystem ps, World world)
+    public static void LoadInto(PatternSystem ps, World world) => ps.TakeContentFrom(Read(world));
+
+    /// <summary>data/track/ read and checked on a generator of its own, which no scene holds.</summary>
+    public static PatternSystem Read(World world)
     {
         var templates = DataAssets.LoadJson<TrackTemplatesFile>(TemplatesFile);
         var patterns = DataAssets.LoadJson<TrackPatternsFile>(PatternsFile);
         var themes = DataAssets.LoadJson<TrackThemesFile>(ThemesFile);
-        Apply(ps, world, templates, patterns, themes);
+        return Check(world, templates, patterns, themes);
     }
 
     /// <summary>Checks the files on a generator of their own and hands their content to <paramref name="ps"/> only when all of it holds.</summary>
-    public static void Apply(PatternSystem ps, World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes)
+    public static void Apply(PatternSystem ps, World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes) =>
+        ps.TakeContentFrom(Check(world, templates, patterns, themes));
+
+    static PatternSystem Check(World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes)
     {
         var faults = new List<string>();
         var staged = new PatternSystem();
@@ -48,7 +54,7 @@ public static class TrackContentLoader
             foreach (var f in PatternRules.Check(staged)) faults.Add(Name(f, names));
         }
         if (faults.Count > 0) throw new TrackContentException(faults);
-        ps.TakeContentFrom(staged);
+        return staged;
     }
 
     static string Name(string fault, List<string> patternNames)

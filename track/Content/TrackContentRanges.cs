@@ -89,11 +89,11 @@ public static class TrackContentRanges
     static void Within(float value, float min, float max, string where, string field, List<string> faults)
     {
         // Written so that NaN fails too.
-        if (!(value >= min && value <= max)) faults.Add($"{where}: {field}: {value} is outside {min}..{max}");
+        if (!(value >= min && value <= max)) faults.Add(FormattableString.Invariant($"{where}: {field}: {value} is outside {min}..{max}"));
     }
 
     static void Within(int value, int min, int max, string where, string field, List<string> faults)
     {
-        if (value < min || value > max) faults.Add($"{where}: {field}: {value} is outside {min}..{max}");
+        if (value < min || value > max) faults.Add(FormattableString.Invariant($"{where}: {field}: {value} is outside {min}..{max}"));
     }
 }
