@@ -17,7 +17,7 @@ public static class StartFaultScreen
         float middle = GuiRoot.DefaultVirtualWidth * 0.5f;
         float width = GuiRoot.DefaultVirtualWidth - 60f;
         Gui.AddLabel(root, "Title", "The game's data is broken", new Vector2(middle, 760f), 34f, Alarm);
-        var details = Gui.Add<Label>(root, "Details", new Vector2(middle, 480f), new Vector2(width, 460f));
+        var details = Gui.Add<Label>(root, "Details", new Vector2(middle, 500f), new Vector2(width, 420f));
         details.Text = Details(fault);
         details.FontSize = 20f;
         details.Color = Color.White;
