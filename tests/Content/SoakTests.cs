@@ -1,0 +1,19 @@
+using Getaway.Core;
+using Soak;
+
+namespace Tests.Content;
+
+public class SoakTests
+{
+    [Theory]
+    [InlineData(11)]
+    [InlineData(29)]
+    public void Short_runs_of_random_play_log_no_error_keep_positions_finite_and_pools_whole(int seed)
+    {
+        PurchasesManager.SetInstance(null);
+        using var session = new SoakSession(seed);
+        for (int run = 0; run < 6 && session.Faults.Count == 0; run++) session.PlayRun(8f);
+        Assert.Empty(session.Faults);
+        Assert.Equal(6, session.Runs);
+    }
+}
