@@ -7,18 +7,10 @@ public static class LoaderScene
     static readonly Color Gold = Color.FromHex("#ffd23f");
     static readonly Color Track = Color.FromHex("#2a3142");
 
-    const string TermsFile = "texts/terms.json";
-
     public static void Build(World world, GameStart start)
     {
         PatternSystem content;
-        try
-        {
-            // All authored data is read here, before the first frame, so that a faulty file shows at start, not mid-run.
-            Localization.Table = TermTableLoader.Load(TermsFile);
-            _ = PurchasesManager.Instance;
-            content = TrackContentLoader.Read(world);
-        }
+        try { content = StartContent.Load(world); }
         catch (Exception e) when (StartFault.Of(e) is { } fault)
         {
             start.Fault = fault;
@@ -35,11 +27,17 @@ public static class LoaderScene
         BuildScreen(world, loader);
     }
 
-    static void BuildScreen(World world, GameLoader loader)
+    /// <summary>The night-blue backdrop of the start screens.</summary>
+    internal static void AddBackdrop(World world)
     {
         var camera = world.CreateObject("LoaderCamera").AddComponent<Camera>();
         camera.Clear = CameraClear.SolidColor;
         camera.ClearColor = Night;
+    }
+
+    static void BuildScreen(World world, GameLoader loader)
+    {
+        AddBackdrop(world);
 
         var gui = world.CreateObject("LoaderGUI");
         var root = gui.AddComponent<GuiRoot>().Transform;

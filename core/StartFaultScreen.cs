@@ -4,15 +4,11 @@ namespace Getaway.Core;
 public static class StartFaultScreen
 {
     const int ShownLines = 8;
-    static readonly Color Night = Color.FromHex("#141a26");
     static readonly Color Alarm = Color.FromHex("#ff6b5a");
 
     public static void Build(World world, StartFault fault)
     {
-        var camera = world.CreateObject("FaultCamera").AddComponent<Camera>();
-        camera.Clear = CameraClear.SolidColor;
-        camera.ClearColor = Night;
-
+        LoaderScene.AddBackdrop(world);
         var root = world.CreateObject("FaultGUI").AddComponent<GuiRoot>().Transform;
         float middle = GuiRoot.DefaultVirtualWidth * 0.5f;
         float width = GuiRoot.DefaultVirtualWidth - 60f;
