@@ -9,12 +9,13 @@ public static class StartContent
     const string TermsFile = "texts/terms.json";
     const string ModelsFolder = "models";
 
-    /// <summary>Loads the terms, the catalogue, the mission rewards and every model; returns the checked track content.</summary>
+    /// <summary>Loads the terms, the catalogue, the mission rewards, the sounds and every model; returns the checked track content.</summary>
     public static PatternSystem Load(World world)
     {
         Localization.Table = TermTableLoader.Load(TermsFile);
         _ = PurchasesManager.Instance;
         _ = MissionRewardTable.Authored;
+        _ = SoundBank.Default;
         ReadModels();
         return TrackContentLoader.Read(world);
     }
