@@ -5,6 +5,8 @@ namespace Tests.Content;
 
 public class SoakTests
 {
+    const int Runs = 10;
+
     [Theory]
     [InlineData(11)]
     [InlineData(29)]
@@ -12,8 +14,8 @@ public class SoakTests
     {
         PurchasesManager.SetInstance(null);
         using var session = new SoakSession(seed);
-        for (int run = 0; run < 6 && session.Faults.Count == 0; run++) session.PlayRun(8f);
+        for (int run = 0; run < Runs && session.Faults.Count == 0; run++) session.PlayRun(15f);
         Assert.Empty(session.Faults);
-        Assert.Equal(6, session.Runs);
+        Assert.Equal(Runs, session.Runs);
     }
 }
