@@ -5,15 +5,21 @@ public sealed class GameBootOptions
 {
     /// <summary>The shared random seed; by default the low 32 bits of the clock's ticks.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Where the player's settings live: the save file on a device, memory when headless.</summary>
+    public required SettingsStore Settings { get; init; }
 }
 
 /// <summary>Starts the game in a world: registers its scenes and opens the first one.</summary>
 public static class GameBoot
 {
     /// <summary>Called once by the host (desktop window, headless runner) after making the world.</summary>
-    public static GameStart Start(World world, GameBootOptions? options = null)
+    public static GameStart Start(World world, GameBootOptions options)
     {
-        GameRandom.Seed(options?.Seed ?? unchecked((int)DateTime.Now.Ticks));
+        Settings.Store = options.Settings;
+        GameRandom.Seed(options.Seed ?? unchecked((int)DateTime.Now.Ticks));
+        GameLayers.Register();
+        DataAssets.UseRootFrom(GameFolders.DataVariable);
         var start = new GameStart();
         world.RegisterScene(new SceneDefinition(GameScenes.Loader, w => LoaderScene.Build(w, start)));
         world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));

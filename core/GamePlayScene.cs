@@ -20,6 +20,8 @@ public static class GamePlayScene
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();
+        world.CreateObject("DailyMission").AddComponent<DailyMission>();
+        world.CreateObject("CollectMission").AddComponent<CollectMission>();
         SoundManager.Create(world);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
         world.CreateObject("AppEventHandler").AddComponent<AppEventHandler>();
@@ -32,6 +34,8 @@ public static class GamePlayScene
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<TutorialHintsView>();
+        gui.AddComponent<MissionHudView>();
+        gui.AddComponent<RewardPanelView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);
@@ -52,19 +56,22 @@ public static class GamePlayScene
     {
         var camera = world.CreateObject("GameCamera");
         camera.Tag = "MainCamera";
-        // The menu's view of the car: low, behind and to its left, so the run's sweep is short.
-        camera.Transform.Position = new Vector3(-2.6f, 1.5f, 7.5f);
-        camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, 0.6f, 14f) - camera.Transform.Position, Vector3.UnitY);
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 60f;
         lens.NearClip = 0.3f;
         lens.FarClip = 200f;
         var follow = camera.AddComponent<CameraFollow>();
-        // Far and high enough that the follower police car stays below the view of the road ahead.
-        follow.distanceDefault = follow.distance = -7f;
-        follow.distanceSmall = -6.2f;
-        follow.height = 3.3f;
-        follow.angle = 17f;
+        // High and steep: the follower 4 behind the car shows only its roof at the bottom edge,
+        // clear of the car and under the HUD's buttons, and the road beyond a police car ahead
+        // stays in sight. The nearer camera keeps the follower (3.2 behind) at the same spot.
+        follow.distanceDefault = follow.distance = -6.3f;
+        follow.distanceSmall = -5.5f;
+        follow.height = 6.5f;
+        follow.angle = 30f;
+        // Under a roof the view tips up to show it, and comes down so the car stays where it was.
+        follow.tunnelAngle = 24f;
+        follow.tunnelHeight = 5.3f;
+        follow.tunnelCeiling = 7f;
         controller.cameraFol = follow;
     }
 

@@ -22,6 +22,7 @@ public class ControllerEnemyFollow : Controller
     public readonly List<float> inputPos = new();
 
     bool subscribed;
+    Routine? placing;
 
     public bool IsRunning() => running;
 
@@ -39,7 +40,7 @@ public class ControllerEnemyFollow : Controller
     /// <summary>Puts the follower on the road behind the player (run start and side-hit recovery).</summary>
     public void StartRunning()
     {
-        if (!running && GameObject.ActiveInHierarchy) StartRoutine(Run(), nameof(Run));
+        if (!running && GameObject.ActiveInHierarchy) placing = StartRoutine(Run(), nameof(Run));
     }
 
     public IEnumerator<Wait> Run()
@@ -110,8 +111,10 @@ public class ControllerEnemyFollow : Controller
         Enabled = false;
     }
 
+    /// <summary>A revive's recovery sends the follower back on the road just before the reset: that chase goes on.</summary>
     public override void Reset()
     {
+        if (placing is { IsRunning: true }) return;
         reachingPlayer = running = stoping = false;
     }
 

@@ -13,30 +13,22 @@ namespace Soak;
 /// </summary>
 public sealed class SoakSession : IDisposable
 {
-    const float FrameTime = 1f / 60f;
+    const float FrameTime = Host.FixedFrameTime;
     const int OverFrames = 300;
     static readonly Key[] Keys = { Key.A, Key.D, Key.Q };
     static readonly Vector2[] Swipes = { new(-120f, 0f), new(120f, 0f), new(0f, -120f), new(0f, 120f) };
 
     readonly Random random;
-    readonly ScriptedInput input = new();
-    readonly World world;
+    readonly HeadlessGameHost game;
     readonly (int Items, int Buildings, int Floors) loadedPools;
 
     public SoakSession(int seed)
     {
         random = new Random(seed);
-        Settings.Store = new SettingsStore();
-        Settings.SetString("Tutorial", "False");
-        Settings.SetString("FirstPlay", "False");
-        Settings.SetInt("Bill", 1_000_000);
         Log.MessageLogged += Note;
-        world = new World(input);
-        GameBoot.Start(world, new GameBootOptions { Seed = seed });
-        if (!Until(() => GameController.Instance != null && PatternSystem.Instance is { loadingComplete: true }, 20f))
-            Faults.Add("the game scene did not open");
-        var ps = PatternSystem.Instance;
-        loadedPools = ps == null ? default : (ps.item_Obj.Count, ps.building_Obj.Count, ps.floor_Obj.Count);
+        game = new HeadlessGameHost(seed, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
+        var ps = PatternSystem.Instance!;
+        loadedPools = (ps.item_Obj.Count, ps.building_Obj.Count, ps.floor_Obj.Count);
     }
 
     public List<string> Faults { get; } = new();
@@ -49,7 +41,7 @@ public sealed class SoakSession : IDisposable
         Runs++;
         Step(1f);
         GUICallbacks.instance!.OnClickPlay();
-        if (!Until(() => GameController.Instance!.initialized && GameAttribute.Instance.isPlaying, 20f))
+        if (!game.Until(() => GameController.Instance!.initialized && GameAttribute.Instance.isPlaying, 20f))
         {
             Faults.Add($"run {Runs}: did not start");
             return;
@@ -73,6 +65,7 @@ public sealed class SoakSession : IDisposable
 
     void Act()
     {
+        var input = game.Input;
         input.ReleaseAll();
         var gui = GUIController.instance!;
         var buttons = GUICallbacks.instance!;
@@ -103,6 +96,7 @@ public sealed class SoakSession : IDisposable
     void Swipe(Vector2 by)
     {
         var from = new Vector2(AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) * 0.5f;
+        var input = game.Input;
         input.PointerDown = true;
         for (int i = 0; i <= 4; i++)
         {
@@ -136,18 +130,5 @@ public sealed class SoakSession : IDisposable
         if (level == LogLevel.Error) Faults.Add($"run {Runs}: logged error: {text}");
     }
 
-    void Step(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += FrameTime) world.Tick(FrameTime);
-    }
-
-    bool Until(Func<bool> condition, float maxSeconds)
-    {
-        for (float t = 0f; t < maxSeconds; t += FrameTime)
-        {
-            if (condition()) return true;
-            world.Tick(FrameTime);
-        }
-        return condition();
-    }
+    void Step(float seconds) => game.Seconds(seconds);
 }

@@ -1,4 +1,3 @@
-using Getaway.Core;
 using Soak;
 
 namespace Tests.Content;
@@ -12,7 +11,6 @@ public class SoakTests
     [InlineData(29)]
     public void Short_runs_of_random_play_log_no_error_keep_positions_finite_and_pools_whole(int seed)
     {
-        PurchasesManager.SetInstance(null);
         using var session = new SoakSession(seed);
         for (int run = 0; run < Runs && session.Faults.Count == 0; run++) session.PlayRun(15f);
         Assert.Empty(session.Faults);

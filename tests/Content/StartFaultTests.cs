@@ -32,7 +32,7 @@ public class StartFaultTests
         GameStart start;
         try
         {
-            start = GameBoot.Start(world, new GameBootOptions { Seed = 1 });
+            start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore() });
             for (int i = 0; i < 30; i++) world.Tick(1f / 60f);
         }
         finally { Log.MessageLogged -= Collect; }

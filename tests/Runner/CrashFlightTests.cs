@@ -14,6 +14,8 @@ public class CrashFlightTests
     {
         var car = r.Car;
         float z = car.Transform.Position.Z;
+        // The follower, thrown forward when the player dies, would land on the wreck: keep it out of this flight.
+        r.Game.Controller.enemyFollow!.Transform.Position -= new Vector3(0f, 0f, 30f);
         var obstacle = r.Place<Obstacle>(new Vector3(0f, 0.5f, z + 6f), new Vector3(1.5f, 1f, 1f));
         r.Game.Until(car.PhysicsEnabled, 3f, "the front crash");
         float startZ = car.Transform.Position.Z, topY = float.MinValue, tilt = 0f;

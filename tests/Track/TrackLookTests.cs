@@ -65,8 +65,9 @@ public class TrackLookTests
     [Theory]
     [InlineData("""{ "name": "Missing", "tag": "Floor" }""", "floor: part 'Missing' is not in its recipe")]
     [InlineData("""{ "name": "Dash0", "tag": "Floor" }""", "floor: part 'Dash0' names 2 parts of its recipe")]
-    [InlineData("""{ "name": "Road", "tag": "Floor", "layer": "Sky" }""", "floor: part 'Road': layer 'Sky' is neither")]
-    [InlineData("""{ "name": "LaneLineL", "tag": "Floor", "collider": true }""", "floor: part 'LaneLineL': a collider needs a part with a shape")]
+    [InlineData("""{ "name": "Road", "tag": "Floor", "layer": "Sky" }""", "floor: part 'Road': layer 'Sky' is none of")]
+    [InlineData("""{ "name": "LaneLineL", "tag": "Floor", "collider": true }""", "floor: part 'LaneLineL': a collider on a part without a shape needs a size")]
+    [InlineData("""{ "name": "LaneLineL", "collider": true, "size": [1, 0, 1] }""", "floor: part 'LaneLineL': size needs three positive numbers")]
     [InlineData("""{ "name": "Road", "ramp": { "groundRamp": true } }""", "floor: part 'Road': a climbing ramp part must be tilted up along +z")]
     public void A_role_that_does_not_fit_its_recipe_is_refused_naming_the_template_and_the_part(string role, string message)
     {

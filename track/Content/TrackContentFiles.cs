@@ -19,6 +19,8 @@ public sealed class PartDef
     public string? layer;
     /// <summary>The part carries a box collider of its own size.</summary>
     public bool collider;
+    /// <summary>The collider's size when the part has no shape: an unseen trigger volume.</summary>
+    public float[]? size;
     public RampRoleDef? ramp;
     public bool fall;
     /// <summary>Colours of which a shown copy takes one at random.</summary>

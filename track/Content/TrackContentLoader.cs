@@ -52,6 +52,7 @@ public static class TrackContentLoader
         {
             var names = patterns.patterns.ConvertAll(p => p.name);
             foreach (var f in PatternRules.Check(staged)) faults.Add(Name(f, names));
+            faults.AddRange(TunnelContentRules.Check(staged));
         }
         if (faults.Count > 0) throw new TrackContentException(faults);
         return staged;

@@ -86,7 +86,7 @@ public static class TrackTemplateFactory
         if (def.collider)
         {
             var box = part.AddComponent<BoxCollider>();
-            box.Size = part.GetComponent<PaintedPart>()?.size ?? Vector3.One;
+            box.Size = def.size is { Length: 3 } size ? Vec(size) : part.GetComponent<PaintedPart>()?.size ?? Vector3.One;
             // Ramp parts are met by the car's trigger; ground parts carry it.
             box.IsTrigger = def.layer != "Ground";
         }
@@ -102,10 +102,12 @@ public static class TrackTemplateFactory
             var found = model.PartsNamed(def.name);
             if (found.Count == 0) yield return $"part '{def.name}' is not in its recipe";
             else if (found.Count > 1) yield return $"part '{def.name}' names {found.Count} parts of its recipe";
-            if (def.layer is not (null or "Ramp" or "Ground"))
-                yield return $"part '{def.name}': layer '{def.layer}' is neither \"Ramp\" nor \"Ground\"";
-            if (def.collider && found.Count == 1 && found[0].Shape == ShapeKind.Empty)
-                yield return $"part '{def.name}': a collider needs a part with a shape";
+            if (def.layer != null && !RoleLayers.ContainsKey(def.layer))
+                yield return $"part '{def.name}': layer '{def.layer}' is none of {string.Join(", ", RoleLayers.Keys.Select(k => $"\"{k}\""))}";
+            if (def.collider && def.size == null && found.Count == 1 && found[0].Shape == ShapeKind.Empty)
+                yield return $"part '{def.name}': a collider on a part without a shape needs a size";
+            if (def.size is { } size && (size.Length != 3 || size.Any(v => !(v > 0f))))
+                yield return $"part '{def.name}': size needs three positive numbers [x, y, z]";
             // The car climbs along the slope part's own forward axis, so that axis must point up the ramp.
             if (def.ramp is { groundRamp: true } && found.Count == 1 && Vector3.Transform(Vector3.UnitZ, Rotations.Euler(found[0].Rotation)).Y <= 0.01f)
                 yield return $"part '{def.name}': a climbing ramp part must be tilted up along +z";
@@ -115,7 +117,16 @@ public static class TrackTemplateFactory
         }
     }
 
-    public static int LayerOf(string name) => Layers.NameToLayer(name);
+    /// <summary>The layers a part's role may put it on, by their names in the data.</summary>
+    static readonly Dictionary<string, int> RoleLayers = new()
+    {
+        ["Ramp"] = GameLayers.Ramp,
+        ["Ground"] = GameLayers.Ground,
+        ["TunnelEntry"] = RunnerLayers.TunnelEntry,
+        ["TunnelExit"] = RunnerLayers.TunnelExit,
+    };
+
+    public static int LayerOf(string name) => RoleLayers.GetValueOrDefault(name, Layers.Default);
 
     public static Vector3 Vec(float[] v) => new(v[0], v[1], v[2]);
 }

@@ -1,0 +1,77 @@
+using Getaway.Core;
+using Getaway.Runner;
+using Tests.Support;
+
+namespace Tests.Runner;
+
+/// <summary>What the chase camera lets the player see with the follower police car close behind.</summary>
+public class ChaseCameraFramingTests
+{
+    internal const float Aspect = 9f / 16f;
+    /// <summary>Top of the HUD's bottom buttons, and the strip the follower may show in, as fractions of the screen height.</summary>
+    internal const float HudButtonsTop = 0.11f, BottomStrip = 0.12f;
+
+    public static TheoryData<string> Moments => new() { "start", "revive" };
+
+    [Theory, MemberData(nameof(Moments))]
+    public void The_car_stays_whole_in_view_above_the_hud_buttons_and_the_follower_stays_below_both(string moment)
+    {
+        var game = new HeadlessGame();
+        game.StartRun();
+        if (moment == "revive")
+        {
+            game.Seconds(2f);
+            game.Crash();
+            game.Until(() => game.Gui.panelSaveMe, 3f, "save-me panel");
+            game.Buttons.OnClickGPSaveMe();
+        }
+        var camera = CameraFollow.instace!.GetComponent<Camera>()!;
+        var car = game.Controller.player!;
+        var follower = game.Controller.enemyFollow!;
+
+        // Half a second for the camera to settle (after a crash it comes down from above the wreck).
+        for (int frame = 0; frame < 180; frame++)
+        {
+            game.Frames(1);
+            var carRect = ScreenRect(camera, car.GetBoxMin(), car.GetBoxMax());
+            var policeTop = follower.GameObject.ActiveSelf ? ScreenRect(camera, follower.GetBoxMin(), follower.GetBoxMax()).Max.Y : float.NegativeInfinity;
+            Assert.True(policeTop <= BottomStrip, $"frame {frame}: follower reaches {policeTop}");
+            if (frame < 30) continue;
+            Assert.True(carRect.Min.X > 0f && carRect.Max.X < 1f && carRect.Min.Y > HudButtonsTop && carRect.Max.Y < 1f, $"frame {frame}: car at {carRect}");
+            // Its roof may touch the rear bumper's lowest pixels while it eases in to its distance.
+            Assert.True(policeTop <= carRect.Min.Y + 0.005f, $"frame {frame}: follower reaches {policeTop}, car from {carRect.Min.Y}");
+        }
+    }
+
+    [Fact]
+    public void The_road_beyond_a_police_car_ahead_shows_over_its_roof()
+    {
+        var game = new HeadlessGame();
+        game.StartRun();
+        game.Seconds(3f);
+        var camera = CameraFollow.instace!.GetComponent<Camera>()!;
+        float carZ = game.Controller.player!.Transform.Position.Z;
+        // A police car 10 ahead of the player, and the ground 6 beyond its front where an obstacle would stand.
+        var roofFront = new Vector3(0f, PoliceCarTemplates.BoxSize.Y, carZ + 10f + PoliceCarTemplates.BoxSize.Z / 2f);
+        var groundBeyond = roofFront with { Y = 0f, Z = roofFront.Z + 6f };
+        Assert.True(camera.WorldToViewportPoint(groundBeyond, Aspect).Y > camera.WorldToViewportPoint(roofFront, Aspect).Y);
+        // And the road runs on to the horizon.
+        Assert.InRange(camera.WorldToViewportPoint(new Vector3(0f, 0f, carZ + 80f), Aspect).Y, 0.5f, 1f);
+    }
+
+    internal static (Vector2 Min, Vector2 Max) ScreenRect(Camera camera, Vector3 min, Vector3 max)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var p = camera.WorldToViewportPoint(corner, Aspect);
+            // A corner behind the camera lies below the view's bottom edge here.
+            var screen = p.Z > 0f ? new Vector2(p.X, p.Y) : new Vector2(0.5f, float.NegativeInfinity);
+            lo = Vector2.Min(lo, screen);
+            hi = Vector2.Max(hi, screen);
+        }
+        return (lo, hi);
+    }
+}
