@@ -53,6 +53,10 @@ public static class DataAssets
     {
         var full = PathOf(relative);
         try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new AssetException(relative, "", "is missing", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new AssetException(relative, "", $"cannot be read ({e.Message})", e);
