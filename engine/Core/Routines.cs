@@ -111,6 +111,9 @@ public abstract class RoutineState : IEnumerator<Wait>
     /// <summary>Whether a run of this state is going on now.</summary>
     public bool IsRunning => running.IsRunning;
 
+    /// <summary>Stops the run going on now, if any.</summary>
+    public void Stop() => running.Stop();
+
     public Wait Current => current;
     object System.Collections.IEnumerator.Current => current;
     public bool MoveNext() => Next(out current);
