@@ -16,6 +16,7 @@ public static class GameBoot
     public static void Start(World world, GameBootOptions? options = null)
     {
         GameRandom.Seed(options?.Seed ?? unchecked((int)DateTime.Now.Ticks));
+        CodeWarmup.Start(typeof(GameBoot).Assembly);
         // Authored data is read before the first scene so that a faulty file shows at start, not mid-run.
         Localization.Table = TermTableLoader.Load(TermsFile);
         _ = PurchasesManager.Instance;
