@@ -124,14 +124,22 @@ public abstract class RoutineState : IEnumerator<Wait>
 /// <summary>Keeps every routine and resumes each in the phase of the frame its wait asks for.</summary>
 public sealed class RoutineScheduler
 {
-    readonly World world;
-    List<RoutineRecord> frameQueue = new(), frameNext = new();
-    List<RoutineRecord> fixedQueue = new(), fixedNext = new();
-    List<RoutineRecord> endQueue = new(), endNext = new();
-    readonly List<RoutineRecord> all = new();
-    readonly Stack<RoutineRecord> pool = new();
+    // Room made up front for this many routines at once, so a burst of starts (a magnet pulling a
+    // row of coins) does not grow the tables in mid-run.
+    const int Reserved = 128;
 
-    internal RoutineScheduler(World world) => this.world = world;
+    readonly World world;
+    List<RoutineRecord> frameQueue = new(Reserved), frameNext = new(Reserved);
+    List<RoutineRecord> fixedQueue = new(Reserved), fixedNext = new(Reserved);
+    List<RoutineRecord> endQueue = new(Reserved), endNext = new(Reserved);
+    readonly List<RoutineRecord> all = new(Reserved);
+    readonly Stack<RoutineRecord> pool = new(Reserved);
+
+    internal RoutineScheduler(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < Reserved; i++) pool.Push(new RoutineRecord());
+    }
 
     /// <summary>The routines running now.</summary>
     public int Count

@@ -42,7 +42,7 @@ public class RoutineReuseTests
         Round();
         long allocated = Allocations.SteadyState(Round);
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0L, allocated);
         Assert.Equal(0, world.Routines.Count);
         Assert.True(states.Sum(s => s.Ended) >= 60, "every round's routines ran to their end");
     }
