@@ -31,7 +31,8 @@ public sealed class RunScenario : IScenario
         Settings.SetInt("Bill", 1_000_000);
         var input = new ScriptedInput();
         var world = new World(input);
-        GameBoot.Start(world, new GameBootOptions { Seed = 5 });
+        GameBoot.Start(world, new GameBootOptions { Seed = 5, WarmUpCode = true });
+        CodeWarmup.WaitUntilDone();
         for (int i = 0; i < 600 && GameController.Instance == null; i++) world.Tick(FrameMeter.FrameDelta);
         for (int i = 0; i < 120; i++) meter.Tick(world);
         GUICallbacks.instance!.OnClickPlay();

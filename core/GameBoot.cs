@@ -5,6 +5,8 @@ public sealed class GameBootOptions
 {
     /// <summary>The shared random seed; by default the low 32 bits of the clock's ticks.</summary>
     public int? Seed { get; init; }
+    /// <summary>Compile the game's code in the background while it loads; the loader waits for it.</summary>
+    public bool WarmUpCode { get; init; }
 }
 
 /// <summary>Starts the game in a world: registers its scenes and opens the first one.</summary>
@@ -16,7 +18,7 @@ public static class GameBoot
     public static void Start(World world, GameBootOptions? options = null)
     {
         GameRandom.Seed(options?.Seed ?? unchecked((int)DateTime.Now.Ticks));
-        CodeWarmup.Start(typeof(GameBoot).Assembly);
+        if (options?.WarmUpCode == true) CodeWarmup.Start(typeof(GameBoot).Assembly);
         // Authored data is read before the first scene so that a faulty file shows at start, not mid-run.
         Localization.Table = TermTableLoader.Load(TermsFile);
         _ = PurchasesManager.Instance;

@@ -40,7 +40,7 @@ public static class Program
         input.Hook();
         var world = new World(input);
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
-        Getaway.Core.GameBoot.Start(world);
+        Getaway.Core.GameBoot.Start(world, new Getaway.Core.GameBootOptions { WarmUpCode = true });
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
