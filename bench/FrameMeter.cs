@@ -6,13 +6,12 @@ using Engine;
 namespace Bench;
 
 /// <summary>
-/// Times frames of a world: warm-up frames first (JIT tiers, pools, contact tables filled), then the
+/// Times frames of a headless host: warm-up frames first (JIT tiers, pools, contact tables filled), then the
 /// measured frames, each timed alone, with the managed bytes this thread allocated over the
 /// measured frames only. Every frame it ticks, warm-up included, is watched for JIT stalls.
 /// </summary>
 public sealed class FrameMeter
 {
-    public const float FrameDelta = 1f / 60f;
     /// <summary>A frame whose own JIT work passes this is a stall.</summary>
     static readonly TimeSpan StallJit = TimeSpan.FromMilliseconds(1);
 
@@ -25,11 +24,11 @@ public sealed class FrameMeter
     TimeSpan worstJit;
 
     /// <summary>One frame outside the measured window (boot, menu, intro), still watched for JIT stalls.</summary>
-    public void Tick(World world) => TickWatched(world);
+    public void Tick(Host host) => TickWatched(host);
 
-    public FrameResults Measure(World world)
+    public FrameResults Measure(Host host)
     {
-        for (int i = 0; i < WarmUpFrames; i++) TickWatched(world);
+        for (int i = 0; i < WarmUpFrames; i++) TickWatched(host);
 
         var ticks = new long[MeasuredFrames];
         // Made before the window, so the segments' bookkeeping allocates nothing inside it.
@@ -42,7 +41,7 @@ public sealed class FrameMeter
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            TickWatched(world);
+            TickWatched(host);
             ticks[i] = Stopwatch.GetTimestamp() - start;
             if (SegmentFrames > 0 && (i + 1 - segmentStart == SegmentFrames || i == MeasuredFrames - 1))
             {
@@ -66,10 +65,10 @@ public sealed class FrameMeter
             segments);
     }
 
-    void TickWatched(World world)
+    void TickWatched(Host host)
     {
         var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
-        world.Tick(FrameDelta);
+        host.Frame();
         var jit = JitInfo.GetCompilationTime(currentThread: true) - jitBefore;
         if (jit > StallJit) jitStallFrames++;
         if (jit > worstJit) worstJit = jit;

@@ -25,25 +25,21 @@ public sealed class RunScenario : IScenario
         bool hour = options.Contains("--hour");
         int runFrames = (hour ? 60 : 5) * MinuteFrames;
         var meter = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = runFrames, SegmentFrames = (hour ? 5 : 1) * MinuteFrames };
-        Settings.Store = new SettingsStore();
-        Settings.SetString("Tutorial", "False");
-        Settings.SetString("FirstPlay", "False");
-        Settings.SetInt("Bill", 1_000_000);
-        var input = new ScriptedInput();
-        var world = new World(input);
-        GameBoot.Start(world, new GameBootOptions { Seed = 5, WarmUpCode = true });
+        // Compiled before the boot, as the desktop game compiles it while its loader runs.
+        CodeWarmup.Start(typeof(GameBoot).Assembly);
         CodeWarmup.WaitUntilDone();
-        for (int i = 0; i < 600 && GameController.Instance == null; i++) world.Tick(FrameMeter.FrameDelta);
-        for (int i = 0; i < 120; i++) meter.Tick(world);
+        var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
+        // From here on every frame is watched for JIT stalls: two seconds on the menu, then the intro.
+        for (int i = 0; i < 119; i++) meter.Tick(game.Host);
         GUICallbacks.instance!.OnClickPlay();
-        for (int i = 0; i < 1200 && !(GameController.Instance!.initialized && GameAttribute.Instance.isPlaying); i++) meter.Tick(world);
+        for (int i = 0; i < 1200 && !(GameController.Instance!.initialized && GameAttribute.Instance.isPlaying); i++) meter.Tick(game.Host);
 
         HoldPoliceAtFullStrength(GameController.Instance!);
 
-        var driver = world.CreateObject("AutoDriver").AddComponent<AutoDriver>();
-        driver.input = input;
+        var driver = game.World.CreateObject("AutoDriver").AddComponent<AutoDriver>();
+        driver.input = game.Input;
         var clock = Stopwatch.StartNew();
-        var results = meter.Measure(world);
+        var results = meter.Measure(game.Host);
         double seconds = clock.Elapsed.TotalSeconds;
         foreach (var line in results.Lines()) yield return line;
         yield return ("run_seconds", seconds.ToString("F2", CultureInfo.InvariantCulture));

@@ -4,17 +4,19 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The mouse's left button stands for touch 0, in game-view pixels (origin bottom-left); keys map to the game's keys.</summary>
+/// <summary>The mouse's left button stands for touch 0, in game-view pixels (origin bottom-left); keys map to the engine's keys.</summary>
 public sealed class RaylibInput : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
     [
-        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.Q, KeyboardKey.Q), (Key.W, KeyboardKey.W),
-        (Key.S, KeyboardKey.S), (Key.P, KeyboardKey.P), (Key.M, KeyboardKey.M),
+        .. Run(Key.A, KeyboardKey.A, 26), .. Run(Key.Num0, KeyboardKey.Zero, 10), .. Run(Key.F1, KeyboardKey.F1, 12),
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
-        (Key.Backspace, KeyboardKey.Backspace), (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F12, KeyboardKey.F12),
-        (Key.Num1, KeyboardKey.One), (Key.Num2, KeyboardKey.Two), (Key.Num3, KeyboardKey.Three),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+        (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+        (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift), (Key.Control, KeyboardKey.LeftControl),
+        (Key.Control, KeyboardKey.RightControl), (Key.Alt, KeyboardKey.LeftAlt), (Key.Alt, KeyboardKey.RightAlt),
+        (Key.Enter, KeyboardKey.KpEnter),
     ];
 
     readonly GameView view;
@@ -41,9 +43,12 @@ public sealed class RaylibInput : IInputSource
         }
         raw.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         Array.Clear(raw.KeysHeld);
-        foreach (var (key, rl) in KeyMap) raw.KeysHeld[(int)key] = Held(rl);
-        raw.KeysHeld[(int)Key.Enter] |= Held(KeyboardKey.KpEnter);
+        foreach (var (key, rl) in KeyMap) raw.KeysHeld[(int)key] |= Held(rl);
     }
+
+    /// <summary>Keys that follow each other in both enums, such as the letters A to Z.</summary>
+    static IEnumerable<(Key, KeyboardKey)> Run(Key first, KeyboardKey firstRaylib, int count) =>
+        Enumerable.Range(0, count).Select(i => (first + i, firstRaylib + i));
 
     static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key);
 }

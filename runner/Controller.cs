@@ -22,7 +22,7 @@ public partial class Controller : Component
     public bool updateAction;
     public float speedMove = 5f;
     public float gravity = 20f;
-    public int groundMask = Layers.MaskOf(Layers.Ground) | Layers.MaskOf(Layers.Ramp);
+    public int groundMask = Layers.MaskOf(GameLayers.Ground) | Layers.MaskOf(GameLayers.Ramp);
     public Position positionStand = Position.Middle;
     public DirectionInput directInput = DirectionInput.Null;
     public float speedRotLane = 12f;

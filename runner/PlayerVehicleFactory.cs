@@ -23,7 +23,7 @@ public static class PlayerVehicleFactory
         {
             var vehicle = world.CreateObject(name);
             vehicle.Tag = "Player";
-            vehicle.Layer = Layers.Player;
+            vehicle.Layer = GameLayers.Player;
             ModelRecipes.Get(RecipeName(vehiclePath)).BuildInto(vehicle);
 
             var model = vehicle.Transform.Find("PlayerModel")?.GameObject

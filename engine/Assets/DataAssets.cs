@@ -32,11 +32,17 @@ public static class DataAssets
         IncludeFields = true,
     };
 
-    /// <summary>The data folder: GETAWAY_DATA when set, else data/ beside the program.</summary>
+    /// <summary>The data folder: data/ beside the program unless the host points elsewhere.</summary>
     public static string Root
     {
-        get => root ??= Environment.GetEnvironmentVariable("GETAWAY_DATA") is { Length: > 0 } env ? env : Path.Combine(AppContext.BaseDirectory, "data");
+        get => root ??= Path.Combine(AppContext.BaseDirectory, "data");
         set => root = value;
+    }
+
+    /// <summary>Moves <see cref="Root"/> to the folder the environment variable names, when it is set.</summary>
+    public static void UseRootFrom(string environmentVariable)
+    {
+        if (Environment.GetEnvironmentVariable(environmentVariable) is { Length: > 0 } dir) root = dir;
     }
 
     public static string PathOf(string relative) => Path.Combine(Root, relative);
@@ -47,6 +53,10 @@ public static class DataAssets
     {
         var full = PathOf(relative);
         try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new AssetException(relative, "", "is missing", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new AssetException(relative, "", $"cannot be read ({e.Message})", e);

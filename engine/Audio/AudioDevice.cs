@@ -3,9 +3,6 @@ namespace Engine;
 /// <summary>Where mixed sound goes. The desktop backend feeds a sound card; headless runs have none.</summary>
 public interface IAudioDevice
 {
-    /// <summary>False when nothing is heard (no device).</summary>
-    bool IsAudible { get; }
-
     /// <summary>Called once a frame: hands the device as many mixed buffers as it asks for.</summary>
     void Pump();
 
@@ -16,7 +13,6 @@ public interface IAudioDevice
 /// <summary>No sound card: silent. Playback still advances with the frames, so game logic runs the same.</summary>
 public sealed class NullAudioDevice : IAudioDevice
 {
-    public bool IsAudible => false;
     public void Pump() { }
     public void Close() { }
 }

@@ -28,7 +28,7 @@ internal sealed class ContactTracker
         public Phase Phase;
     }
 
-    /// <summary>Room for the contacts of a busy stretch of road, so a run does not grow the tables.</summary>
+    /// <summary>Room for the contacts of a busy scene, so steady play does not grow the tables.</summary>
     const int StartCapacity = 512;
 
     readonly Dictionary<long, int> pairIndex = new(StartCapacity);

@@ -1,16 +1,12 @@
 namespace Engine;
 
 /// <summary>
-/// The 32 object layers and their names. The game's fixed layers are named here; further layers
-/// can be named at start-up. Masks are plain ints with bit n standing for layer n.
+/// The 32 object layers and their names. Only layer 0 is named here; the game names its own
+/// layers at start-up. Masks are plain ints with bit n standing for layer n.
 /// </summary>
 public static class Layers
 {
     public const int Default = 0;
-    public const int Ramp = 8;
-    public const int Ground = 9;
-    public const int Throw = 10;
-    public const int Player = 11;
 
     public const int Count = 32;
     public const int AllMask = ~0;
@@ -21,10 +17,6 @@ public static class Layers
     static Layers()
     {
         names[Default] = "Default";
-        names[Ramp] = "Ramp";
-        names[Ground] = "Ground";
-        names[Throw] = "Throw";
-        names[Player] = "Player";
     }
 
     /// <summary>The layer with that name, or -1 when no layer has it.</summary>

@@ -68,7 +68,7 @@ public sealed class RigidBody : Component
 
     /// <summary>
     /// The point the body turns about, in the object's local space. A body whose origin is not the
-    /// middle of its shapes (a car whose origin is on its underside) should name its middle here,
+    /// middle of its shapes (a body whose origin is on its underside) should name its middle here,
     /// or a spin swings the whole body about its origin.
     /// </summary>
     public Vector3 CenterOfMass

@@ -8,7 +8,7 @@ public enum ShapeKind
     /// <summary>A group node with no geometry of its own.</summary>
     Empty,
     Box,
-    /// <summary>A ramp: full height at +z, down to the floor at -z.</summary>
+    /// <summary>A slope: full height at +z, down to the floor at -z.</summary>
     Wedge,
     /// <summary>Upright along y; size x and z are the diameters.</summary>
     Cylinder,

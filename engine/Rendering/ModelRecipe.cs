@@ -23,7 +23,7 @@ public sealed class ModelPart
 
 /// <summary>
 /// A model authored as data: a tree of named parts. Building it makes one object per part, named
-/// as the part, so code finds "Shadow" or a wheel by name. Copies share meshes and materials;
+/// as the part, so code finds a part by its name. Copies share meshes and materials;
 /// give a part its own <see cref="Material"/> before changing its colour at run time.
 /// </summary>
 public sealed class ModelRecipe
@@ -33,7 +33,7 @@ public sealed class ModelRecipe
     public string Name { get; }
     public IReadOnlyList<ModelPart> Parts { get; }
 
-    /// <summary>Loads and checks a recipe file under data/ (for example "models/car_player.json").</summary>
+    /// <summary>Loads and checks a recipe file under data/ (for example "models/crate.json").</summary>
     public static ModelRecipe Load(string relativePath) => Parse(DataAssets.ReadText(relativePath), relativePath);
 
     public static ModelRecipe Parse(string json, string fileName) =>

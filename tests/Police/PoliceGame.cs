@@ -50,7 +50,7 @@ public sealed class PoliceGame
         var obstacle = ObstacleBoxes.Place<T>(Game.World, centre, size);
         var obj = obstacle.GameObject;
         if (container) Game.World.CreateObject("Edge", obj.Transform).AddComponent<ObstacleFall>();
-        if (ramp) Game.World.CreateObject("Slope", obj.Transform).Layer = Layers.Ramp;
+        if (ramp) Game.World.CreateObject("Slope", obj.Transform).Layer = GameLayers.Ramp;
         Game.Frames(1);
         PatternSystem.Instance!.item_Obstacle_Active.Add(obj);
         return obstacle;

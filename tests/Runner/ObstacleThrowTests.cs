@@ -20,7 +20,7 @@ public class ObstacleThrowTests
 
         var copy = obstacle.clon!;
         Assert.Equal(Item.ParkedPosition, obstacle.Transform.Position);
-        Assert.Equal(Layers.Throw, copy.Layer);
+        Assert.Equal(GameLayers.Throw, copy.Layer);
         Assert.NotNull(copy.Transform.Find("Body")?.GameObject.GetComponent<MeshRenderer>());
         var camera = CameraFollow.instace!.Transform.Position;
         float before = Vector3.Distance(copy.Transform.Position, camera);

@@ -22,9 +22,9 @@ public class RampFlightTests
         contact.IsTrigger = true;
 
         var slope = Part(root, "Slope", new Vector3(0f, Rise / 2f, Length / 2f), new Vector3(1.6f, 0.05f, MathF.Sqrt(Rise * Rise + Length * Length)),
-            new Ramp { ini = true, groundRamp = true }, Layers.Ramp, solid: false);
+            new Ramp { ini = true, groundRamp = true }, GameLayers.Ramp, solid: false);
         slope.Transform.LocalRotation = Rotations.Euler(-MathF.Atan2(Rise, Length) * 180f / MathF.PI, 0f, 0f);
-        if (deck) Part(root, "Deck", new Vector3(0f, Rise - 0.05f, Length + 3f), new Vector3(1.6f, 0.1f, 6f), new Ramp { groundPlatform = true }, Layers.Ground, solid: true);
+        if (deck) Part(root, "Deck", new Vector3(0f, Rise - 0.05f, Length + 3f), new Vector3(1.6f, 0.1f, 6f), new Ramp { groundPlatform = true }, GameLayers.Ground, solid: true);
         else Part(root, "End", new Vector3(0f, Rise, Length + 0.1f), new Vector3(1.6f, 0.1f, 0.3f), new Ramp { fin = true }, Layers.Default, solid: false);
 
         root.AddComponent<Obstacle>().decreaseLife = 1;
@@ -53,7 +53,7 @@ public class RampFlightTests
     {
         var root = r.Game.World.CreateObject("Block");
         root.Transform.Position = new Vector3(0f, 0f, z);
-        Part(root, "Top", new Vector3(0f, Rise - 0.05f, 3f), new Vector3(1.6f, 0.1f, 6f), null, Layers.Ground, solid: true);
+        Part(root, "Top", new Vector3(0f, Rise - 0.05f, 3f), new Vector3(1.6f, 0.1f, 6f), null, GameLayers.Ground, solid: true);
         Part(root, "Edge", new Vector3(0f, Rise + 0.5f, 2.25f), new Vector3(1.6f, 1f, 4.5f), new ObstacleFall(), Layers.Default, solid: false);
         r.Game.Frames(1);
     }

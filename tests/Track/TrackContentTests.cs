@@ -133,6 +133,21 @@ public class TrackContentTests
     }
 
     [Fact]
+    public void Every_digit_of_the_daily_mission_has_a_symbol_in_a_drivable_lane()
+    {
+        var world = new World();
+        var ps = world.CreateObject("P").AddComponent<PatternSystem>();
+        TrackContentLoader.LoadInto(ps, world);
+        var digits = new HashSet<int>();
+        foreach (var pattern in ps.patternItem)
+            foreach (var lane in RoadLane.CirculablePositions)
+                foreach (var cell in pattern.GetPatternItemTypesOn(lane)!)
+                    if (cell.X > 0 && ps.item_Pref[(int)cell.X - 1].Prototype.GetComponent<Item>() is MissionItem symbol)
+                        digits.Add(symbol.itemEffectValue);
+        Assert.Equal(Enumerable.Range(0, 10), digits.Order());
+    }
+
+    [Fact]
     public void Every_authored_pattern_leaves_a_drivable_lane_at_every_cell()
     {
         var world = new World();
@@ -160,5 +175,61 @@ public class TrackContentTests
             for (int c = 0; c < 31; c++)
                 Assert.False(blocked[0, c] && blocked[1, c] && blocked[2, c], $"pattern {p} is closed at cell {c}");
         }
+    }
+
+    [Fact]
+    public void Late_floors_draw_harder_patterns_than_early_ones()
+    {
+        Settings.Store = new SettingsStore();
+        var world = new World();
+        var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
+        var run = new FakeRun();
+        ps.run = run;
+        TrackContentLoader.LoadInto(ps, world);
+        for (int i = 0; i < 5; i++) world.Tick(TrackFixture.FrameTime);
+        // Race-time windows: the opening, the first levels, the middle, the late run.
+        var windows = new[] { (0f, 35f), (50f, 80f), (140f, 190f), (250f, 400f) };
+        var sums = new float[windows.Length];
+        var counts = new int[windows.Length];
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            GameRandom.Seed(seed);
+            ps.ResetCounters();
+            ps.nItemPatterns = 0;
+            for (float t = 0f; t < 400f; t += 2f)
+            {
+                run.RaceTime = t;
+                int p = ps.getItemPattern(false);
+                int w = Array.FindIndex(windows, x => x.Item1 <= t && t < x.Item2);
+                if (p < 0 || p >= ps.patternItem.Count || w < 0) continue;
+                sums[w] += ps.itemPatternDifficulty[p];
+                counts[w]++;
+            }
+        }
+        var means = sums.Zip(counts, (s, n) => s / n).ToArray();
+        string seen = string.Join(", ", means.Select(m => m.ToString("F2")));
+        for (int w = 1; w < means.Length; w++) Assert.True(means[w] > means[w - 1] + 0.3f, "mean level per window: " + seen);
+        Assert.True(means[^1] >= 2f, "mean level per window: " + seen);
+    }
+
+    [Fact]
+    public void Pick_ups_laid_outside_the_tutorial_are_ones_that_can_show_there()
+    {
+        var world = new World();
+        var ps = world.CreateObject("P").AddComponent<PatternSystem>();
+        TrackContentLoader.LoadInto(ps, world);
+        var names = DataAssets.LoadJson<TrackPatternsFile>(TrackContentLoader.PatternsFile).patterns.Select(p => p.name).ToList();
+        // A shield shows only in the tutorial; elsewhere its cell would stay empty.
+        var tutorialOnly = ps.item_Pref.Select(t => t.Prototype.GetComponent<Item>() is Shield).ToArray();
+        var tutorial = ps.tutorialPattern.Select(t => t.itemPattern).ToHashSet();
+        var faults = new List<string>();
+        for (int p = 0; p < ps.patternItem.Count; p++)
+        {
+            if (tutorial.Contains(p)) continue;
+            foreach (var lane in RoadLane.OrderedPositions)
+                foreach (var cell in ps.patternItem[p].GetPatternItemTypesOn(lane)!)
+                    if (cell.X > 0 && tutorialOnly[(int)cell.X - 1]) faults.Add($"pattern {p} '{names[p]}' lays a pick-up that shows only in the tutorial");
+        }
+        Assert.Empty(faults);
     }
 }

@@ -1,3 +1,4 @@
+using Getaway.Core;
 using Getaway.Track;
 
 namespace Tests.Track;
@@ -70,7 +71,7 @@ public sealed class TrackFixture
             if (ramp)
             {
                 var slope = World.CreateObject("Slope", root.Transform);
-                slope.Layer = Layers.Ramp;
+                slope.Layer = GameLayers.Ramp;
                 slope.AddComponent<Ramp>().groundRamp = true;
             }
         }));

@@ -120,8 +120,8 @@ public static class TrackTemplateFactory
     /// <summary>The layers a part's role may put it on, by their names in the data.</summary>
     static readonly Dictionary<string, int> RoleLayers = new()
     {
-        ["Ramp"] = Layers.Ramp,
-        ["Ground"] = Layers.Ground,
+        ["Ramp"] = GameLayers.Ramp,
+        ["Ground"] = GameLayers.Ground,
         ["TunnelEntry"] = RunnerLayers.TunnelEntry,
         ["TunnelExit"] = RunnerLayers.TunnelExit,
     };

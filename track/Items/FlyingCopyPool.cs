@@ -70,7 +70,7 @@ public sealed class FlyingCopyPool : Component
     {
         var obj = World.CreateObject("FlyingCopy");
         World.KeepAcrossScenes(obj);
-        obj.Layer = Layers.Throw;
+        obj.Layer = GameLayers.Throw;
         obj.SetActive(false);
         obj.AddComponent<MeshRenderer>();
         var copy = obj.AddComponent<FlyingCopy>();
@@ -92,7 +92,7 @@ public sealed class FlyingCopyPool : Component
     {
         var part = World.CreateObject("part");
         World.KeepAcrossScenes(part);
-        part.Layer = Layers.Throw;
+        part.Layer = GameLayers.Throw;
         part.SetActive(false);
         part.AddComponent<MeshRenderer>();
         return part;

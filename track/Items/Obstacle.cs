@@ -33,7 +33,7 @@ public partial class Obstacle : ObstacleType
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).GameObject;
-            if (child.Layer != Layers.Ramp) continue;
+            if (child.Layer != GameLayers.Ramp) continue;
             isRamp = true;
             ramp = child.GetComponent<Ramp>();
             break;
@@ -50,7 +50,7 @@ public partial class Obstacle : ObstacleType
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).GameObject;
-            if (child.Layer == Layers.Ground && child.GetComponent<Collider>() is { } c) c.Enabled = on;
+            if (child.Layer == GameLayers.Ground && child.GetComponent<Collider>() is { } c) c.Enabled = on;
         }
     }
 }

@@ -217,9 +217,9 @@ public class PhysicsTriggerTests
     public void Ignored_layer_pairs_make_no_contact()
     {
         var s = new PhysicsScene();
-        s.World.Physics.IgnoreLayerCollision(Layers.Player, Layers.Ground);
-        var car = s.Box("car", Vector3.Zero, Vector3.One, trigger: true, layer: Layers.Player);
-        s.Box("road", Vector3.Zero, new Vector3(10, 1, 10), layer: Layers.Ground);
+        s.World.Physics.IgnoreLayerCollision(TestLayers.Mover, TestLayers.Floor);
+        var car = s.Box("car", Vector3.Zero, Vector3.One, trigger: true, layer: TestLayers.Mover);
+        s.Box("road", Vector3.Zero, new Vector3(10, 1, 10), layer: TestLayers.Floor);
         s.Box("coin", Vector3.Zero, Vector3.One, trigger: true);
         var log = PhysicsScene.Log(car);
         s.FixedStep();

@@ -5,7 +5,7 @@ public class RigidBodyTests
     static (PhysicsScene s, GameObject ground) WithGround()
     {
         var s = new PhysicsScene();
-        var ground = s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), layer: Layers.Ground);
+        var ground = s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), layer: TestLayers.Floor);
         return (s, ground);
     }
 
@@ -54,7 +54,7 @@ public class RigidBodyTests
     public void A_box_dropped_on_a_ramp_slides_down_its_slope()
     {
         var s = new PhysicsScene();
-        var ramp = s.Box("ramp", Vector3.Zero, new Vector3(4, 0.5f, 10), layer: Layers.Ramp);
+        var ramp = s.Box("ramp", Vector3.Zero, new Vector3(4, 0.5f, 10), layer: TestLayers.Slope);
         ramp.Transform.Rotation = Rotations.Euler(-30, 0, 0); // rises toward +z
         var crate = s.Box("crate", new Vector3(0, 2, 0), Vector3.One);
         Dynamic(crate);
@@ -149,7 +149,7 @@ public class RigidBodyTests
     {
         var (s, ground) = WithGround();
         var car = s.World.CreateObject("car");
-        car.Layer = Layers.Player;
+        car.Layer = TestLayers.Mover;
         car.Transform.Position = new Vector3(0, 0.5f, 0); // the box sits on the road
         var model = s.Box("model", car.Transform.Position, new Vector3(1, 1, 2), trigger: true, parent: car.Transform);
         var box = model.GetComponent<BoxCollider>()!;

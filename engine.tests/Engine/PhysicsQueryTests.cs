@@ -6,24 +6,24 @@ public class PhysicsQueryTests
     static PhysicsScene Street()
     {
         var s = new PhysicsScene();
-        s.Box("road", new Vector3(0, -0.5f, 10), new Vector3(4, 1, 20), layer: Layers.Ground);
+        s.Box("road", new Vector3(0, -0.5f, 10), new Vector3(4, 1, 20), layer: TestLayers.Floor);
         s.Box("wall", new Vector3(0, 1, 5), new Vector3(4, 2, 0.5f));
-        s.Box("coin", new Vector3(0, 1, 2), new Vector3(1, 1, 1), trigger: true, layer: Layers.Ground);
+        s.Box("coin", new Vector3(0, 1, 2), new Vector3(1, 1, 1), trigger: true, layer: TestLayers.Floor);
         return s;
     }
 
     public static TheoryData<string, Vector3, Vector3, float, int, bool, string?> Rays => new()
     {
         // case, origin, direction, length, mask, include triggers, expected hit
-        { "down onto the road", new Vector3(0, 2, 8), -Vector3.UnitY, 50f, Layers.MaskOf(Layers.Ground), false, "road" },
+        { "down onto the road", new Vector3(0, 2, 8), -Vector3.UnitY, 50f, Layers.MaskOf(TestLayers.Floor), false, "road" },
         { "down, road masked out", new Vector3(0, 2, 8), -Vector3.UnitY, 50f, Layers.MaskOf(Layers.Default), false, null },
         { "down, just long enough", new Vector3(0, 2, 8), -Vector3.UnitY, 2f, Layers.AllMask, false, "road" },
         { "forward: coin skipped, wall hit", new Vector3(0, 1, 0), Vector3.UnitZ, 50f, Layers.AllMask, false, "wall" },
         { "forward with triggers: coin", new Vector3(0, 1, 0), Vector3.UnitZ, 50f, Layers.AllMask, true, "coin" },
-        { "forward on ground only: nothing", new Vector3(0, 1, 0), Vector3.UnitZ, 50f, Layers.MaskOf(Layers.Ground), false, null },
+        { "forward on ground only: nothing", new Vector3(0, 1, 0), Vector3.UnitZ, 50f, Layers.MaskOf(TestLayers.Floor), false, null },
         { "forward, too short for the wall", new Vector3(0, 1, 0), Vector3.UnitZ, 4.7f, Layers.AllMask, false, null },
         { "down past the road's end", new Vector3(0, 2, 25), -Vector3.UnitY, 50f, Layers.AllMask, false, null },
-        { "up from inside the road misses it", new Vector3(0, -0.5f, 10), Vector3.UnitY, 50f, Layers.MaskOf(Layers.Ground), false, null },
+        { "up from inside the road misses it", new Vector3(0, -0.5f, 10), Vector3.UnitY, 50f, Layers.MaskOf(TestLayers.Floor), false, null },
     };
 
     [Theory]
@@ -56,9 +56,9 @@ public class PhysicsQueryTests
     public void Raycast_against_a_turned_box_gives_the_face_normal()
     {
         var s = new PhysicsScene();
-        var ramp = s.Box("ramp", Vector3.Zero, new Vector3(2, 0.2f, 4), layer: Layers.Ramp);
+        var ramp = s.Box("ramp", Vector3.Zero, new Vector3(2, 0.2f, 4), layer: TestLayers.Slope);
         ramp.Transform.Rotation = Rotations.Euler(-20, 0, 0); // nose up along +z
-        Assert.True(s.World.Physics.Raycast(new Vector3(0, 5, 1), -Vector3.UnitY, 10f, Layers.MaskOf(Layers.Ramp), out var hit));
+        Assert.True(s.World.Physics.Raycast(new Vector3(0, 5, 1), -Vector3.UnitY, 10f, Layers.MaskOf(TestLayers.Slope), out var hit));
         var up = ramp.Transform.Up;
         Assert.Equal(up.X, hit.Normal.X, 4);
         Assert.Equal(up.Y, hit.Normal.Y, 4);
@@ -188,16 +188,21 @@ public class PhysicsQueryTests
     }
 
     [Fact]
-    public void Layers_know_the_game_names_and_build_masks()
+    public void Layers_take_names_at_start_up_and_build_masks()
     {
+        Layers.SetName(TestLayers.Slope, "Slope");
+        Layers.SetName(TestLayers.Floor, "Floor");
+        Layers.SetName(TestLayers.Mover, "Mover");
+        Layers.SetName(TestLayers.Floor, "Floor");
+
         Assert.Equal(0, Layers.NameToLayer("Default"));
-        Assert.Equal(Layers.Ground, Layers.NameToLayer("Ground"));
-        Assert.Equal("Player", Layers.LayerToName(Layers.Player));
+        Assert.Equal(TestLayers.Floor, Layers.NameToLayer("Floor"));
+        Assert.Equal("Mover", Layers.LayerToName(TestLayers.Mover));
         Assert.Equal(-1, Layers.NameToLayer("Nowhere"));
         Assert.Equal("", Layers.LayerToName(30));
-        Assert.Equal(1 << Layers.Ramp | 1 << Layers.Ground, Layers.Mask("Ramp", "Ground"));
+        Assert.Equal(1 << TestLayers.Slope | 1 << TestLayers.Floor, Layers.Mask("Slope", "Floor"));
         Assert.Throws<ArgumentException>(() => Layers.Mask("Nowhere"));
         Assert.Throws<ArgumentOutOfRangeException>(() => Layers.LayerToName(32));
-        Assert.Throws<ArgumentException>(() => Layers.SetName(12, "Ground"));
+        Assert.Throws<ArgumentException>(() => Layers.SetName(12, "Floor"));
     }
 }

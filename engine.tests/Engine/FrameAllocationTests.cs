@@ -77,8 +77,8 @@ public class FrameAllocationTests
     public void Repeated_crash_flights_of_a_pooled_car_allocate_nothing()
     {
         var s = new PhysicsScene();
-        s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 200), layer: Layers.Ground);
-        var car = s.Box("car", new Vector3(0, 0.6f, 0), new Vector3(1.5f, 1, 3), trigger: true, layer: Layers.Player);
+        s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 200), layer: TestLayers.Floor);
+        var car = s.Box("car", new Vector3(0, 0.6f, 0), new Vector3(1.5f, 1, 3), trigger: true, layer: TestLayers.Mover);
         var box = car.GetComponent<BoxCollider>()!;
         var rb = car.AddComponent<RigidBody>();
         rb.IsKinematic = true;

@@ -20,6 +20,14 @@ public sealed class ContactLog : Component
     }
 }
 
+/// <summary>Layers the physics tests put things on; the engine itself names none of them.</summary>
+public static class TestLayers
+{
+    public const int Slope = 8;
+    public const int Floor = 9;
+    public const int Mover = 11;
+}
+
 /// <summary>A world driven by the real frame loop, one fixed step at a time.</summary>
 public sealed class PhysicsScene
 {

@@ -1,0 +1,82 @@
+namespace Tests.Track;
+
+/// <summary>
+/// Searches the lane-change moments that take the real car over a laid pattern without a hit: every
+/// decision step (0.1 s) the car may keep its lane or press for one or two lanes aside. The answer
+/// is, per entry lane, the set of lanes in which the car can leave the floor settled.
+/// </summary>
+public sealed class WayFinder
+{
+    /// <summary>Frames between two decisions: a line that needs a finer moment is not a fair line.</summary>
+    public const int DecisionFrames = 6;
+    /// <summary>Presses of a move: one lane, or two lanes with the second press three frames on.</summary>
+    static readonly int[][] Moves = { new[] { -1 }, new[] { 1 }, new[] { -1, -4 }, new[] { 1, 4 } };
+
+    readonly RoadDrive road;
+    readonly Dictionary<(int step, int lane), int> memo = new();
+    int pattern;
+    float speed;
+
+    public WayFinder(RoadDrive road) => this.road = road;
+
+    /// <summary>Exit lanes (bit per lane, left first) for each entry lane.</summary>
+    public int[] Exits(int pattern, float speed)
+    {
+        Begin(pattern, speed);
+        var exits = new int[3];
+        for (int lane = 0; lane < 3; lane++) exits[lane] = From(lane, road.FloorStart, 0);
+        return exits;
+    }
+
+    /// <summary>
+    /// Whether the car, driven straight at the ramp from a few units before it, flies and lands
+    /// without a hit, and finds a way on to the floor's end from where it landed.
+    /// </summary>
+    public bool LandsWithWayOn(int pattern, float speed, int lane, float rampZ)
+    {
+        Begin(pattern, speed);
+        const float RunUp = 3f;
+        road.Lay(pattern);
+        road.Place(lane, rampZ - RunUp, 0);
+        int onSlope = (int)MathF.Ceiling((RunUp + 1f) / speed * 60f);
+        if (!road.Drive(speed, ReadOnlySpan<int>.Empty, onSlope, 0, DecisionFrames, out int frames) || !road.Settled()) return false;
+        float landed = road.Car.Transform.Position.Z;
+        return landed >= road.FloorEnd || From(road.LaneOf(), landed, frames) != 0;
+    }
+
+    void Begin(int pattern, float speed)
+    {
+        this.pattern = pattern;
+        this.speed = speed;
+        memo.Clear();
+    }
+
+    int From(int lane, float z, int frame)
+    {
+        var key = (frame / DecisionFrames, lane);  // every state stands on the decision grid
+        if (memo.TryGetValue(key, out int known)) return known;
+        int exits = Try(lane, z, frame, ReadOnlySpan<int>.Empty, DecisionFrames);
+        foreach (var move in Moves)
+        {
+            if (exits == 0b111) break;
+            int target = lane + move.Length * Math.Sign(move[0]);
+            if (target is < 0 or > 2) continue;
+            exits |= Try(lane, z, frame, move, 1);
+        }
+        memo[key] = exits;
+        return exits;
+    }
+
+    int Try(int lane, float z, int frame, ReadOnlySpan<int> presses, int minFrames)
+    {
+        road.Lay(pattern);
+        road.Place(lane, z, frame);
+        bool ok = road.Drive(speed, presses, minFrames, frame, DecisionFrames, out int frames);
+        float reached = road.Car.Transform.Position.Z;
+        if (!ok) return 0;
+        if (!road.Settled()) return 0;
+        int now = road.LaneOf();
+        if (reached >= road.FloorEnd) return 1 << now;
+        return From(now, reached, frame + frames);
+    }
+}
