@@ -5,6 +5,8 @@ public partial class Controller
 {
     const float LaneSlideSpeed = 9f;
     const float LaneYaw = 30f;
+    // Sliding into the middle stops this close to its centre; the move step snaps the rest.
+    const float MiddleArrival = 0.25f;
 
     /// <summary>Takes this frame's lane input, then slides towards the target lane and turns the nose.</summary>
     public void CheckLane()
@@ -14,20 +16,20 @@ public partial class Controller
         if (lane == Position.Null) return;
         AcceptLaneInput(lane);
 
-        float x = Transform.Position.X;
+        float x = Transform.Position.X, half = DriveLanes.HalfWay;
         switch (lane)
         {
             case Position.Right:
-                if (x < 1.8f) Approach(LaneSlideSpeed, x < 0.9f);
+                if (x < DriveLanes.Right) Approach(LaneSlideSpeed, x < half);
                 else Arrive(lane);
                 break;
             case Position.Left:
-                if (x > -1.8f) Approach(-LaneSlideSpeed, x > -0.9f);
+                if (x > DriveLanes.Left) Approach(-LaneSlideSpeed, x > -half);
                 else Arrive(lane);
                 break;
             default:
-                if (x > 0.25f) Approach(-LaneSlideSpeed, x > 0.9f);
-                else if (x < -0.25f) Approach(LaneSlideSpeed, x < -0.9f);
+                if (x > MiddleArrival) Approach(-LaneSlideSpeed, x > half);
+                else if (x < -MiddleArrival) Approach(LaneSlideSpeed, x < -half);
                 else Arrive(lane);
                 break;
         }
@@ -108,12 +110,13 @@ public partial class Controller
 
     void TurnTowardsLane(Position lane, float x)
     {
+        float half = DriveLanes.HalfWay;
         float yaw = lane switch
         {
-            Position.Right when x < 0.9f => LaneYaw,
-            Position.Left when x > -0.9f => -LaneYaw,
-            Position.Middle when x > 0.9f => -LaneYaw,
-            Position.Middle when x < -0.9f => LaneYaw,
+            Position.Right when x < half => LaneYaw,
+            Position.Left when x > -half => -LaneYaw,
+            Position.Middle when x > half => -LaneYaw,
+            Position.Middle when x < -half => LaneYaw,
             _ => 0f,
         };
         var current = Transform.LocalRotation;
@@ -141,7 +144,7 @@ public partial class Controller
         }
         var world = Vector3.Transform(d, Transform.Rotation);
         var p = Transform.Position;
-        Transform.Position = new Vector3(LaneX[(int)centerOnLane], p.Y + world.Y, p.Z + world.Z);
+        Transform.Position = new Vector3(DriveLanes.X(centerOnLane), p.Y + world.Y, p.Z + world.Z);
         centerOnLane = Position.Null;
     }
 }

@@ -98,19 +98,9 @@ public partial class ControllerEnemyRandom
     Vector3 LanePoint(Position lane)
     {
         var p = Transform.Position;
-        return new Vector3(LaneXOf(lane), p.Y, p.Z);
+        return new Vector3(DriveLanes.X(lane), p.Y, p.Z);
     }
 
-    static float LaneXOf(Position lane)
-    {
-        var c = GameController.Instance;
-        return lane switch
-        {
-            Position.Left => c?.GetLeftLaneX() ?? -1.8f,
-            Position.Right => c?.GetRightLaneX() ?? 1.8f,
-            _ => c?.GetMiddleLaneX() ?? 0f,
-        };
-    }
 
     static List<GameObject>? ActiveObstacles => PatternSystem.Instance?.item_Obstacle_Active;
 
@@ -217,7 +207,7 @@ public partial class ControllerEnemyRandom
     {
         var min = it.GetBoxMin();
         var max = it.GetBoxMax();
-        float h = (GameController.Instance?.GetSizeLaneX() ?? 1.8f) * 0.5f - 0.1f;
+        float h = DriveLanes.Width * 0.5f - 0.1f;
         bool across = Inside(origin.X, min.X, max.X) || Inside(origin.X - h, min.X, max.X) || Inside(origin.X + h, min.X, max.X);
         if (!across) return false;
         float start = myMin.Z, end = myMax.Z;
