@@ -32,6 +32,7 @@ public static class GamePlayScene
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<TutorialHintsView>();
+        gui.AddComponent<PopUpTextView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

@@ -186,45 +186,10 @@ public partial class Controller
         if (controller != null) GameAttribute.Instance.ScoreAdd(controller.scoreAddItem, "ITEM\n+");
     }
 
-    // The timed power-ups are named rather than passed as delegates, so a pick-up makes no closures.
-    enum TimedPowerUp { Magnet, ScoreMultiply, CoinMultiply, BillMultiply, Shield }
-
-    ref float TimeLeft(TimedPowerUp powerUp)
-    {
-        switch (powerUp)
-        {
-            case TimedPowerUp.Magnet: return ref magnetTime;
-            case TimedPowerUp.ScoreMultiply: return ref scoreMultiplyTime;
-            case TimedPowerUp.CoinMultiply: return ref coinMultiplyTime;
-            case TimedPowerUp.BillMultiply: return ref billMultiplyTime;
-            default: return ref shieldTime;
-        }
-    }
-
-    void EndPowerUp(TimedPowerUp powerUp)
-    {
-        switch (powerUp)
-        {
-            case TimedPowerUp.Magnet:
-                magnet?.SetActive(false);
-                break;
-            case TimedPowerUp.ScoreMultiply:
-                GUIController.instance?.EndScoreX2();
-                isMultiply = false;
-                break;
-            case TimedPowerUp.CoinMultiply:
-                ResetCoinMultiply();
-                break;
-            case TimedPowerUp.BillMultiply:
-                ResetBillMultiply();
-                break;
-            case TimedPowerUp.Shield:
-                if ((GameController.Instance?.raceShieldHits ?? 0) <= 0) CancelShield();
-                break;
-        }
-    }
-
-    /// <summary>Starts one countdown for a timed power-up, replacing the one already running for it.</summary>
+    /// <summary>
+    /// Starts one countdown for a timed power-up, replacing the one already running for it; the
+    /// countdown takes a table entry rather than a delegate, so a pick-up makes no closures.
+    /// </summary>
     void Countdown(ref Routine? running, TimedPowerUp powerUp)
     {
         StopRoutine(running);
@@ -234,17 +199,17 @@ public partial class Controller
     IEnumerator<Wait> CountDown(TimedPowerUp powerUp)
     {
         var attributes = GameAttribute.Instance;
-        while (TimeLeft(powerUp) > 0f)
+        while (powerUp.TimeLeft(this) > 0f)
         {
             if (!attributes.pause && attributes.isPlaying)
             {
-                float left = TimeLeft(powerUp) - Clock.Delta;
-                TimeLeft(powerUp) = left;
+                float left = powerUp.TimeLeft(this) - Clock.Delta;
+                powerUp.TimeLeft(this) = left;
                 boosterTime = left;
             }
             yield return GameController.FrameWait;
         }
-        EndPowerUp(powerUp);
+        powerUp.End(this);
     }
 
     // ----- shields and multipliers -----
@@ -335,11 +300,8 @@ public partial class Controller
     public int NumItemsWithTimeBarActive()
     {
         int n = 0;
-        if (isMultiply) n++;
-        if (magnetTime > 0f) n++;
-        if (isCoinMultiply) n++;
-        if (isBillMultiply) n++;
-        if (shieldTime > 0f) n++;
+        foreach (var powerUp in TimedPowerUp.All)
+            if (powerUp.HasTimeBar && powerUp.IsRunning(this)) n++;
         return n;
     }
 }
