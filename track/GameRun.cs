@@ -1,16 +1,5 @@
 namespace Getaway.Track;
 
-/// <summary>What the generator reads of the run: its clock, tutorial progress and revives.</summary>
-public interface ITrackRun
-{
-    bool Exists { get; }
-    float RaceTime { get; }
-    bool Tutorial { get; }
-    int TutorialStep { get; }
-    int SaveMeCount { get; }
-    bool PlayerIsRunning { get; }
-}
-
 /// <summary>The run as the run controller and the per-run numbers hold it.</summary>
 public sealed class GameRun : ITrackRun
 {

@@ -12,11 +12,3 @@ public interface IAudioDevice
     /// <summary>Releases the device; playback goes back to following the frames.</summary>
     void Close();
 }
-
-/// <summary>No sound card: silent. Playback still advances with the frames, so game logic runs the same.</summary>
-public sealed class NullAudioDevice : IAudioDevice
-{
-    public bool IsAudible => false;
-    public void Pump() { }
-    public void Close() { }
-}
