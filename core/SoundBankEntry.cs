@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Getaway.Core;
 
 /// <summary>One sound of the bank: how the game groups it, its authored volume and looping, and its clip.</summary>

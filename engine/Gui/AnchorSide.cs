@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>One side of an anchor: a fraction of the target's extent plus a fixed offset in virtual pixels.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A sprite that can be tapped. Taps reach handlers only while it is interactable.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Measures text for layout; the desktop backend supplies its font's measure.</summary>

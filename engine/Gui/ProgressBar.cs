@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A bar filled from the left by a value between 0 and 1 over a background.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A tinted rectangle, by sprite name or plain colour, optionally filled only in part.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>The measure labels use. Until a backend sets one, glyphs count as 0.55 of the font size.</summary>

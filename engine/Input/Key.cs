@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>The keyboard keys a backend reports. Escape stands for the phone's back key.</summary>

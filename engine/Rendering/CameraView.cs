@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-
 namespace Engine;
 
 /// <summary>One camera's share of a frame: the renderers it sees, opaque ones and see-through ones far to near.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>One material per colour and lighting, shared by every part that asks for it.</summary>

@@ -1,4 +1,3 @@
-using Getaway.Core;
 using Tests.Support;
 
 namespace Tests.Core;
