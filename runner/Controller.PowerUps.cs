@@ -114,37 +114,34 @@ public partial class Controller
     public void Magnet(float time)
     {
         magnet?.SetActive(true);
-        magnetTime = boosterTime = time;
-        ItemScore();
-        Countdown(ref magnetCountdown, TimedPowerUp.Magnet);
+        StartScored(TimedPowerUp.Magnet, time, ref magnetCountdown);
     }
 
     public void Multiply(float time)
     {
         GUIController.instance?.StartScoreX2();
-        scoreMultiplyTime = time;
         isMultiply = true;
-        boosterTime = time;
-        ItemScore();
-        Countdown(ref multiplyCountdown, TimedPowerUp.ScoreMultiply);
+        StartScored(TimedPowerUp.ScoreMultiply, time, ref multiplyCountdown);
     }
 
     public void CoinMultiply(float time)
     {
-        coinMultiplyTime = time;
         isCoinMultiply = true;
-        boosterTime = time;
-        ItemScore();
-        Countdown(ref coinMultiplyCountdown, TimedPowerUp.CoinMultiply);
+        StartScored(TimedPowerUp.CoinMultiply, time, ref coinMultiplyCountdown);
     }
 
     public void BillMultiply(float time)
     {
-        billMultiplyTime = time;
         isBillMultiply = true;
-        boosterTime = time;
+        StartScored(TimedPowerUp.BillMultiply, time, ref billMultiplyCountdown);
+    }
+
+    /// <summary>Sets the power-up's time, scores the pick-up (after the flags, which the score reads) and runs its countdown.</summary>
+    void StartScored(TimedPowerUp powerUp, float time, ref Routine? countdown)
+    {
+        powerUp.TimeLeft(this) = boosterTime = time;
         ItemScore();
-        Countdown(ref billMultiplyCountdown, TimedPowerUp.BillMultiply);
+        Countdown(ref countdown, powerUp);
     }
 
     public void StartTemporaryShield(float time)
