@@ -19,8 +19,10 @@ public sealed class EngineScenario : IScenario
 
     public IEnumerable<(string Name, string Value)> Run()
     {
-        var world = Build();
-        var results = new FrameMeter().Measure(world);
+        var host = Host.Headless();
+        var world = host.World;
+        Build(world);
+        var results = new FrameMeter().Measure(host);
         foreach (var line in results.Lines()) yield return line;
         yield return ("objects", world.Objects.Count.ToString(CultureInfo.InvariantCulture));
         yield return ("colliders", world.Physics.ColliderCount.ToString(CultureInfo.InvariantCulture));
@@ -28,9 +30,8 @@ public sealed class EngineScenario : IScenario
         yield return ("contacts", world.Physics.ContactCount.ToString(CultureInfo.InvariantCulture));
     }
 
-    static World Build()
+    static void Build(World world)
     {
-        var world = new World();
         var random = new Random(7);
         for (int i = 0; i < Movers; i++)
         {
@@ -58,7 +59,6 @@ public sealed class EngineScenario : IScenario
             var o = world.CreateObject("prop" + i);
             o.Transform.Position = new Vector3(random.Next(2) == 0 ? -10f : 10f, 0, random.NextSingle() * RoadLength);
         }
-        return world;
     }
 
     /// <summary>Drives forward along the strip (wrapping at its end) and sways between lanes.</summary>

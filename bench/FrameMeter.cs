@@ -5,19 +5,17 @@ using Engine;
 namespace Bench;
 
 /// <summary>
-/// Times frames of a world: warm-up frames first (JIT, pools, contact tables filled), then the
+/// Times frames of a headless host: warm-up frames first (JIT, pools, contact tables filled), then the
 /// measured frames, each timed alone, with the managed bytes this thread allocated over all of them.
 /// </summary>
 public sealed class FrameMeter
 {
-    public const float FrameDelta = 1f / 60f;
-
     public int WarmUpFrames { get; init; } = 600;
     public int MeasuredFrames { get; init; } = 3000;
 
-    public FrameResults Measure(World world)
+    public FrameResults Measure(Host host)
     {
-        for (int i = 0; i < WarmUpFrames; i++) world.Tick(FrameDelta);
+        host.Frames(WarmUpFrames);
 
         var ticks = new long[MeasuredFrames];
         GC.Collect();
@@ -26,7 +24,7 @@ public sealed class FrameMeter
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            world.Tick(FrameDelta);
+            host.Frame();
             ticks[i] = Stopwatch.GetTimestamp() - start;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;

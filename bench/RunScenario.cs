@@ -21,23 +21,15 @@ public sealed class RunScenario : IScenario
 
     public IEnumerable<(string Name, string Value)> Run()
     {
-        Settings.Store = new SettingsStore();
-        Settings.SetString("Tutorial", "False");
-        Settings.SetString("FirstPlay", "False");
-        Settings.SetInt("Bill", 1_000_000);
-        var input = new ScriptedInput();
-        var world = new World(input);
-        GameBoot.Start(world, new GameBootOptions { Seed = 5 });
-        for (int i = 0; i < 600 && GameController.Instance == null; i++) world.Tick(FrameMeter.FrameDelta);
-        for (int i = 0; i < 120; i++) world.Tick(FrameMeter.FrameDelta);
-        GUICallbacks.instance!.OnClickPlay();
-        for (int i = 0; i < 1200 && !(GameController.Instance!.initialized && GameAttribute.Instance.isPlaying); i++) world.Tick(FrameMeter.FrameDelta);
+        var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
+        game.Host.Frames(119); // with the boot's last frame, two seconds on the menu
+        game.StartRun();
 
         HoldPoliceAtFullStrength(GameController.Instance!);
 
-        var driver = world.CreateObject("AutoDriver").AddComponent<AutoDriver>();
-        driver.input = input;
-        var results = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = RunFrames - WarmUpFrames }.Measure(world);
+        var driver = game.World.CreateObject("AutoDriver").AddComponent<AutoDriver>();
+        driver.input = game.Input;
+        var results = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = RunFrames - WarmUpFrames }.Measure(game.Host);
         foreach (var line in results.Lines()) yield return line;
         yield return ("distance", GameAttribute.Instance.distance.ToString("F0", CultureInfo.InvariantCulture));
         yield return ("car_z", GameController.Instance!.player!.Transform.Position.Z.ToString("F0", CultureInfo.InvariantCulture));

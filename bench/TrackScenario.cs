@@ -20,13 +20,14 @@ public sealed class TrackScenario : IScenario
     {
         Settings.Store = new SettingsStore();
         GameRandom.Seed(11);
-        var world = new World();
+        var host = Host.Headless();
+        var world = host.World;
         var clock = Stopwatch.StartNew();
         var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
         var run = new BenchRun();
         ps.run = run;
         TrackContentLoader.LoadInto(ps, world);
-        while (!ps.loadingComplete) world.Tick(FrameMeter.FrameDelta);
+        host.Until(() => ps.loadingComplete, int.MaxValue);
         double loadMs = clock.Elapsed.TotalMilliseconds;
 
         var car = world.CreateObject("Car");
@@ -35,7 +36,7 @@ public sealed class TrackScenario : IScenario
         ps.ResetCounters();
         ps.Reseted();
 
-        var results = new FrameMeter { WarmUpFrames = 36000, MeasuredFrames = 18000 }.Measure(world);
+        var results = new FrameMeter { WarmUpFrames = 36000, MeasuredFrames = 18000 }.Measure(host);
         foreach (var line in results.Lines()) yield return line;
         yield return ("load_ms", loadMs.ToString("F1", CultureInfo.InvariantCulture));
         yield return ("objects", world.Objects.Count.ToString(CultureInfo.InvariantCulture));

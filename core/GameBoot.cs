@@ -5,6 +5,9 @@ public sealed class GameBootOptions
 {
     /// <summary>The shared random seed; by default the low 32 bits of the clock's ticks.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Where the player's settings live: the save file on a device, memory when headless.</summary>
+    public required SettingsStore Settings { get; init; }
 }
 
 /// <summary>Starts the game in a world: registers its scenes and opens the first one.</summary>
@@ -13,9 +16,10 @@ public static class GameBoot
     const string TermsFile = "texts/terms.json";
 
     /// <summary>Called once by the host (desktop window, headless runner) after making the world.</summary>
-    public static void Start(World world, GameBootOptions? options = null)
+    public static void Start(World world, GameBootOptions options)
     {
-        GameRandom.Seed(options?.Seed ?? unchecked((int)DateTime.Now.Ticks));
+        Settings.Store = options.Settings;
+        GameRandom.Seed(options.Seed ?? unchecked((int)DateTime.Now.Ticks));
         GameLayers.Register();
         DataAssets.UseRootFrom(GameFolders.DataVariable);
         // Authored data is read before the first scene so that a faulty file shows at start, not mid-run.

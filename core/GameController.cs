@@ -205,7 +205,7 @@ public sealed partial class GameController : Component
 
     public void StartPlaying()
     {
-        Settings.SetInt("Races", Settings.GetInt("Races", 0) + 1);
+        Settings.SetInt("Races", Totals.Add(Settings.GetInt("Races", 0), 1));
         GameData.SaveToDisk();
         gameplay = true;
         TutorialInit();

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>One frame on screen: black bars, the cameras' 3D views inside the 9:16 game view, then the GUI.</summary>
-public sealed class FrameRenderer : IFrameRenderer, IDisposable
+public sealed class FrameRenderer : IDisposable
 {
     readonly GameView view;
     readonly SceneRenderer scene = new();

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Engine;
+using Getaway.Core;
 using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The desktop host: a portrait window, the game's world ticked and drawn at 60 frames a second.</summary>
+/// <summary>The desktop host: the frame loop in a portrait window with input, sound and real time, drawn at 60 frames a second.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -35,12 +36,14 @@ public static class Program
         SetScreenSize(view);
         using var renderer = new FrameRenderer(view);
         var events = new WindowEvents();
-        Settings.Store = new SettingsStore(Getaway.Core.GameFolders.SettingsPath());
         var input = new RaylibInput(view);
         input.Hook();
-        var world = new World(input);
+        var host = new Host(input, Raylib.GetFrameTime);
+        var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
-        Getaway.Core.GameBoot.Start(world);
+        GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
+        // A second copy on the same save folder still plays; its window says that nothing is kept.
+        if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
@@ -51,7 +54,7 @@ public static class Program
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);
             if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Getaway.Interface.MenuAutoplay.TapPlay()) options = options with { AutoplaySeconds = null };
-            world.Tick(Raylib.GetFrameTime());
+            host.Frame();
             audio.Pump();
 
             Raylib.BeginDrawing();

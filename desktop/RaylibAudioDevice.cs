@@ -28,8 +28,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         open = true;
     }
 
-    public bool IsAudible => open;
-
     /// <summary>Opens the default sound card for the mixer, or returns a silent device when there is none.</summary>
     public static IAudioDevice TryOpen(AudioMixer mixer)
     {

@@ -28,7 +28,7 @@ public sealed class PanelViews : Component
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
-    int shownScore = -1, shownCoins = -1, shownPrice = -1, shownMultiply = -1;
+    int shownScore = -1, shownFinalScore = -1, shownCoins = -1, shownPrice = -1, shownMultiply = -1;
 
     protected override void OnCreated()
     {
@@ -56,7 +56,7 @@ public sealed class PanelViews : Component
 
         if (gui.panelPlay) RefreshHud(run);
         if (gui.panelSaveMe) RefreshSaveMe(gui, controller);
-        if (gui.panelScore) SetNumber(scoreValue, "SCORE ", (int)run.distance, ref shownScore);
+        if (gui.panelScore) SetNumber(scoreValue, "SCORE ", (int)run.distance, ref shownFinalScore);
 
         if (buttons == null) return;
         if (gui.panelIni && (Controls.KeyDown(Key.Enter) || Controls.KeyDown(Key.Space))) buttons.OnClickPlay();
@@ -127,14 +127,14 @@ public sealed class PanelViews : Component
         }
     }
 
-    void SetNumber(Label label, string prefix, int value, ref int shown)
+    internal static void SetNumber(Label label, string prefix, int value, ref int shown)
     {
         if (value == shown) return;
         shown = value;
         label.SetNumber(prefix, value);
     }
 
-    static void Show(GameObject panel, bool shown)
+    internal static void Show(GameObject panel, bool shown)
     {
         if (panel.ActiveSelf != shown) panel.SetActive(shown);
     }
@@ -204,7 +204,7 @@ public sealed class PanelViews : Component
         return panel;
     }
 
-    static GameObject Panel(Transform root, string name)
+    internal static GameObject Panel(Transform root, string name)
     {
         var panel = Gui.Add<Panel>(root, name, Vector2.Zero, new Vector2(GuiRoot.DefaultVirtualWidth, GuiRoot.DefaultVirtualHeight));
         panel.Pivot = Vector2.Zero;
@@ -212,13 +212,13 @@ public sealed class PanelViews : Component
         return panel.GameObject;
     }
 
-    static void Backdrop(Transform panel)
+    internal static void Backdrop(Transform panel)
     {
         var shade = Gui.Add<Sprite>(panel, "Backdrop", new Vector2(270f, 480f), new Vector2(540f, 960f));
         shade.Color = Shade;
     }
 
-    static Button AddButton(Transform parent, string name, string caption, Vector2 position, Color color, Action<Button> onTap, Vector2? size = null)
+    internal static Button AddButton(Transform parent, string name, string caption, Vector2 position, Color color, Action<Button> onTap, Vector2? size = null)
     {
         var button = Gui.Add<Button>(parent, name, position, size ?? new Vector2(300f, 80f));
         button.NormalColor = color;

@@ -3,9 +3,6 @@ namespace Engine;
 /// <summary>Where mixed sound goes. The desktop backend feeds a sound card; headless runs have none.</summary>
 public interface IAudioDevice
 {
-    /// <summary>False when nothing is heard (no device).</summary>
-    bool IsAudible { get; }
-
     /// <summary>Called once a frame: hands the device as many mixed buffers as it asks for.</summary>
     void Pump();
 

@@ -28,7 +28,7 @@ public sealed class Bill : CollectableType
     public void HitBill(Controller vehicle)
     {
         int amount = value * (GameController.Instance?.billMultiplyValue ?? 1);
-        GameAttribute.Instance.bill += amount;
+        GameAttribute.Instance.bill = Totals.Add(GameAttribute.Instance.bill, amount);
         GUIController.instance?.HighlightBillIcon();
         HideObj();
         SoundManager.Instance?.Play("GetBill");

@@ -1,0 +1,57 @@
+using Getaway.Interface;
+
+namespace Getaway.Core;
+
+/// <summary>
+/// The game booted without a window, as tests and benchmarks run it: settings in memory, scripted
+/// input, a fixed clock and a fixed seed. It returns once the game scene is open.
+/// </summary>
+public sealed class HeadlessGameHost
+{
+    public HeadlessGameHost(int seed, bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null)
+    {
+        var settings = new SettingsStore();
+        Settings.Store = settings; // the seeding below writes through the shared settings
+        PurchasesManager.SetInstance(null);
+        if (!tutorialPending)
+        {
+            settings.SetString("Tutorial", "False");
+            settings.SetString("FirstPlay", "False");
+        }
+        seedSettings?.Invoke();
+        AppPlatform.Platform = RuntimePlatform.Android;
+        Input = new ScriptedInput();
+        Host = Host.Headless(Input);
+        GameBoot.Start(World, new GameBootOptions { Seed = seed, Settings = settings });
+        // The loader builds the track's pools, then opens the game scene.
+        Require(Until(() =>
+        {
+            everyBootFrame?.Invoke();
+            return World.ActiveScene?.Name == GameScenes.GamePlay && GameController.Instance != null;
+        }, 10f), "the game scene opening");
+        Host.Frame();
+    }
+
+    public Host Host { get; }
+    public World World => Host.World;
+    public ScriptedInput Input { get; }
+
+    public void Seconds(float seconds) => Host.Frames(FramesIn(seconds));
+
+    /// <summary>Runs frames until the condition holds; false when it still fails after the given game time.</summary>
+    public bool Until(Func<bool> condition, float maxSeconds) => Host.Until(condition, FramesIn(maxSeconds));
+
+    /// <summary>Presses Play and runs the intro until the run has started.</summary>
+    public void StartRun()
+    {
+        GUICallbacks.instance!.OnClickPlay();
+        Require(Until(() => GameController.Instance!.initialized && GameAttribute.Instance.isPlaying, 20f), "the run starting");
+    }
+
+    static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds / Host.FixedFrameTime);
+
+    static void Require(bool happened, string what)
+    {
+        if (!happened) throw new TimeoutException($"'{what}' did not happen in time");
+    }
+}
