@@ -22,10 +22,3 @@ public static class Program
         return 0;
     }
 }
-
-/// <summary>One benchmark; it reports its results as name and value lines.</summary>
-public interface IScenario
-{
-    string Name { get; }
-    IEnumerable<(string Name, string Value)> Run();
-}
