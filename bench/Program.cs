@@ -23,11 +23,3 @@ public static class Program
         return 0;
     }
 }
-
-/// <summary>One benchmark; it reports its results as name and value lines.</summary>
-public interface IScenario
-{
-    string Name { get; }
-    /// <summary>Runs it with the command line's words after its name.</summary>
-    IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options);
-}

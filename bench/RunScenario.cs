@@ -61,7 +61,7 @@ public sealed class RunScenario : IScenario
     /// <summary>Presses A or D for one frame when an obstacle lies ahead in the car's lane.</summary>
     sealed class AutoDriver : Component
     {
-        static readonly float[] Lanes = { -1.8f, 0f, 1.8f };
+        static readonly float[] Lanes = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
         public ScriptedInput input = null!;
         public int crashes, policeSent, policeMostAtOnce;
         float lastPoliceSent = -1f;

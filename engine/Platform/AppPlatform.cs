@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum RuntimePlatform { Android, IPhone, Desktop }
-
 /// <summary>
 /// The application: which platform it believes it runs on, its version, screen, target frame rate,
 /// life notices (pause / resume, focus, quit) and a quit request.
