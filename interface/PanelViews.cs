@@ -79,10 +79,21 @@ public sealed class PanelViews : Component
         {
             shownCharges = charges;
             shownStock = stock;
+            // Put together by hand: the interpolated form boxes both numbers until the JIT has optimised it.
             Span<char> text = stackalloc char[48];
-            text.TryWrite(CultureInfo.InvariantCulture, $"NITRO {charges}  (+{stock})", out int length);
+            int length = Append(text, 0, "NITRO ");
+            charges.TryFormat(text[length..], out int digits, default, CultureInfo.InvariantCulture);
+            length = Append(text, length + digits, "  (+");
+            stock.TryFormat(text[length..], out digits, default, CultureInfo.InvariantCulture);
+            length = Append(text, length + digits, ")");
             nitroLabel.SetText(text[..length]);
         }
+    }
+
+    static int Append(Span<char> text, int at, ReadOnlySpan<char> part)
+    {
+        part.CopyTo(text[at..]);
+        return at + part.Length;
     }
 
     void RefreshSaveMe(GUIController gui, GameController controller)

@@ -7,9 +7,6 @@ public partial class Controller
 
     public float sprintTime, magnetTime, scoreMultiplyTime, coinMultiplyTime, billMultiplyTime, shieldTime, boosterTime, jumpTime;
     public bool isMultiply, isCoinMultiply, isBillMultiply, isShield, isFullMultiply, isDoubleJump;
-    public Routine? sprintDuration;
-
-    Routine? magnetCountdown, multiplyCountdown, coinMultiplyCountdown, billMultiplyCountdown, shieldCountdown, jumpCountdown;
 
     public bool IsSprintActive() => sprintTime > 0f;
     public bool IsShieldActive() => isShield;
@@ -62,51 +59,7 @@ public partial class Controller
         TurnHeadLightsOff();
         SoundManager.Instance?.Play("Nitro");
         SoundManager.Instance?.Play("NitroStart");
-        StopRoutine(sprintDuration);
-        sprintDuration = StartRoutine(SprintDuration(), nameof(SprintDuration));
-    }
-
-    IEnumerator<Wait> SprintDuration()
-    {
-        var camera = CameraFollow.instace;
-        float sprintFov = camera?.sprintFOV ?? 120f;
-        float normalFov = camera?.normalFOV ?? 60f;
-        var attributes = GameAttribute.Instance;
-        bool nitroShown = true;
-
-        while ((sprintTime > 0f || !isGrounded) && camera != null)
-        {
-            if (!attributes.pause && attributes.isPlaying) sprintTime -= Clock.Delta;
-            if (camera.FieldOfView < sprintFov) camera.FieldOfView += 1f;
-            if (sprintTime < 0.5f && nitroShown)
-            {
-                nitroShown = false;
-                SoundManager.Instance?.FadeOut("Nitro", 0.5f);
-                TurnPoliceLightsOff();
-                TurnHeadLightsOn();
-            }
-            yield return GameController.FrameWait;
-        }
-
-        animationSpeed = 1f;
-        Animation(1f);
-        float normalSpeed = attributes.GetSpeedWithoutEffects();
-        float slowDown = 10f * (GameController.Instance?.speedAdd ?? 0.1f);
-
-        while (camera != null && camera.FieldOfView > normalFov)
-        {
-            camera.FieldOfView -= 0.1f;
-            if (attributes.speed > normalSpeed) attributes.speed -= slowDown;
-            if (sprintTime > 0f) yield break;
-            yield return GameController.FrameWait;
-        }
-        while (attributes.speed > normalSpeed)
-        {
-            attributes.speed -= slowDown;
-            if (sprintTime > 0f) yield break;
-            yield return GameController.FrameWait;
-        }
-        sprintTime = 0f;
+        StartRoutine(nitroRun.Begin());
     }
 
     // ----- timed power-ups -----
@@ -116,7 +69,7 @@ public partial class Controller
         magnet?.SetActive(true);
         magnetTime = boosterTime = time;
         ItemScore();
-        Countdown(ref magnetCountdown, TimedPowerUp.Magnet);
+        StartRoutine(countdowns[(int)TimedPowerUp.Magnet]);
     }
 
     public void Multiply(float time)
@@ -126,7 +79,7 @@ public partial class Controller
         isMultiply = true;
         boosterTime = time;
         ItemScore();
-        Countdown(ref multiplyCountdown, TimedPowerUp.ScoreMultiply);
+        StartRoutine(countdowns[(int)TimedPowerUp.ScoreMultiply]);
     }
 
     public void CoinMultiply(float time)
@@ -135,7 +88,7 @@ public partial class Controller
         isCoinMultiply = true;
         boosterTime = time;
         ItemScore();
-        Countdown(ref coinMultiplyCountdown, TimedPowerUp.CoinMultiply);
+        StartRoutine(countdowns[(int)TimedPowerUp.CoinMultiply]);
     }
 
     public void BillMultiply(float time)
@@ -144,7 +97,7 @@ public partial class Controller
         isBillMultiply = true;
         boosterTime = time;
         ItemScore();
-        Countdown(ref billMultiplyCountdown, TimedPowerUp.BillMultiply);
+        StartRoutine(countdowns[(int)TimedPowerUp.BillMultiply]);
     }
 
     public void StartTemporaryShield(float time)
@@ -156,7 +109,7 @@ public partial class Controller
             if (controller != null && controller.tutorial) controller.TutorialStepDone("shield", "Shield");
         }
         shieldTime = boosterTime = time;
-        Countdown(ref shieldCountdown, TimedPowerUp.Shield);
+        StartRoutine(countdowns[(int)TimedPowerUp.Shield]);
     }
 
     /// <summary>Opens a double-jump window for a time; it only matters for an Up input, which no input makes.</summary>
@@ -165,19 +118,7 @@ public partial class Controller
         ItemScore();
         isDoubleJump = true;
         jumpTime = time;
-        StopRoutine(jumpCountdown);
-        jumpCountdown = StartRoutine(DoubleJumpWindow());
-    }
-
-    IEnumerator<Wait> DoubleJumpWindow()
-    {
-        var attributes = GameAttribute.Instance;
-        while (jumpTime > 0f)
-        {
-            if (!attributes.pause && attributes.isPlaying) jumpTime -= Clock.Delta;
-            yield return GameController.FrameWait;
-        }
-        isDoubleJump = false;
+        StartRoutine(jumpWindow);
     }
 
     void ItemScore()
@@ -222,29 +163,6 @@ public partial class Controller
                 if ((GameController.Instance?.raceShieldHits ?? 0) <= 0) CancelShield();
                 break;
         }
-    }
-
-    /// <summary>Starts one countdown for a timed power-up, replacing the one already running for it.</summary>
-    void Countdown(ref Routine? running, TimedPowerUp powerUp)
-    {
-        StopRoutine(running);
-        running = StartRoutine(CountDown(powerUp));
-    }
-
-    IEnumerator<Wait> CountDown(TimedPowerUp powerUp)
-    {
-        var attributes = GameAttribute.Instance;
-        while (TimeLeft(powerUp) > 0f)
-        {
-            if (!attributes.pause && attributes.isPlaying)
-            {
-                float left = TimeLeft(powerUp) - Clock.Delta;
-                TimeLeft(powerUp) = left;
-                boosterTime = left;
-            }
-            yield return GameController.FrameWait;
-        }
-        EndPowerUp(powerUp);
     }
 
     // ----- shields and multipliers -----

@@ -15,6 +15,9 @@ public sealed class Coin : CollectableType, ICoinLook
     GameObject? ICoinLook.StandardModel { get => standardCoin; set => standardCoin = value; }
     GameObject? ICoinLook.MultiplierModel { get => multiplierCoin; set => multiplierCoin = value; }
     bool joinedLooks;
+    readonly CoinPull pull;
+
+    public Coin() => pull = new CoinPull(this);
 
     public override void SetItemType() => itemType = TypeItem.Coin;
 
@@ -53,24 +56,8 @@ public sealed class Coin : CollectableType, ICoinLook
         HideObj();
     }
 
-    /// <summary>The pull toward a vehicle: ever faster up to twice the run speed, until the coin is inside it.</summary>
-    public IEnumerator<Wait> UseAbsorb(Controller vehicle)
-    {
-        useAbsorb = true;
-        float speed = 0f, maxSpeed = 2f * GameAttribute.Instance.speed;
-        bool pulling = true;
-        while (pulling)
-        {
-            var p = Transform.Position;
-            Transform.Position = Vector3.Lerp(p, vehicle.Transform.Position, Math.Clamp(speed * Clock.SmoothDelta, 0f, 1f));
-            if (speed < maxSpeed) speed += GameAttribute.Instance.speed / 20f;
-            var type = vehicle.GetType();
-            if (type == typeof(Controller)) pulling = !AbsorbForPlayer(vehicle);
-            else if (type == typeof(ControllerEnemyRandom)) pulling = !AbsorbForEnemy(vehicle);
-            yield return GameController.FrameWait;
-        }
-        ResetAbsorb();
-    }
+    /// <summary>Starts pulling the coin toward a vehicle.</summary>
+    public void StartPull(Controller vehicle) => StartRoutine(pull.Toward(vehicle));
 
     /// <summary>Arrived in the player's car: credited.</summary>
     public bool AbsorbForPlayer(Controller vehicle)
@@ -107,7 +94,7 @@ public sealed class Magnet : Component
             "Enemy" when !coin.useAbsorb => owner.GetComponent<ControllerEnemyRandom>(),
             _ => null,
         };
-        if (target != null) coin.StartRoutine(coin.UseAbsorb(target));
+        if (target != null) coin.StartPull(target);
     }
 }
 
