@@ -28,6 +28,13 @@ public sealed class TermTable
         if (current.Length == 0) current = language;
     }
 
+    /// <summary>Drops a language; when it was the current one, the first language left takes over.</summary>
+    public void RemoveLanguage(string language)
+    {
+        if (!languages.Remove(language)) return;
+        if (current == language) current = languages.Count > 0 ? languages[0] : "";
+    }
+
     public void Add(Term term)
     {
         if (!byId.TryAdd(term.FullId, term)) throw new ArgumentException($"term '{term.FullId}' appears twice");
