@@ -124,8 +124,6 @@ public partial class Controller
         if (controller != null) GameAttribute.Instance.ScoreAdd(controller.scoreAddItem, "ITEM\n+");
     }
 
-    }
-
     // ----- shields and multipliers -----
 
     public void StartShield() => isShield = true;
