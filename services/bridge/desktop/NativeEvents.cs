@@ -1,14 +1,5 @@
 namespace Vandrel.Desktop;
 
-/// <summary>A purchase as the billing client holds it.</summary>
-public sealed record BillingPurchase(string ProductId, string OriginalJson, string Signature);
-
-/// <summary>A billing purchase or consume result; the purchase record may be missing.</summary>
-public readonly record struct BillingResult(int ResponseCode, bool Success, BillingPurchase? Purchase);
-
-/// <summary>A leaderboard answer: whether it loaded, and the player's all-time global score when the board holds one.</summary>
-public readonly record struct LeaderboardAnswer(bool Success, long? PlayerScore);
-
 /// <summary>The native layer's events, which the bridge subscribes to by event id.</summary>
 public sealed class NativeEvents
 {

@@ -1,8 +1,5 @@
 namespace Vandrel.Desktop;
 
-/// <summary>A local notification as it was scheduled.</summary>
-public sealed record ScheduledNotification(int Id, string Title, string Message, int DelaySeconds);
-
 /// <summary>The desktop shows no notifications: it keeps the pending ones so they can be looked at.</summary>
 public sealed class NotificationRecorder
 {
