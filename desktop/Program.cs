@@ -41,6 +41,8 @@ public static class Program
         var host = new Host(input, Raylib.GetFrameTime);
         var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
+        // The game's code compiles in the background while the loader runs; the loader waits for it.
+        CodeWarmup.Start(typeof(GameBoot).Assembly);
         var start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
         // A second copy on the same save folder still plays; its window says that nothing is kept.
         if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");

@@ -15,7 +15,7 @@ public sealed class RoadDrive
 {
     /// <summary>Lanes left to right, as bit positions of a lane set.</summary>
     public static readonly Lane[] Lanes = { Lane.Left, Lane.Middle, Lane.Right };
-    static readonly float[] LaneX = { -1.8f, 0f, 1.8f };
+    static readonly float[] LaneX = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
     const float Plenty = 1000f;
     /// <summary>How far onto the empty floor after the pattern a flight may land.</summary>
     const float RunOut = 24f;
