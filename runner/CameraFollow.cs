@@ -11,6 +11,8 @@ public class CameraFollow : Component
     const float IntroBlendStep = 0.017f, IntroCreep = 0.051f;
     const float FollowBlend = 5f, TurnBlend = 3f;
     const float ShakeSeconds = 0.2f, ShakeAmplitude = 0.05f;
+    /// <summary>How far the eye keeps from a tunnel wall, so the near plane stays out of it in any window shape.</summary>
+    const float WallClearance = 0.4f;
 
     public static CameraFollow? instace;
 
@@ -141,6 +143,7 @@ public class CameraFollow : Component
     void Follow(float speed)
     {
         var t = target!.Position;
+        var previous = posCamera;
         float k = Math.Clamp(FollowBlend * World.Clock.Delta, 0f, 1f);
         posCamera.X += k * (t.X - posCamera.X);
         if (shake)
@@ -153,7 +156,20 @@ public class CameraFollow : Component
             else shake = false;
         }
         posCamera.Y += k * (t.Y + (UnderRoof ? tunnelHeight : height) - posCamera.Y);
-        if (UnderRoof) posCamera.Y = Math.Min(posCamera.Y, tunnelCeiling);
+        if (UnderRoof) KeepInsideTunnel(previous);
         posCamera.Z += Math.Clamp(speed, 0f, 1f) * (t.Z + distance - posCamera.Z);
+    }
+
+    /// <summary>
+    /// A wreck thrown sideways flies through the tunnel's walls: the camera stops short of them,
+    /// under the roof and above the road. It never moves further out than it was, so a camera
+    /// behind a car in the closed lane (beside the tunnel) can still follow it in.
+    /// </summary>
+    void KeepInsideTunnel(Vector3 previous)
+    {
+        var (left, right) = TunnelSpan.Open(runner!.tunnelType);
+        float lo = Math.Min(left + WallClearance, previous.X), hi = Math.Max(right - WallClearance, previous.X);
+        posCamera.X = Math.Clamp(posCamera.X, lo, hi);
+        posCamera.Y = Math.Clamp(posCamera.Y, Math.Min(tunnelHeight, previous.Y), tunnelCeiling);
     }
 }

@@ -9,6 +9,8 @@ public class ControllerEnemyFollow : Controller
 {
     const float EaseOffRate = 15f;
     const int DeathSkidMin = 5, DeathSkidMax = 10;
+    /// <summary>Under a tunnel roof the chase camera rides lower: the follower keeps this much further back, so its roof stays under the player's car in the picture.</summary>
+    const float RoofExtraGap = 0.8f, DropBackSpeed = 2f;
 
     public bool stoping;
     public bool reachingPlayer;
@@ -222,7 +224,7 @@ public class ControllerEnemyFollow : Controller
         float speed = GameAttribute.Instance.speed;
         if (reachingPlayer)
         {
-            if (Transform.Position.Z >= player.Transform.Position.Z - controller.enemyFollowDistance || slowingDown)
+            if (Transform.Position.Z >= player.Transform.Position.Z - FollowGap(controller, player) || slowingDown)
             {
                 slowingDown = true;
                 deltaTime += Clock.Delta;
@@ -245,8 +247,12 @@ public class ControllerEnemyFollow : Controller
             if (speedMove <= 0f || Transform.Position.Z < cameraZ - 1f) EndStop();
             return;
         }
-        speedMove = speed;
+        bool tooCloseUnderRoof = player.isTunnel && Transform.Position.Z > player.Transform.Position.Z - FollowGap(controller, player);
+        speedMove = tooCloseUnderRoof ? speed - DropBackSpeed : speed;
     }
+
+    static float FollowGap(GameController controller, Controller player) =>
+        controller.enemyFollowDistance + (player.isTunnel ? RoofExtraGap : 0f);
 
     /// <summary>The follower never crashes by contact; a police car ahead that it touches does.</summary>
     public override void EnemyHit(GameObject other) { }

@@ -25,12 +25,38 @@ public class ChaseCameraFramingTests
             game.Until(() => game.Gui.panelSaveMe, 3f, "save-me panel");
             game.Buttons.OnClickGPSaveMe();
         }
+        // Half a second for the camera to settle (after a crash it comes down from above the wreck).
+        AssertFramed(game, 180);
+    }
+
+    public static TheoryData<string> TunnelRecoveries => new() { "the run's opening", "a side hit's" };
+
+    [Theory, MemberData(nameof(TunnelRecoveries))]
+    public void Under_a_tunnel_roof_the_lower_camera_keeps_the_closing_follower_below_the_car(string recovery)
+    {
+        var r = TunnelRoad.Start();
+        var game = r.Game;
+        if (recovery == "a side hit's") game.Until(() => !game.Controller.enemyFollow!.running, 15f, "the opening recovery's end");
+        float mouth = TunnelRoad.LayAhead(r, 1, "tunnel-entrance") - 16f;
+        TunnelRoad.LayAhead(r, 2, "tunnel-corridor");
+        game.Until(() => CameraFollow.instace!.Transform.Position.Z > mouth + 1f, 8f, "the camera under the roof");
+        if (recovery == "a side hit's")
+        {
+            game.Run.sideHit -= 1f;
+            game.Run.StartSideHitCounter(0f, false);
+        }
+        Assert.True(game.Controller.enemyFollow!.running);
+        AssertFramed(game, 180);
+        Assert.True(r.Car.isTunnel);
+    }
+
+    /// <summary>Frame by frame: the follower stays in the bottom strip and under the car, and after a settling half second the car is whole in view above the HUD's buttons.</summary>
+    static void AssertFramed(HeadlessGame game, int frames)
+    {
         var camera = CameraFollow.instace!.GetComponent<Camera>()!;
         var car = game.Controller.player!;
         var follower = game.Controller.enemyFollow!;
-
-        // Half a second for the camera to settle (after a crash it comes down from above the wreck).
-        for (int frame = 0; frame < 180; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             game.Frames(1);
             var carRect = ScreenRect(camera, car.GetBoxMin(), car.GetBoxMax());

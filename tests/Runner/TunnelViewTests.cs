@@ -62,6 +62,45 @@ public class TunnelViewTests
         }
     }
 
+    // A corner hit throws the wreck sideways: towards the closed lane's wall, or the outer wall.
+    [Theory]
+    [InlineData("tunnel2l-entrance", "tunnel2l-corridor-coins", 0f, -0.8f)]
+    [InlineData("tunnel2l-entrance", "tunnel2l-corridor-coins", -1.8f, 0.8f)]
+    [InlineData("tunnel2r-entrance", "tunnel2r-corridor-coins", 0f, 0.8f)]
+    [InlineData("tunnel2r-entrance", "tunnel2r-corridor-coins", 1.8f, -0.8f)]
+    public void A_wreck_thrown_sideways_in_a_two_lane_tunnel_never_puts_the_near_plane_into_a_wall(string entrance, string corridor, float lane, float hitX)
+    {
+        var r = TunnelRoad.Start();
+        var car = r.Car;
+        TunnelRoad.PutInLane(r, lane);
+        float mouth = TunnelRoad.LayAhead(r, 1, entrance) - 16f;
+        TunnelRoad.LayAhead(r, 2, corridor);
+        var camera = CameraFollow.instace!;
+        var lens = camera.GetComponent<Camera>()!;
+        r.Game.Until(() => camera.Transform.Position.Z > mouth + 20f, 8f, "the camera in the tunnel");
+        r.Game.Controller.enemyFollow!.Transform.Position -= new Vector3(0f, 0f, 30f);
+        car.hitDir = Vector3.Normalize(new Vector3(hitX, 0f, 0.6f));
+        r.Game.Crash();
+        var parts = TunnelParts();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            r.Game.Frames(1);
+            foreach (var point in NearPlane(lens))
+                Assert.DoesNotContain(parts, p => p.Contains(point));
+            Assert.True(camera.Transform.Position.Y > 1f, $"frame {frame}: the camera sank to {camera.Transform.Position}");
+        }
+    }
+
+    /// <summary>Points over the near plane's rectangle, wide enough for a landscape window too.</summary>
+    static IEnumerable<Vector3> NearPlane(Camera lens)
+    {
+        float up = lens.NearClip * MathF.Tan(lens.FieldOfView * MathF.PI / 360f), side = up * 16f / 9f;
+        var eye = lens.Transform.Position;
+        for (int i = -2; i <= 2; i++)
+            for (int j = -2; j <= 2; j++)
+                yield return eye + Vector3.Transform(new Vector3(side * i / 2f, up * j / 2f, lens.NearClip), lens.Transform.Rotation);
+    }
+
     /// <summary>The boxes of every shown tunnel piece and wall on the road.</summary>
     static List<PartBox> TunnelParts()
     {
