@@ -10,7 +10,8 @@ namespace Getaway.Track;
 /// </summary>
 public sealed class TrackModel
 {
-    const string LookName = "Look";
+    /// <summary>The objects holding a copy's merged meshes.</summary>
+    public const string LookName = "Look";
 
     readonly ModelRecipe recipe;
     readonly HashSet<string> movers, repainted;
