@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Desktop;
+using Engine;
+using Getaway.Core;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// The game drawn in the real window through a scripted run, uncapped, then in the same process a
+/// bare loop that draws the last frame's visible content merged into one mesh per material: how
+/// close the game's drawing comes to what the library can do with the same picture.
+/// </summary>
+public sealed class RenderScenario : IScenario
+{
+    const int Width = 540, Height = 960, WarmUpFrames = 600, MeasuredFrames = 1200;
+
+    public string Name => "render";
+
+    public IEnumerable<(string Name, string Value)> Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "render bench");
+        try
+        {
+            var (draws, gameMs, bare) = Measure();
+            return new[]
+            {
+                ("draws_game", draws.ToString("F1", CultureInfo.InvariantCulture)),
+                ("frame_ms_game", gameMs.ToString("F3", CultureInfo.InvariantCulture)),
+                ("draws_bare", bare.Draws.ToString(CultureInfo.InvariantCulture)),
+                ("frame_ms_bare", bare.Ms.ToString("F3", CultureInfo.InvariantCulture)),
+                ("ratio", (gameMs / bare.Ms).ToString("F2", CultureInfo.InvariantCulture)),
+            };
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    static (double Draws, double Ms, (int Draws, double Ms) Bare) Measure()
+    {
+        var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
+        var view = new GameView();
+        view.Fit(Width, Height);
+        AppPlatform.ScreenWidth = view.Width;
+        AppPlatform.ScreenHeight = view.Height;
+        using var renderer = new FrameRenderer(view);
+        game.Host.Frames(119);
+        game.StartRun();
+        RunScenario.HoldPoliceAtFullStrength(GameController.Instance!);
+        var driver = game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
+        driver.input = game.Input;
+
+        void GameFrame()
+        {
+            game.Host.Frame();
+            Raylib.BeginDrawing();
+            renderer.Render(game.World);
+            Raylib.EndDrawing();
+        }
+        for (int i = 0; i < WarmUpFrames; i++) GameFrame();
+        long draws = 0;
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            GameFrame();
+            draws += renderer.DrawCalls;
+        }
+        double gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+
+        using var bare = new BareFrame(game.World.Rendering.Views[0], view);
+        return (draws / (double)MeasuredFrames, gameMs, (bare.Draws, bare.Measure(WarmUpFrames / 10, MeasuredFrames)));
+    }
+}
