@@ -15,15 +15,17 @@ public sealed class MergedModel
     public static readonly Material BakedUnlitMaterial = new("Static batch unlit", Color.White, vertexColored: true) { Unlit = true };
 
     readonly ModelRecipe recipe;
-    readonly Predicate<string> movesApart;
+    readonly Predicate<string> movesApart, drawsAlone;
     // Merged meshes by the part whose frame they are in; the root's under the recipe itself.
     readonly Dictionary<object, List<(Mesh Mesh, Material Material)>> batches = new();
 
     /// <param name="movesApart">Parts (by name) that move, turn or switch on and off on their own.</param>
-    public MergedModel(ModelRecipe recipe, Predicate<string> movesApart)
+    /// <param name="drawsAlone">Parts left out of the merge, for a caller that draws them itself.</param>
+    public MergedModel(ModelRecipe recipe, Predicate<string> movesApart, Predicate<string>? drawsAlone = null)
     {
         this.recipe = recipe;
         this.movesApart = movesApart;
+        this.drawsAlone = drawsAlone ?? (_ => false);
         var builders = new Dictionary<(object Group, Material Material), MeshBuilder>();
         foreach (var part in recipe.Parts) Merge(part, recipe, Matrix4x4.Identity, builders);
         foreach (var ((group, material), builder) in builders)
@@ -49,7 +51,7 @@ public sealed class MergedModel
             group = part;
             toGroup = Matrix4x4.Identity;
         }
-        if (part.Shape != ShapeKind.Empty)
+        if (part.Shape != ShapeKind.Empty && !drawsAlone(part.Name))
         {
             var own = SharedMaterials.Get(part.Color, part.Unlit);
             var material = BatchMaterial(own);
@@ -78,6 +80,11 @@ public sealed class MergedModel
         foreach (var child in part.Children) BuildPart(obj, child);
         if (movesApart(part.Name)) AddBatches(obj, part);
     }
+
+    public bool MovesApart(string part) => movesApart(part);
+
+    /// <summary>Adds the merged meshes drawn in a part's frame (or the root's, for null) below its object.</summary>
+    public void AddLooks(GameObject owner, ModelPart? part) => AddBatches(owner, part ?? (object)recipe);
 
     void AddBatches(GameObject owner, object group)
     {
