@@ -10,12 +10,12 @@ namespace Bench;
 
 /// <summary>
 /// The game drawn in the real window through a scripted run, uncapped, then in the same process a
-/// bare loop that draws the last frame's visible content merged into one mesh per material: how
-/// close the game's drawing comes to what the library can do with the same picture.
+/// bare loop that draws the visible content of moments of that run merged into one mesh per
+/// material: how close the game's drawing comes to what the library can do with the same pictures.
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
-    const int Width = 540, Height = 960, WarmUpFrames = 600, MeasuredFrames = 1200;
+    const int Width = 540, Height = 960, WarmUpFrames = 600, MeasuredFrames = 1200, Moments = 10;
 
     public string Name => "render";
 
@@ -60,16 +60,23 @@ public sealed class RenderScenario : IScenario
             Raylib.EndDrawing();
         }
         for (int i = 0; i < WarmUpFrames; i++) GameFrame();
-        long draws = 0;
-        long start = Stopwatch.GetTimestamp();
+        // The bare loop draws moments sampled across the same stretch of the run, not just its last frame.
+        var moments = new List<BareFrame>();
+        long draws = 0, gameTicks = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            long start = Stopwatch.GetTimestamp();
             GameFrame();
+            gameTicks += Stopwatch.GetTimestamp() - start;
             draws += renderer.DrawCalls;
+            if (i % (MeasuredFrames / Moments) == 0) moments.Add(new BareFrame(game.World.Rendering.Views[0], view));
         }
-        double gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        double gameMs = gameTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
 
-        using var bare = new BareFrame(game.World.Rendering.Views[0], view);
-        return (draws / (double)MeasuredFrames, gameMs, (bare.Draws, bare.Measure(WarmUpFrames / 10, MeasuredFrames)));
+        double bareMs = 0;
+        foreach (var moment in moments) bareMs += moment.Measure(WarmUpFrames / Moments, MeasuredFrames / Moments) / moments.Count;
+        int bareDraws = moments.Max(m => m.Draws);
+        foreach (var moment in moments) moment.Dispose();
+        return (draws / (double)MeasuredFrames, gameMs, (bareDraws, bareMs));
     }
 }
