@@ -10,18 +10,43 @@ public sealed class FloorBuildingBatch : Component
     readonly List<MeshRenderer> merged = new(), found = new();
     readonly List<(Material Material, MeshBuffer Buffer, MeshRenderer Renderer)> slots = new();
 
-    /// <summary>Makes the meshes for every material the floor and these buildings show, so placing them later creates nothing.</summary>
-    public void Prepare(List<GameObject> buildings)
+    /// <summary>
+    /// Makes the meshes for every material the floor and these buildings show, each big enough for
+    /// the floor's own look and its most vertex-heavy buildings, so placing them later allocates nothing.
+    /// </summary>
+    public void Prepare(List<GameObject> buildings, int mostBuildings)
     {
+        var own = new Dictionary<Material, (int Vertices, int Indices)>();
+        var heaviest = new Dictionary<Material, (int Vertices, int Indices)>();
         for (int i = 0; i < Transform.ChildCount; i++)
-            if (Transform.GetChild(i).GameObject.GetComponent<MeshRenderer>() is { } own && IsLook(own)) SlotFor(own.Material!);
+            if (Transform.GetChild(i).GameObject.GetComponent<MeshRenderer>() is { } r && IsLook(r)) Count(own, r);
         foreach (var building in buildings)
         {
+            var mine = new Dictionary<Material, (int Vertices, int Indices)>();
             found.Clear();
             building.GetComponentsInChildren(found, includeInactive: true);
             foreach (var r in found)
-                if (IsLook(r)) SlotFor(r.Material!);
+                if (IsLook(r)) Count(mine, r);
+            foreach (var (material, size) in mine)
+            {
+                var most = heaviest.GetValueOrDefault(material);
+                heaviest[material] = (Math.Max(most.Vertices, size.Vertices), Math.Max(most.Indices, size.Indices));
+            }
         }
+        foreach (var material in own.Keys.Union(heaviest.Keys))
+        {
+            var a = own.GetValueOrDefault(material);
+            var b = heaviest.GetValueOrDefault(material);
+            var (_, buffer, renderer) = SlotFor(material);
+            buffer.Reserve(a.Vertices + b.Vertices * mostBuildings, a.Indices + b.Indices * mostBuildings);
+            renderer.Mesh = buffer.Mesh;
+        }
+    }
+
+    static void Count(Dictionary<Material, (int Vertices, int Indices)> sizes, MeshRenderer r)
+    {
+        var size = sizes.GetValueOrDefault(r.Material!);
+        sizes[r.Material!] = (size.Vertices + r.Mesh!.VertexCount, size.Indices + r.Mesh.Indices.Length);
     }
 
     static bool IsLook(MeshRenderer r) => r.GameObject.Name == TrackModel.LookName && r.Mesh != null && r.Material != null;
@@ -68,9 +93,12 @@ public sealed class FloorBuildingBatch : Component
         foreach (var slot in slots)
             if (slot.Material == material) return slot;
         var obj = World.CreateObject("Buildings " + material.Name, Transform);
+        var buffer = new MeshBuffer($"{GameObject.Name} buildings {material.Name}");
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Material = material;
-        var added = (material, new MeshBuffer($"{GameObject.Name} buildings {material.Name}"), renderer);
+        renderer.Mesh = buffer.Mesh;
+        renderer.Enabled = false;
+        var added = (material, buffer, renderer);
         slots.Add(added);
         return added;
     }

@@ -66,9 +66,12 @@ public sealed class MeshBuffer
         return m;
     }
 
-    void Reserve(int vertexCount, int indexCount)
+    /// <summary>Grows the mesh to hold this much at least (up to the vertex limit).</summary>
+    public void Reserve(int vertexCount, int indexCount)
     {
         var old = Mesh;
+        vertexCount = Math.Min(Mesh.MaxVertices, vertexCount);
+        indexCount = (indexCount + 2) / 3 * 3;
         if (vertexCount <= old.VertexCount && indexCount <= old.Indices.Length) return;
         int n = Math.Min(Mesh.MaxVertices, Math.Max(vertexCount, old.VertexCount * 2));
         var grown = new Mesh(name, new Vector3[n], new Vector3[n], new Vector2[n], new Color[n], new ushort[Math.Max(indexCount, old.Indices.Length * 2)]);

@@ -58,4 +58,31 @@ public class FloorBuildingBatchTests
         Assert.Equal(0.5f, MergedBricks().Mesh!.BoundsMax.Z, 3);
         Assert.True(looks[^1].Enabled);
     }
+
+    [Fact]
+    public void A_prepared_floor_places_its_busiest_buildings_without_new_objects_or_meshes()
+    {
+        var world = new World();
+        var floor = world.CreateObject("Floor");
+        Part(floor, TrackModel.LookName, Vector3.Zero, Brick);
+        var copies = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var b = world.CreateObject($"Building {i}", floor.Transform);
+            b.Transform.LocalPosition = new Vector3(10, 0, i * 4);
+            b.AddComponent<Building>();
+            for (int part = 0; part <= i; part++) Part(b, TrackModel.LookName, Vector3.UnitY * part, part % 2 == 0 ? Brick : Glass);
+            copies.Add(b);
+        }
+        var batch = floor.AddComponent<FloorBuildingBatch>();
+        batch.Prepare(copies, mostBuildings: 3);
+        int objects = world.Objects.Count;
+        var meshes = world.Objects.Select(o => o.GetComponent<MeshRenderer>()).Where(r => r != null && !r.GameObject.Name.StartsWith(TrackModel.LookName)).Select(r => r!.Mesh).ToList();
+
+        batch.Merge(copies.Select(c => c.GetComponent<Building>()!).ToList());
+
+        Assert.Equal(objects, world.Objects.Count);
+        Assert.Equal(2, world.Rendering.Renderers.Count);
+        Assert.All(world.Rendering.Renderers, r => Assert.Contains(r.Mesh, meshes));
+    }
 }
