@@ -13,7 +13,8 @@ namespace Bench;
 public sealed class BareFrame : IDisposable
 {
     readonly GpuMeshes gpu = new();
-    readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Tint)> opaque = new(), transparent = new();
+    readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Tint, Engine.Material Key)> opaque = new(), transparent = new();
+    readonly RenderScene scene;
     readonly Matrix4x4 projection, modelView;
     readonly Raylib_cs.Color sky;
     Raylib_cs.Material material;
@@ -22,6 +23,7 @@ public sealed class BareFrame : IDisposable
     {
         material = Raylib.LoadMaterialDefault();
         var camera = seen.Camera;
+        scene = camera.World.Rendering;
         projection = Matrix4x4.Transpose(camera.ProjectionMatrix(view.Aspect));
         modelView = Matrix4x4.Transpose(camera.ViewMatrix);
         var s = seen.Camera.World.Rendering.Settings.SkyColor;
@@ -32,7 +34,7 @@ public sealed class BareFrame : IDisposable
 
     public int Draws => opaque.Count + transparent.Count;
 
-    void Merge(IReadOnlyList<MeshRenderer> renderers, List<(Raylib_cs.Mesh, Raylib_cs.Color)> into)
+    void Merge(IReadOnlyList<MeshRenderer> renderers, List<(Raylib_cs.Mesh, Raylib_cs.Color, Engine.Material)> into)
     {
         foreach (var group in renderers.GroupBy(r => MergedModel.BatchMaterial(r.Material!)))
         {
@@ -47,44 +49,49 @@ public sealed class BareFrame : IDisposable
         }
     }
 
-    void Add(MeshBuilder builder, Engine.Material key, List<(Raylib_cs.Mesh, Raylib_cs.Color)> into)
+    void Add(MeshBuilder builder, Engine.Material key, List<(Raylib_cs.Mesh, Raylib_cs.Color, Engine.Material)> into)
     {
         if (builder.VertexCount == 0) return;
-        into.Add((gpu.Get(builder.Build(key.Name)), Tint(key.Color)));
+        into.Add((gpu.Get(builder.Build(key.Name)), Tint(key.Color), key));
         builder.Clear();
     }
 
     static Raylib_cs.Color Tint(Engine.Color c) => new(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
 
-    /// <summary>Milliseconds a frame, over the measured frames after the warm-up.</summary>
-    public double Measure(int warmUp, int frames)
+    /// <summary>Milliseconds a frame, over the measured frames after the warm-up; with the library's own shader or the given one.</summary>
+    public double Measure(int warmUp, int frames, WorldShader? shader = null)
     {
-        for (int i = 0; i < warmUp; i++) Frame();
+        var plain = material.Shader;
+        if (shader != null) material.Shader = shader.Shader;
+        for (int i = 0; i < warmUp; i++) Frame(shader);
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) Frame();
+        for (int i = 0; i < frames; i++) Frame(shader);
+        material.Shader = plain;
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
     }
 
-    void Frame()
+    void Frame(WorldShader? shader)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(sky);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
-        Draw(opaque);
+        shader?.SetScene(scene);
+        Draw(opaque, shader);
         Rlgl.DisableDepthMask();
-        Draw(transparent);
+        Draw(transparent, shader);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
 
-    void Draw(List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Tint)> meshes)
+    void Draw(List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Tint, Engine.Material Key)> meshes, WorldShader? shader)
     {
-        foreach (var (mesh, tint) in meshes)
+        foreach (var (mesh, tint, key) in meshes)
         {
             unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = tint; }
+            shader?.SetMaterial(key);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
     }

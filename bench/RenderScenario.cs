@@ -33,12 +33,15 @@ public sealed class RenderScenario : IScenario
                 ("draws_bare", bare.Draws.ToString(CultureInfo.InvariantCulture)),
                 ("frame_ms_bare", bare.Ms.ToString("F3", CultureInfo.InvariantCulture)),
                 ("ratio", (gameMs / bare.Ms).ToString("F2", CultureInfo.InvariantCulture)),
+                // The bare loop again with the game's world shader (light, fog, bend): what is left is the cost of the draws.
+                ("frame_ms_bare_shaded", bare.ShadedMs.ToString("F3", CultureInfo.InvariantCulture)),
+                ("ratio_shaded", (gameMs / bare.ShadedMs).ToString("F2", CultureInfo.InvariantCulture)),
             };
         }
         finally { Raylib.CloseWindow(); }
     }
 
-    static (double Draws, double Ms, (int Draws, double Ms) Bare) Measure()
+    static (double Draws, double Ms, (int Draws, double Ms, double ShadedMs) Bare) Measure()
     {
         var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         var view = new GameView();
@@ -73,10 +76,15 @@ public sealed class RenderScenario : IScenario
         }
         double gameMs = gameTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
 
-        double bareMs = 0;
-        foreach (var moment in moments) bareMs += moment.Measure(WarmUpFrames / Moments, MeasuredFrames / Moments) / moments.Count;
+        double bareMs = 0, bareShadedMs = 0;
+        using var shader = new WorldShader();
+        foreach (var moment in moments)
+        {
+            bareMs += moment.Measure(WarmUpFrames / Moments, MeasuredFrames / Moments) / moments.Count;
+            bareShadedMs += moment.Measure(WarmUpFrames / Moments, MeasuredFrames / Moments, shader) / moments.Count;
+        }
         int bareDraws = moments.Max(m => m.Draws);
         foreach (var moment in moments) moment.Dispose();
-        return (draws / (double)MeasuredFrames, gameMs, (bareDraws, bareMs));
+        return (draws / (double)MeasuredFrames, gameMs, (bareDraws, bareMs, bareShadedMs));
     }
 }
