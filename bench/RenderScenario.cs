@@ -19,7 +19,7 @@ public sealed class RenderScenario : IScenario
 
     public string Name => "render";
 
-    public IEnumerable<(string Name, string Value)> Run()
+    public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "render bench");

@@ -145,8 +145,8 @@ public sealed class DailyMission : Component
         var gui = GUIController.instance;
         if (currentReward.item == RewardType.Box)
         {
-            // The reward panel is where the box is opened; without it the box stays owed.
-            if (gui == null) { Log.Warning("Daily box reward kept for later: no interface to open it in."); return; }
+            // The reward panel grants the box as it opens; without it, or an economy to hold the prize, the box stays owed.
+            if (gui == null || ShopCharacter.instance == null) { Log.Warning("Daily box reward kept for later: no interface or economy to receive it."); return; }
             gui.OpenPanelReward(GUIController.RewardType.Box);
         }
         else

@@ -219,7 +219,7 @@ public sealed class GameAttribute : Component
         var controller = GameController.Instance;
         int factor = controller?.coinMultiplyValue ?? 1;
         if (controller != null && controller.coinsx2) factor *= 2;
-        coin += (int)coinAmount * factor;
+        coin = Totals.Add(coin, (int)coinAmount * factor);
         Missions.Instance?.AddCoins(factor * coinAmount);
         GUIController.instance?.HighlightCoinIcon();
     }

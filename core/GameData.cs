@@ -252,7 +252,7 @@ public static class GameData
 
     public static void OnRecordAchieved()
     {
-        Settings.SetInt("Records", RecordsDone + 1);
+        Settings.SetInt("Records", Totals.Add(RecordsDone, 1));
         SaveToDisk();
     }
 
@@ -329,7 +329,7 @@ public static class GameData
     public static void SaveRace()
     {
         var run = GameAttribute.Instance;
-        SaveCoin(LoadCoin() + run.coin);
+        SaveCoin(Totals.Add(LoadCoin(), run.coin));
         if (run.coin > 0)
             Vandrel.Bridge.logEventGoogleAnalytics("CoinsBalanceChange", "Gameplay+" + run.coin.ToString(CultureInfo.InvariantCulture),
                 LoadCoin().ToString(CultureInfo.InvariantCulture), null);

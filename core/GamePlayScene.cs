@@ -20,6 +20,8 @@ public static class GamePlayScene
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();
+        world.CreateObject("DailyMission").AddComponent<DailyMission>();
+        world.CreateObject("CollectMission").AddComponent<CollectMission>();
         SoundManager.Create(world);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
         world.CreateObject("AppEventHandler").AddComponent<AppEventHandler>();
@@ -32,6 +34,9 @@ public static class GamePlayScene
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<TutorialHintsView>();
+        gui.AddComponent<MissionHudView>();
+        gui.AddComponent<RewardPanelView>();
+        gui.AddComponent<PopUpTextView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);
@@ -64,6 +69,10 @@ public static class GamePlayScene
         follow.distanceSmall = -5.5f;
         follow.height = 6.5f;
         follow.angle = 30f;
+        // Under a roof the view tips up to show it, and comes down so the car stays where it was.
+        follow.tunnelAngle = 24f;
+        follow.tunnelHeight = 5.3f;
+        follow.tunnelCeiling = 7f;
         controller.cameraFol = follow;
     }
 

@@ -140,6 +140,19 @@ public sealed class Missions : Component
     public void OnPlayerUsesImpulse() => missionsProgress[USE_IMPULSE] += 1f;
     public void OnPlayerUsesShield() => missionsProgress[USE_SHIELD] += 1f;
 
+    /// <summary>A use of a consumable or a box counts only while a mission of its key is open.</summary>
+    public void CountUse(string key)
+    {
+        if (!IsMissionKeyActive(key)) return;
+        switch (key)
+        {
+            case USE_IMPULSE: OnPlayerUsesImpulse(); break;
+            case USE_SHIELD: OnPlayerUsesShield(); break;
+            case USE_FULLMULTIPLY: OnPlayerUsesFullMultiply(); break;
+            case USE_MAGIC_BOX: OnPlayerGetsMagicBox(); break;
+        }
+    }
+
     // ----- reading -----
 
     public float PoliceHits => missionsProgress[TOTAL_POLICE_HIT];

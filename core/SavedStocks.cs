@@ -8,11 +8,11 @@ static class SavedStocks
 {
     public static void Add(int impulses, int shields, int fullMultiplys, int coins, int bills)
     {
-        GameData.SaveImpulses(GameData.LoadImpulses() + impulses);
-        GameData.SaveShields(GameData.LoadShields() + shields);
-        GameData.SaveFullMultiplys(GameData.LoadFullMultiplys() + fullMultiplys);
-        GameData.SaveCoin(GameData.LoadCoin() + coins);
-        GameData.SaveBill(GameData.LoadBill() + bills);
+        GameData.SaveImpulses(Totals.Add(GameData.LoadImpulses(), impulses));
+        GameData.SaveShields(Totals.Add(GameData.LoadShields(), shields));
+        GameData.SaveFullMultiplys(Totals.Add(GameData.LoadFullMultiplys(), fullMultiplys));
+        GameData.SaveCoin(Totals.Add(GameData.LoadCoin(), coins));
+        GameData.SaveBill(Totals.Add(GameData.LoadBill(), bills));
         GameData.SaveToDisk();
     }
 }

@@ -41,7 +41,11 @@ public static class Program
         var host = new Host(input, Raylib.GetFrameTime);
         var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
-        GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
+        // The game's code compiles in the background while the loader runs; the loader waits for it.
+        CodeWarmup.Start(typeof(GameBoot).Assembly);
+        var start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
+        // A second copy on the same save folder still plays; its window says that nothing is kept.
+        if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
@@ -67,7 +71,7 @@ public static class Program
         Settings.Save();
         audio.Close();
         Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
-        return 0;
+        return start.ExitCode; // refused content fails the run even when the player closes the window
     }
 
     static void SetScreenSize(GameView view)

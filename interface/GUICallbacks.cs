@@ -68,7 +68,7 @@ public class GUICallbacks : Component
         var attributes = GameAttribute.Instance;
         int price = controller.GetSaveMeCost();
         int stored = GameData.LoadBill();
-        if (stored + attributes.bill >= price)
+        if (Totals.Add(stored, attributes.bill) >= price)
         {
             int fromStore = Math.Min(stored, price);
             GameData.SaveBill(stored - fromStore);

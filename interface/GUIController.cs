@@ -5,7 +5,7 @@ namespace Getaway.Interface;
 /// HUD and the end-of-run chain. Least form: the panels are flags the game and tests can read;
 /// the widgets land with the interface.
 /// </summary>
-public class GUIController : Component
+public partial class GUIController : Component
 {
     public enum RewardType { Box = 0, Collect = 1, DailyMission = 2 }
 
@@ -18,6 +18,8 @@ public class GUIController : Component
     public bool pauseButtonShown, pauseButtonEnabled, consumiblesButtonShown, tutorialShown, tutorialBackShown;
     public string tutorialText = "";
     public string? popUpText;
+    /// <summary>Counts the pop-ups handed over, so a view sees a repeat of the same text as a new one.</summary>
+    public int popUpCount;
     public bool scoreX2Shown;
 
     // Save-me panel content.
@@ -57,6 +59,7 @@ public class GUIController : Component
         GameData.SaveMissionsAttributes();
         SetSceneIni();
         panelIni = true;
+        if (DailyRewardDue(out var daily)) daily.GiveReward();
     }
 
     /// <summary>The menu's street scene again: the car parked where runs start, the camera on its menu view.</summary>
@@ -77,6 +80,8 @@ public class GUIController : Component
         pauseButtonEnabled = false;
         GameController.Instance?.TutorialHide();
         popUpText = null;
+        DailyMission.instance?.CheckTimeDailyMission();
+        CollectMission.instance?.CheckTimeCollectMission();
     }
 
     public void StopPlaying()
@@ -85,7 +90,7 @@ public class GUIController : Component
         ShopCharacter.instance?.Init();
     }
 
-    /// <summary>Starts the end-of-run screens; here straight to the score panel.</summary>
+    /// <summary>Starts the end-of-run screens: the rewards that are due, one at a time, then the score panel.</summary>
     public void StartEndRace() => StartRoutine(EndRace(), nameof(EndRace));
 
     public IEnumerator<Wait> EndRace()
@@ -93,6 +98,22 @@ public class GUIController : Component
         var controller = GameController.Instance;
         if (controller == null) yield break;
         panelPlay = false;
+        if (controller.magicBoxCount > 0)
+        {
+            OpenPanelReward(RewardType.Box);
+            while (panelReward) yield return GameController.FrameWait;
+        }
+        if (DailyRewardDue(out var daily))
+        {
+            daily.GiveReward();
+            while (panelReward) yield return GameController.FrameWait;
+        }
+        var collect = CollectMission.instance;
+        if (collect != null && collect.IsCollectMissionDone() && !collect.IsCollectMissionRewardDone())
+        {
+            collect.GiveReward();
+            while (panelReward) yield return GameController.FrameWait;
+        }
         panelScore = true;
         controller.StartRoutine(controller.OnScorePanelOpened(), nameof(GameController.OnScorePanelOpened));
         while (controller.gameplay) yield return Wait.NextFrame;
@@ -101,7 +122,7 @@ public class GUIController : Component
     public void SaveMeOn(float time)
     {
         var attributes = GameAttribute.Instance;
-        saveMeBills = GameData.LoadBill() + attributes.bill;
+        saveMeBills = Totals.Add(GameData.LoadBill(), attributes.bill);
         saveMeGiveUpShown = true;
         saveMeVideoShown = attributes.saveMeCount == 0;
         if (saveMeVideoShown) attributes.saveMeCount = 1;
@@ -146,7 +167,11 @@ public class GUIController : Component
         EnablePauseBtt();
     }
 
-    public void TextAdd(string text, bool addCoins) => popUpText = text;
+    public void TextAdd(string text, bool addCoins)
+    {
+        popUpText = text;
+        popUpCount++;
+    }
     public void HighlightCoinIcon() { }
     public void StartScoreX2() => scoreX2Shown = true;
     public void EndScoreX2() => scoreX2Shown = false;
@@ -167,10 +192,7 @@ public class GUIController : Component
     public void SetFullMultiplyAmount(int amount) { }
     public void UpdateMissions() { }
     public IEnumerator<Wait> ChangeMissionGroup() { yield break; }
-    public void ShowRewardHud(bool isDailyMission, bool isGPMission, bool isCollectMission) { }
     public void ShowScoreReward() { }
-    public void ShowSymbolsHud() { }
     public void UpdateDailyMission() { }
     public void UpdateCollectMission() { }
-    public void OpenPanelReward(RewardType type) { }
 }

@@ -4,7 +4,7 @@ namespace Getaway.Interface;
 /// The economy controller. (Least form: the balances, consumable stocks and the selected vehicle
 /// that the catalogue and the missions use; purchases and selection land with the shop.)
 /// </summary>
-public class ShopCharacter : Component
+public partial class ShopCharacter : Component
 {
     public static ShopCharacter? instance;
     public static ShopCharacter? Instance => instance;
@@ -58,21 +58,21 @@ public class ShopCharacter : Component
 
     public void AddCoins(int amount, string reason)
     {
-        GameData.SaveCoin(GameData.LoadCoin() + amount);
+        GameData.SaveCoin(Totals.Add(GameData.LoadCoin(), amount));
         GameData.SaveToDisk();
         GUIController.instance?.SetTotalCoins(GameData.LoadCoin());
     }
 
     public void AddBills(int amount, string reason)
     {
-        GameData.SaveBill(GameData.LoadBill() + amount);
+        GameData.SaveBill(Totals.Add(GameData.LoadBill(), amount));
         GameData.SaveToDisk();
         GUIController.instance?.SetTotalBills(GameData.LoadBill());
     }
 
     public void AddImpulses(int amount)
     {
-        impulsesOwned += amount;
+        impulsesOwned = Totals.Add(impulsesOwned, amount);
         GameData.SaveImpulses(impulsesOwned);
         GameData.SaveToDisk();
         GUIController.instance?.SetImpulseAmount(impulsesOwned);
@@ -80,7 +80,7 @@ public class ShopCharacter : Component
 
     public void AddShields(int amount)
     {
-        shieldsOwned += amount;
+        shieldsOwned = Totals.Add(shieldsOwned, amount);
         GameData.SaveShields(shieldsOwned);
         GameData.SaveToDisk();
         GUIController.instance?.SetShieldAmount(shieldsOwned);
@@ -88,7 +88,7 @@ public class ShopCharacter : Component
 
     public void AddFullMultiplys(int amount)
     {
-        fullMultiplysOwned += amount;
+        fullMultiplysOwned = Totals.Add(fullMultiplysOwned, amount);
         GameData.SaveFullMultiplys(fullMultiplysOwned);
         GameData.SaveToDisk();
         GUIController.instance?.SetFullMultiplyAmount(fullMultiplysOwned);
@@ -129,7 +129,7 @@ public class ShopCharacter : Component
         GameData.SaveImpulses(impulsesOwned);
         GameData.SaveToDisk();
         GUIController.instance?.SetImpulseAmount(impulsesOwned);
-        Missions.Instance?.OnPlayerUsesImpulse();
+        Missions.Instance?.CountUse(Missions.USE_IMPULSE);
     }
 
     /// <summary>The video save-me: pauses the save-me wait and shows the rewarded video "save-me".</summary>

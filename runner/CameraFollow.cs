@@ -3,7 +3,8 @@ namespace Getaway.Runner;
 /// <summary>
 /// The chase camera. A run opens with a sweep from where the menu left the camera onto the road
 /// behind the vehicle; then it follows: sideways and height softly, the distance along the road
-/// locked to the vehicle, a fixed downward pitch, a short sideways shake on hits.
+/// locked to the vehicle, a fixed downward pitch (flatter under a tunnel roof), a short sideways
+/// shake on hits.
 /// </summary>
 public class CameraFollow : Component
 {
@@ -15,6 +16,11 @@ public class CameraFollow : Component
 
     public Transform? target;
     public float angle = 15f;
+    /// <summary>Pitch and height while the vehicle is in a tunnel: flatter, so the top of the
+    /// picture shows the roof, and lower, so the car keeps its place in the picture.</summary>
+    public float tunnelAngle = 15f, tunnelHeight = 2.5f;
+    /// <summary>Highest the camera goes in a tunnel, under the roof even when a crash flings the car up.</summary>
+    public float tunnelCeiling = float.PositiveInfinity;
     public float distanceDefault = -5.2f;
     public float distanceSmall = -4.4f;
     public float distance = -5.2f;
@@ -31,6 +37,7 @@ public class CameraFollow : Component
 
     float fieldOfView = 60f;
     Camera? lens;
+    Controller? runner;
 
     /// <summary>The view's vertical field of view in degrees; nitro widens it.</summary>
     public float FieldOfView
@@ -65,6 +72,7 @@ public class CameraFollow : Component
         tx = ty = 0f;
         start = true;
         target = vehicle.Transform;
+        runner = vehicle.GetComponent<Controller>();
         targetPosAnt = target.Position;
         posCamera = Transform.Position;
         normalFOV = 60f;
@@ -100,11 +108,14 @@ public class CameraFollow : Component
             if (start) Intro();
             else Follow(attributes.speed);
             Transform.Position = posCamera;
-            var level = Rotations.Euler(angle, 0f, 0f);
+            float pitch = UnderRoof ? tunnelAngle : angle;
+            var level = Rotations.Euler(pitch, 0f, 0f);
             Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, level, Math.Min(TurnBlend * World.Clock.Delta, 1f)));
         }
         targetPosAnt = target.Position;
     }
+
+    bool UnderRoof => runner != null && runner.IsTunnel();
 
     void Intro()
     {
@@ -141,7 +152,8 @@ public class CameraFollow : Component
             }
             else shake = false;
         }
-        posCamera.Y += k * (t.Y + height - posCamera.Y);
+        posCamera.Y += k * (t.Y + (UnderRoof ? tunnelHeight : height) - posCamera.Y);
+        if (UnderRoof) posCamera.Y = Math.Min(posCamera.Y, tunnelCeiling);
         posCamera.Z += Math.Clamp(speed, 0f, 1f) * (t.Z + distance - posCamera.Z);
     }
 }

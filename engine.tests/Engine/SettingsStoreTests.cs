@@ -1,28 +1,7 @@
 namespace Engine.Tests;
 
-public sealed class SettingsStoreTests : IDisposable
+public sealed class SettingsStoreTests : SaveFolderFixture
 {
-    readonly string dir = Directory.CreateTempSubdirectory("settings-").FullName;
-    readonly string path;
-    readonly List<(string Text, LogLevel Level)> log = new();
-
-    public SettingsStoreTests()
-    {
-        path = Path.Combine(dir, "settings.json");
-        Log.MessageLogged += Listen;
-    }
-
-    public void Dispose()
-    {
-        Log.MessageLogged -= Listen;
-        Directory.Delete(dir, recursive: true);
-    }
-
-    void Listen(string text, string stack, LogLevel level)
-    {
-        if (text.Contains(dir)) lock (log) log.Add((text, level));
-    }
-
     static SettingsStore Filled(string path)
     {
         var store = new SettingsStore(path);
@@ -43,7 +22,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(float.PositiveInfinity, store.GetFloat("far"));
     }
 
-    string[] StrayFiles() => Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Where(n => n != "settings.json").ToArray()!;
+    string[] StrayFiles() => Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Where(n => n != "settings.json" && n != SaveFolderLock.FileName).ToArray()!;
 
     [Fact]
     public void Values_survive_a_save_and_a_fresh_load()
@@ -108,9 +87,10 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void A_failed_save_reports_false_and_leaves_the_old_file_whole()
     {
-        Filled(path).Save();
+        // A name at the file system's limit: no temporary name beside it can be made.
+        var path = Path.Combine(dir, new string('s', 250) + ".json");
+        File.WriteAllText(path, "{\"ints\": {\"coins\": 3}}");
         var before = File.ReadAllBytes(path);
-        Directory.CreateDirectory(path + ".tmp"); // the temporary file cannot be written
 
         var store = new SettingsStore(path);
         store.SetInt("coins", 1);
@@ -125,10 +105,7 @@ public sealed class SettingsStoreTests : IDisposable
         { "garbage", "\u0001\u0002 this is not json at all" },
         { "empty", "" },
         { "not an object", "[1, 2, 3]" },
-        { "missing section", "{\"version\": 1, \"ints\": {}}" },
-        { "wrong value type", "{\"version\": 1, \"ints\": {\"coins\": \"lots\"}, \"floats\": {}, \"strings\": {}}" },
-        { "fraction as int", "{\"version\": 1, \"ints\": {\"coins\": 1.5}, \"floats\": {}, \"strings\": {}}" },
-        { "null string", "{\"version\": 1, \"ints\": {}, \"floats\": {}, \"strings\": {\"name\": null}}" },
+        { "not a settings file", "{\"version\": 1, \"name\": \"Rita\"}" },
     };
 
     [Theory, MemberData(nameof(BadFiles))]

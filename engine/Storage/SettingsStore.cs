@@ -5,18 +5,24 @@ namespace Engine;
 
 /// <summary>
 /// The key-value settings store: ints, floats and strings by key, written to one file when asked.
-/// Saves are atomic (written aside, flushed, renamed over). A file that cannot be read is moved
-/// aside and the store starts empty; if it cannot even be moved, the store never writes over it.
+/// Saves are atomic (each written to a temporary file of its own beside the file, flushed,
+/// renamed over). One running game owns the save folder; a second copy reads it but never
+/// writes. A bad entry falls back to its key's default; a file that cannot be read at all is
+/// moved aside and the store starts empty; if it cannot even be moved, the store never writes over it.
 /// </summary>
 public sealed class SettingsStore
 {
     const int FormatVersion = 1;
+    const string TempSuffix = ".tmp";
+    // Every write's own temporary name, and the single shared name older builds used.
+    const string TempPattern = ".*tmp";
     readonly Dictionary<string, int> ints = new();
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, string> strings = new();
     readonly string? path;
     readonly Action<string, string> moveAside;
-    bool saveBlocked;
+    string? saveBlocked;
+    bool saveBlockedSaid;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public SettingsStore() => moveAside = MoveAside;
@@ -29,8 +35,20 @@ public sealed class SettingsStore
     {
         this.path = path;
         this.moveAside = moveAside;
-        Load();
+        bool ownsFolder = SaveFolderLock.TryClaim(Folder);
+        if (!ownsFolder)
+        {
+            saveBlocked = $"another copy of the game is running on the save folder '{Folder}'";
+            Log.Warning($"Another copy of the game is already running on the save folder '{Folder}': this copy shows the saved progress but saves nothing.");
+        }
+        Load(ownsFolder);
+        if (ownsFolder) DeleteStaleTemporaryFiles();
     }
+
+    string Folder => Path.GetDirectoryName(Path.GetFullPath(path!))!;
+
+    /// <summary>False when this store will not write its file (another copy owns the folder, or the file could not be set aside).</summary>
+    public bool CanSave => saveBlocked == null;
 
     public string? FilePath => path;
 
@@ -62,16 +80,19 @@ public sealed class SettingsStore
     public bool Save()
     {
         if (path == null) return true;
-        if (saveBlocked)
+        if (saveBlocked != null)
         {
-            Log.Warning($"Settings not saved: '{path}' could not be read or moved aside, so it is left untouched.");
+            // Some callers save at every pick-up: say it once.
+            if (!saveBlockedSaid) Log.Warning($"Settings not saved to '{path}': {saveBlocked}.");
+            saveBlockedSaid = true;
             return false;
         }
-        var tmp = path + ".tmp";
+        // A name of its own for every write, so two writers never share a half-written file.
+        var tmp = $"{path}.{Guid.NewGuid():N}{TempSuffix}";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(Folder);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
                     Write(w);
@@ -80,10 +101,10 @@ public sealed class SettingsStore
             File.Move(tmp, path, overwrite: true);
             return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Settings could not be saved to '{path}': {e.Message}");
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* the old file is intact; nothing more to do */ }
+            try { File.Delete(tmp); } catch (Exception) { /* the old file is intact; nothing more to do */ }
             return false;
         }
     }
@@ -117,56 +138,49 @@ public sealed class SettingsStore
         return keys;
     }
 
-    void Load()
+    /// <summary>Only the owner of the folder sets a bad file aside; a second copy just starts from defaults.</summary>
+    void Load(bool ownsFolder)
     {
-        if (path == null) return;
-        if (Directory.Exists(path))
-        {
-            SetAside("a folder stands where the file should be");
-            return;
-        }
-        if (!File.Exists(path)) return;
+        var failure = ReadFile();
+        if (failure == null) return;
+        DeleteAll();
+        if (ownsFolder) SetAside(failure);
+        else Log.Warning($"Settings file '{path}' is unreadable ({failure}); starting from defaults.");
+    }
+
+    /// <summary>Reads the file into the store; the reason when it could not be read at all.</summary>
+    string? ReadFile()
+    {
+        if (Directory.Exists(path)) return "a folder stands where the file should be";
+        if (!File.Exists(path)) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-            Read(root, "ints", ReadInt, ints);
-            Read(root, "floats", ReadFloat, floats);
-            Read(root, "strings", ReadString, strings);
+            SettingsFileReader.Read(path!, ints, floats, strings);
+            return null;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            DeleteAll();
-            SetAside(e.Message);
+            return e.Message;
         }
     }
 
-    static void Read<T>(JsonElement root, string section, Func<JsonElement, T> read, Dictionary<string, T> into)
+    /// <summary>Temporary files left by saves that died before their rename.</summary>
+    void DeleteStaleTemporaryFiles()
     {
-        if (!root.TryGetProperty(section, out var values) || values.ValueKind != JsonValueKind.Object)
-            throw new FormatException($"section '{section}' is missing");
-        foreach (var p in values.EnumerateObject())
+        try
         {
-            try { into[p.Name] = read(p.Value); }
-            catch (Exception e) when (e is InvalidOperationException or FormatException)
-            {
-                throw new FormatException($"'{section}.{p.Name}' is not a valid value ({p.Value.GetRawText()})", e);
-            }
+            foreach (var tmp in Directory.EnumerateFiles(Folder, Path.GetFileName(path) + TempPattern))
+                File.Delete(tmp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Leftover temporary settings files in '{Folder}' could not be deleted: {e.Message}");
         }
     }
-
-    static int ReadInt(JsonElement e) => e.GetInt32();
-    static string ReadString(JsonElement e) => e.GetString() ?? throw new FormatException("null");
-
-    static float ReadFloat(JsonElement e) =>
-        e.ValueKind == JsonValueKind.String
-            ? float.Parse(e.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-            : e.GetSingle();
 
     void SetAside(string reason)
     {
-        var aside = FreeAsidePath();
+        var aside = SetAsideFiles.NextPath(path!, DateTime.UtcNow);
         try
         {
             moveAside(path!, aside);
@@ -175,17 +189,11 @@ public sealed class SettingsStore
         }
         catch (Exception e)
         {
-            saveBlocked = true;
+            saveBlocked = $"'{path}' could not be read or moved aside, so it is left untouched";
             Log.Warning($"Settings file '{path}' is unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults and leaving it untouched.");
+            return;
         }
-    }
-
-    string FreeAsidePath()
-    {
-        var stem = $"{path}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        var aside = stem;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stem}-{n}";
-        return aside;
+        SetAsideFiles.Prune(path!);
     }
 
     static void MoveAside(string from, string to)
@@ -202,21 +210,4 @@ public sealed class SettingsStore
             dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), appFolder);
         return Path.Combine(dir, "settings.json");
     }
-}
-
-/// <summary>The game's settings store, reached from anywhere.</summary>
-public static class Settings
-{
-    public static SettingsStore Store { get; set; } = new();
-
-    public static int GetInt(string key, int fallback = 0) => Store.GetInt(key, fallback);
-    public static float GetFloat(string key, float fallback = 0f) => Store.GetFloat(key, fallback);
-    public static string GetString(string key, string fallback = "") => Store.GetString(key, fallback);
-    public static void SetInt(string key, int value) => Store.SetInt(key, value);
-    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
-    public static void SetString(string key, string value) => Store.SetString(key, value);
-    public static bool HasKey(string key) => Store.HasKey(key);
-    public static void DeleteKey(string key) => Store.DeleteKey(key);
-    public static void DeleteAll() => Store.DeleteAll();
-    public static bool Save() => Store.Save();
 }

@@ -17,7 +17,7 @@ public sealed class AppEventHandler : Component
     };
 
     public static bool IsPlayerGameCenterAuthenticated() => GameData.LoadPlayerConnected();
-    public static void UpdateAddRaces() => addRaces++;
+    public static void UpdateAddRaces() => addRaces = Totals.Add(addRaces, 1);
     public static void RasetAddRaces() => addRaces = 1;
     public static void ResetAdvertisingTimer() => totalTime = 0f;
 

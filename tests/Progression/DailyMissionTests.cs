@@ -164,8 +164,8 @@ public sealed class DailyMissionTests
         var daily = Start();
         CompleteAll(daily);
         WallClock.StandAt(At(3, 8));
-        daily.GiveReward();   // a box: opened in the reward panel
-        Assert.Equal(0, GameData.LoadCoin());
+        daily.GiveReward();   // a box: granted as the reward panel opens
+        Assert.Equal(200, GameData.LoadCoin());
         Assert.False(daily.IsDailyMissionRewardDone());
         Assert.Equal(Ladder[3], daily.GetReward());
         Assert.Equal(At(4, 3).Ticks, daily.missionTimeOut);

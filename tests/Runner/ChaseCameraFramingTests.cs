@@ -7,9 +7,9 @@ namespace Tests.Runner;
 /// <summary>What the chase camera lets the player see with the follower police car close behind.</summary>
 public class ChaseCameraFramingTests
 {
-    const float Aspect = 9f / 16f;
+    internal const float Aspect = 9f / 16f;
     /// <summary>Top of the HUD's bottom buttons, and the strip the follower may show in, as fractions of the screen height.</summary>
-    const float HudButtonsTop = 0.11f, BottomStrip = 0.12f;
+    internal const float HudButtonsTop = 0.11f, BottomStrip = 0.12f;
 
     public static TheoryData<string> Moments => new() { "start", "revive" };
 
@@ -59,7 +59,7 @@ public class ChaseCameraFramingTests
         Assert.InRange(camera.WorldToViewportPoint(new Vector3(0f, 0f, carZ + 80f), Aspect).Y, 0.5f, 1f);
     }
 
-    static (Vector2 Min, Vector2 Max) ScreenRect(Camera camera, Vector3 min, Vector3 max)
+    internal static (Vector2 Min, Vector2 Max) ScreenRect(Camera camera, Vector3 min, Vector3 max)
     {
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);

@@ -20,6 +20,7 @@ public class TunnelViewTests
         float mouth = TunnelRoad.LayAhead(r, 1, entrance) - 16f;
         float end = TunnelRoad.LayAhead(r, 2, corridor) + 16f;
         var camera = CameraFollow.instace!;
+        var lens = camera.GetComponent<Camera>()!;
         float halfView = camera.FieldOfView * MathF.PI / 360f;
         var parts = TunnelParts();
         int framesInside = 0;
@@ -33,12 +34,32 @@ public class TunnelViewTests
             Assert.DoesNotContain(parts, p => p.Crosses(eye, carTop));
             var roadAhead = new Vector3(car.Transform.Position.X, 0.05f, car.Transform.Position.Z + 20f);
             Assert.DoesNotContain(parts, p => p.Crosses(eye, roadAhead));
+            // Tipping the view up under the roof must not push the car under the HUD's buttons.
+            var carRect = ChaseCameraFramingTests.ScreenRect(lens, car.GetBoxMin(), car.GetBoxMax());
+            Assert.True(carRect.Min.Y > ChaseCameraFramingTests.HudButtonsTop && carRect.Max.Y < 1f, $"car at {carRect}");
             // The top of the picture looks at the roof, not at the sky.
             var topEdge = Vector3.Transform(new Vector3(0f, MathF.Sin(halfView), MathF.Cos(halfView)), camera.Transform.Rotation);
             Assert.Contains(parts, p => p.Roof && p.Crosses(eye, eye + topEdge * 30f));
             return eye.Z > end - 30f;
         }, 12f, "the camera driving through the tunnel");
         Assert.True(framesInside > 30);
+    }
+
+    [Fact]
+    public void A_car_flung_up_in_a_tunnel_does_not_lift_the_camera_into_the_roof()
+    {
+        var r = TunnelRoad.Start();
+        float entrance = TunnelRoad.LayAhead(r, 1, "tunnel-entrance");
+        TunnelRoad.LayAhead(r, 2, "tunnel-corridor");
+        var camera = CameraFollow.instace!;
+        r.Game.Until(() => camera.Transform.Position.Z > entrance, 6f, "the camera in the tunnel");
+        var parts = TunnelParts();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            r.Car.Transform.Position = r.Car.Transform.Position with { Y = 3f };
+            r.Game.Frames(1);
+            Assert.DoesNotContain(parts, p => p.Contains(camera.Transform.Position));
+        }
     }
 
     /// <summary>The boxes of every shown tunnel piece and wall on the road.</summary>

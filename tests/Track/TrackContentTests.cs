@@ -133,6 +133,21 @@ public class TrackContentTests
     }
 
     [Fact]
+    public void Every_digit_of_the_daily_mission_has_a_symbol_in_a_drivable_lane()
+    {
+        var world = new World();
+        var ps = world.CreateObject("P").AddComponent<PatternSystem>();
+        TrackContentLoader.LoadInto(ps, world);
+        var digits = new HashSet<int>();
+        foreach (var pattern in ps.patternItem)
+            foreach (var lane in RoadLane.CirculablePositions)
+                foreach (var cell in pattern.GetPatternItemTypesOn(lane)!)
+                    if (cell.X > 0 && ps.item_Pref[(int)cell.X - 1].Prototype.GetComponent<Item>() is MissionItem symbol)
+                        digits.Add(symbol.itemEffectValue);
+        Assert.Equal(Enumerable.Range(0, 10), digits.Order());
+    }
+
+    [Fact]
     public void Every_authored_pattern_leaves_a_drivable_lane_at_every_cell()
     {
         var world = new World();
