@@ -8,6 +8,7 @@ public static class Program
         new EngineScenario(),
         new RunScenario(),
         new TrackScenario(),
+        new RenderScenario(),
     };
 
     public static int Main(string[] args)

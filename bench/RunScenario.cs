@@ -51,7 +51,7 @@ public sealed class RunScenario : IScenario
     }
 
     /// <summary>Every police car ahead in play from the start, for the whole run.</summary>
-    static void HoldPoliceAtFullStrength(GameController controller)
+    internal static void HoldPoliceAtFullStrength(GameController controller)
     {
         controller.numEnemies = EnemyManager.Instance!.maxRandomEnemies;
         controller.enemyWaves = true;
@@ -59,7 +59,7 @@ public sealed class RunScenario : IScenario
     }
 
     /// <summary>Presses A or D for one frame when an obstacle lies ahead in the car's lane.</summary>
-    sealed class AutoDriver : Component
+    internal sealed class AutoDriver : Component
     {
         static readonly float[] Lanes = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
         public ScriptedInput input = null!;

@@ -12,6 +12,9 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(GameView view) => this.view = view;
 
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls => scene.DrawCalls;
+
     public void Render(World world)
     {
         var rendering = world.Rendering;

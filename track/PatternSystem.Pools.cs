@@ -88,7 +88,10 @@ public partial class PatternSystem
                 }
             }
         }
+        BuildingBatchOf(floor).Merge(floor.getBuilding);
     }
+
+    static FloorBuildingBatch BuildingBatchOf(QueueFloor floor) => floor.floorObj.GetComponent<FloorBuildingBatch>()!;
 
     void setBuildingAt(QueueFloor floor, Building building, RoadSide side, int cell)
     {
@@ -103,6 +106,7 @@ public partial class PatternSystem
 
     public void disableBuildingsAt(QueueFloor floor)
     {
+        BuildingBatchOf(floor).Release();
         foreach (var side in RoadSide.OrderedSides) Array.Clear(floor.floorClass.OccupiedBuildingFloorSlotsOn(side));
         foreach (var building in floor.getBuilding)
         {

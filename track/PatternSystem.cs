@@ -196,6 +196,7 @@ public partial class PatternSystem : Component
         {
             var obj = World.Instantiate(floor_Pref!, posStart, Quaternion.Identity, null, "Floor[" + n + "]");
             World.KeepAcrossScenes(obj);
+            obj.AddComponent<FloorBuildingBatch>().Prepare(building_Obj, 2 * CellsPerSide);
             floor_Obj.Add(obj);
             var slots = new Floor();
             foreach (var side in RoadSide.OrderedSides) slots.InitBuildingFloorSlot(side, CellsPerSide);
