@@ -91,7 +91,14 @@ public sealed class Label : Widget
     public Color? ShadowColor { get; set; }
     /// <summary>Where the shadow lies from the text, in virtual pixels (y up).</summary>
     public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
-    public Color ShadowDrawColor { get { var c = ShadowColor ?? Color.Clear; return c.WithAlpha(c.A * DrawColor.A); } }
+    public Color ShadowDrawColor => Faded(ShadowColor);
+    /// <summary>A ring of this colour around every glyph, so the text reads on any background; null for none.</summary>
+    public Color? OutlineColor { get; set; }
+    /// <summary>The outline's thickness in virtual pixels.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+    public Color OutlineDrawColor => Faded(OutlineColor);
+
+    Color Faded(Color? c) { var v = c ?? Color.Clear; return v.WithAlpha(v.A * DrawColor.A); }
 
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
