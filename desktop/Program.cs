@@ -20,7 +20,8 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Getaway");
+        int scale = Math.Max(1, options.GalleryScale);
+        Raylib.InitWindow(540 * scale, 960 * scale, "Getaway");
         try { return Run(options); }
         finally { Raylib.CloseWindow(); }
     }
@@ -41,7 +42,8 @@ public static class Program
         var host = new Host(input, Raylib.GetFrameTime);
         var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
-        GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
+        if (options.GalleryScale > 0) GuiGallery.Build(world);
+        else GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
         // A second copy on the same save folder still plays; its window says that nothing is kept.
         if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 
