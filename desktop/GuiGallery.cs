@@ -39,24 +39,14 @@ public static class GuiGallery
             icon.SpriteName = icons[i];
         }
 
-        var bar = Gui.Add<ProgressBar>(t, "Progress", new Vector2(200f, 190f), new Vector2(300f, 30f));
-        bar.BackgroundSpriteName = GuiSprites.BarBack;
-        bar.FillSpriteName = GuiSprites.BarFill;
-        bar.BackgroundColor = Color.White;
-        bar.Color = GuiPalette.Gold;
-        bar.Value = 0.65f;
+        Styled(Gui.Add<ProgressBar>(t, "Progress", new Vector2(200f, 190f), new Vector2(300f, 30f)), GuiPalette.Gold, 0.65f);
         var clock = Gui.Add<Sprite>(t, "Clock", new Vector2(440f, 190f), new Vector2(70f, 70f));
         clock.SpriteName = GuiSprites.Disc;
         clock.FillDirection = FillDirection.Radial;
         clock.FillAmount = 0.7f;
         clock.Color = GuiPalette.Warn;
 
-        var slider = Gui.Add<Slider>(t, "Slider", new Vector2(270f, 120f), new Vector2(400f, 16f));
-        slider.BackgroundSpriteName = GuiSprites.BarBack;
-        slider.FillSpriteName = GuiSprites.BarFill;
-        slider.BackgroundColor = Color.White;
-        slider.Color = GuiPalette.Action;
-        slider.Value = 0.4f;
+        Styled(Gui.Add<Slider>(t, "Slider", new Vector2(270f, 120f), new Vector2(400f, 16f)), GuiPalette.Action, 0.4f);
 
         string[] tabs = ["Cars", "Boosts", "Coins"];
         for (int i = 0; i < tabs.Length; i++)
@@ -66,6 +56,15 @@ public static class GuiGallery
             tab.Color = i == 0 ? Color.White : new Color(0.75f, 0.8f, 0.95f);
             Gui.AddLabel(tab.Transform, "Text", tabs[i], Vector2.Zero, 24f, GuiPalette.Ink);
         }
+    }
+
+    static void Styled(ProgressBar bar, Color fill, float value)
+    {
+        bar.BackgroundSpriteName = GuiSprites.BarBack;
+        bar.FillSpriteName = GuiSprites.BarFill;
+        bar.BackgroundColor = Color.White;
+        bar.Color = fill;
+        bar.Value = value;
     }
 
     static void AddButton(Transform parent, string text, Vector2 at, Color colour, string look, bool interactable)
