@@ -28,7 +28,7 @@ public static class GuiGallery
         var shadowed = Gui.AddLabel(t, "Shadowed", "Shadowed 1,250", new Vector2(270f, 440f), 30f, Color.White);
         shadowed.ShadowColor = GuiPalette.Ink.WithAlpha(0.8f);
 
-        AddButton(t, "Normal", new Vector2(95f, 370f), GuiPalette.Go, GuiSprites.Button, true);
+        var normal = AddButton(t, "Normal", new Vector2(95f, 370f), GuiPalette.Go, GuiSprites.Button, true);
         AddButton(t, "Pressed", new Vector2(270f, 370f), GuiPalette.Go, GuiSprites.ButtonPressed, true);
         AddButton(t, "Disabled", new Vector2(445f, 370f), GuiPalette.Go, GuiSprites.Button, false);
 
@@ -56,6 +56,26 @@ public static class GuiGallery
             tab.Color = i == 0 ? Color.White : new Color(0.75f, 0.8f, 0.95f);
             Gui.AddLabel(tab.Transform, "Text", tabs[i], Vector2.Zero, 24f, GuiPalette.Ink);
         }
+
+        var modal = BuildModal(world);
+        normal.Tapped += _ => { modal.GameObject.SetActive(true); root.Blur = true; };
+        modal.GetComponentInChildren<Button>(includeInactive: true)!.Tapped += _ => { modal.GameObject.SetActive(false); root.Blur = false; };
+    }
+
+    // A modal panel over the blurred page, opened by the "Normal" button.
+    static GuiRoot BuildModal(World world)
+    {
+        var modal = world.CreateObject("Modal").AddComponent<GuiRoot>();
+        modal.Depth = 1f;
+        Gui.Add<TouchBox>(modal.Transform, "Veil", new Vector2(270f, 480f), new Vector2(540f, 960f));
+        var shade = Gui.Add<Sprite>(modal.Transform, "Shade", new Vector2(270f, 480f), new Vector2(540f, 960f));
+        shade.Color = GuiPalette.Ink.WithAlpha(0.35f);
+        var panel = Gui.Add<Sprite>(modal.Transform, "Card", new Vector2(270f, 500f), new Vector2(420f, 300f));
+        panel.SpriteName = GuiSprites.Panel;
+        Gui.AddLabel(panel.Transform, "Title", "A modal panel", new Vector2(0f, 80f), 34f, GuiPalette.Ink);
+        AddButton(panel.Transform, "OK", new Vector2(0f, -60f), GuiPalette.Action, GuiSprites.Button, true);
+        modal.GameObject.SetActive(false);
+        return modal;
     }
 
     static void Styled(ProgressBar bar, Color fill, float value)
@@ -67,7 +87,7 @@ public static class GuiGallery
         bar.Value = value;
     }
 
-    static void AddButton(Transform parent, string text, Vector2 at, Color colour, string look, bool interactable)
+    static Button AddButton(Transform parent, string text, Vector2 at, Color colour, string look, bool interactable)
     {
         var b = Gui.Add<Button>(parent, text, at, new Vector2(160f, 80f));
         b.SpriteName = look;
@@ -77,5 +97,6 @@ public static class GuiGallery
         b.Interactable = interactable;
         var label = Gui.AddLabel(b.Transform, "Text", text, new Vector2(0f, look == GuiSprites.ButtonPressed ? -2f : 4f), 26f, Color.White);
         label.OutlineColor = GuiPalette.Ink.WithAlpha(0.6f);
+        return b;
     }
 }

@@ -4,35 +4,28 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>Draws every GUI root of the world over the 3D view, scaled from its virtual resolution to the game view.</summary>
+/// <summary>Draws GUI roots over the 3D view, scaled from their virtual resolution to the game view.</summary>
 public sealed class GuiRenderer : IDisposable
 {
     readonly GuiFont font = new();
     readonly GuiAtlasTexture atlas = new();
-    readonly List<GuiRoot> roots = new();
     readonly SliceCell[] cells = new SliceCell[NineSlice.MaxCells];
     readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
     RectF? scissor;
 
     public GuiRenderer() => TextMetrics.Measure = font;
 
-    public void Draw(RenderScene scene, GameView view)
+    public void Draw(GuiRoot root, GameView view)
     {
-        roots.Clear();
-        roots.AddRange(scene.GuiRoots);
-        roots.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var root in roots)
+        root.Refresh();
+        var map = new VirtualToWindow(view, root);
+        var list = root.DrawList;
+        for (int i = 0; i < list.Count; i++)
         {
-            root.Refresh();
-            var map = new VirtualToWindow(view, root);
-            var list = root.DrawList;
-            for (int i = 0; i < list.Count; i++)
-            {
-                Clip(list[i].ClipRect, map);
-                DrawWidget(list[i], map);
-            }
-            Clip(null, map);
+            Clip(list[i].ClipRect, map);
+            DrawWidget(list[i], map);
         }
+        Clip(null, map);
     }
 
     // Scissor only changes when the mask does, so unmasked widgets keep batching.

@@ -25,6 +25,8 @@ public sealed class GuiRoot : Component
     public float VirtualHeight { get; set; } = DefaultVirtualHeight;
     /// <summary>Roots draw in increasing depth, over the 3D view.</summary>
     public float Depth { get; set; }
+    /// <summary>Blurs this root's widgets and everything drawn under them (the backdrop of a modal panel).</summary>
+    public bool Blur { get; set; }
 
     /// <summary>Widgets in drawing order (bottom first), as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Widget> DrawList => drawList;

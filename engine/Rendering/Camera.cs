@@ -31,6 +31,10 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = ~0;
+    /// <summary>Draws among the GUI roots by depth (models over widgets) instead of under all of them.</summary>
+    public bool DrawsOverGui { get; set; }
+    /// <summary>Blurs what this camera and everything under it drew (the backdrop of a modal panel).</summary>
+    public bool Blur { get; set; }
 
     /// <summary>The viewport's width over its height on a screen of the given aspect.</summary>
     public float AspectOn(float screenAspect) =>
