@@ -38,6 +38,9 @@ public sealed class GuiRoot : Component
         pixels.X * VirtualWidth / Math.Max(1, AppPlatform.ScreenWidth),
         pixels.Y * VirtualHeight / Math.Max(1, AppPlatform.ScreenHeight));
 
+    /// <summary>A virtual point as a share of the whole screen (0..1), where a camera can pick it up.</summary>
+    public Vector2 VirtualToScreen(Vector2 point) => new(point.X / VirtualWidth, point.Y / VirtualHeight);
+
     internal Vector2 ToVirtual(Vector3 world)
     {
         var p = world - Transform.Position;

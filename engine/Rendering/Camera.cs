@@ -46,6 +46,19 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewProjection(float screenAspect) => ViewMatrix * ProjectionMatrix(screenAspect);
 
+    /// <summary>The world point at x, y in 0..1 of this camera's viewport and z the distance ahead; the inverse of <see cref="WorldToViewportPoint"/>.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport, float screenAspect)
+    {
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f), ahead = viewport.Z;
+        var local = new Vector3((viewport.X * 2f - 1f) * tan * AspectOn(screenAspect) * ahead, (viewport.Y * 2f - 1f) * tan * ahead, ahead);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    /// <summary>A point of the whole screen (0..1, origin bottom-left) in this camera's viewport.</summary>
+    public Vector2 ScreenToViewport(Vector2 screen) => new(
+        Viewport.Width > 0f ? (screen.X - Viewport.X) / Viewport.Width : 0f,
+        Viewport.Height > 0f ? (screen.Y - Viewport.Y) / Viewport.Height : 0f);
+
     /// <summary>x, y in 0..1 of this camera's viewport, z the distance ahead.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world, float screenAspect) => ClipSpace.ToViewport(world, ViewProjection(screenAspect));
 
