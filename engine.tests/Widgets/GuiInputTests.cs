@@ -193,6 +193,32 @@ public class GuiInputTests
         Assert.Equal(new RectF(x, y, w, h), sprite.Rect);
     }
 
+    [Fact]
+    public void Frames_with_tweens_a_gliding_scroll_view_and_a_drag_make_no_garbage()
+    {
+        var (view, content) = Strip(5, 150f);
+        var pop = content.GetChild(2).GameObject.AddComponent<TweenScale>();
+        pop.From = Vector3.Zero;
+        pop.To = Vector3.One;
+        var layers = new DrawLayers();
+        int frame = 0;
+        void Round()
+        {
+            for (int i = 0; i < 60; i++, frame++)
+            {
+                if (i == 0) { pop.PlayForward(); view.CenterOn(content.GetChild(frame % 120 == 0 ? 4 : 0)); }
+                input.PointerDown = i is > 10 and < 40;
+                input.Pointer = new Vector2(200f + i * 3f, 480f);
+                Frame();
+                world.Rendering.PrepareFrame(9f / 16f);
+                layers.Build(world.Rendering);
+            }
+        }
+        Round();
+
+        Assert.Equal(0, Tests.Support.Allocations.SteadyState(Round));
+    }
+
     static AnchorSide? Side(string s)
     {
         if (s == "-") return null;
