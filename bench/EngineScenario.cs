@@ -17,7 +17,7 @@ public sealed class EngineScenario : IScenario
 
     public string Name => "engine";
 
-    public IEnumerable<(string Name, string Value)> Run()
+    public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
         var host = Host.Headless();
         var world = host.World;

@@ -1,6 +1,6 @@
 namespace Bench;
 
-/// <summary>Runs one named scenario: <c>dotnet run -c Release --project bench -- engine</c>.</summary>
+/// <summary>Runs one named scenario and its options: <c>dotnet run -c Release --project bench -- run --hour</c>.</summary>
 public static class Program
 {
     static readonly IScenario[] Scenarios =
@@ -12,20 +12,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var scenario = args.Length == 1 ? Array.Find(Scenarios, s => s.Name == args[0]) : null;
+        if (args.Length == 2 && args[0] == SoakCommand.Name) return SoakCommand.Run(args[1]);
+        var scenario = args.Length >= 1 ? Array.Find(Scenarios, s => s.Name == args[0]) : null;
         if (scenario == null)
         {
-            Console.Error.WriteLine("usage: bench <scenario>; scenarios: " + string.Join(", ", Scenarios.Select(s => s.Name)));
+            Console.Error.WriteLine("usage: bench <scenario> [options]; scenarios: " + string.Join(", ", Scenarios.Select(s => s.Name)));
             return 2;
         }
-        foreach (var (name, value) in scenario.Run()) Console.WriteLine($"{name}: {value}");
+        foreach (var (name, value) in scenario.Run(args[1..])) Console.WriteLine($"{name}: {value}");
         return 0;
     }
-}
-
-/// <summary>One benchmark; it reports its results as name and value lines.</summary>
-public interface IScenario
-{
-    string Name { get; }
-    IEnumerable<(string Name, string Value)> Run();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -9,28 +10,39 @@ using Getaway.Track;
 namespace Bench;
 
 /// <summary>
-/// The whole game headless through a 5-minute run: boot, Play, the intro, then an auto-driver
-/// that swipes out of the lane of any obstacle ahead, fires nitro now and then, and takes the
-/// free save-me after a crash.
+/// The whole game headless through a 5-minute run (an hour with <c>--hour</c>): boot, Play, the
+/// intro, then an auto-driver that swipes out of the lane of any obstacle ahead, fires nitro now
+/// and then, and takes the free save-me after a crash.
 /// </summary>
 public sealed class RunScenario : IScenario
 {
-    const int RunFrames = 5 * 60 * 60, WarmUpFrames = 600;
+    const int MinuteFrames = 60 * 60, WarmUpFrames = MinuteFrames;
 
     public string Name => "run";
 
-    public IEnumerable<(string Name, string Value)> Run()
+    public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
+        bool hour = options.Contains("--hour");
+        int runFrames = (hour ? 60 : 5) * MinuteFrames;
+        var meter = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = runFrames, SegmentFrames = (hour ? 5 : 1) * MinuteFrames };
+        // Compiled before the boot, as the desktop game compiles it while its loader runs.
+        CodeWarmup.Start(typeof(GameBoot).Assembly);
+        CodeWarmup.WaitUntilDone();
         var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
-        game.Host.Frames(119); // with the boot's last frame, two seconds on the menu
-        game.StartRun();
+        // From here on every frame is watched for JIT stalls: two seconds on the menu, then the intro.
+        for (int i = 0; i < 119; i++) meter.Tick(game.Host);
+        GUICallbacks.instance!.OnClickPlay();
+        for (int i = 0; i < 1200 && !(GameController.Instance!.initialized && GameAttribute.Instance.isPlaying); i++) meter.Tick(game.Host);
 
         HoldPoliceAtFullStrength(GameController.Instance!);
 
         var driver = game.World.CreateObject("AutoDriver").AddComponent<AutoDriver>();
         driver.input = game.Input;
-        var results = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = RunFrames - WarmUpFrames }.Measure(game.Host);
+        var clock = Stopwatch.StartNew();
+        var results = meter.Measure(game.Host);
+        double seconds = clock.Elapsed.TotalSeconds;
         foreach (var line in results.Lines()) yield return line;
+        yield return ("run_seconds", seconds.ToString("F2", CultureInfo.InvariantCulture));
         yield return ("distance", GameAttribute.Instance.distance.ToString("F0", CultureInfo.InvariantCulture));
         yield return ("car_z", GameController.Instance!.player!.Transform.Position.Z.ToString("F0", CultureInfo.InvariantCulture));
         yield return ("crashes", driver.crashes.ToString(CultureInfo.InvariantCulture));
@@ -49,7 +61,7 @@ public sealed class RunScenario : IScenario
     /// <summary>Presses A or D for one frame when an obstacle lies ahead in the car's lane.</summary>
     sealed class AutoDriver : Component
     {
-        static readonly float[] Lanes = { -1.8f, 0f, 1.8f };
+        static readonly float[] Lanes = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
         public ScriptedInput input = null!;
         public int crashes, policeSent, policeMostAtOnce;
         float lastPoliceSent = -1f;

@@ -16,7 +16,7 @@ public sealed class TrackScenario : IScenario
 
     public string Name => "track";
 
-    public IEnumerable<(string Name, string Value)> Run()
+    public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
         Settings.Store = new SettingsStore();
         GameRandom.Seed(11);

@@ -11,8 +11,8 @@ public sealed class Audio
     readonly AudioSource source;
     float maxVolume;
 
-    // The one fade running on this sound, if any (a new fade takes over from it).
-    internal Routine? fade;
+    // The one fade of this sound (a new fade takes over from a running one).
+    internal readonly AudioFade fade;
     internal bool fadingIn;
 
     public Audio(Type type, AudioSource source) : this(source.Name, type, source) { }
@@ -23,6 +23,7 @@ public sealed class Audio
         this.type = type;
         this.source = source;
         maxVolume = source.Volume;
+        fade = new AudioFade(this);
     }
 
     public string Name => name;

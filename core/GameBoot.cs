@@ -1,32 +1,19 @@
 namespace Getaway.Core;
 
-/// <summary>How a host starts the game.</summary>
-public sealed class GameBootOptions
-{
-    /// <summary>The shared random seed; by default the low 32 bits of the clock's ticks.</summary>
-    public int? Seed { get; init; }
-
-    /// <summary>Where the player's settings live: the save file on a device, memory when headless.</summary>
-    public required SettingsStore Settings { get; init; }
-}
-
 /// <summary>Starts the game in a world: registers its scenes and opens the first one.</summary>
 public static class GameBoot
 {
-    const string TermsFile = "texts/terms.json";
-
     /// <summary>Called once by the host (desktop window, headless runner) after making the world.</summary>
-    public static void Start(World world, GameBootOptions options)
+    public static GameStart Start(World world, GameBootOptions options)
     {
         Settings.Store = options.Settings;
         GameRandom.Seed(options.Seed ?? unchecked((int)DateTime.Now.Ticks));
         GameLayers.Register();
         DataAssets.UseRootFrom(GameFolders.DataVariable);
-        // Authored data is read before the first scene so that a faulty file shows at start, not mid-run.
-        Localization.Table = TermTableLoader.Load(TermsFile);
-        _ = PurchasesManager.Instance;
-        world.RegisterScene(new SceneDefinition(GameScenes.Loader, LoaderScene.Build));
+        var start = new GameStart();
+        world.RegisterScene(new SceneDefinition(GameScenes.Loader, w => LoaderScene.Build(w, start)));
         world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));
         world.LoadScene(GameScenes.Loader);
+        return start;
     }
 }

@@ -72,7 +72,6 @@ public sealed partial class GameController : Component
     public event GameEvent OnTutorialStart = delegate { };
     public event GameEvent OnTutorialFinished = delegate { };
 
-    public const float LeftLaneX = -1.8f, MiddleLaneX = 0f, RightLaneX = 1.8f, LaneWidth = 1.8f;
     const float IntroGap = 8f, IntroStep = 0.017f;
 
     /// <summary>One frame, or one fixed step while time stands still.</summary>
@@ -435,10 +434,10 @@ public sealed partial class GameController : Component
 
     public bool PlayerIsRunning() => GameAttribute.Instance.life > 0f && PlayerIsOnGameplay();
 
-    public float GetLeftLaneX() => LeftLaneX;
-    public float GetMiddleLaneX() => MiddleLaneX;
-    public float GetRightLaneX() => RightLaneX;
-    public float GetSizeLaneX() => LaneWidth;
+    public float GetLeftLaneX() => DriveLanes.Left;
+    public float GetMiddleLaneX() => DriveLanes.Middle;
+    public float GetRightLaneX() => DriveLanes.Right;
+    public float GetSizeLaneX() => DriveLanes.Width;
     public float[] GetCrossBorders() => crossBorders;
     public float GetEnemyFollowDistance() => enemyFollowDistance;
     public Controller? GetPlayerController() => player;

@@ -33,6 +33,8 @@ public sealed class GameLoader : Component, IConsentListener
             loadBar = (patternSystem?.loadingPercent ?? 0f) / 200f;
             yield return Wait.NextFrame;
         }
+        // The run's code compiled before the run, so no frame of it stalls in the JIT.
+        while (CodeWarmup.IsPending) yield return Wait.NextFrame;
         sceneLoad = World.LoadSceneAsync(GameScenes.GamePlay);
         while (!sceneLoad.IsDone)
         {

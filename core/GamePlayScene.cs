@@ -36,6 +36,7 @@ public static class GamePlayScene
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();
         gui.AddComponent<RewardPanelView>();
+        gui.AddComponent<PopUpTextView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

@@ -7,27 +7,37 @@ public static class LoaderScene
     static readonly Color Gold = Color.FromHex("#ffd23f");
     static readonly Color Track = Color.FromHex("#2a3142");
 
-    public static void Build(World world)
+    public static void Build(World world, GameStart start)
     {
+        PatternSystem content;
+        try { content = StartContent.Load(world); }
+        catch (Exception e) when (StartFault.Of(e) is { } fault)
+        {
+            start.Fault = fault;
+            Log.Error(fault.Message);
+            StartFaultScreen.Build(world, fault);
+            return;
+        }
         var manager = world.CreateObject("PatternSystemManager");
         world.KeepAcrossScenes(manager);
         var patterns = manager.AddComponent<PatternSystem>();
-        try { TrackContentLoader.LoadInto(patterns, world); }
-        catch (Exception e) when (e is TrackContentException or AssetException)
-        {
-            // The generator refuses to load without sound content; the loader then waits with its bar.
-            Log.Error(e.Message);
-        }
+        patterns.TakeContentFrom(content);
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
         BuildScreen(world, loader);
     }
 
-    static void BuildScreen(World world, GameLoader loader)
+    /// <summary>The night-blue backdrop of the start screens.</summary>
+    internal static void AddBackdrop(World world)
     {
         var camera = world.CreateObject("LoaderCamera").AddComponent<Camera>();
         camera.Clear = CameraClear.SolidColor;
         camera.ClearColor = Night;
+    }
+
+    static void BuildScreen(World world, GameLoader loader)
+    {
+        AddBackdrop(world);
 
         var gui = world.CreateObject("LoaderGUI");
         var root = gui.AddComponent<GuiRoot>().Transform;

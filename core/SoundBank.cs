@@ -3,9 +3,6 @@ using System.Text.Json.Serialization;
 
 namespace Getaway.Core;
 
-/// <summary>One sound of the bank: how the game groups it, its authored volume and looping, and its clip.</summary>
-public sealed record SoundBankEntry(string Name, Audio.Type Type, float Volume, bool Loop, AudioClip Clip);
-
 /// <summary>
 /// The game's sounds, read from data/sounds/library.json and synthesised at load (nothing is cached
 /// on disk). "sounds" are the sound manager's library; "standalone" sounds are played by objects on

@@ -171,14 +171,13 @@ public sealed class SoundManager : Component
         else if (!rising) a.Volume = Math.Min(a.Volume, a.MaxVolume); // a fade-in's last step may have overshot
         if (!IsActiveAndEnabled) { FinishNow(a, rising); return; }
         a.fadingIn = rising;
-        a.fade = StartRoutine(rising ? FadeInSteps(a, seconds) : FadeOutSteps(a, seconds));
+        StartRoutine(a.fade.Begin(seconds, rising));
     }
 
     static bool CancelFade(Audio a)
     {
-        if (a.fade is not { IsRunning: true } running) return false;
-        running.Stop();
-        a.fade = null;
+        if (!a.fade.IsRunning) return false;
+        a.fade.Stop();
         return true;
     }
 
@@ -186,29 +185,5 @@ public sealed class SoundManager : Component
     {
         if (rising) a.Volume = a.MaxVolume;
         else a.Stop();
-    }
-
-    static float StepOf(Audio a, float seconds) => seconds > 0f ? a.MaxVolume * Clock.Delta / seconds : a.MaxVolume;
-
-    // The last step may pass the authored volume; nothing corrects it.
-    static IEnumerator<Wait> FadeInSteps(Audio a, float seconds)
-    {
-        while (a.Volume < a.MaxVolume)
-        {
-            a.Volume += StepOf(a, seconds);
-            yield return Wait.NextFrame;
-        }
-        a.fade = null;
-    }
-
-    static IEnumerator<Wait> FadeOutSteps(Audio a, float seconds)
-    {
-        while (a.Volume > 0f)
-        {
-            a.Volume -= StepOf(a, seconds);
-            yield return Wait.NextFrame;
-        }
-        a.fade = null;
-        a.Stop();
     }
 }

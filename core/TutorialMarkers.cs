@@ -14,8 +14,8 @@ public sealed class TutorialMarkers : Component
     {
         var root = world.CreateObject("TutorialColliders");
         root.AddComponent<TutorialMarkers>();
-        AddMarker(world, root, "1", GameController.LeftLaneX);
-        AddMarker(world, root, "2", GameController.RightLaneX);
+        AddMarker(world, root, "1", DriveLanes.Left);
+        AddMarker(world, root, "2", DriveLanes.Right);
         return root;
     }
 

@@ -11,20 +11,23 @@ namespace Desktop;
 /// </summary>
 public sealed class GuiFont : ITextMeasure, IDisposable
 {
-    public const string FileName = "Comfortaa-Bold.ttf";
     const int MeasureSize = 64;
     static readonly int[] Sizes = [14, 18, 24, 32, 40, 48, 64, 80, 96, 128, 160, 200];
     static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).Append(0x20AC).Append(0x2026).ToArray();
 
     readonly Font?[] atlases = new Font?[Sizes.Length];
     readonly float[] advances = new float[512];
-    readonly string path = Path.Combine(DataAssets.Root, "fonts", FileName);
+    readonly string path = DataAssets.PathOf(GuiFontFile.AssetPath);
     readonly bool found;
 
     public GuiFont()
     {
-        found = File.Exists(path);
-        if (!found) Log.Error($"the GUI font {path} is missing; text falls back to the built-in bitmap font");
+        try
+        {
+            GuiFontFile.Check(GuiFontFile.AssetPath);
+            found = true;
+        }
+        catch (AssetException e) { Log.Error($"{e.Message}; text falls back to the built-in bitmap font"); }
         var measure = AtlasFor(MeasureSize);
         for (int cp = 0; cp < advances.Length; cp++) advances[cp] = LookUpAdvance(measure, cp) / measure.BaseSize;
     }

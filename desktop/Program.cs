@@ -42,8 +42,11 @@ public static class Program
         var host = new Host(input, Raylib.GetFrameTime);
         var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
+        // The game's code compiles in the background while the loader runs; the loader waits for it.
+        CodeWarmup.Start(typeof(GameBoot).Assembly);
+        var start = new GameStart(); // the developers' gallery page starts no game
         if (options.GalleryScale > 0) GuiGallery.Build(world);
-        else GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
+        else start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
         // A second copy on the same save folder still plays; its window says that nothing is kept.
         if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 
@@ -71,7 +74,7 @@ public static class Program
         Settings.Save();
         audio.Close();
         Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
-        return 0;
+        return start.ExitCode; // refused content fails the run even when the player closes the window
     }
 
     static void SetScreenSize(GameView view)

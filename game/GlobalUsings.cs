@@ -9,3 +9,4 @@ global using Getaway.Services.Bridge;
 global using Getaway.Services.Consent;
 global using Getaway.Services.Panels;
 global using Getaway.Services.Purchases;
+global using Getaway.Services.Translations;

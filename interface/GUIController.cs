@@ -18,6 +18,8 @@ public partial class GUIController : Component
     public bool pauseButtonShown, pauseButtonEnabled, consumiblesButtonShown, tutorialShown, tutorialBackShown;
     public string tutorialText = "";
     public string? popUpText;
+    /// <summary>Counts the pop-ups handed over, so a view sees a repeat of the same text as a new one.</summary>
+    public int popUpCount;
     public bool scoreX2Shown;
 
     // Save-me panel content.
@@ -165,7 +167,11 @@ public partial class GUIController : Component
         EnablePauseBtt();
     }
 
-    public void TextAdd(string text, bool addCoins) => popUpText = text;
+    public void TextAdd(string text, bool addCoins)
+    {
+        popUpText = text;
+        popUpCount++;
+    }
     public void HighlightCoinIcon() { }
     public void StartScoreX2() => scoreX2Shown = true;
     public void EndScoreX2() => scoreX2Shown = false;

@@ -17,16 +17,18 @@ public sealed class PanelViews : Component
     static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
     GameObject menu = null!, hud = null!, pause = null!, saveMe = null!, score = null!;
-    GameObject nitroButton = null!;
-    Label nitroLabel = null!;
+    GameObject nitroButton = null!, giveUpButton = null!;
+    Button pauseButton = null!;
+    Label nitroLabel = null!, scoreX2 = null!;
     int shownCharges = -1, shownStock = -1;
-    readonly Label[] powerUpLabels = new Label[PowerUpNames.Length];
-    readonly int[] shownPowerUps = new int[PowerUpNames.Length];
-    static readonly string[] PowerUpNames = { "NITRO ", "MAGNET ", "SCORE X2 ", "COINS X2 ", "BILLS X2 ", "SHIELD " };
+    static readonly IReadOnlyList<Controller.TimedPowerUp> PowerUps = Controller.TimedPowerUp.All;
+    static readonly string[] PowerUpPrefixes = PowerUps.Select(p => p.HudName + " ").ToArray();
+    readonly Label[] powerUpLabels = new Label[PowerUps.Count];
+    readonly int[] shownPowerUps = new int[PowerUps.Count];
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
-    int shownScore = -1, shownFinalScore = -1, shownCoins = -1, shownPrice = -1;
+    int shownScore = -1, shownFinalScore = -1, shownCoins = -1, shownPrice = -1, shownMultiply = -1;
 
     protected override void OnCreated()
     {
@@ -58,7 +60,9 @@ public sealed class PanelViews : Component
 
         if (buttons == null) return;
         if (gui.panelIni && (Controls.KeyDown(Key.Enter) || Controls.KeyDown(Key.Space))) buttons.OnClickPlay();
-        if (gui.panelPlay && controller.gameplay && (Controls.KeyUp(Key.Escape) || Controls.KeyDown(Key.P)))
+        // Escape is the back key, which pauses whatever the HUD shows; P stands in for the pause button.
+        bool pauseKey = Controls.KeyDown(Key.P) && (run.pause || gui.pauseButtonShown && gui.pauseButtonEnabled);
+        if (gui.panelPlay && controller.gameplay && (Controls.KeyUp(Key.Escape) || pauseKey))
         {
             if (run.pause) buttons.OnClickGPResume();
             else buttons.OnClickGPPause();
@@ -75,14 +79,29 @@ public sealed class PanelViews : Component
         RefreshPowerUps();
         int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;
         Show(nitroButton, gui.consumiblesButtonShown && !run.pause);
+        Show(pauseButton.GameObject, gui.pauseButtonShown);
+        pauseButton.Interactable = gui.pauseButtonEnabled;
+        Show(scoreX2.GameObject, gui.scoreX2Shown);
+        if (gui.scoreX2Shown) SetNumber(scoreX2, "X", run.multiplyValue, ref shownMultiply);
         if (charges != shownCharges || stock != shownStock)
         {
             shownCharges = charges;
             shownStock = stock;
+            // Put together by hand: the interpolated form boxes both numbers until the JIT has optimised it.
             Span<char> text = stackalloc char[48];
-            text.TryWrite(CultureInfo.InvariantCulture, $"NITRO {charges}  (+{stock})", out int length);
+            int length = Append(text, 0, "NITRO ");
+            charges.TryFormat(text[length..], out int digits, default, CultureInfo.InvariantCulture);
+            length = Append(text, length + digits, "  (+");
+            stock.TryFormat(text[length..], out digits, default, CultureInfo.InvariantCulture);
+            length = Append(text, length + digits, ")");
             nitroLabel.SetText(text[..length]);
         }
+    }
+
+    static int Append(Span<char> text, int at, ReadOnlySpan<char> part)
+    {
+        part.CopyTo(text[at..]);
+        return at + part.Length;
     }
 
     void RefreshSaveMe(GUIController gui, GameController controller)
@@ -90,7 +109,8 @@ public sealed class PanelViews : Component
         if (gui.saveMeBills == 1) saveMeBills.Text = "1 bill";
         else saveMeBills.SetNumber("", gui.saveMeBills, " bills");
         saveMeRecord.Text = gui.saveMeRecordShown ? gui.saveMeRecordText : "";
-        videoButton.GameObject.SetActive(gui.saveMeVideoShown);
+        Show(videoButton.GameObject, gui.saveMeVideoShown);
+        Show(giveUpButton, gui.saveMeGiveUpShown);
         int price = controller.GetSaveMeCost();
         if (price != shownPrice)
         {
@@ -107,22 +127,14 @@ public sealed class PanelViews : Component
         float y = 800f;
         for (int i = 0; i < powerUpLabels.Length; i++)
         {
-            float left = car == null ? 0f : i switch
-            {
-                0 => car.sprintTime,
-                1 => car.magnetTime,
-                2 => car.isMultiply ? car.scoreMultiplyTime : 0f,
-                3 => car.isCoinMultiply ? car.coinMultiplyTime : 0f,
-                4 => car.isBillMultiply ? car.billMultiplyTime : 0f,
-                _ => car.isShield ? car.shieldTime : 0f,
-            };
+            float left = car == null ? 0f : PowerUps[i].SecondsShown(car);
             var label = powerUpLabels[i];
             bool running = left > 0f;
             Show(label.GameObject, running);
             if (!running) continue;
             label.Transform.LocalPosition = new Vector3(100f, y, 0f);
             y -= 34f;
-            SetNumber(label, PowerUpNames[i], (int)MathF.Ceiling(left), ref shownPowerUps[i]);
+            SetNumber(label, PowerUpPrefixes[i], (int)MathF.Ceiling(left), ref shownPowerUps[i]);
         }
     }
 
@@ -155,11 +167,13 @@ public sealed class PanelViews : Component
         hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
         for (int i = 0; i < powerUpLabels.Length; i++)
         {
-            powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpNames[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));
+            powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpPrefixes[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));
             powerUpLabels[i].GameObject.SetActive(false);
             shownPowerUps[i] = -1;
         }
-        AddButton(panel.Transform, "Pause", "II", new Vector2(490f, 910f), Ink, b => GUICallbacks.instance?.OnClickGPPause(), new Vector2(70f, 60f));
+        scoreX2 = Gui.AddLabel(panel.Transform, "ScoreX2", "X2", new Vector2(400f, 910f), 32f, Gold);
+        scoreX2.GameObject.SetActive(false);
+        pauseButton = AddButton(panel.Transform, "Pause", "II", new Vector2(490f, 910f), Ink, b => GUICallbacks.instance?.OnClickGPPause(), new Vector2(70f, 60f));
         var nitro = AddButton(panel.Transform, "Nitro", "NITRO", new Vector2(120f, 70f), Blue, b => GUICallbacks.instance?.OnClickGPUseImpulse(), new Vector2(220f, 64f));
         nitroButton = nitro.GameObject;
         nitroLabel = nitro.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
@@ -187,7 +201,7 @@ public sealed class PanelViews : Component
         payButton = AddButton(panel.Transform, "Pay", "PAY", new Vector2(270f, 460f), Green, b => GUICallbacks.instance?.OnClickGPSaveMe());
         payLabel = payButton.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         videoButton = AddButton(panel.Transform, "Video", "WATCH VIDEO", new Vector2(270f, 350f), Blue, b => GUICallbacks.instance?.OnClickGPSaveMeVideo());
-        AddButton(panel.Transform, "GiveUp", "GIVE UP", new Vector2(270f, 240f), Red, b => GUICallbacks.instance?.OnClickGameOver());
+        giveUpButton = AddButton(panel.Transform, "GiveUp", "GIVE UP", new Vector2(270f, 240f), Red, b => GUICallbacks.instance?.OnClickGameOver()).GameObject;
         return panel;
     }
 

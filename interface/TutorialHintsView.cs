@@ -4,12 +4,13 @@ namespace Getaway.Interface;
 /// The tutorial overlay: one hint per step (arrows that slide, a blinking double-tap sign), a
 /// backing band and the step's text. The run controller switches hints, band and text; this view
 /// builds them, hands each step its hint, and keeps the overlay off while paused or off the run.
-/// The overlay sits low on the screen, under the car, so the road and the police ahead stay clear.
+/// The hints sit just above the car and the text in a low band under it, so neither covers the car
+/// nor the road and the police farther ahead.
 /// </summary>
 public sealed class TutorialHintsView : Component
 {
     public const string ArrowSprite = "TutorialArrow", DoubleTapSprite = "TutorialDoubleTap";
-    public const float HintBottom = 170f, HintHeight = 70f, TextY = 95f;
+    public const float HintBottom = 430f, HintHeight = 70f, TextY = 95f;
     static readonly Vector2 ArrowSize = new(150f, HintHeight), DoubleTapSize = new(HintHeight, HintHeight);
     static readonly Color HintColor = Color.FromHex("#ffd23f"), RamColor = Color.FromHex("#e4572e");
     static readonly Color Band = new(0.07f, 0.09f, 0.13f, 0.7f), TextShadow = new(0f, 0f, 0f, 0.85f);

@@ -15,9 +15,6 @@ public partial class Controller : Component
     public delegate void EnterTunnelEventHandler();
     public delegate void FinishCoinMultiplyEventHandler();
 
-    /// <summary>Lane x by <see cref="Position"/>: Middle, Left, Right.</summary>
-    static readonly float[] LaneX = { 0f, -1.8f, 1.8f };
-
     // Driving and lanes.
     public bool updateAction;
     public float speedMove = 5f;
@@ -199,7 +196,7 @@ public partial class Controller : Component
         var active = PatternSystem.Instance?.item_Obstacle_Active;
         if (active == null) return false;
         float x = Transform.Position.X;
-        float w = (GameController.Instance?.GetSizeLaneX() ?? 1.8f) * 0.5f - 0.1f;
+        float w = DriveLanes.Width * 0.5f - 0.1f;
         float a = GetBoxMax().Z, b = a + 10f;
         foreach (var obj in active)
         {
@@ -329,17 +326,7 @@ public partial class Controller : Component
     public bool IsCenteredOnLane => centerOnLane == Position.Null;
     public bool IsChangingLane() => changeLane1Half || changeLane2Half || changeLaneDetected;
 
-    public float GetCurrentLaneX()
-    {
-        var c = GameController.Instance;
-        return positionStand switch
-        {
-            Position.Middle => c?.GetMiddleLaneX() ?? LaneX[0],
-            Position.Left => c?.GetLeftLaneX() ?? LaneX[1],
-            Position.Right => c?.GetRightLaneX() ?? LaneX[2],
-            _ => 0f,
-        };
-    }
+    public float GetCurrentLaneX() => DriveLanes.X(positionStand);
 
     /// <summary>Whether this vehicle is close enough to the player's to be heard.</summary>
     protected bool Audible()

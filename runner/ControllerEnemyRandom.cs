@@ -38,7 +38,7 @@ public partial class ControllerEnemyRandom : Controller
     public Vector3[] coinScaleIni = Array.Empty<Vector3>();
     public bool coinInitialized;
 
-    Routine?[] coinFlights = Array.Empty<Routine?>();
+    CoinPieceFlight[] coinFlights = Array.Empty<CoinPieceFlight>();
     Item? obstacle;
 
     /// <summary>The car met as an obstacle: its own item, sharing the car's box.</summary>
@@ -57,9 +57,10 @@ public partial class ControllerEnemyRandom : Controller
         {
             coinPosIni = new Vector3[giveCoin.Length];
             coinScaleIni = new Vector3[giveCoin.Length];
-            coinFlights = new Routine?[giveCoin.Length];
+            coinFlights = new CoinPieceFlight[giveCoin.Length];
             for (int i = 0; i < giveCoin.Length; i++)
             {
+                coinFlights[i] = new CoinPieceFlight(giveCoin[i].Transform, i * CoinStagger);
                 coinPosIni[i] = giveCoin[i].Transform.LocalPosition;
                 coinScaleIni[i] = giveCoin[i].Transform.LocalScale;
             }
@@ -380,35 +381,7 @@ public partial class ControllerEnemyRandom : Controller
     /// <summary>The car's coin pieces fly to the player, one after another.</summary>
     public void GiveCoin()
     {
-        if (coinFlights.Length != giveCoin.Length) coinFlights = new Routine?[giveCoin.Length];
-        for (int i = 0; i < giveCoin.Length; i++) coinFlights[i] = StartRoutine(UseAbsorb(i));
-    }
-
-    IEnumerator<Wait> UseAbsorb(int i)
-    {
-        float start = Clock.GameTime;
-        while (Clock.GameTime - start < i * CoinStagger) yield return GameController.FrameWait;
-        var piece = giveCoin[i].Transform;
-        var shrink = piece.LocalScale * 0.1f;
-        var player = GameController.Instance?.player;
-        if (player == null) yield break;
-        var attributes = GameAttribute.Instance;
-        float v = 0f, vMax = 2f * attributes.speed;
-        while (true)
-        {
-            var target = player.Transform.Position + new Vector3(0f, 0.5f, 0f);
-            piece.Position = Vector3.Lerp(piece.Position, target, Math.Clamp(v * Clock.SmoothDelta, 0f, 1f));
-            if (v < vMax) v += attributes.speed / 30f;
-            if (Vector3.Distance(piece.Position, player.Transform.Position) < 1.5f)
-                piece.LocalScale = Vector3.Max(piece.LocalScale - shrink, Vector3.Zero);
-            if (player.InsideBounds(piece.Position))
-            {
-                CoinSoundManager.Instance?.PlayGetCoin();
-                break;
-            }
-            yield return GameController.FrameWait;
-        }
-        piece.GameObject.SetActive(false);
+        for (int i = 0; i < coinFlights.Length; i++) StartRoutine(coinFlights[i].Begin());
     }
 
     void ResetCoins()
@@ -416,8 +389,7 @@ public partial class ControllerEnemyRandom : Controller
         if (!coinInitialized) return;
         for (int i = 0; i < giveCoin.Length; i++)
         {
-            StopRoutine(coinFlights[i]);
-            coinFlights[i] = null;
+            coinFlights[i].Stop();
             var piece = giveCoin[i].Transform;
             piece.LocalPosition = coinPosIni[i];
             piece.LocalScale = coinScaleIni[i];

@@ -253,7 +253,7 @@ public class RoutineTests
     [Fact]
     public void A_routine_that_stops_itself_is_not_resumed_again()
     {
-        Routine? self = null;
+        Routine self = default;
         self = owner.StartRoutine(Body());
         world.Run(3);
         Assert.Equal(new long[] { 1 }, resumedAt);
@@ -265,7 +265,7 @@ public class RoutineTests
             {
                 yield return Wait.NextFrame;
                 resumedAt.Add(world.Clock.FrameCount);
-                self!.Stop();
+                self.Stop();
             }
         }
     }

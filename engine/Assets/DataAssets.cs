@@ -3,19 +3,6 @@ using System.Text.Json.Serialization;
 
 namespace Engine;
 
-/// <summary>A data asset that is missing or does not fit its format: names the file and the field.</summary>
-public sealed class AssetException : Exception
-{
-    public AssetException(string file, string field, string problem, Exception? inner = null)
-        : base($"{file}: {(string.IsNullOrEmpty(field) ? "" : field + ": ")}{problem}", inner)
-    {
-        File = file; Field = field;
-    }
-
-    public string File { get; }
-    public string Field { get; }
-}
-
 /// <summary>Authored data under data/, loaded by path relative to that folder.</summary>
 public static class DataAssets
 {
@@ -53,6 +40,10 @@ public static class DataAssets
     {
         var full = PathOf(relative);
         try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new AssetException(relative, "", "is missing", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new AssetException(relative, "", $"cannot be read ({e.Message})", e);

@@ -87,6 +87,3 @@ public static class Synth
         return h == 0 ? 1u : h;
     }
 }
-
-/// <summary>A voice placed in time: its start, how long it is held, and its pitch.</summary>
-internal readonly record struct ScheduledVoice(SynthVoice Voice, double Start, float Gate, float Frequency);

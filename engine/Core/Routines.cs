@@ -8,9 +8,9 @@ public readonly struct Wait
     internal readonly WaitKind Kind;
     internal readonly float Amount;
     internal readonly Func<bool>? Condition;
-    internal readonly Routine? Other;
+    internal readonly Routine Other;
 
-    Wait(WaitKind kind, float amount = 0, Func<bool>? condition = null, Routine? other = null)
+    Wait(WaitKind kind, float amount = 0, Func<bool>? condition = null, Routine other = default)
     {
         Kind = kind; Amount = amount; Condition = condition; Other = other;
     }
@@ -33,23 +33,48 @@ public readonly struct Wait
     public static Wait For(Routine routine) => new(WaitKind.Routine, 0, null, routine);
 }
 
-/// <summary>A running routine. Stop it by handle, by name, or all of one component.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle on a started routine: stop it, or ask whether it still runs. The scheduler reuses its
+/// records, so a handle kept after its routine ended reads as stopped and stops nothing else.
+/// The default handle names no routine.
+/// </summary>
+public readonly struct Routine
 {
-    internal readonly IEnumerator<Wait> body;
+    readonly RoutineRecord? record;
+    readonly int run;
+
+    internal Routine(RoutineRecord record) { this.record = record; run = record.Run; }
+
+    RoutineRecord? Live => record != null && record.Run == run ? record : null;
+
+    public Component? Owner => Live?.Owner;
+    public string? Name => Live?.Name;
+    public bool IsRunning => Live?.IsRunning == true;
+
+    public void Stop() => Live?.Stop();
+}
+
+/// <summary>One routine's bookkeeping; taken from the scheduler's pool at a start, given back once ended.</summary>
+internal sealed class RoutineRecord
+{
+    internal IEnumerator<Wait> body = null!;
     internal Wait wait;
     internal long readyFrame, readyFixedStep;
     internal double readyTime;
     internal bool queued;
 
-    internal Routine(Component owner, IEnumerator<Wait> body, string? name)
-    {
-        Owner = owner; this.body = body; Name = name;
-    }
+    public Component Owner { get; private set; } = null!;
+    public string? Name { get; private set; }
+    public bool IsRunning { get; private set; }
+    /// <summary>Counts the routines this record has carried, so old handles can tell they are stale.</summary>
+    public int Run { get; private set; }
 
-    public Component Owner { get; }
-    public string? Name { get; }
-    public bool IsRunning { get; private set; } = true;
+    internal void Begin(Component owner, IEnumerator<Wait> body, string? name)
+    {
+        Run++;
+        Owner = owner; this.body = body; Name = name;
+        IsRunning = true;
+    }
 
     public void Stop()
     {
@@ -59,29 +84,88 @@ public sealed class Routine
     }
 
     internal void Finish() => IsRunning = false;
+
+    /// <summary>Lets go of the ended routine's references before the record waits in the pool.</summary>
+    internal void Clear()
+    {
+        body = null!;
+        wait = default;
+        Owner = null!;
+        Name = null;
+    }
+}
+
+/// <summary>
+/// A routine body its owner keeps and starts again and again, so a start makes no garbage (an
+/// iterator method makes a new object at every call). The owner sets the fields for the next run,
+/// then starts it; starting it while it runs stops the earlier run first.
+/// </summary>
+public abstract class RoutineState : IEnumerator<Wait>
+{
+    Wait current;
+    internal Routine running;
+
+    /// <summary>Runs up to the next wait and gives it; false once the routine is over.</summary>
+    protected abstract bool Next(out Wait wait);
+
+    /// <summary>Whether a run of this state is going on now.</summary>
+    public bool IsRunning => running.IsRunning;
+
+    /// <summary>Stops the run going on now, if any.</summary>
+    public void Stop() => running.Stop();
+
+    public Wait Current => current;
+    object System.Collections.IEnumerator.Current => current;
+    public bool MoveNext() => Next(out current);
+    public void Reset() => throw new NotSupportedException("set the state's fields and start it again");
+    public void Dispose() { }
 }
 
 /// <summary>Keeps every routine and resumes each in the phase of the frame its wait asks for.</summary>
 public sealed class RoutineScheduler
 {
+    // Room made up front for this many routines at once, so a burst of starts (a magnet pulling a
+    // row of coins) does not grow the tables in mid-run.
+    const int Reserved = 128;
+
     readonly World world;
-    List<Routine> frameQueue = new(), frameNext = new();
-    List<Routine> fixedQueue = new(), fixedNext = new();
-    List<Routine> endQueue = new(), endNext = new();
-    readonly List<Routine> all = new();
+    List<RoutineRecord> frameQueue = new(Reserved), frameNext = new(Reserved);
+    List<RoutineRecord> fixedQueue = new(Reserved), fixedNext = new(Reserved);
+    List<RoutineRecord> endQueue = new(Reserved), endNext = new(Reserved);
+    readonly List<RoutineRecord> all = new(Reserved);
+    readonly Stack<RoutineRecord> pool = new(Reserved);
 
-    internal RoutineScheduler(World world) => this.world = world;
+    internal RoutineScheduler(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < Reserved; i++) pool.Push(new RoutineRecord());
+    }
 
-    public int Count => all.Count;
+    /// <summary>The routines running now.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i].IsRunning) n++;
+            return n;
+        }
+    }
 
     internal Routine Start(Component owner, IEnumerator<Wait> body, string? name)
     {
         if (!owner.GameObject.IsLive)
             throw new InvalidOperationException($"Routine '{name}' cannot start on inactive '{owner.GameObject.Name}'.");
-        var r = new Routine(owner, body, name);
+        var state = body as RoutineState;
+        state?.running.Stop();
+        var r = pool.Count > 0 ? pool.Pop() : new RoutineRecord();
+        r.Begin(owner, body, name);
+        var handle = new Routine(r);
+        if (state != null) state.running = handle;
         all.Add(r);
         Advance(r);
-        return r;
+        return handle;
     }
 
     internal void StopByName(Component owner, string name)
@@ -103,7 +187,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Runs the routine to its next wait and files it under that wait.</summary>
-    void Advance(Routine r)
+    void Advance(RoutineRecord r)
     {
         bool more;
         try { more = r.IsRunning && r.body.MoveNext(); }
@@ -122,22 +206,28 @@ public sealed class RoutineScheduler
         {
             case WaitKind.FixedStep:
                 r.readyFixedStep = clock.FixedStepCount + 1;
-                fixedNext.Add(r);
+                File(fixedNext, r);
                 break;
             case WaitKind.EndOfFrame:
                 r.readyFrame = world.InEndOfFrame ? clock.FrameCount + 1 : clock.FrameCount;
-                endNext.Add(r);
+                File(endNext, r);
                 break;
             default:
                 r.readyFrame = clock.FrameCount + 1;
                 if (w.Kind == WaitKind.Seconds) r.readyTime = clock.GameTimeExact + w.Amount;
                 else if (w.Kind == WaitKind.RealSeconds) r.readyTime = clock.RealTimeExact + w.Amount;
-                frameNext.Add(r);
+                File(frameNext, r);
                 break;
         }
     }
 
-    bool Ready(Routine r)
+    static void File(List<RoutineRecord> queue, RoutineRecord r)
+    {
+        r.queued = true;
+        queue.Add(r);
+    }
+
+    bool Ready(RoutineRecord r)
     {
         var clock = world.Clock;
         var w = r.wait;
@@ -162,7 +252,7 @@ public sealed class RoutineScheduler
                     return false;
                 }
                 return w.Amount == 0 ? holds : !holds;
-            case WaitKind.Routine: return w.Other is not { IsRunning: true };
+            case WaitKind.Routine: return !w.Other.IsRunning;
         }
         return true;
     }
@@ -171,7 +261,7 @@ public sealed class RoutineScheduler
     internal void RunFixedPhase() => RunPhase(ref fixedQueue, ref fixedNext);
     internal void RunEndOfFramePhase() => RunPhase(ref endQueue, ref endNext);
 
-    void RunPhase(ref List<Routine> queue, ref List<Routine> next)
+    void RunPhase(ref List<RoutineRecord> queue, ref List<RoutineRecord> next)
     {
         // Routines filed during this pass wait in 'next' and are seen on the following pass.
         (queue, next) = (next, queue);
@@ -179,19 +269,30 @@ public sealed class RoutineScheduler
         for (int i = 0; i < q.Count; i++)
         {
             var r = q[i];
+            r.queued = false;
             if (!r.IsRunning) continue;
             if (Ready(r)) Advance(r);
-            else if (r.IsRunning) next.Add(r);
+            else if (r.IsRunning) File(next, r);
         }
         q.Clear();
         PruneFinished();
     }
 
+    // An ended routine still filed in a queue keeps its record until that queue lets go of it,
+    // or the record could be reused while the queue still holds it.
     void PruneFinished()
     {
         int w = 0;
         for (int i = 0; i < all.Count; i++)
-            if (all[i].IsRunning) all[w++] = all[i];
+        {
+            var r = all[i];
+            if (r.IsRunning || r.queued) all[w++] = r;
+            else
+            {
+                r.Clear();
+                pool.Push(r);
+            }
+        }
         if (w < all.Count) all.RemoveRange(w, all.Count - w);
     }
 }

@@ -1,7 +1,5 @@
 namespace Engine;
 
-internal enum StepKind : byte { Frame, Fixed, Late }
-
 /// <summary>
 /// The components that take one kind of step, in the order they were enabled. Removal leaves a
 /// hole that is closed after the pass, so a pass never skips or repeats a component.

@@ -1,8 +1,5 @@
 namespace Engine;
 
-/// <summary>One thing drawn in a frame: a camera's view of the world or a GUI root.</summary>
-public readonly record struct DrawLayer(CameraView? View, GuiRoot? Root);
-
 /// <summary>
 /// The frame's drawing order: the world cameras first, then the GUI roots with the cameras that
 /// draw over the GUI, by depth (a root before a camera of the same depth, so its models sit on its

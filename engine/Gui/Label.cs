@@ -3,25 +3,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum TextAlignment { Left, Center, Right }
-
-/// <summary>Measures text for layout; the desktop backend supplies its font's measure.</summary>
-public interface ITextMeasure
-{
-    float Width(ReadOnlySpan<char> text, float fontSize);
-}
-
-/// <summary>The measure labels use. Until a backend sets one, glyphs count as 0.55 of the font size.</summary>
-public static class TextMetrics
-{
-    sealed class Approximate : ITextMeasure
-    {
-        public float Width(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.55f;
-    }
-
-    public static ITextMeasure Measure { get; set; } = new Approximate();
-}
-
 /// <summary>
 /// Text in one colour. "\n" breaks lines; with <see cref="Wrap"/> lines also break between words
 /// to fit the width. Lines align left, centre or right inside the rectangle, and the block of lines

@@ -1,15 +1,5 @@
 namespace Engine;
 
-/// <summary>Widths of a sprite's four unstretched edges, in pixels.</summary>
-public readonly record struct SliceBorder(float Left, float Bottom, float Right, float Top)
-{
-    public static SliceBorder All(float size) => new(size, size, size, size);
-    public bool IsEmpty => Left <= 0f && Bottom <= 0f && Right <= 0f && Top <= 0f;
-}
-
-/// <summary>One piece of a sliced sprite: where it goes and which part of the source it shows.</summary>
-public readonly record struct SliceCell(RectF Target, RectF Source);
-
 /// <summary>
 /// Cuts a sprite into nine cells so its corners keep their size, its edges stretch along one axis
 /// and its middle both ways. Targets are y up; sources are image pixels, y down. A target smaller

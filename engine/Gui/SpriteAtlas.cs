@@ -1,8 +1,5 @@
 namespace Engine;
 
-/// <summary>A named part of an atlas image and the edges that stay unstretched when it is sliced.</summary>
-public readonly record struct AtlasRegion(RectF Source, SliceBorder Border);
-
 /// <summary>
 /// One RGBA image (rows top down, straight alpha) holding many sprites by name. Backends upload
 /// <see cref="Pixels"/> once; a <see cref="Sprite"/> whose name is here draws its region.

@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>One side of an anchor: a fraction of the target's extent plus a fixed offset in virtual pixels.</summary>
-public readonly record struct AnchorSide(float Relative, float Absolute = 0f);
-
-/// <summary>
-/// Ties a widget's sides to a target (another widget, or the whole virtual screen when null).
-/// A side left null keeps the widget's own size on that axis; both sides set stretch it.
-/// </summary>
-public sealed class WidgetAnchor
-{
-    public Widget? Target { get; set; }
-    public AnchorSide? Left { get; set; }
-    public AnchorSide? Right { get; set; }
-    public AnchorSide? Bottom { get; set; }
-    public AnchorSide? Top { get; set; }
-}
-
 /// <summary>
 /// A rectangle of the GUI, laid out in its root's virtual resolution (origin bottom-left, y up).
 /// Its object's position places the pivot; width and height are scaled by the object's scale.

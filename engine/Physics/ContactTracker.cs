@@ -1,7 +1,5 @@
 namespace Engine;
 
-internal enum ContactKind : byte { Trigger, Collision }
-
 /// <summary>
 /// Remembers which collider pairs touch, turns each fixed step's touching pairs into enter, stay
 /// and exit notices, and delivers them to the components on both objects (and on the object of

@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>How a force given to a rigid body acts.</summary>
-public enum ForceMode
-{
-    /// <summary>A continuous force (newtons; torque in newton metres), applied over the next fixed step.</summary>
-    Force,
-    /// <summary>An instant change of momentum (newton seconds), applied at once.</summary>
-    Impulse,
-}
-
 /// <summary>
 /// Makes its object a rigid body. A dynamic body is moved by the simulation, which writes its pose
 /// back into the transform at each fixed step; a kinematic body follows its transform and pushes

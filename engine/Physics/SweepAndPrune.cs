@@ -2,23 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>What the broad phase knows of one collider, refreshed at each fixed step.</summary>
-internal struct BroadEntry
-{
-    public Vector3 Min, Max;
-    public ContactRole Role;
-}
-
-[Flags]
-internal enum ContactRole : byte
-{
-    None = 0,
-    Trigger = 1,
-    Solid = 2,
-    /// <summary>A solid collider of a dynamic body: it raises collision notices.</summary>
-    Moving = 4,
-}
-
 /// <summary>
 /// Sweep and prune along the axis on which the colliders spread most. The sorted order is kept
 /// from step to step, so the insertion sort that restores it touches little; it falls back to a

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum RuntimePlatform { Android, IPhone, Desktop }
-
 /// <summary>
 /// The application: which platform it believes it runs on, its version, screen, target frame rate,
 /// life notices (pause / resume, focus, quit) and a quit request.
@@ -12,6 +10,7 @@ public static class AppPlatform
     public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
     public static bool IsPhone => Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
     public static string Version { get; set; } = "1.0.0";
+    public static string ProductName { get; set; } = "Getaway";
     public static int TargetFrameRate { get; set; } = 60;
     public static int ScreenWidth { get; set; } = 540;
     public static int ScreenHeight { get; set; } = 960;

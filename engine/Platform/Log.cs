@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The platform log. Listeners get every message with its level and, for errors, a stack.</summary>
 public static class Log
 {

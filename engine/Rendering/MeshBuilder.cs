@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>The primitive shapes models are made of.</summary>
-public enum ShapeKind
-{
-    /// <summary>A group node with no geometry of its own.</summary>
-    Empty,
-    Box,
-    /// <summary>A slope: full height at +z, down to the floor at -z.</summary>
-    Wedge,
-    /// <summary>Upright along y; size x and z are the diameters.</summary>
-    Cylinder,
-    /// <summary>A flat quad on y = 0 facing up; size y is ignored.</summary>
-    Plane,
-    /// <summary>A low-poly ball; size gives the diameters.</summary>
-    Sphere,
-}
-
 /// <summary>
 /// Collects flat-shaded faces into one mesh. Every shape is centred on its local origin and placed
 /// by a transform; faces are wound outward whatever the transform does.
@@ -210,26 +194,5 @@ public sealed class MeshBuilder
     {
         if (positions.Count + count > Mesh.MaxVertices)
             throw new InvalidOperationException($"a mesh holds at most {Mesh.MaxVertices} vertices; split the geometry");
-    }
-}
-
-/// <summary>Shared meshes of single shapes, one per shape and size, so copies of a model share them.</summary>
-public static class Shapes
-{
-    static readonly Dictionary<(ShapeKind, Vector3), Mesh> cache = new();
-    static readonly MeshBuilder builder = new();
-
-    public static Mesh Get(ShapeKind kind, Vector3 size)
-    {
-        if (kind == ShapeKind.Empty) throw new ArgumentException("an empty part has no mesh", nameof(kind));
-        lock (cache)
-        {
-            if (cache.TryGetValue((kind, size), out var mesh)) return mesh;
-            builder.Clear();
-            builder.AddShape(kind, size, Matrix4x4.Identity, Color.White);
-            mesh = builder.Build($"{kind} {size.X}x{size.Y}x{size.Z}");
-            cache[(kind, size)] = mesh;
-            return mesh;
-        }
     }
 }

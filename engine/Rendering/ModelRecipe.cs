@@ -2,25 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>One named piece of a model: a shape of a size and colour placed relative to its parent part.</summary>
-public sealed class ModelPart
-{
-    internal ModelPart(string name, ShapeKind shape, Vector3 size, Vector3 offset, Vector3 rotation, Color color, bool unlit, IReadOnlyList<ModelPart> children)
-    {
-        Name = name; Shape = shape; Size = size; Offset = offset; Rotation = rotation; Color = color; Unlit = unlit; Children = children;
-    }
-
-    public string Name { get; }
-    public ShapeKind Shape { get; }
-    public Vector3 Size { get; }
-    public Vector3 Offset { get; }
-    /// <summary>Euler angles in degrees.</summary>
-    public Vector3 Rotation { get; }
-    public Color Color { get; }
-    public bool Unlit { get; }
-    public IReadOnlyList<ModelPart> Children { get; }
-}
-
 /// <summary>
 /// A model authored as data: a tree of named parts. Building it makes one object per part, named
 /// as the part, so code finds a part by its name. Copies share meshes and materials;
@@ -75,39 +56,5 @@ public sealed class ModelRecipe
             renderer.Material = SharedMaterials.Get(part.Color, part.Unlit);
         }
         foreach (var child in part.Children) BuildPart(obj, child);
-    }
-}
-
-/// <summary>Recipes by name from data/models/, each read once.</summary>
-public static class ModelRecipes
-{
-    static readonly Dictionary<string, ModelRecipe> cache = new();
-
-    public static ModelRecipe Get(string name)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue(name, out var recipe))
-                cache[name] = recipe = ModelRecipe.Load($"models/{name}.json");
-            return recipe;
-        }
-    }
-
-    public static void ClearCache() { lock (cache) cache.Clear(); }
-}
-
-/// <summary>One material per colour and lighting, shared by every part that asks for it.</summary>
-public static class SharedMaterials
-{
-    static readonly Dictionary<(Color, bool), Material> cache = new();
-
-    public static Material Get(Color color, bool unlit = false)
-    {
-        lock (cache)
-        {
-            if (!cache.TryGetValue((color, unlit), out var m))
-                cache[(color, unlit)] = m = new Material($"{(unlit ? "Unlit" : "Lit")} {color}", color) { Unlit = unlit };
-            return m;
-        }
     }
 }

@@ -39,6 +39,3 @@ public sealed class ShaderValues
         Version++;
     }
 }
-
-/// <summary>One named shader value; a float keeps its number in X.</summary>
-public readonly record struct ShaderValue(string Name, Vector4 Value, bool IsVector);

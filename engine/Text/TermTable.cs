@@ -1,22 +1,5 @@
 namespace Engine;
 
-/// <summary>One translation term: full id "CATEGORY/KEY", a description, and its text per language.</summary>
-public sealed class Term
-{
-    public Term(string fullId, string description, IReadOnlyDictionary<string, string> texts)
-    {
-        int slash = fullId.IndexOf('/');
-        if (slash <= 0 || slash == fullId.Length - 1) throw new ArgumentException($"term id '{fullId}' is not CATEGORY/KEY", nameof(fullId));
-        FullId = fullId; Description = description; Texts = texts;
-    }
-
-    public string FullId { get; }
-    public string Category => FullId[..FullId.IndexOf('/')];
-    public string Key => FullId[(FullId.IndexOf('/') + 1)..];
-    public string Description { get; }
-    public IReadOnlyDictionary<string, string> Texts { get; }
-}
-
 /// <summary>The ordered term table with its languages and the current language.</summary>
 public sealed class TermTable
 {
@@ -45,6 +28,13 @@ public sealed class TermTable
         if (current.Length == 0) current = language;
     }
 
+    /// <summary>Drops a language; when it was the current one, the first language left takes over.</summary>
+    public void RemoveLanguage(string language)
+    {
+        if (!languages.Remove(language)) return;
+        if (current == language) current = languages.Count > 0 ? languages[0] : "";
+    }
+
     public void Add(Term term)
     {
         if (!byId.TryAdd(term.FullId, term)) throw new ArgumentException($"term '{term.FullId}' appears twice");
@@ -59,11 +49,4 @@ public sealed class TermTable
 
     /// <summary>The term's text; the id itself when missing, so a gap shows on screen rather than crashing.</summary>
     public string Get(string fullId) => TryGet(fullId) ?? fullId;
-}
-
-/// <summary>The game's translation table, reached from anywhere.</summary>
-public static class Localization
-{
-    public static TermTable Table { get; set; } = new();
-    public static string Get(string fullId) => Table.Get(fullId);
 }

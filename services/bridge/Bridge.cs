@@ -1,47 +1,128 @@
+using Getaway.Services.Purchases;
+using Vandrel.Desktop;
+
 namespace Vandrel;
 
 /// <summary>
-/// The static bridge to the platform: store, games service, leaderboard, achievements, local
-/// notifications, mail, share and URLs. Here it stands in for the native plug-in and answers
-/// from memory; analytics calls are dropped.
+/// The game's single doorway to the platform: store and billing, games service, leaderboard,
+/// achievements, local notifications, mail, share, links, popups and time. On this build the
+/// native layer is the desktop stand-in; its answers reach the callbacks on a later frame.
 /// </summary>
-public static class Bridge
+public static partial class Bridge
 {
-    static readonly List<(string id, long score)> reportedScores = new();
-    static readonly List<string> unlockedAchievements = new();
+    /// <summary>The native layer the bridge talks to.</summary>
+    public static DesktopPlatform Native { get; set; } = new(UrlOpener.OpenWithSystem);
 
-    public static bool IsStoreLoaded { get; private set; }
-    public static bool IsConnected { get; private set; } = true;
+    // ----- platform -----
 
-    /// <summary>Scores sent to leaderboards, oldest first.</summary>
-    public static IReadOnlyList<(string id, long score)> ReportedScores => reportedScores;
-    public static IReadOnlyList<string> UnlockedAchievements => unlockedAchievements;
+    public static bool isiOSOrAndroid() => AppPlatform.IsPhone;
+    public static bool isEditor() => AppPlatform.Platform == RuntimePlatform.Desktop;
+    public static bool isiOSOrAndroidOrEditor() => isiOSOrAndroid() || isEditor();
+
+    public static void EnableImmersiveMode() => Log.Info("AAA Bridge - EnableImmersiveMode");
+
+    public static void CheckIsPackageInstalled(string packageId) =>
+        Native.Answers.Post(() => Native.Events.RaisePackageChecked(packageId, false));
+
+    // ----- store and billing -----
+
+    public static bool IsStoreLoaded => Native.Billing.IsStoreLoaded;
+    public static bool IsConnected => Native.Billing.IsConnected;
+
+    public static void loadStore() => Native.Billing.LoadStore();
+    public static void addProduct(string packId) => Native.Billing.Request("addProduct " + packId);
+    public static void RetrieveProducDetails() => Native.Billing.Request("RetrieveProducDetails");
+    public static void Consume(string packId) => Native.Billing.Request("Consume " + packId);
+
+    public static void Consume(IEnumerable<string> packIds)
+    {
+        foreach (var id in packIds) Consume(id);
+    }
+
+    public static void ConsumeAllItems()
+    {
+        foreach (var purchase in Native.Billing.Purchases) Consume(purchase.ProductId);
+    }
+
+    /// <summary>Real-money purchases go through the purchase controller, not the billing client.</summary>
+    public static void buyProduct(string productId) => PurchaseController.Instance.PurchaseProduct(productId);
+
+    /// <summary>The inventory holds no product details here, so every price reads "BUY".</summary>
+    public static string getProductLocalizedPrice(string productId) => "BUY";
+
+    public static ProductTemplate? GetProductById(string productId) => null;
+
+    // ----- games service -----
+
+    public static bool IsPlayerConnected => Native.Games.IsConnected;
+
+    public static void initGameCenterManager()
+    {
+        Log.Info("Bridge.InitGameCenter");
+        Native.Games.Connect();
+    }
+
+    public static void loadCurrentPlayerScore(string leaderboardId) => Native.Games.LoadPlayerScore(leaderboardId);
 
     public static void reportScore(long score, string leaderboardId)
     {
-        reportedScores.Add((leaderboardId, score));
-        Engine.Log.Info($"AAA Bridge - reportScore: {score} to {leaderboardId}");
+        Native.Games.ReportScore(leaderboardId, score);
+        Log.Info($"AAA Bridge - reportScore: {score} to {leaderboardId}");
     }
 
     public static void UnlockAchievement(string id)
     {
-        if (!unlockedAchievements.Contains(id)) unlockedAchievements.Add(id);
-        Engine.Log.Info($"AAA Bridge - UnlockAchievement: {id}");
+        Native.Games.Unlock(id);
+        Log.Info($"AAA Bridge - UnlockAchievement: {id}");
     }
 
-    /// <summary>Analytics is not sent anywhere.</summary>
-    public static void logEventGoogleAnalytics(string category, string action, string label, List<string>? extra) { }
+    public static void showLeaderboard(string leaderboardId) => Log.Info($"AAA Bridge - showLeaderboard: {leaderboardId}");
+    public static void showLeaderboards() => Log.Info("AAA Bridge - showLeaderboards");
+    public static void ShowAchievements() => Log.Info("AAA Bridge - ShowAchievements");
 
-    public static void loadStore() => IsStoreLoaded = true;
+    /// <summary>Scores sent to leaderboards, oldest first.</summary>
+    public static IReadOnlyList<(string id, long score)> ReportedScores => Native.Games.ReportedScores;
+    public static IReadOnlyList<string> UnlockedAchievements => Native.Games.UnlockedAchievements;
 
-    public static void ConsumeAllItems() { }
+    // ----- local notifications -----
 
-    /// <summary>Forgets what the platform was told (tests).</summary>
+    public static int ScheduleNotification(int time, string message, string sound, int badges) =>
+        ScheduleNotification(time, message, sound, badges, AppPlatform.ProductName);
+
+    public static int ScheduleNotification(int time, string message, string sound, int badges, string name) =>
+        Native.Notifications.Schedule(name, message, time);
+
+    public static void CancelAllLocalNotifications() => Native.Notifications.CancelAll();
+
+    /// <summary>The desktop is never launched from a notification, so no id ever comes back.</summary>
+    public static void LaunchNotificactionId() { }
+
+    public static int LaunchingNotificationId()
+    {
+        LaunchNotificactionId();
+        return -1;
+    }
+
+    public static void onLocalNotificationReceived(int id) => OnLocalNotificationReceived(id);
+
+    // ----- links, mail, share, popups -----
+
+    public static void openUrl(string url) => Native.Urls.Open(url);
+    public static void viewStoreProduct(string id) => Native.Urls.Open(id);
+    public static void sendMail(string subject, string email) => Native.Sharing.SendMail(subject, email);
+    public static void startShareIntent(string caption, string message) => Native.Sharing.Share(caption, message);
+    public static void showMessage(string title, string message) => Native.Popups.Open(title, message, () => { });
+
+    // ----- time and user -----
+
+    public static double secondsFromUnixStartUntillNow() => Math.Floor((WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds);
+    public static double milisecondsFromUnixStartUntillNow() => Math.Floor((WallClock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
+    public static string UserId() => "";
+
+    /// <summary>Forgets what the platform was told and every subscription (tests); links still go to the same opener.</summary>
     public static void ResetForTests()
     {
-        reportedScores.Clear();
-        unlockedAchievements.Clear();
-        IsStoreLoaded = false;
-        IsConnected = true;
+        Native = new DesktopPlatform(Native.Urls.Launch);
+        ResetCallbacks();
     }
 }

@@ -12,4 +12,6 @@ public sealed class PurchaseController : Component
         Log.Info("AAA PurchaseController - GetPriceString: " + productId);
         return "BUY";
     }
+
+    public void PurchaseProduct(string productId) => Log.Info("AAA PurchaseController - PurchaseProduct: " + productId);
 }

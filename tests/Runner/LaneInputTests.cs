@@ -52,6 +52,21 @@ public class LaneInputTests
     }
 
     [Theory]
+    [InlineData(-40f, 0)]
+    [InlineData(40f, 2)]
+    public void A_lane_change_ends_on_the_x_of_the_road_lane_the_items_are_laid_on(float dx, int circulable)
+    {
+        var r = new RunnerGame();
+        r.Press(200f);
+        r.MoveTo(200f + dx);
+        r.Release();
+        r.Game.Frames(20);
+        float roadX = RoadLane.CirculablePositions[circulable].Position.X;
+        Assert.Equal(roadX, r.Car.Transform.Position.X);
+        Assert.Equal(roadX, r.Car.GetCurrentLaneX());
+    }
+
+    [Theory]
     [InlineData(15, 30f, true)]
     [InlineData(15, 49f, true)]
     [InlineData(15, 50f, false)]

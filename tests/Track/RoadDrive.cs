@@ -15,10 +15,12 @@ public sealed class RoadDrive
 {
     /// <summary>Lanes left to right, as bit positions of a lane set.</summary>
     public static readonly Lane[] Lanes = { Lane.Left, Lane.Middle, Lane.Right };
-    static readonly float[] LaneX = { -1.8f, 0f, 1.8f };
+    static readonly float[] LaneX = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
     const float Plenty = 1000f;
     /// <summary>How far onto the empty floor after the pattern a flight may land.</summary>
     const float RunOut = 24f;
+    /// <summary>Frames after which frames and fixed steps (60 and 50 a second) start together again.</summary>
+    const int StepCycle = 6;
 
     readonly HeadlessGame game;
     readonly PatternSystem ps;
@@ -75,12 +77,17 @@ public sealed class RoadDrive
 
     static int LaneNearest(float x) => Enumerable.Range(0, 3).MinBy(l => MathF.Abs(LaneX[l] - x));
 
-    /// <summary>Puts the car settled in a lane at z, every ride state cleared.</summary>
-    public void Place(int lane, float z)
+    /// <summary>
+    /// Puts the car settled in a lane at z, every ride state cleared, at a frame that stands to the
+    /// physics steps as frame <paramref name="clock"/> of a drive always does: six frames are five
+    /// fixed steps, so a drive met again at the same clock meets the obstacles at the same steps.
+    /// </summary>
+    public void Place(int lane, float z, int clock)
     {
         // Leave every trigger first, so an exit fires away from the road and not at the new place.
         Car.Transform.Position = new Vector3(50f, roadY, FloorStart - 40f);
-        game.Frames(1);
+        do game.Frames(1);
+        while ((Clock.FrameCount - clock) % StepCycle != 0);
         Car.Reset();
         Car.checkSideCollision = false;
         Car.countDeleyInput = 0f;

@@ -37,7 +37,7 @@ public sealed class WayFinder
         Begin(pattern, speed);
         const float RunUp = 3f;
         road.Lay(pattern);
-        road.Place(lane, rampZ - RunUp);
+        road.Place(lane, rampZ - RunUp, 0);
         int onSlope = (int)MathF.Ceiling((RunUp + 1f) / speed * 60f);
         if (!road.Drive(speed, ReadOnlySpan<int>.Empty, onSlope, 0, DecisionFrames, out int frames) || !road.Settled()) return false;
         float landed = road.Car.Transform.Position.Z;
@@ -70,7 +70,7 @@ public sealed class WayFinder
     int Try(int lane, float z, int frame, ReadOnlySpan<int> presses, int minFrames)
     {
         road.Lay(pattern);
-        road.Place(lane, z);
+        road.Place(lane, z, frame);
         bool ok = road.Drive(speed, presses, minFrames, frame, DecisionFrames, out int frames);
         float reached = road.Car.Transform.Position.Z;
         if (!ok) return 0;

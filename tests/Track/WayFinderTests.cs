@@ -13,8 +13,8 @@ public class WayFinderTests
         { "a block on every lane", new[] { (12, "O.O.O") }, 10f, false },
         { "one lane open", new[] { (12, "O.O..") }, 20f, true },
         { "a two-lane swing with room for it", new[] { (12, "O.O.."), (24, "..O.O") }, 20f, true },
-        { "a two-lane swing in too short a gap", new[] { (12, "O.O.."), (18, "..O.O") }, 20f, false },
-        { "the same swing at a low speed", new[] { (12, "O.O.."), (18, "..O.O") }, 7f, true },
+        { "a two-lane swing in too short a gap", new[] { (12, "O.O.."), (19, "..O.O") }, 20f, false },
+        { "the same swing at a low speed", new[] { (12, "O.O.."), (19, "..O.O") }, 7f, true },
         { "a wall only the ramp clears", new[] { (9, "..R.."), (14, "B.B.B") }, 12f, true },
     };
 
@@ -27,6 +27,19 @@ public class WayFinderTests
         var exits = new WayFinder(road).Exits(ps.patternItem.Count - 1, speed);
         // With room before the first row, a driver gets through from any lane or from none.
         Assert.All(exits, e => Assert.Equal(through, e != 0));
+    }
+
+    /// <summary>A swing on the edge of its gap, where a hit hangs on how the frames fall against the physics steps.</summary>
+    [Theory, InlineData(1), InlineData(3), InlineData(5)]
+    public void The_search_answers_alike_whatever_ran_before_it(int shifts)
+    {
+        var road = new RoadDrive();
+        var ps = road.Patterns;
+        ps.patternItem.Add(Pattern(ps, new[] { (12, "O.O.."), (18, "..O.O") }));
+        int pattern = ps.patternItem.Count - 1;
+        var first = new WayFinder(road).Exits(pattern, 7f);
+        for (int shift = 1; shift <= shifts; shift++) road.Place(0, road.FloorStart - 30f, shift);
+        Assert.Equal(first, new WayFinder(road).Exits(pattern, 7f));
     }
 
     static PatternSystem.SetItem Pattern(PatternSystem ps, (int distance, string row)[] rows)

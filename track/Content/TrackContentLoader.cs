@@ -2,17 +2,6 @@ using System.Globalization;
 
 namespace Getaway.Track;
 
-/// <summary>Authored track content that breaks a rule; every fault names its file, its entry and the rule.</summary>
-public sealed class TrackContentException : Exception
-{
-    public TrackContentException(IReadOnlyList<string> faults) : base("Track content refused:\n  " + string.Join("\n  ", faults))
-    {
-        Faults = faults;
-    }
-
-    public IReadOnlyList<string> Faults { get; }
-}
-
 /// <summary>
 /// Reads the track's authored files (templates, item patterns, themes), checks them and hands
 /// them to the generator as its templates and tables.
@@ -25,27 +14,37 @@ public static class TrackContentLoader
     const char Empty = '.';
 
     /// <summary>Loads data/track/ into the generator; throws <see cref="TrackContentException"/> or <see cref="AssetException"/>.</summary>
-    public static void LoadInto(PatternSystem ps, World world)
+    public static void LoadInto(PatternSystem ps, World world) => ps.TakeContentFrom(Read(world));
+
+    /// <summary>data/track/ read and checked on a generator of its own, which no scene holds.</summary>
+    public static PatternSystem Read(World world)
     {
         var templates = DataAssets.LoadJson<TrackTemplatesFile>(TemplatesFile);
         var patterns = DataAssets.LoadJson<TrackPatternsFile>(PatternsFile);
         var themes = DataAssets.LoadJson<TrackThemesFile>(ThemesFile);
-        Apply(ps, world, templates, patterns, themes);
+        return Check(world, templates, patterns, themes);
     }
 
-    public static void Apply(PatternSystem ps, World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes)
+    /// <summary>Checks the files on a generator of their own and hands their content to <paramref name="ps"/> only when all of it holds.</summary>
+    public static void Apply(PatternSystem ps, World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes) =>
+        ps.TakeContentFrom(Check(world, templates, patterns, themes));
+
+    static PatternSystem Check(World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes)
     {
         var faults = new List<string>();
-        var itemIndex = ApplyTemplates(ps, world, templates, faults);
-        var patternIndex = ApplyPatterns(ps, patterns, itemIndex, faults);
-        ApplyThemes(ps, themes, faults);
+        var staged = new PatternSystem();
+        var itemIndex = ApplyTemplates(staged, world, templates, faults);
+        ApplyPatterns(staged, patterns, itemIndex, faults);
+        ApplyThemes(staged, themes, faults);
+        faults.AddRange(TrackContentRanges.Check(templates, patterns, themes));
         if (faults.Count == 0)
         {
             var names = patterns.patterns.ConvertAll(p => p.name);
-            foreach (var f in PatternRules.Check(ps)) faults.Add(Name(f, names));
-            faults.AddRange(TunnelContentRules.Check(ps));
+            foreach (var f in PatternRules.Check(staged)) faults.Add(Name(f, names));
+            faults.AddRange(TunnelContentRules.Check(staged));
         }
         if (faults.Count > 0) throw new TrackContentException(faults);
+        return staged;
     }
 
     static string Name(string fault, List<string> patternNames)
@@ -100,7 +99,7 @@ public static class TrackContentLoader
         return model;
     }
 
-    static Dictionary<string, int> ApplyPatterns(PatternSystem ps, TrackPatternsFile file, Dictionary<string, int> items, List<string> faults)
+    static void ApplyPatterns(PatternSystem ps, TrackPatternsFile file, Dictionary<string, int> items, List<string> faults)
     {
         var legend = new Dictionary<char, Vector2>();
         foreach (var (symbol, entry) in file.legend)
@@ -150,7 +149,6 @@ public static class TrackContentLoader
         {
             patterns = steps.Select(n => Resolve(n, $"{PatternsFile}: multi-step {m}")).ToArray(),
         }).ToArray();
-        return index;
     }
 
     static PatternSystem.SetItem ParseRows(ItemPatternDef def, Dictionary<char, Vector2> legend, string where, List<string> faults)

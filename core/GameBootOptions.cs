@@ -1,0 +1,11 @@
+namespace Getaway.Core;
+
+/// <summary>How a host starts the game.</summary>
+public sealed class GameBootOptions
+{
+    /// <summary>The shared random seed; by default the low 32 bits of the clock's ticks.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where the player's settings live: the save file on a device, memory when headless.</summary>
+    public required SettingsStore Settings { get; init; }
+}

@@ -1,0 +1,31 @@
+namespace Getaway.Core;
+
+/// <summary>
+/// Reads every authored file the game draws on before its first frame, so that a faulty one is
+/// refused at start instead of failing mid-run.
+/// </summary>
+public static class StartContent
+{
+    const string TermsFile = "texts/terms.json";
+    const string ModelsFolder = "models";
+
+    /// <summary>Loads the terms, the catalogue, the mission rewards, the sounds and every model; returns the checked track content.</summary>
+    public static PatternSystem Load(World world)
+    {
+        Localization.Table = TermTableLoader.Load(TermsFile);
+        _ = PurchasesManager.Instance;
+        _ = MissionRewardTable.Authored;
+        _ = SoundBank.Default;
+        ReadModels();
+        return TrackContentLoader.Read(world);
+    }
+
+    // Recipes are cached by name, so the cars and police built later find them read.
+    static void ReadModels()
+    {
+        var folder = DataAssets.PathOf(ModelsFolder);
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            ModelRecipes.Get(Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/'));
+    }
+}

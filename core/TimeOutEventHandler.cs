@@ -1,0 +1,4 @@
+namespace Getaway.Core;
+
+/// <summary>A gameplay timer's callback.</summary>
+public delegate void TimeOutEventHandler();

@@ -1,0 +1,3 @@
+namespace Engine;
+
+internal enum StepKind : byte { Frame, Fixed, Late }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum FillDirection { Horizontal, Vertical, Radial }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+internal enum ContactKind : byte { Trigger, Collision }

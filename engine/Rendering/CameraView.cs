@@ -1,0 +1,18 @@
+namespace Engine;
+
+/// <summary>One camera's share of a frame: the renderers it sees, opaque ones and see-through ones far to near.</summary>
+public sealed class CameraView
+{
+    internal readonly List<MeshRenderer> opaque = new(), transparent = new();
+
+    public Camera Camera { get; private set; } = null!;
+    public IReadOnlyList<MeshRenderer> Opaque => opaque;
+    public IReadOnlyList<MeshRenderer> Transparent => transparent;
+
+    internal void Reset(Camera camera)
+    {
+        Camera = camera;
+        opaque.Clear();
+        transparent.Clear();
+    }
+}

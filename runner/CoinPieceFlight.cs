@@ -1,0 +1,59 @@
+namespace Getaway.Runner;
+
+/// <summary>
+/// One coin piece of a police car flying to the player after its stagger, shrinking as it comes
+/// close and hidden once inside the car. Each piece keeps one and reuses it for every flight.
+/// </summary>
+public sealed class CoinPieceFlight : RoutineState
+{
+    readonly Transform piece;
+    readonly float delay;
+    float start, v, vMax;
+    Vector3 shrink;
+    Controller? player;
+    bool flying;
+
+    public CoinPieceFlight(Transform piece, float delay)
+    {
+        this.piece = piece;
+        this.delay = delay;
+    }
+
+    public CoinPieceFlight Begin()
+    {
+        start = Clock.GameTime;
+        flying = false;
+        return this;
+    }
+
+    protected override bool Next(out Wait wait)
+    {
+        wait = GameController.FrameWait;
+        if (!flying)
+        {
+            if (Clock.GameTime - start < delay) return true;
+            player = GameController.Instance?.player;
+            if (player == null) return false;
+            flying = true;
+            shrink = piece.LocalScale * 0.1f;
+            v = 0f;
+            vMax = 2f * GameAttribute.Instance.speed;
+        }
+        if (Fly(player!)) return true;
+        piece.GameObject.SetActive(false);
+        return false;
+    }
+
+    /// <summary>One frame of the flight; false once the piece is inside the car.</summary>
+    bool Fly(Controller car)
+    {
+        var target = car.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        piece.Position = Vector3.Lerp(piece.Position, target, Math.Clamp(v * Clock.SmoothDelta, 0f, 1f));
+        if (v < vMax) v += GameAttribute.Instance.speed / 30f;
+        if (Vector3.Distance(piece.Position, car.Transform.Position) < 1.5f)
+            piece.LocalScale = Vector3.Max(piece.LocalScale - shrink, Vector3.Zero);
+        if (!car.InsideBounds(piece.Position)) return true;
+        CoinSoundManager.Instance?.PlayGetCoin();
+        return false;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Vandrel.Desktop;
+
+/// <summary>Mail goes out as a mail link to the system's mail program; the desktop has no share sheet.</summary>
+public sealed class DesktopSharing
+{
+    readonly UrlOpener urls;
+
+    public DesktopSharing(UrlOpener urls) => this.urls = urls;
+
+    public void SendMail(string subject, string address)
+    {
+        // The address stays readable; the subject is escaped so it cannot add fields to the link.
+        if (!IsPlainAddress(address))
+        {
+            Log.Warning($"AAA Bridge - sendMail refused: '{address}' is not a mail address");
+            return;
+        }
+        urls.Open("mailto:" + address + "?subject=" + Uri.EscapeDataString(subject));
+    }
+
+    public void Share(string caption, string message) =>
+        Log.Info($"AAA Bridge - startShareIntent: no share sheet on this device; \"{caption}\": {message}");
+
+    static bool IsPlainAddress(string address)
+    {
+        int at = address.IndexOf('@');
+        if (at <= 0 || at != address.LastIndexOf('@') || at == address.Length - 1) return false;
+        foreach (char c in address)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '@' or '.' or '-' or '_' or '+')) return false;
+        return true;
+    }
+}

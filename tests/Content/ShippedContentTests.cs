@@ -1,0 +1,33 @@
+using Getaway.Core;
+using Getaway.Track;
+
+namespace Tests.Content;
+
+public class ShippedContentTests
+{
+    public static TheoryData<string> ShippedFiles()
+    {
+        var root = DataAssets.Root;
+        var files = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(root, "*", SearchOption.AllDirectories).Order())
+            files.Add(Path.GetRelativePath(root, file).Replace('\\', '/'));
+        return files;
+    }
+
+    /// <summary>Every file the game ships goes through the reader the game uses for it, so a broken file fails here.</summary>
+    [Theory, MemberData(nameof(ShippedFiles))]
+    public void Every_shipped_data_file_loads_through_its_reader(string file)
+    {
+        if (file.StartsWith("models/")) ModelRecipe.Load(file);
+        else if (file.StartsWith("track/")) TrackContentLoader.Read(new World());
+        else if (file.StartsWith("fonts/")) GuiFontFile.Check(file);
+        else switch (file)
+        {
+            case "texts/terms.json": TermTableLoader.Load(file); break;
+            case PurchasesManager.AssetPath: PurchasesManager.Load(file); break;
+            case MissionRewardTable.AssetPath: MissionRewardTable.Load(file); break;
+            case SoundBank.DefaultFile: SoundBank.Load(file); break;
+            default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
+        }
+    }
+}

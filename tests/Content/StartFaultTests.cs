@@ -1,0 +1,52 @@
+using Getaway.Core;
+using Getaway.Track;
+
+namespace Tests.Content;
+
+public class StartFaultTests
+{
+    // file, pattern whose first match is replaced, its replacement, what the message must name (file, entry, rule)
+    public static TheoryData<string, string, string, string[]> Faults => new()
+    {
+        { "texts/terms.json", @"""languages"":\s*\[[^\]]*\]", "\"languages\": []", ["texts/terms.json", "languages", "at least one language"] },
+        { "catalogue/Purchases Manager.json", @"""price"":\s*0,", "\"price\": -3,", ["catalogue/Purchases Manager.json", "vehicles[0].price", "0 or more"] },
+        { "track/templates.json", @"""recipe"":\s*""track/coin""", "\"recipe\": \"track/no-such-coin\"", ["track/templates.json", "item template 'Coin'", "track/no-such-coin"] },
+        { "track/templates.json", @"""size"":\s*\[[^\]]*\]", "\"size\": [0.7, 0.7]", ["track/templates.json", "item template 'Coin'", "box.size: needs three numbers"] },
+        { "track/templates.json", @"""center"":\s*\[[^\]]*\]", "\"center\": [0, 0.5, 0, 1]", ["track/templates.json", "item template 'Coin'", "box.center: needs three numbers"] },
+        { "track/templates.json", @"""value"":\s*1\b", "\"value\": -5", ["track/templates.json", "item template 'Coin'", "pickup.value: -5 is outside"] },
+        { "track/templates.json", @"""duration"":\s*[1-9][0-9.]*", "\"duration\": -1", ["track/templates.json", "item template 'Nitro'", "pickup.duration: -1 is outside"] },
+        { "sounds/library.json", @"""sampleRate"":\s*\d+", "\"sampleRate\": 3", ["sounds/library.json", "sampleRate", "outside 8000..48000"] },
+        { "models/cars/police.json", @"""size"":\s*\[[^\]]*\]", "\"size\": [1.5, 0.5]", ["models/cars/police.json", "parts[0].parts[0].size", "three numbers"] },
+        { "track/patterns.json", @"""Coin@[0-9.]+""", "\"Coin@NaN\"", ["track/patterns.json", "legend '", "height: NaN is outside"] },
+        { "track/patterns.json", @"""difficultyTimeMin"":\s*\[\s*\d+", "\"difficultyTimeMin\": [9000", ["track/patterns.json", "difficulty window 0", "not end before its start"] },
+    };
+
+    [Theory, MemberData(nameof(Faults))]
+    public void A_content_fault_at_start_shows_one_message_naming_file_entry_and_rule_and_nothing_starts(string file, string find, string replace, string[] named)
+    {
+        using var data = new BrokenDataFolder(file, find, replace);
+        var errors = new List<string>();
+        void Collect(string text, string stack, LogLevel level) { if (level == LogLevel.Error) errors.Add(text); }
+        Log.MessageLogged += Collect;
+        var world = new World();
+        GameStart start;
+        try
+        {
+            start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore() });
+            for (int i = 0; i < 30; i++) world.Tick(1f / 60f);
+        }
+        finally { Log.MessageLogged -= Collect; }
+
+        Assert.NotNull(start.Fault);
+        Assert.NotEqual(0, start.ExitCode);
+        var message = Assert.Single(errors);
+        Assert.StartsWith(StartFault.LogPrefix, message);
+        foreach (var part in named) Assert.Contains(part, message);
+        // The window shows the same lines; the loader and the generator never start.
+        var details = world.Find("Details")!.GetComponent<Label>()!;
+        foreach (var part in named) Assert.Contains(part, details.Text);
+        Assert.Null(world.FindComponent<GameLoader>());
+        Assert.Null(world.FindComponent<PatternSystem>());
+        Assert.Equal(GameScenes.Loader, world.ActiveScene?.Name);
+    }
+}

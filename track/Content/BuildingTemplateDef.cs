@@ -1,0 +1,11 @@
+namespace Getaway.Track;
+
+// The shapes of the authored track files under data/track/. Unknown fields are refused at load.
+
+public sealed class BuildingTemplateDef
+{
+    public string name = "";
+    public bool cross;
+    public string recipe = "";
+    public List<PartDef> parts = new();
+}

@@ -1,0 +1,9 @@
+namespace Getaway.Track;
+
+// The shapes of the authored track files under data/track/. Unknown fields are refused at load.
+
+public sealed class FloorTemplateDef
+{
+    public string recipe = "";
+    public List<PartDef> parts = new();
+}
