@@ -20,6 +20,7 @@ public class ShippedContentTests
     {
         if (file.StartsWith("models/")) ModelRecipe.Load(file);
         else if (file.StartsWith("track/")) TrackContentLoader.Read(new World());
+        else if (file.StartsWith("fonts/")) GuiFontFile.Check(file);
         else switch (file)
         {
             case "texts/terms.json": TermTableLoader.Load(file); break;
