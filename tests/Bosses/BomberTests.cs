@@ -1,3 +1,4 @@
+using Getaway.Core;
 using Getaway.Runner;
 using Getaway.Track;
 
@@ -45,6 +46,33 @@ public class BomberTests
         run.Game.Until(() => !run.Bosses.BossIsOnScene, 30f, "boss gone");
         Assert.Equal(BossManager.ParkingPosition.Y, bomber.Transform.Position.Y);
         Assert.True(PatternSystem.Instance!.shouldInstantiateItems);
+    }
+
+    [Fact]
+    public void A_boss_shown_again_stands_on_the_lane_its_record_names()
+    {
+        var run = BossGame.RevivedDuringBoss();
+        var mover = run.Bomber.GetComponent<MovementController>()!;
+        mover.currentLane = LanePosition.right;
+        run.Game.Until(() => run.Bosses.BossHasAppeared, 5f, "boss shown again");
+
+        Assert.Same(LanePosition.middle, mover.currentLane);
+        Assert.Equal(0f, run.Bomber.Transform.Position.X);
+    }
+
+    [Fact]
+    public void The_boss_music_starts_as_the_player_closes_in_and_ends_with_the_flight()
+    {
+        var run = new BossGame();
+        run.Game.Run.ageless = true;
+        run.UntilBossOnRoad();
+        run.Bomber.bossDurationOverDifficultyLevel = new LevelCurve((1f, 2f));
+        var sound = SoundManager.Instance!;
+        Assert.Equal("MainMusic", sound.currentMusicName);
+        run.Game.Until(() => sound.currentMusicName == "BossMusic", 20f, "boss music");
+        run.Game.Until(() => run.Bomber.bossDefeated, 20f, "attack over");
+
+        Assert.Equal("MainMusic", sound.currentMusicName);
     }
 
     [Theory]

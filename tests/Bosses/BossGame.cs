@@ -29,5 +29,15 @@ public sealed class BossGame
         Game.Buttons.OnClickGPSaveMe();
     }
 
+    /// <summary>A run whose first boss is taken back by a revive, with no new boss due for long.</summary>
+    public static BossGame RevivedDuringBoss()
+    {
+        var run = new BossGame();
+        run.Bosses.minimunTimeBetweenBossAppearances = 1000f;
+        run.UntilBossOnRoad();
+        run.Revive();
+        return run;
+    }
+
     public int TimersOf(Component owner) => TimerManager.Instance!.timers.Count(t => t.owner == owner);
 }

@@ -49,10 +49,7 @@ public class BossSchedulerTests
     [Fact]
     public void A_revive_parks_the_boss_and_one_of_the_same_level_returns_after_three_seconds_of_running()
     {
-        var run = new BossGame();
-        run.Bosses.minimunTimeBetweenBossAppearances = 1000f;
-        run.UntilBossOnRoad();
-        run.Revive();
+        var run = BossGame.RevivedDuringBoss();
 
         Assert.False(run.Bosses.BossIsOnScene);
         Assert.True(run.Bosses.ReshowPending);
@@ -84,10 +81,7 @@ public class BossSchedulerTests
     [Fact]
     public void A_run_end_during_the_re_show_wait_drops_it_and_records_the_level()
     {
-        var run = new BossGame();
-        run.Bosses.minimunTimeBetweenBossAppearances = 1000f;
-        run.UntilBossOnRoad();
-        run.Revive();
+        var run = BossGame.RevivedDuringBoss();
         run.Bosses.OnGameFinished();
         run.Game.Seconds(4f);
 
@@ -108,13 +102,39 @@ public class BossSchedulerTests
         Assert.Equal(0, run.Bosses.bossAppearances);
     }
 
+    sealed class CountingBoss : BossBehaviour
+    {
+        public int deaths;
+        public override void OnStart() { }
+        protected override void activateBoss() { }
+        protected override void updateAction() { }
+        public override void OnPlayerDead() => deaths++;
+        public override void OnPlayerUsedSaveMe() { }
+        public override void abortBehaviour() { }
+    }
+
+    [Fact]
+    public void A_boss_shown_again_and_again_hears_a_death_once()
+    {
+        var run = new BossGame(firstBossAfter: 1000f);
+        var boss = run.Game.World.CreateObject("counting boss").AddComponent<CountingBoss>();
+        run.Bosses.bossInstances = [boss];
+        for (int i = 0; i < 3; i++)
+        {
+            run.Bosses.showRandomBoss();
+            boss.RaiseBossDefeatedEvent();
+        }
+        run.Bosses.showRandomBoss();
+        run.Game.Crash();
+        run.Game.Frames(2);
+
+        Assert.Equal(1, boss.deaths);
+    }
+
     [Fact]
     public void A_death_during_the_approach_and_a_revive_start_the_attack_once()
     {
-        var run = new BossGame();
-        run.Bosses.minimunTimeBetweenBossAppearances = 1000f;
-        run.UntilBossOnRoad();
-        run.Revive();
+        var run = BossGame.RevivedDuringBoss();
         run.Game.Until(() => run.Bosses.BossHasAppeared, 5f, "boss shown again");
         run.Game.Until(() => run.TimersOf(run.Bomber) > 0, 20f, "attack started");
 
