@@ -9,7 +9,6 @@ public delegate void BossDefeatedEventHandler();
 public abstract class BossBehaviour : Component
 {
     public float initialDistanceToPlayer = 30f;
-    public float initialHeight;
     public int difficulty;
 
     public event BossDefeatedEventHandler? OnBossDefeated;
@@ -33,8 +32,6 @@ public abstract class BossBehaviour : Component
         GameObject.SetActive(true);
         activateBoss();
     }
-
-    public void AbortBehaviour() => abortBehaviour();
 
     /// <summary>Drops the death and revive hooks; the scheduler calls it when it parks the boss.</summary>
     public void Unhook()

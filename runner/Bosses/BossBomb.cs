@@ -37,6 +37,7 @@ public sealed class BossBomb : ObstacleType
 
     protected override void Step()
     {
+        base.Step();
         if (!falling || !(GameController.Instance?.PlayerIsOnGameplay() ?? false)) return;
         fallSpeed += Gravity * Clock.Delta;
         var p = Transform.Position;

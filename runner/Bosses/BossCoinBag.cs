@@ -9,6 +9,12 @@ public sealed class BossCoinBag : Item
 
     public int Value { set => itemValue = value; }
 
+    // A bag the player drove past is not left lying on the road.
+    protected override void FixedStep()
+    {
+        if (PullObject.IsPassedByPlayer(Transform)) GameObject.SetActive(false);
+    }
+
     public override void ItemGet(Controller vehicle)
     {
         if (vehicle.GetType() != typeof(Controller)) return;

@@ -35,7 +35,6 @@ public sealed class BossManager : Component
     BossDefeatedEventHandler? onDefeated;
     TimeOutEventHandler? onReshow;
 
-    public float BossAppearanceProbability { set => bossAppearanceProbability = value; }
     public bool BossIsOnScene => selectedBoss != null || showingBoss;
     public bool BossHasAppeared => selectedBoss != null;
     public int GameLevel => bossAppearances + (BossIsOnScene ? 0 : 1);

@@ -20,10 +20,6 @@ public sealed class LanePosition
         this.rotationThreshold = rotationThreshold;
     }
 
-    public static LanePosition Left => left;
-    public static LanePosition Middle => middle;
-    public static LanePosition Right => right;
-
     static readonly LanePosition[] lanes = [middle, right, left];
 
     /// <summary>The three lanes in the order the random lane draw uses: middle, right, left.</summary>
@@ -33,7 +29,7 @@ public sealed class LanePosition
     public LanePosition LaneOn(MovementDirection? direction)
     {
         if (direction == null) return this;
-        bool toRight = direction == MovementDirection.Right;
+        bool toRight = direction == MovementDirection.right;
         if (this == middle) return toRight ? right : left;
         if (this == left) return toRight ? middle : left;
         return toRight ? right : middle;

@@ -16,10 +16,6 @@ public sealed class MovementController : Component
     public bool changingLane;
     public bool centerRotation = true;
 
-    public float SpeedMultiplier { get => speedMultiplier; set => speedMultiplier = value; }
-    public bool IsRunning { get => running; set => running = value; }
-    public LanePosition CurrentLane => currentLane;
-
     protected override void OnEnabled()
     {
         running = false;

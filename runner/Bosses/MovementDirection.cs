@@ -7,9 +7,6 @@ public sealed class MovementDirection
 
     MovementDirection() { }
 
-    public static MovementDirection Right => right;
-    public static MovementDirection Left => left;
-
     public static MovementDirectionHelper From(LanePosition lane) => new(MovementDirectionHelper.IndexOf(lane));
 
     /// <summary>Tells the direction from one lane to another by their places left to right.</summary>

@@ -23,8 +23,14 @@ public sealed class PullObject : Component
 
     protected override void FixedStep()
     {
+        if (IsPassedByPlayer(Transform)) RaiseBecameInvisibleEvent();
+    }
+
+    /// <summary>The player's car is more than 5 units beyond the object.</summary>
+    public static bool IsPassedByPlayer(Transform transform)
+    {
         var player = GameController.Instance?.player;
-        if (player != null && player.Transform.Position.Z > Transform.Position.Z + PassedDistance) RaiseBecameInvisibleEvent();
+        return player != null && player.Transform.Position.Z > transform.Position.Z + PassedDistance;
     }
 
     protected override void BecameInvisible()

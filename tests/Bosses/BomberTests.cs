@@ -75,6 +75,23 @@ public class BomberTests
         Assert.Equal("MainMusic", sound.currentMusicName);
     }
 
+    [Fact]
+    public void The_coin_bag_pays_the_player_who_drives_into_it_and_is_gone()
+    {
+        var run = new BossGame(firstBossAfter: 1000f);
+        run.Game.Run.ageless = true;
+        var car = run.Game.Controller.player!;
+        var bag = run.Bomber.rewardInstance!;
+        bag.GetComponent<BossCoinBag>()!.Value = 1000;
+        bag.Transform.Position = new Vector3(car.GetCurrentLaneX(), 0f, car.Transform.Position.Z + 3f);
+        bag.SetActive(true);
+        int before = run.Game.Run.coin;
+        run.Game.Seconds(1.5f);
+
+        Assert.False(bag.ActiveSelf);
+        Assert.InRange(run.Game.Run.coin - before, 1000, 1100);
+    }
+
     [Theory]
     [InlineData(37.9f, 37)]
     [InlineData(-0.5f, 0)]

@@ -52,6 +52,6 @@ public class LaneMoverTests
     [Fact]
     public void A_vehicle_lane_of_none_counts_as_beyond_the_right()
     {
-        Assert.Same(MovementDirection.Right, MovementDirection.From(LanePosition.right).To(Controller.Position.Null));
+        Assert.Same(MovementDirection.right, MovementDirection.From(LanePosition.right).To(Controller.Position.Null));
     }
 }
