@@ -7,6 +7,7 @@ public static class Program
     {
         new EngineScenario(),
         new RunScenario(),
+        new RunScenario(bossEveryMinute: true),
         new TrackScenario(),
         new RenderScenario(),
     };
