@@ -17,7 +17,15 @@ public partial class GUIController : Component
     // In-run widgets.
     public bool pauseButtonShown, pauseButtonEnabled, consumiblesButtonShown, tutorialShown, tutorialBackShown;
     public string tutorialText = "";
-    public string? popUpText;
+    // The last pop-up as its caption and amount; the text is put together only when read, so a
+    // score or coin pop-up in play makes no garbage.
+    string? popUpCaption;
+    float? popUpAmount;
+    public string? popUpText
+    {
+        get => popUpAmount is { } amount ? popUpCaption + GameAttribute.FormatAmount(amount) : popUpCaption;
+        set => (popUpCaption, popUpAmount) = (value, null);
+    }
     public bool scoreX2Shown;
 
     // Save-me panel content.
@@ -166,6 +174,8 @@ public partial class GUIController : Component
     }
 
     public void TextAdd(string text, bool addCoins) => popUpText = text;
+    /// <summary>A pop-up of a caption followed by an amount ("RAMP\n+" and 50).</summary>
+    public void TextAdd(string caption, float amount, bool addCoins) => (popUpCaption, popUpAmount) = (caption, amount);
     public void HighlightCoinIcon() { }
     public void StartScoreX2() => scoreX2Shown = true;
     public void EndScoreX2() => scoreX2Shown = false;

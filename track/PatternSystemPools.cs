@@ -57,6 +57,12 @@ public partial class PatternSystem
         foreach (var i in item_Obj) i.SetActive(enabled);
     }
 
+    /// <summary>Every copy's colliders readied now, so a copy's first floor in a run makes no garbage.</summary>
+    void PreparePoolPhysics()
+    {
+        World.Physics.Prepare(building_Obj.Concat(item_Obj));
+    }
+
     public void EnablePool() => setPoolEnabled(true);
     public void DisablePool() => setPoolEnabled(false);
     public List<GameObject> GetItems() => item_Obj;
