@@ -42,6 +42,8 @@ public partial class PatternSystem
                 free.itemList.Add(item);
             }
         }
+        // Room for every copy shown at once, so a crowded stretch never grows the list in play.
+        item_Obstacle_Active.EnsureCapacity(item_Obj.Count);
     }
 
     GameObject MakeCopy(Template template, string name)
