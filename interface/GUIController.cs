@@ -17,7 +17,15 @@ public partial class GUIController : Component
     // In-run widgets.
     public bool pauseButtonShown, pauseButtonEnabled, consumiblesButtonShown, tutorialShown, tutorialBackShown;
     public string tutorialText = "";
-    public string? popUpText;
+    // The last pop-up as its caption and amount; the text is put together only when read, so a
+    // score or coin pop-up in play makes no garbage.
+    public string? popUpCaption;
+    public float? popUpAmount;
+    public string? popUpText
+    {
+        get => popUpAmount is { } amount ? popUpCaption + GameAttribute.FormatAmount(amount) : popUpCaption;
+        set => (popUpCaption, popUpAmount) = (value, null);
+    }
     /// <summary>Counts the pop-ups handed over, so a view sees a repeat of the same text as a new one.</summary>
     public int popUpCount;
     public bool scoreX2Shown;
@@ -170,6 +178,13 @@ public partial class GUIController : Component
     public void TextAdd(string text, bool addCoins)
     {
         popUpText = text;
+        popUpCount++;
+    }
+
+    /// <summary>A pop-up of a caption followed by an amount ("RAMP\n+" and 50).</summary>
+    public void TextAdd(string caption, float amount, bool addCoins)
+    {
+        (popUpCaption, popUpAmount) = (caption, amount);
         popUpCount++;
     }
     public void HighlightCoinIcon() { }

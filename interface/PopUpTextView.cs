@@ -29,9 +29,13 @@ public sealed class PopUpTextView : Component
         {
             shownCount = gui.popUpCount;
             age = 0f;
-            label.Text = gui.popUpText ?? "";
+            // A whole amount is written into the label's own buffer, so a pop-up makes no garbage.
+            if (gui.popUpAmount is { } amount && amount == MathF.Floor(amount) && MathF.Abs(amount) < 1e15f)
+                label.SetNumber(gui.popUpCaption, (long)amount);
+            else
+                label.Text = gui.popUpText ?? "";
         }
-        bool running = gui.popUpText != null && gui.panelPlay && !gui.panelSaveMe && age < Lifetime;
+        bool running = gui.popUpCaption != null && gui.panelPlay && !gui.panelSaveMe && age < Lifetime;
         if (label.GameObject.ActiveSelf != running) label.GameObject.SetActive(running);
         if (!running) return;
         if (!GameAttribute.Instance.pause) age += Clock.Delta;

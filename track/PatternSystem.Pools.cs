@@ -42,6 +42,8 @@ public partial class PatternSystem
                 free.itemList.Add(item);
             }
         }
+        // Room for every copy shown at once, so a crowded stretch never grows the list in play.
+        item_Obstacle_Active.EnsureCapacity(item_Obj.Count);
     }
 
     GameObject MakeCopy(Template template, string name)
@@ -55,6 +57,12 @@ public partial class PatternSystem
     {
         foreach (var b in building_Obj) b.SetActive(enabled);
         foreach (var i in item_Obj) i.SetActive(enabled);
+    }
+
+    /// <summary>Every copy's colliders readied now, so a copy's first floor in a run makes no garbage.</summary>
+    void PreparePoolPhysics()
+    {
+        World.Physics.Prepare(building_Obj.Concat(item_Obj));
     }
 
     public void EnablePool() => setPoolEnabled(true);
