@@ -3,7 +3,7 @@ namespace Getaway.Core;
 /// <summary>One gameplay countdown: fires at its time-out and, when periodic, starts its next period.</summary>
 public sealed class Timer
 {
-    static readonly TimeOutEventHandler Idle = () => { };
+    internal static readonly TimeOutEventHandler Idle = () => { };
 
     public TimeOutEventHandler timeOutCallback;
     public float timeOut;

@@ -12,12 +12,20 @@ public sealed class TimerManager : Component
 
     public readonly List<(Component owner, Timer timer)> timers = new();
 
-    readonly Stack<Timer> free = new();
+    // Enough for a boss attack's clocks, so even the first attack of a run makes no garbage.
+    const int Reserved = 16;
+
+    readonly Stack<Timer> free = new(Reserved);
     // Cancelled timers wait here until the frame's pass is over: one cancelled by its own
     // callback is still being fired, and must not be handed out again before it returns.
-    readonly List<Timer> cancelled = new();
+    readonly List<Timer> cancelled = new(Reserved);
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        timers.Capacity = Reserved;
+        for (int i = 0; i < Reserved; i++) free.Push(new Timer(0f, Timer.Idle, false));
+    }
     protected override void OnDestroyed() { if (instance == this) instance = null; }
 
     public Timer AddTimer(float timeOut, TimeOutEventHandler timeOutCallback, Component timerOwner, bool periodic)

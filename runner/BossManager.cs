@@ -32,7 +32,9 @@ public sealed partial class BossManager : Component
 
     bool reshowPending;
     Routine? appearance;
-    Appearance? appearanceBody;
+    readonly Appearance appearanceBody;
+
+    public BossManager() => appearanceBody = new Appearance(this);
     BossDefeatedEventHandler? onDefeated;
     TimeOutEventHandler? onReshow;
 
@@ -94,7 +96,7 @@ public sealed partial class BossManager : Component
 
     /// <summary>Holds the boss back while the track lays a complex pattern; one body serves every appearance.</summary>
     public IEnumerator<Wait> showRandomBossWhenPatternSystemIsReady() =>
-        (appearanceBody ??= new Appearance(this)).Begin();
+        appearanceBody.Begin();
 
     public void showRandomBoss()
     {

@@ -16,7 +16,9 @@ public sealed partial class MovementController : Component
     public bool changingLane;
     public bool centerRotation = true;
 
-    LaneChange? laneChange;
+    readonly LaneChange laneChange;
+
+    public MovementController() => laneChange = new LaneChange(this);
 
     protected override void OnEnabled()
     {
@@ -82,7 +84,7 @@ public sealed partial class MovementController : Component
     }
 
     /// <summary>The slide to the target lane; one body is kept and reused for every change.</summary>
-    public IEnumerator<Wait> changeLane(LanePosition target) => (laneChange ??= new LaneChange(this)).To(target);
+    public IEnumerator<Wait> changeLane(LanePosition target) => laneChange.To(target);
 
     void TurnToward(float yaw)
     {
