@@ -33,10 +33,10 @@ public sealed partial class BossManager : Component
     bool reshowPending;
     Routine? appearance;
     readonly Appearance appearanceBody;
-
-    public BossManager() => appearanceBody = new Appearance(this);
     BossDefeatedEventHandler? onDefeated;
     TimeOutEventHandler? onReshow;
+
+    public BossManager() => appearanceBody = new Appearance(this);
 
     public bool BossIsOnScene => selectedBoss != null || showingBoss;
     public bool BossHasAppeared => selectedBoss != null;
