@@ -7,7 +7,7 @@ namespace Getaway.Runner;
 /// keeps items off the road while it is there, counts the run's bosses as its levels, and
 /// takes the boss back on revive and at the ends of a run.
 /// </summary>
-public sealed class BossManager : Component
+public sealed partial class BossManager : Component
 {
     public const string MainMusic = "MainMusic";
     const float MusicFade = 1f, ReshowSeconds = 3f;
@@ -32,8 +32,11 @@ public sealed class BossManager : Component
 
     bool reshowPending;
     Routine? appearance;
+    readonly Appearance appearanceBody;
     BossDefeatedEventHandler? onDefeated;
     TimeOutEventHandler? onReshow;
+
+    public BossManager() => appearanceBody = new Appearance(this);
 
     public bool BossIsOnScene => selectedBoss != null || showingBoss;
     public bool BossHasAppeared => selectedBoss != null;
@@ -91,20 +94,9 @@ public sealed class BossManager : Component
     public bool hasPassedEnoughTimeToBossAppearance() =>
         timeSinceLastBossAppearance >= (hasFirstBossAppeared ? minimunTimeBetweenBossAppearances : minimunTimeUntilFirstTimeBossAppears);
 
-    public IEnumerator<Wait> showRandomBossWhenPatternSystemIsReady()
-    {
-        showingBoss = true;
-        while (PatternSystem.Instance?.IsMakingComplexPattern ?? false) yield return Wait.NextFrame;
-        appearance = null;
-        if (GameData.LoadTutorial())
-        {
-            showingBoss = false;
-            yield break;
-        }
-        SetItemPlacement(false);
-        showRandomBoss();
-        LogGameEvent("Level" + bossAppearances.ToString(CultureInfo.InvariantCulture), "End");
-    }
+    /// <summary>Holds the boss back while the track lays a complex pattern; one body serves every appearance.</summary>
+    public IEnumerator<Wait> showRandomBossWhenPatternSystemIsReady() =>
+        appearanceBody.Begin();
 
     public void showRandomBoss()
     {
@@ -125,7 +117,7 @@ public sealed class BossManager : Component
 
     public void onBossDefeated()
     {
-        LogGameEvent("Level" + (bossAppearances + 1).ToString(CultureInfo.InvariantCulture), "Start");
+        LogGameEvent(LevelEventNames.Level(bossAppearances + 1), "Start");
         resetSelectedBoss();
     }
 
@@ -197,5 +189,5 @@ public sealed class BossManager : Component
     }
 
     internal static void LogGameEvent(string action, string label) =>
-        Vandrel.Bridge.logEventGoogleAnalytics("Game", action, GameData.IsFirstTimeUse() ? label + "_ftue" : label, null);
+        Vandrel.Bridge.logEventGoogleAnalytics("Game", action, GameData.IsFirstTimeUse() ? LevelEventNames.FirstTime(label) : label, null);
 }

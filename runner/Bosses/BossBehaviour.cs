@@ -17,6 +17,7 @@ public abstract class BossBehaviour : Component
     GameController? hookedController;
     Controller.PlayerDeadEventHandler? onPlayerDead;
     GameController.GameEvent? onPlayerUsedSaveMe;
+    bool hooked;
 
     public abstract void OnStart();
     protected abstract void activateBoss();
@@ -34,24 +35,36 @@ public abstract class BossBehaviour : Component
     }
 
     /// <summary>Drops the death and revive hooks; the scheduler calls it when it parks the boss.</summary>
-    public void Unhook()
+    public void Unhook() => hooked = false;
+
+    // Parking never disables a boss, so the hooks are switched here rather than left to a disable
+    // step. The handlers stay subscribed between appearances and only listen while hooked: adding
+    // to and taking from a shared event at every appearance would build a new delegate each time.
+    void Hook()
+    {
+        var controller = GameController.Instance;
+        var player = controller?.player;
+        if (controller != hookedController || player != hookedPlayer) Subscribe(controller, player);
+        hooked = true;
+    }
+
+    void Subscribe(GameController? controller, Controller? player)
+    {
+        Unsubscribe();
+        onPlayerDead ??= () => { if (hooked) OnPlayerDead(); };
+        onPlayerUsedSaveMe ??= () => { if (hooked) OnPlayerUsedSaveMe(); };
+        hookedController = controller;
+        hookedPlayer = player;
+        if (hookedPlayer != null) hookedPlayer.OnPlayerDead += onPlayerDead;
+        if (hookedController != null) hookedController.OnPlayerUsedSaveMe += onPlayerUsedSaveMe;
+    }
+
+    void Unsubscribe()
     {
         if (hookedPlayer != null) hookedPlayer.OnPlayerDead -= onPlayerDead;
         if (hookedController != null) hookedController.OnPlayerUsedSaveMe -= onPlayerUsedSaveMe;
         hookedPlayer = null;
         hookedController = null;
-    }
-
-    // Parking never disables a boss, so the hooks are swapped here rather than left to a disable step.
-    void Hook()
-    {
-        Unhook();
-        onPlayerDead ??= OnPlayerDead;
-        onPlayerUsedSaveMe ??= OnPlayerUsedSaveMe;
-        hookedController = GameController.Instance;
-        hookedPlayer = hookedController?.player;
-        if (hookedPlayer != null) hookedPlayer.OnPlayerDead += onPlayerDead;
-        if (hookedController != null) hookedController.OnPlayerUsedSaveMe += onPlayerUsedSaveMe;
     }
 
     protected override void Step()
@@ -61,10 +74,12 @@ public abstract class BossBehaviour : Component
 
     protected override void OnDisabled() => Unhook();
 
+    protected override void OnDestroyed() => Unsubscribe();
+
     public void startBehaviour() => LogLevel("Start");
     public void stopBehaviour() => LogLevel("End");
 
-    void LogLevel(string label) => BossManager.LogGameEvent("Level" + difficulty + "_Boss", label);
+    void LogLevel(string label) => BossManager.LogGameEvent(LevelEventNames.BossLevel(difficulty), label);
 
     public void RaiseBossDefeatedEvent() => OnBossDefeated?.Invoke();
 }

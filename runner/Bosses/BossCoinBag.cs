@@ -7,6 +7,9 @@ public sealed class BossCoinBag : Item
 {
     public int itemValue;
 
+    // Each amount's text is built once: bags of the same level come back in every run.
+    static readonly Dictionary<int, string> texts = new();
+
     public int Value { set => itemValue = value; }
 
     // A bag the player drove past is not left lying on the road.
@@ -21,12 +24,19 @@ public sealed class BossCoinBag : Item
         var controller = GameController.Instance;
         int factor = controller?.coinMultiplyValue ?? 1;
         if (controller != null && controller.coinsx2) factor *= 2;
-        GUIController.instance?.TextAdd("COINS\n+" + (itemValue * factor).ToString(CultureInfo.InvariantCulture), true);
+        GUIController.instance?.TextAdd(TextFor(itemValue * factor), true);
         var sound = SoundManager.Instance;
         sound?.Stop("CoinsFalling");
         sound?.Play("GetCoinBag");
         GameAttribute.Instance.AddCoins(itemValue);
         HideObj();
         GameObject.SetActive(false);
+    }
+
+    static string TextFor(int amount)
+    {
+        if (!texts.TryGetValue(amount, out var text))
+            texts[amount] = text = "COINS\n+" + amount.ToString(CultureInfo.InvariantCulture);
+        return text;
     }
 }

@@ -4,7 +4,7 @@ namespace Getaway.Runner;
 /// Drives a boss forward at the run speed times a multiplier and slides it one lane at a time,
 /// turning its body toward the new lane during the first half of the way.
 /// </summary>
-public sealed class MovementController : Component
+public sealed partial class MovementController : Component
 {
     const float SideSpeed = 9f, SideAcceleration = 500f, LaneYaw = 30f;
 
@@ -15,6 +15,10 @@ public sealed class MovementController : Component
     public Vector3 sideMovement;
     public bool changingLane;
     public bool centerRotation = true;
+
+    readonly LaneChange laneChange;
+
+    public MovementController() => laneChange = new LaneChange(this);
 
     protected override void OnEnabled()
     {
@@ -79,29 +83,8 @@ public sealed class MovementController : Component
         PlaceOn(currentLane);
     }
 
-    public IEnumerator<Wait> changeLane(LanePosition target)
-    {
-        centerRotation = false;
-        currentLane = target;
-        var player = GameController.Instance?.player;
-        var sound = SoundManager.Instance;
-        if (sound != null && player != null
-            && Vector3.Distance(Transform.Position, player.Transform.Position) < sound.maxAudibleEnemyDistance)
-            sound.Play("Swap");
-        changingLane = true;
-        while (hasToMove())
-        {
-            float x = Transform.Position.X;
-            var direction = x > target.centralLanePosition ? -Vector3.UnitX : Vector3.UnitX;
-            sideMovement += (direction * SideSpeed - sideMovement) * Math.Clamp(Clock.Delta * SideAcceleration, 0f, 1f);
-            float yaw = hasToRotate() ? ((double)x > target.centralLanePosition * 0.5 ? -LaneYaw : LaneYaw) : 0f;
-            TurnToward(yaw);
-            yield return Wait.NextFrame;
-        }
-        sideMovement = Vector3.Zero;
-        centerOnLane();
-        changingLane = false;
-    }
+    /// <summary>The slide to the target lane; one body is kept and reused for every change.</summary>
+    public IEnumerator<Wait> changeLane(LanePosition target) => laneChange.To(target);
 
     void TurnToward(float yaw)
     {

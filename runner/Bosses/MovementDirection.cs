@@ -9,8 +9,8 @@ public sealed class MovementDirection
 
     public static MovementDirectionHelper From(LanePosition lane) => new(MovementDirectionHelper.IndexOf(lane));
 
-    /// <summary>Tells the direction from one lane to another by their places left to right.</summary>
-    public sealed class MovementDirectionHelper
+    /// <summary>Tells the direction from one lane to another by their places left to right; a struct, as every lane change asks one.</summary>
+    public readonly struct MovementDirectionHelper
     {
         static readonly LanePosition[] lanes = [LanePosition.left, LanePosition.middle, LanePosition.right];
         static readonly Controller.Position[] oldLanes = [Controller.Position.Left, Controller.Position.Middle, Controller.Position.Right];

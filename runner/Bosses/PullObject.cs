@@ -12,9 +12,10 @@ public sealed class PullObject : Component
 
     public event BecameInvisibleEventHandler? OnObjectBecameInvisible;
 
-    TimeOutEventHandler? onUnseen;
+    readonly TimeOutEventHandler onUnseen;
 
-    protected override void OnCreated() => onUnseen = RaiseBecameInvisibleEvent;
+    // Made with the copy as the pool fills, not at its first showing in the middle of a run.
+    public PullObject() => onUnseen = RaiseBecameInvisibleEvent;
 
     // A timer left from an earlier use must not hide this copy in the middle of the next one.
     protected override void OnEnabled() => TimerManager.Instance?.RemoveAllTimersFrom(this);
@@ -35,7 +36,7 @@ public sealed class PullObject : Component
 
     protected override void BecameInvisible()
     {
-        if (GameObject.ActiveInHierarchy) TimerManager.Instance?.AddTimer(UnseenSeconds, onUnseen!, this, false);
+        if (GameObject.ActiveInHierarchy) TimerManager.Instance?.AddTimer(UnseenSeconds, onUnseen, this, false);
     }
 
     public void RaiseBecameInvisibleEvent() => OnObjectBecameInvisible?.Invoke(this);

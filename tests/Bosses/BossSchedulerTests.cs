@@ -132,6 +132,20 @@ public class BossSchedulerTests
     }
 
     [Fact]
+    public void A_parked_boss_hears_no_death()
+    {
+        var run = new BossGame(firstBossAfter: 1000f);
+        var boss = run.Game.World.CreateObject("counting boss").AddComponent<CountingBoss>();
+        run.Bosses.bossInstances = [boss];
+        run.Bosses.showRandomBoss();
+        boss.RaiseBossDefeatedEvent();
+        run.Game.Crash();
+        run.Game.Frames(2);
+
+        Assert.Equal(0, boss.deaths);
+    }
+
+    [Fact]
     public void A_death_during_the_approach_and_a_revive_start_the_attack_once()
     {
         var run = BossGame.RevivedDuringBoss();
