@@ -13,6 +13,9 @@ public sealed class HeadlessGameHost
         var settings = new SettingsStore();
         Settings.Store = settings; // the seeding below writes through the shared settings
         PurchasesManager.SetInstance(null);
+        // A fresh boot has full sound, whatever an ad left of the last game in this process.
+        AudioListener.Volume = 1f;
+        AudioListener.Paused = false;
         if (!tutorialPending)
         {
             settings.SetString("Tutorial", "False");

@@ -1,3 +1,5 @@
+using Getaway.Services.BuildSettings;
+
 namespace Getaway.Services.Consent;
 
 /// <summary>
@@ -37,7 +39,7 @@ public sealed class VandrelPackagesManager : Component
     public void SetUp()
     {
         answered = false;
-        if (childDirected) { Answer(false); return; }
+        if (childDirected || VandrelTools.assignToolsObject().isChildDirected) { Answer(false); return; }
         var stored = Settings.GetString(ConsentKey, "NON");
         if (stored == Accepted) Answer(true);
         else if (stored == Refused) Answer(false);
@@ -54,6 +56,8 @@ public sealed class VandrelPackagesManager : Component
     {
         if (answered) return;
         answered = true;
+        // The ads SDK starts with the answer before the game goes on loading.
+        AdsManagerVDM.Instance.ConsentSetted(consent);
         consentDeveloper?.ConsentSetted(consent);
     }
 }

@@ -1,0 +1,196 @@
+using Getaway.Services.Consent;
+using Getaway.Services.BuildSettings;
+
+namespace Getaway.Services.Ads;
+
+/// <summary>
+/// The ads mediation core: owns the adapters (a premium one is tried first when the build asks for
+/// it), starts them once consent is known, routes show and readiness requests by placement and
+/// turns the adapters' reports into events.
+/// </summary>
+public sealed partial class AdsManagerVDM : Component, IMediationBannerListener, IMediationInterstitialListener, IMediationRewardedListener, IMediationAppOpenAdListener
+{
+    const string Op = "================ VDMMEDIATION: ";
+
+    static AdsManagerVDM? _current;
+
+    public bool isShowingAd;
+    Action? _rewardedCallback;
+    public string bannerPlacement = "", interPlacement = "", rewardedPlacement = "", appOpenPlacement = "";
+    public VandrelMediationBannerSettings? settingsBanner;
+    public bool isChildDirected;
+    public IMediationBase? mediationObject, mediationObjectAirnow;
+
+    /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
+    public static AdsManagerVDM Instance
+    {
+        get
+        {
+            if (_current == null || _current.IsDestroyed || _current.World != World.Current)
+            {
+                var world = World.Current;
+                var obj = world.CreateObject(nameof(AdsManagerVDM));
+                world.KeepAcrossScenes(obj);
+                _current = obj.AddComponent<AdsManagerVDM>();
+            }
+            return _current;
+        }
+    }
+
+    protected override void Begin() => Init();
+
+    /// <summary>Makes the adapters the build settings ask for; an adapter is never replaced.</summary>
+    public void Init()
+    {
+        var tools = VandrelTools.assignToolsObject();
+        mediationObject ??= AdsManagerFactory.GetMediationObject(tools.mediationSDK);
+        if (tools.airnowPremiumCall) mediationObjectAirnow ??= AdsManagerFactory.GetAirnowMediationObject();
+    }
+
+    /// <summary>Starts the adapters with the player's answer; the SDK gets the flags before it is asked to start.</summary>
+    public void ConsentSetted(bool consent)
+    {
+        Init();
+        bool stored = Settings.GetString(VandrelPackagesManager.ConsentKey, "NON") == "OK";
+        if (mediationObjectAirnow != null) StartAdapter(mediationObjectAirnow, stored);
+        StartAdapter(mediationObject!, stored);
+    }
+
+    void StartAdapter(IMediationBase adapter, bool consent)
+    {
+        adapter.SetConsent(consent);
+        adapter.SetUp(this, this, this, this);
+    }
+
+    public void InitBanner() => InitFormat("INIT BANNER", VDMAdTypes.BANNER, null);
+    public void InitInterstitial() => InitFormat("INIT INTERSTITIAL", VDMAdTypes.INTERSTITIAL, a => a.LoadInterstitial());
+    public void InitVideoRewarded() => InitFormat("INIT REWARDED ", VDMAdTypes.REWARDED_VIDEO, a => a.LoadRewardedVideo());
+    public void InitAppOpenAdd() => InitFormat("INIT APP OPEN ", VDMAdTypes.APP_OPEN_ADD, a => a.LoadAppOpenAd());
+
+    void InitFormat(string line, VDMAdTypes format, Action<IMediationBase>? load)
+    {
+        Log.Info($"=============== VDMMEDIATION: {line}=====================");
+        if (mediationObject == null) return;
+        mediationObject.InitializeAds(new[] { format });
+        load?.Invoke(mediationObject);
+    }
+
+    public void ShowInterstitial(string tag)
+    {
+        if (mediationObjectAirnow is { } premium)
+        {
+            interPlacement = tag;
+            Log.Info($"{Op}SHOW INTESTITIAL {tag} ================");
+            if (premium.IsAdLocationCapped(tag, VDMAdTypes.INTERSTITIAL)) return;
+            if (premium.IsInterstitialReadyToShow(tag)) { premium.ShowInterstitial(tag); return; }
+        }
+        if (mediationObject != null) InternalShowInterstitial(tag);
+    }
+
+    public void InternalShowInterstitial(string tag)
+    {
+        interPlacement = tag;
+        Log.Info($"{Op}SHOW INTESTITIAL {tag} ================");
+        if (!mediationObject!.IsAdLocationCapped(tag, VDMAdTypes.INTERSTITIAL) && mediationObject.IsInterstitialReadyToShow())
+            mediationObject.ShowInterstitial(tag);
+    }
+
+    /// <summary>The callback runs once, after the reward of this request's video.</summary>
+    public void ShowVideoRewarded(string tag, Action? callback)
+    {
+        if (mediationObjectAirnow is { } premium)
+        {
+            rewardedPlacement = tag;
+            if (premium.IsRewardedVideoReadyToShow(tag))
+            {
+                Log.Info($"{Op}SHOW VIDEOREWARDED ================");
+                _rewardedCallback = callback;
+                premium.ShowRewardedVideo(tag);
+                return;
+            }
+        }
+        if (mediationObject != null) InternalShowVideoRewarded(tag, callback);
+    }
+
+    public void InternalShowVideoRewarded(string tag, Action? callback)
+    {
+        rewardedPlacement = tag;
+        if (mediationObject!.IsAdLocationCapped(tag, VDMAdTypes.REWARDED_VIDEO) || !mediationObject.IsRewardedVideoReadyToShow()) return;
+        Log.Info($"{Op}SHOW VIDEOREWARDED ================");
+        _rewardedCallback = callback;
+        mediationObject.ShowRewardedVideo(tag);
+    }
+
+    public void ShowBanner(string tag, VandrelMediationBannerSettings settings)
+    {
+        if (mediationObjectAirnow is { } premium)
+        {
+            bannerPlacement = tag;
+            LogBannerLine();
+            premium.LoadBanner(tag, settings);
+            settingsBanner = settings;
+            return;
+        }
+        if (mediationObject != null) InternalShowBanner(tag, settings);
+    }
+
+    public void InternalShowBanner(string tag, VandrelMediationBannerSettings settings)
+    {
+        bannerPlacement = tag;
+        LogBannerLine();
+        if (mediationObject!.IsAdLocationCapped(tag, VDMAdTypes.BANNER)) return;
+        mediationObject.LoadBanner(tag, settings);
+        settingsBanner = settings;
+    }
+
+    void LogBannerLine() => Log.Info($"{Op}SHOW BANNER ================{mediationObject?.GetType().Name}");
+
+    public void ShowAppOpenAdd(string tag)
+    {
+        if (mediationObjectAirnow is { } premium)
+        {
+            appOpenPlacement = tag;
+            Log.Info($"{Op}SHOW APP OPEN AD {tag} ================");
+            if (premium.IsAdLocationCapped(tag, VDMAdTypes.APP_OPEN_ADD)) return;
+            if (premium.IsAppOpenAdReadyToShow(tag)) { premium.ShowAppOpenAd(tag); return; }
+        }
+        if (mediationObject != null) InternalShowAppOpenAd(tag);
+    }
+
+    public void InternalShowAppOpenAd(string tag)
+    {
+        appOpenPlacement = tag;
+        Log.Info($"{Op}SHOW APP OPEN AD {tag} ================");
+        if (!mediationObject!.IsAdLocationCapped(tag, VDMAdTypes.APP_OPEN_ADD) && mediationObject.IsAppOpenAdReadyToShow())
+            mediationObject.ShowAppOpenAd(tag);
+    }
+
+    public void HideBanner()
+    {
+        Log.Info($"{Op}HIDE BANNER ================");
+        mediationObject?.HideBanner();
+        mediationObjectAirnow?.HideBanner();
+    }
+
+    public bool IsBannerReadyToShow() => CheckAd(VDMAdTypes.BANNER);
+    public bool IsInterstitialReadyToShow() => CheckAd(VDMAdTypes.INTERSTITIAL);
+    public bool IsRewardedVideoReadyToShow() => CheckAd(VDMAdTypes.REWARDED_VIDEO);
+    public bool IsOpenAppReadyToShow() => CheckAd(VDMAdTypes.APP_OPEN_ADD);
+
+    public bool CheckAd(VDMAdTypes type) => mediationObject != null && type switch
+    {
+        VDMAdTypes.BANNER => mediationObject.IsBannerReadyToShow(),
+        VDMAdTypes.INTERSTITIAL => mediationObject.IsInterstitialReadyToShow(),
+        VDMAdTypes.REWARDED_VIDEO => mediationObject.IsRewardedVideoReadyToShow(),
+        VDMAdTypes.APP_OPEN_ADD => mediationObject.IsAppOpenAdReadyToShow(),
+        _ => true,
+    };
+
+    public bool IsShowingAd() => isShowingAd;
+
+    public void ApplicationFocusChanged(bool hasFocus)
+    {
+        Log.Info("=============== VDMMEDIATION: ON APPLICATION FOCUS =====================");
+        mediationObject?.ApplicationFocusChanged(hasFocus);
+    }
+}
