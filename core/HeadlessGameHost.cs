@@ -1,4 +1,5 @@
 using Getaway.Interface;
+using Getaway.Services.BuildSettings;
 
 namespace Getaway.Core;
 
@@ -16,6 +17,7 @@ public sealed class HeadlessGameHost
         // A fresh boot has full sound, whatever an ad left of the last game in this process.
         AudioListener.Volume = 1f;
         AudioListener.Paused = false;
+        VandrelTools.Use(null);
         if (!tutorialPending)
         {
             settings.SetString("Tutorial", "False");

@@ -1,4 +1,3 @@
-using Getaway.Services.Consent;
 using Getaway.Services.BuildSettings;
 
 namespace Getaway.Services.Ads;
@@ -47,13 +46,15 @@ public sealed partial class AdsManagerVDM : Component, IMediationBannerListener,
         if (tools.airnowPremiumCall) mediationObjectAirnow ??= AdsManagerFactory.GetAirnowMediationObject();
     }
 
-    /// <summary>Starts the adapters with the player's answer; the SDK gets the flags before it is asked to start.</summary>
+    /// <summary>
+    /// Starts the adapters with the player's answer as given (a child-directed build refuses even
+    /// over a stored yes); the SDK gets the flags before it is asked to start.
+    /// </summary>
     public void ConsentSetted(bool consent)
     {
         Init();
-        bool stored = Settings.GetString(VandrelPackagesManager.ConsentKey, "NON") == "OK";
-        if (mediationObjectAirnow != null) StartAdapter(mediationObjectAirnow, stored);
-        StartAdapter(mediationObject!, stored);
+        if (mediationObjectAirnow != null) StartAdapter(mediationObjectAirnow, consent);
+        StartAdapter(mediationObject!, consent);
     }
 
     void StartAdapter(IMediationBase adapter, bool consent)

@@ -4,6 +4,7 @@ public sealed partial class AdsSdk
 {
     readonly HashSet<string> loaded = new();
     public readonly List<ShowRequest> showRequests = new();
+    public readonly List<AdKind> loadRequests = new();
 
     public event Action<AdKind, string>? Loaded, Displayed, Clicked, Hidden, DisplayFailed;
     public event Action<AdKind, string, string>? LoadFailed;
@@ -19,6 +20,7 @@ public sealed partial class AdsSdk
     /// <summary>Loads an ad for the unit; a unit already loaded stays loaded and reports again.</summary>
     public void Load(AdKind kind, string unit)
     {
+        loadRequests.Add(kind);
         var answer = script.For(kind);
         Later(() =>
         {
