@@ -21,20 +21,7 @@ public sealed partial class AdsManagerVDM : Component, IMediationBannerListener,
     public IMediationBase? mediationObject, mediationObjectAirnow;
 
     /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
-    public static AdsManagerVDM Instance
-    {
-        get
-        {
-            if (_current == null || _current.IsDestroyed || _current.World != World.Current)
-            {
-                var world = World.Current;
-                var obj = world.CreateObject(nameof(AdsManagerVDM));
-                world.KeepAcrossScenes(obj);
-                _current = obj.AddComponent<AdsManagerVDM>();
-            }
-            return _current;
-        }
-    }
+    public static AdsManagerVDM Instance => ServiceObject.Get(ref _current);
 
     protected override void Begin() => Init();
 

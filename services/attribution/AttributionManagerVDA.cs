@@ -10,20 +10,7 @@ public sealed class AttributionManagerVDA : Component
     public IAttributionBase? attributionObject;
 
     /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
-    public static AttributionManagerVDA Instance
-    {
-        get
-        {
-            if (_current == null || _current.IsDestroyed || _current.World != World.Current)
-            {
-                var world = World.Current;
-                var obj = world.CreateObject(nameof(AttributionManagerVDA));
-                world.KeepAcrossScenes(obj);
-                _current = obj.AddComponent<AttributionManagerVDA>();
-            }
-            return _current;
-        }
-    }
+    public static AttributionManagerVDA Instance => ServiceObject.Get(ref _current);
 
     protected override void Begin() => SetUp();
 

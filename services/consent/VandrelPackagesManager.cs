@@ -21,20 +21,7 @@ public sealed class VandrelPackagesManager : Component
     bool answered;
 
     /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
-    public static VandrelPackagesManager Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.World != World.Current)
-            {
-                var world = World.Current;
-                var obj = world.CreateObject(nameof(VandrelPackagesManager));
-                world.KeepAcrossScenes(obj);
-                instance = obj.AddComponent<VandrelPackagesManager>();
-            }
-            return instance;
-        }
-    }
+    public static VandrelPackagesManager Instance => ServiceObject.Get(ref instance);
 
     public void SetUp()
     {

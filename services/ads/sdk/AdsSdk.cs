@@ -19,21 +19,9 @@ public sealed partial class AdsSdk : Component
     public event Action? Initialized;
 
     /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
-    public static AdsSdk Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.World != World.Current)
-            {
-                var world = World.Current;
-                var obj = world.CreateObject(nameof(AdsSdk));
-                world.KeepAcrossScenes(obj);
-                instance = obj.AddComponent<AdsSdk>();
-                instance.script = AdsSdkScript.Load();
-            }
-            return instance;
-        }
-    }
+    public static AdsSdk Instance => ServiceObject.Get(ref instance);
+
+    protected override void OnCreated() => script = AdsSdkScript.Load();
 
     public bool IsInitialized { get; private set; }
 
