@@ -65,22 +65,31 @@ public sealed partial class AdsManagerVDM : Component, IMediationBannerListener,
 
     public void ShowInterstitial(string tag)
     {
-        if (mediationObjectAirnow is { } premium)
-        {
-            interPlacement = tag;
-            Log.Info($"{Op}SHOW INTESTITIAL {tag} ================");
-            if (premium.IsAdLocationCapped(tag, VDMAdTypes.INTERSTITIAL)) return;
-            if (premium.IsInterstitialReadyToShow(tag)) { premium.ShowInterstitial(tag); return; }
-        }
-        if (mediationObject != null) InternalShowInterstitial(tag);
+        interPlacement = tag;
+        ShowFullScreen(tag, VDMAdTypes.INTERSTITIAL, $"{Op}SHOW INTESTITIAL {tag} ================",
+            static (a, t) => a.IsInterstitialReadyToShow(t), static a => a.IsInterstitialReadyToShow(), static (a, t) => a.ShowInterstitial(t));
     }
 
-    public void InternalShowInterstitial(string tag)
+    public void ShowAppOpenAdd(string tag)
     {
-        interPlacement = tag;
-        Log.Info($"{Op}SHOW INTESTITIAL {tag} ================");
-        if (!mediationObject!.IsAdLocationCapped(tag, VDMAdTypes.INTERSTITIAL) && mediationObject.IsInterstitialReadyToShow())
-            mediationObject.ShowInterstitial(tag);
+        appOpenPlacement = tag;
+        ShowFullScreen(tag, VDMAdTypes.APP_OPEN_ADD, $"{Op}SHOW APP OPEN AD {tag} ================",
+            static (a, t) => a.IsAppOpenAdReadyToShow(t), static a => a.IsAppOpenAdReadyToShow(), static (a, t) => a.ShowAppOpenAd(t));
+    }
+
+    /// <summary>The premium network first: a capped placement there ends the request, a ready one shows there.</summary>
+    void ShowFullScreen(string tag, VDMAdTypes type, string line, Func<IMediationBase, string, bool> premiumReady,
+        Func<IMediationBase, bool> mainReady, Action<IMediationBase, string> show)
+    {
+        if (mediationObjectAirnow is { } premium)
+        {
+            Log.Info(line);
+            if (premium.IsAdLocationCapped(tag, type)) return;
+            if (premiumReady(premium, tag)) { show(premium, tag); return; }
+        }
+        if (mediationObject is not { } main) return;
+        Log.Info(line);
+        if (!main.IsAdLocationCapped(tag, type) && mainReady(main)) show(main, tag);
     }
 
     /// <summary>The callback runs once, after the reward of this request's video.</summary>
@@ -132,26 +141,6 @@ public sealed partial class AdsManagerVDM : Component, IMediationBannerListener,
     }
 
     void LogBannerLine() => Log.Info($"{Op}SHOW BANNER ================{mediationObject?.GetType().Name}");
-
-    public void ShowAppOpenAdd(string tag)
-    {
-        if (mediationObjectAirnow is { } premium)
-        {
-            appOpenPlacement = tag;
-            Log.Info($"{Op}SHOW APP OPEN AD {tag} ================");
-            if (premium.IsAdLocationCapped(tag, VDMAdTypes.APP_OPEN_ADD)) return;
-            if (premium.IsAppOpenAdReadyToShow(tag)) { premium.ShowAppOpenAd(tag); return; }
-        }
-        if (mediationObject != null) InternalShowAppOpenAd(tag);
-    }
-
-    public void InternalShowAppOpenAd(string tag)
-    {
-        appOpenPlacement = tag;
-        Log.Info($"{Op}SHOW APP OPEN AD {tag} ================");
-        if (!mediationObject!.IsAdLocationCapped(tag, VDMAdTypes.APP_OPEN_ADD) && mediationObject.IsAppOpenAdReadyToShow())
-            mediationObject.ShowAppOpenAd(tag);
-    }
 
     public void HideBanner()
     {
