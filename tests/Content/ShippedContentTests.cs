@@ -1,5 +1,7 @@
 using Getaway.Core;
 using Getaway.Track;
+using Getaway.Services.Ads.Sdk;
+using Getaway.Services.BuildSettings;
 
 namespace Tests.Content;
 
@@ -27,6 +29,8 @@ public class ShippedContentTests
             case PurchasesManager.AssetPath: PurchasesManager.Load(file); break;
             case MissionRewardTable.AssetPath: MissionRewardTable.Load(file); break;
             case SoundBank.DefaultFile: SoundBank.Load(file); break;
+            case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
+            case AdsSdkScript.File: AdsSdkScript.Load(); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
     }
