@@ -71,6 +71,12 @@ public sealed partial class AdsSdk
         ad.secondsLeft -= seconds;
         if (!ad.CanClose || ad.kind != AdKind.Rewarded || ad.rewardGranted) return;
         ad.rewardGranted = true;
+        AnswerReward(ad);
+    }
+
+    // Apart from the per-frame step, whose early returns must not pay for this closure.
+    void AnswerReward(ShownAd ad)
+    {
         var answer = script.rewarded;
         Later(() => RewardReceived?.Invoke(ad.unit, answer.rewardLabel, answer.rewardAmount, ad.placement));
     }
