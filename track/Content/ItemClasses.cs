@@ -24,6 +24,7 @@ public static class ItemClasses
         ["MagicBox"] = () => new MagicBox(),
         ["Collect"] = () => new Collect(),
         ["MissionItem"] = () => new MissionItem(),
+        ["Bomb"] = () => new Bomb(),
     };
 
     public static void Register(string name, Func<Item> factory) => factories[name] = factory;

@@ -35,6 +35,8 @@ public static class TrackTemplateFactory
             var o = def.obstacle ?? new ObstacleDef();
             obstacle.decreaseLife = o.decreaseLife;
             obstacle.hitObstacleHide = o.hitObstacleHide;
+            obstacle.speedMove = o.speedMove;
+            if (obstacle is Bomb bomb) bomb.expansiveForce = o.expansiveForce;
         }
         root.AddComponent(item);
         if (def.box is { } box)
@@ -50,6 +52,7 @@ public static class TrackTemplateFactory
             collectable.model = q.model == null ? null : root.Transform.FindDeep(q.model)?.GameObject;
             collectable.back = q.back == null ? null : root.Transform.FindDeep(q.back)?.GameObject;
         }
+        if (item is Bomb b) BombParts.Find(b, root);
     });
 
     public static Template Building(World world, BuildingTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root =>
