@@ -25,6 +25,10 @@ public static class ItemClasses
         ["Collect"] = () => new Collect(),
         ["MissionItem"] = () => new MissionItem(),
         ["Bomb"] = () => new Bomb(),
+        ["Throw"] = () => new Throw(),
+        ["MovingObstacle"] = () => new MovingObstacle(),
+        ["VerticalObstacle"] = () => new VerticalObstacle(),
+        ["VerticalCoins"] = () => new VerticalCoins(),
     };
 
     public static void Register(string name, Func<Item> factory) => factories[name] = factory;

@@ -37,6 +37,7 @@ public static class TrackTemplateFactory
             obstacle.hitObstacleHide = o.hitObstacleHide;
             obstacle.speedMove = o.speedMove;
             if (obstacle is Bomb bomb) bomb.expansiveForce = o.expansiveForce;
+            if (obstacle is VerticalCoins bag) bag.itemValue = o.coins;
         }
         root.AddComponent(item);
         if (def.box is { } box)
@@ -52,7 +53,7 @@ public static class TrackTemplateFactory
             collectable.model = q.model == null ? null : root.Transform.FindDeep(q.model)?.GameObject;
             collectable.back = q.back == null ? null : root.Transform.FindDeep(q.back)?.GameObject;
         }
-        if (item is Bomb b) BombParts.Find(b, root);
+        ItemParts.Find(item, root);
     });
 
     public static Template Building(World world, BuildingTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root =>
