@@ -6,6 +6,19 @@ public static class ItemParts
     public const string Model = "Model", Blast = "Blast", Scorch = "Scorch", Shadow = "Shadow", Landing = "Landing";
     public const string Smoke = "Smoke", Crash = "Crash", Mark = "Mark";
 
+    static readonly string[] BombSwitched = { Model, Blast, Scorch, Shadow, Landing };
+    static readonly string[] FallingSwitched = { Smoke, Crash, Scorch };
+    static readonly string[] BagSwitched = { Mark };
+
+    /// <summary>The parts an item class shows and hides in play: they keep meshes of their own instead of merging into the root's.</summary>
+    public static IEnumerable<string> SwitchedOf(string itemClass) => itemClass switch
+    {
+        "Bomb" => BombSwitched,
+        "VerticalObstacle" => FallingSwitched,
+        "VerticalCoins" => BagSwitched,
+        _ => Array.Empty<string>(),
+    };
+
     public static void Find(Item item, GameObject root)
     {
         switch (item)

@@ -4,6 +4,8 @@ namespace Getaway.Track;
 public sealed class VerticalCoins : FallingItem
 {
     const float MarkHeight = 15f, BrakeHeight = 5f, LastStep = 0.1f;
+    /// <summary>Just above the road, so the mark does not flicker into it.</summary>
+    const float MarkLift = 0.02f;
 
     public int itemValue;
     public bool verticalCrashSound;
@@ -34,7 +36,7 @@ public sealed class VerticalCoins : FallingItem
     protected override void Fall(float y)
     {
         foreach (var mark in marks)
-            if (y <= MarkHeight) LayOnRoad(mark, 0f);
+            if (y <= MarkHeight) LayOnRoad(mark, MarkLift);
             else mark.SetActive(false);
         if (y <= MarkHeight) SoundManager.Instance?.Play("CoinsFalling");
         var step = FallStepOf();
