@@ -10,6 +10,8 @@ public class TrackContentRefusalTests
         { "no item templates", (t, p, th) => t.items.Clear(), "track/templates.json: items: needs at least one item template" },
         { "no themes", (t, p, th) => th.themes.Clear(), "track/themes.json: themes: needs at least one theme" },
         { "damage out of range", (t, p, th) => Item(t, "Coin").obstacle = new ObstacleDef { decreaseLife = -2 }, "item template 'Coin': obstacle.decreaseLife: -2 is outside" },
+        { "car speed not a number", (t, p, th) => Item(t, "OncomingCar").obstacle!.speedMove = float.NaN, "item template 'OncomingCar': obstacle.speedMove: NaN is outside" },
+        { "negative coin bag", (t, p, th) => Item(t, "CoinBag").obstacle!.coins = -25, "item template 'CoinBag': obstacle.coins: -25 is outside" },
         { "infinite height", (t, p, th) => p.legend["c"] = "Coin@Infinity", "track/patterns.json: legend 'c': height: Infinity is outside" },
         { "fog beyond sight", (t, p, th) => th.defaultSky.fogEnd = 1e7f, "track/themes.json: defaultSky: sky.fogEnd" },
         { "level above the timetable", (t, p, th) => p.patterns[0].level = 99, "level: 99 is outside" },

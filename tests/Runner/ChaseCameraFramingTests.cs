@@ -36,7 +36,12 @@ public class ChaseCameraFramingTests
     {
         var r = TunnelRoad.Start();
         var game = r.Game;
-        if (recovery == "a side hit's") game.Until(() => !game.Controller.enemyFollow!.running, 15f, "the opening recovery's end");
+        if (recovery == "a side hit's")
+        {
+            game.Until(() => !game.Controller.enemyFollow!.running, 15f, "the opening recovery's end");
+            // The floors laid meanwhile hold whatever the generator drew; the car drives straight on.
+            TunnelRoad.ClearFloors();
+        }
         float mouth = TunnelRoad.LayAhead(r, 1, "tunnel-entrance") - 16f;
         TunnelRoad.LayAhead(r, 2, "tunnel-corridor");
         game.Until(() => CameraFollow.instace!.Transform.Position.Z > mouth + 1f, 8f, "the camera under the roof");

@@ -12,10 +12,16 @@ public static class TunnelRoad
     public static RunnerGame Start()
     {
         var r = new RunnerGame();
-        var ps = PatternSystem.Instance!;
-        foreach (var floor in ps.queneFloor) ps.disableItemsAt(floor, true);
+        ClearFloors();
         r.Game.Run.speed = Speed;
         return r;
+    }
+
+    /// <summary>Takes every item off the floors laid so far (the generator goes on filling recycled ones).</summary>
+    public static void ClearFloors()
+    {
+        var ps = PatternSystem.Instance!;
+        foreach (var floor in ps.queneFloor) ps.disableItemsAt(floor, true);
     }
 
     /// <summary>Moves the car, and the camera behind it, into the lane at x.</summary>

@@ -27,7 +27,7 @@ public sealed class RoadDrive
     readonly PatternSystem.QueueFloor floor;
     readonly float roadY;
     int laid = -1;
-    bool disturbed;
+    bool disturbed, movers;
 
     public RoadDrive()
     {
@@ -51,7 +51,8 @@ public sealed class RoadDrive
     /// <summary>Lays the pattern's obstacles and ramps (pick-ups left out: a way through must not need them).</summary>
     public void Lay(int pattern)
     {
-        if (pattern == laid && !disturbed) return;
+        // A car that drives at the player has moved on since the last drive: lay it again at its place.
+        if (pattern == laid && !disturbed && !movers) return;
         ps.disableItemsAt(floor, true);
         ps.randomItem = pattern;
         ps.checkTypeItemFormAdd(floor, false);
@@ -59,6 +60,7 @@ public sealed class RoadDrive
             if (item is CollectableType) item.Disable();
         laid = pattern;
         disturbed = false;
+        movers = floor.getItem.Any(i => i is MovingObstacle);
     }
 
     /// <summary>The pattern's obstacles (ramps included) as they stand on the floor.</summary>

@@ -24,6 +24,11 @@ public static class ItemClasses
         ["MagicBox"] = () => new MagicBox(),
         ["Collect"] = () => new Collect(),
         ["MissionItem"] = () => new MissionItem(),
+        ["Bomb"] = () => new Bomb(),
+        ["Throw"] = () => new Throw(),
+        ["MovingObstacle"] = () => new MovingObstacle(),
+        ["VerticalObstacle"] = () => new VerticalObstacle(),
+        ["VerticalCoins"] = () => new VerticalCoins(),
     };
 
     public static void Register(string name, Func<Item> factory) => factories[name] = factory;

@@ -7,4 +7,10 @@ public sealed class ObstacleDef
 {
     public int decreaseLife = 1;
     public bool hitObstacleHide = true;
+    /// <summary>Moving cars: the bound of their drawn driving speed. Falling items: extra fall speed.</summary>
+    public float speedMove;
+    /// <summary>Bombs: the upward push their blast gives.</summary>
+    public float expansiveForce;
+    /// <summary>Coin bags: the coins inside before the multiplier.</summary>
+    public int coins;
 }

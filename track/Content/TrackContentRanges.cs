@@ -9,6 +9,7 @@ namespace Getaway.Track;
 public static class TrackContentRanges
 {
     public const float MinSize = 0.01f, MaxHeight = 10f, MaxExtent = 50f, MaxDuration = 120f, MaxFog = 1000f;
+    public const float MaxSpeed = 60f, MaxForce = 10000f;
     public const int MaxEffect = 100, MaxValue = 1000, MaxDamage = 10, MaxDifficultyTime = 3600;
 
     public static List<string> Check(TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes)
@@ -37,7 +38,13 @@ public static class TrackContentRanges
             Within(p.effect, 0, MaxEffect, where, "pickup.effect", faults);
             Within(p.value, 1, MaxValue, where, "pickup.value", faults);
         }
-        if (def.obstacle is { } o) Within(o.decreaseLife, 0, MaxDamage, where, "obstacle.decreaseLife", faults);
+        if (def.obstacle is { } o)
+        {
+            Within(o.decreaseLife, 0, MaxDamage, where, "obstacle.decreaseLife", faults);
+            Within(o.speedMove, -MaxSpeed, MaxSpeed, where, "obstacle.speedMove", faults);
+            Within(o.expansiveForce, 0f, MaxForce, where, "obstacle.expansiveForce", faults);
+            Within(o.coins, 0, MaxValue, where, "obstacle.coins", faults);
+        }
     }
 
     static void CheckPatterns(TrackPatternsFile file, List<string> faults)

@@ -5,6 +5,7 @@ public static class TrackTemplateFactory
 {
     public const string ItemTag = "Item";
     public const string FloorTag = "Floor";
+    public const string ThrowModelTag = "ThrowModel";
 
     /// <summary>The look of a template: its recipe, with the pick-up's moving parts and the parts its roles repaint.</summary>
     public static TrackModel Model(string recipe, List<PartDef> roles, params string?[] movers)
@@ -13,7 +14,11 @@ public static class TrackTemplateFactory
         return new TrackModel(ModelRecipes.Get(recipe), movers.OfType<string>(), repainted);
     }
 
-    public static TrackModel Model(ItemTemplateDef def) => Model(def.recipe, def.parts, def.pickup?.model, def.pickup?.back);
+    /// <summary>A template's look; parts that move, fly off as a thrown copy or are switched in play keep their own meshes.</summary>
+    public static TrackModel Model(ItemTemplateDef def) => Model(def.recipe, def.parts,
+        new[] { def.pickup?.model, def.pickup?.back }
+            .Concat(def.parts.Where(p => p.tag == ThrowModelTag).Select(p => p.name))
+            .Concat(ItemParts.SwitchedOf(def.@class)).ToArray());
 
     public static Template Item(World world, ItemTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root =>
     {
@@ -35,6 +40,9 @@ public static class TrackTemplateFactory
             var o = def.obstacle ?? new ObstacleDef();
             obstacle.decreaseLife = o.decreaseLife;
             obstacle.hitObstacleHide = o.hitObstacleHide;
+            obstacle.speedMove = o.speedMove;
+            if (obstacle is Bomb bomb) bomb.expansiveForce = o.expansiveForce;
+            if (obstacle is VerticalCoins bag) bag.itemValue = o.coins;
         }
         root.AddComponent(item);
         if (def.box is { } box)
@@ -50,6 +58,7 @@ public static class TrackTemplateFactory
             collectable.model = q.model == null ? null : root.Transform.FindDeep(q.model)?.GameObject;
             collectable.back = q.back == null ? null : root.Transform.FindDeep(q.back)?.GameObject;
         }
+        ItemParts.Find(item, root);
     });
 
     public static Template Building(World world, BuildingTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root =>
