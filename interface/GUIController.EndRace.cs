@@ -70,6 +70,7 @@ public partial class GUIController
     void HideAll()
     {
         panelIni = panelPlay = panelSaveMe = panelScore = panelReward = panelInfoRecord = panelInfoMission = false;
+        panelCoins = panelBills = false;
     }
 
     public void OpenPanelScore()
@@ -89,8 +90,9 @@ public partial class GUIController
         SoundManager.Instance?.Play("Score");
         while ((ncoin < coins || distance > nscore) && controller.gameplay)
         {
-            finalScore = nscore;
-            finalCoins = ncoin;
+            // A step can pass the target; the labels never show more than the run made.
+            finalScore = Math.Min(nscore, (int)distance);
+            finalCoins = Math.Min(ncoin, coins);
             nscore = distance > nscore ? nscore + incScore : (int)distance;
             ncoin = ncoin < coins ? ncoin + incCoin : coins;
             yield return GameController.FrameWait;

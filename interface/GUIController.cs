@@ -58,16 +58,22 @@ public partial class GUIController : Component
         controller?.player?.ResetImpulses();
         var run = GameAttribute.Instance;
         run.isPlaying = false;
-        HideAll();
-        panelIni = true;
         controller?.EndPlaying();
+        // After the run's state ends, so the menu scene parks the car where runs start.
+        OpenPanelIni();
         SettingMaterial.Instance?.ResetCurve();
         SetTotalBills(GameData.LoadBill());
         if (run.bill > 0)
             Vandrel.Bridge.logEventGoogleAnalytics("BucksBalanceChange", "Gameplay-" + run.bill.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
         GameData.SaveMissionsAttributes();
-        SetSceneIni();
         if (DailyRewardDue(out var daily)) daily.GiveReward();
+    }
+
+    public void OpenPanelIni()
+    {
+        HideAll();
+        panelIni = true;
+        SetSceneIni();
     }
 
     /// <summary>The menu's street scene again: the car parked where runs start, the camera on its menu view.</summary>
