@@ -25,10 +25,12 @@ public sealed class PanelViews : Component
     static readonly string[] PowerUpPrefixes = PowerUps.Select(p => p.HudName + " ").ToArray();
     readonly Label[] powerUpLabels = new Label[PowerUps.Count];
     readonly int[] shownPowerUps = new int[PowerUps.Count];
-    Label hudScore = null!, hudCoins = null!, hudBills = null!, hudCollects = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!, scoreCoins = null!;
+    Label menuCoins = null!, menuBills = null!;
+    int shownTotalCoins = -1, shownTotalBills = -1;
+    Label hudScore = null!, hudCoins = null!, hudBills = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!, scoreCoins = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
-    int shownScore = -1, shownFinalScore = -1, shownFinalCoins = -1, shownCoins = -1, shownBills = -1, shownCollects = -1, shownCollectsTarget = -1, shownPrice = -1;
+    int shownScore = -1, shownFinalScore = -1, shownFinalCoins = -1, shownCoins = -1, shownBills = -1, shownPrice = -1;
 
     protected override void OnCreated()
     {
@@ -54,6 +56,12 @@ public sealed class PanelViews : Component
         Show(saveMe, gui.panelSaveMe);
         Show(score, gui.panelScore);
 
+        if (gui.panelIni)
+        {
+            // The stored balances, which the run's end and every purchase write.
+            SetNumber(menuCoins, "COINS ", GameData.LoadCoin(), ref shownTotalCoins);
+            SetNumber(menuBills, "BILLS ", GameData.LoadBill(), ref shownTotalBills);
+        }
         if (gui.panelPlay) RefreshHud(run);
         if (gui.panelSaveMe) RefreshSaveMe(gui, controller);
         if (gui.panelScore)
@@ -80,17 +88,6 @@ public sealed class PanelViews : Component
         SetNumber(hudScore, "", gui.hudScore, ref shownScore);
         SetNumber(hudCoins, "COINS ", gui.hudCoins, ref shownCoins);
         SetNumber(hudBills, "BILLS ", gui.hudBills, ref shownBills);
-        if (gui.hudCollects != shownCollects || gui.hudCollectsTarget != shownCollectsTarget)
-        {
-            shownCollects = gui.hudCollects;
-            shownCollectsTarget = gui.hudCollectsTarget;
-            Span<char> text = stackalloc char[40];
-            int length = Append(text, 0, "COLLECT ");
-            shownCollects.TryFormat(text[length..], out int digits, default, CultureInfo.InvariantCulture);
-            length = Append(text, length + digits, "/");
-            shownCollectsTarget.TryFormat(text[length..], out digits, default, CultureInfo.InvariantCulture);
-            hudCollects.SetText(text[..(length + digits)]);
-        }
         RefreshPowerUps();
         int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;
         Show(nitroButton, gui.consumiblesButtonShown && !run.pause);
@@ -173,6 +170,8 @@ public sealed class PanelViews : Component
         Gui.AddLabel(panel.Transform, "Subtitle", "outrun the police", new Vector2(270f, 705f), 26f, Color.White);
         AddButton(panel.Transform, "Play", "PLAY", new Vector2(270f, 260f), Green, b => GUICallbacks.instance?.OnClickPlay());
         Gui.AddLabel(panel.Transform, "Hint", "click or press Enter", new Vector2(270f, 190f), 20f, Color.White);
+        menuCoins = Gui.AddLabel(panel.Transform, "TotalCoins", "COINS 0", new Vector2(150f, 910f), 28f, Gold);
+        menuBills = Gui.AddLabel(panel.Transform, "TotalBills", "BILLS 0", new Vector2(390f, 910f), 28f, Green);
         return panel;
     }
 
@@ -182,7 +181,6 @@ public sealed class PanelViews : Component
         hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
         hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
         hudBills = Gui.AddLabel(panel.Transform, "Bills", "BILLS 0", new Vector2(270f, 860f), 24f, Green);
-        hudCollects = Gui.AddLabel(panel.Transform, "Collects", "COLLECT 0/0", new Vector2(440f, 860f), 24f, Color.White);
         for (int i = 0; i < powerUpLabels.Length; i++)
         {
             powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpPrefixes[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));

@@ -7,13 +7,11 @@ namespace Tests.Interface;
 /// <summary>After a give-up the due panels show one at a time, in order, each after the one before has closed.</summary>
 public sealed class EndOfRunChainTests
 {
-    static readonly DateTime Monday10 = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Local);
-
     readonly HeadlessGame game;
 
     public EndOfRunChainTests()
     {
-        WallClock.StandAt(Monday10);
+        WallClock.StandAt(Tests.Progression.SavedState.Monday10);
         game = new HeadlessGame();
     }
 

@@ -29,7 +29,7 @@ public sealed class RunHudTests
         Assert.True(Gui.hudScore > 0);
         var hud = game.Gui.Transform.Find("Hud")!;
         Assert.Equal("BILLS 3", hud.Find("Bills")!.GameObject.GetComponent<Label>()!.Text);
-        Assert.StartsWith("COLLECT 0/", hud.Find("Collects")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(CollectMission.instance!.GetMissionAmount(), Gui.hudCollectsTarget);
     }
 
     [Fact]
