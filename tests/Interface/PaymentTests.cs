@@ -82,6 +82,32 @@ public sealed class PaymentTests
     }
 
     [Theory]
+    [InlineData(CurrencyType.Coin, 1000, 0, true, 1)]
+    [InlineData(CurrencyType.Coin, 50, 99, false, 0)]
+    [InlineData(CurrencyType.Coin, 100, 200, true, 1)]
+    [InlineData(CurrencyType.RealMoney, 100000, 100000, false, 0)]
+    public void A_locked_vehicle_is_selected_only_once_paid_for(CurrencyType currency, int coins, int bills, bool bought, int selected)
+    {
+        var vehicle = PurchasesManager.Instance.Vehicles[1];
+        (vehicle.currency, vehicle.price, vehicle.isUnLocked) = (currency, 100f, false);
+        GameData.SaveCoin(coins);
+        GameData.SaveBill(bills);
+        shop.BuyCar(1);
+        Assert.Equal(bought, PurchasesManager.Instance.Vehicles[1].isUnLocked);
+        Assert.Equal(selected, shop.carIndex);
+        Assert.Equal(selected, GameData.LoadSelectPlayer());
+    }
+
+    [Fact]
+    public void Buying_an_owned_vehicle_selects_it_for_nothing()
+    {
+        PurchasesManager.Instance.UnlockVehicle(2, false, true);
+        GameData.SaveCoin(10);
+        shop.BuyCar(2);
+        Assert.Equal((2, 10), (shop.carIndex, GameData.LoadCoin()));
+    }
+
+    [Theory]
     [InlineData(0, "+0")]
     [InlineData(25, "+25")]
     [InlineData(-500, "-500")]
