@@ -7,7 +7,9 @@ public static class Program
     {
         new EngineScenario(),
         new RunScenario(),
+        new RunScenario(bossEveryMinute: true),
         new TrackScenario(),
+        new RenderScenario(),
     };
 
     public static int Main(string[] args)

@@ -14,11 +14,11 @@ namespace Bench;
 /// intro, then an auto-driver that swipes out of the lane of any obstacle ahead, fires nitro now
 /// and then, and takes the free save-me after a crash.
 /// </summary>
-public sealed class RunScenario : IScenario
+public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
 {
     const int MinuteFrames = 60 * 60, WarmUpFrames = MinuteFrames;
 
-    public string Name => "run";
+    public string Name => bossEveryMinute ? "run-bosses" : "run";
 
     public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
@@ -35,6 +35,7 @@ public sealed class RunScenario : IScenario
         for (int i = 0; i < 1200 && !(GameController.Instance!.initialized && GameAttribute.Instance.isPlaying); i++) meter.Tick(game.Host);
 
         HoldPoliceAtFullStrength(GameController.Instance!);
+        ScheduleBosses(BossManager.Instance!, bossEveryMinute);
 
         var driver = game.World.CreateObject("AutoDriver").AddComponent<AutoDriver>();
         driver.input = game.Input;
@@ -48,18 +49,26 @@ public sealed class RunScenario : IScenario
         yield return ("crashes", driver.crashes.ToString(CultureInfo.InvariantCulture));
         yield return ("police_sent", driver.policeSent.ToString(CultureInfo.InvariantCulture));
         yield return ("police_most_at_once", driver.policeMostAtOnce.ToString(CultureInfo.InvariantCulture));
+        yield return ("bosses", BossManager.Instance!.bossAppearances.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Every police car ahead in play from the start, for the whole run.</summary>
-    static void HoldPoliceAtFullStrength(GameController controller)
+    internal static void HoldPoliceAtFullStrength(GameController controller)
     {
         controller.numEnemies = EnemyManager.Instance!.maxRandomEnemies;
         controller.enemyWaves = true;
         controller.waveEnemiesTime = float.MaxValue;
     }
 
+    /// <summary>A boss as soon as a minute has passed, or none at all.</summary>
+    static void ScheduleBosses(BossManager bosses, bool everyMinute)
+    {
+        bosses.minimunTimeUntilFirstTimeBossAppears = bosses.minimunTimeBetweenBossAppearances = 60f;
+        bosses.bossAppearanceProbability = everyMinute ? 100f : 0f;
+    }
+
     /// <summary>Presses A or D for one frame when an obstacle lies ahead in the car's lane.</summary>
-    sealed class AutoDriver : Component
+    internal sealed class AutoDriver : Component
     {
         static readonly float[] Lanes = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
         public ScriptedInput input = null!;
@@ -115,18 +124,26 @@ public sealed class RunScenario : IScenario
 
         static bool Blocked(float laneX, Controller car)
         {
-            var active = PatternSystem.Instance?.item_Obstacle_Active;
-            if (active == null) return false;
             float z = car.Transform.Position.Z;
-            foreach (var obj in active)
-            {
-                var item = obj.GetComponent<Item>();
-                if (item?.boxCol == null || item is ObstacleType { IsRamp: true }) continue;
-                var b = item.boxCol.Bounds;
-                if (b.Max.Z < z || b.Min.Z > z + 14f) continue;
-                if (b.Min.X - 0.7f < laneX && laneX < b.Max.X + 0.7f) return true;
-            }
+            var active = PatternSystem.Instance?.item_Obstacle_Active;
+            if (active != null)
+                foreach (var obj in active)
+                    if (Blocks(obj, laneX, z)) return true;
+            // A boss's bombs are not on the obstacle list.
+            var bombs = BossManager.Instance?.selectedBoss?.GetComponent<Pull>()?.pull;
+            if (bombs != null)
+                foreach (var bomb in bombs)
+                    if (bomb.GameObject.ActiveSelf && Blocks(bomb.GameObject, laneX, z)) return true;
             return false;
+        }
+
+        static bool Blocks(GameObject obj, float laneX, float z)
+        {
+            var item = obj.GetComponent<Item>();
+            if (item?.boxCol == null || item is ObstacleType { IsRamp: true }) return false;
+            var b = item.boxCol.Bounds;
+            if (b.Max.Z < z || b.Min.Z > z + 14f) return false;
+            return b.Min.X - 0.7f < laneX && laneX < b.Max.X + 0.7f;
         }
     }
 }

@@ -205,7 +205,7 @@ public sealed class GameAttribute : Component
         if (distance + amount >= controller.scoreMax) return;
         distance += amount;
         Missions.Instance?.AddDistance(amount);
-        GUIController.instance?.TextAdd(PopUpTexts.Get(text, amount), false);
+        GUIController.instance?.TextAdd(text, amount, false);
     }
 
     /// <summary>Plain decimal, no fraction when whole.</summary>

@@ -8,7 +8,7 @@ public static class GamePlayScene
         var singleton = world.CreateObject("GameSingleton");
         singleton.AddComponent<GameAttribute>();
         singleton.AddComponent<TimerManager>();
-        singleton.AddComponent<BossManager>();
+        singleton.AddComponent<BossManager>().bossTemplates = [BomberTemplates.Bomber(world)];
         var fleet = singleton.AddComponent<EnemyManager>();
         fleet.randomEnemyTemplates = new[] { PoliceCarTemplates.Regular(world) };
         fleet.specialEnemyTemplate = PoliceCarTemplates.XL(world);
@@ -38,6 +38,7 @@ public static class GamePlayScene
         gui.AddComponent<RewardPanelView>();
         gui.AddComponent<PopUpTextView>();
         gui.AddComponent<EndOfRunPanelsView>();
+        gui.AddComponent<AdOverlayView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

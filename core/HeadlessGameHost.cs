@@ -1,4 +1,5 @@
 using Getaway.Interface;
+using Getaway.Services.BuildSettings;
 
 namespace Getaway.Core;
 
@@ -13,6 +14,10 @@ public sealed class HeadlessGameHost
         var settings = new SettingsStore();
         Settings.Store = settings; // the seeding below writes through the shared settings
         PurchasesManager.SetInstance(null);
+        // A fresh boot has full sound, whatever an ad left of the last game in this process.
+        AudioListener.Volume = 1f;
+        AudioListener.Paused = false;
+        VandrelTools.Use(null);
         if (!tutorialPending)
         {
             settings.SetString("Tutorial", "False");

@@ -1,3 +1,5 @@
+using Getaway.Services.Attribution;
+
 namespace Getaway.Core;
 
 /// <summary>Builds the loader scene: the track generator, kept for the game scene, and the loading screen with its bar.</summary>
@@ -22,6 +24,7 @@ public static class LoaderScene
         world.KeepAcrossScenes(manager);
         var patterns = manager.AddComponent<PatternSystem>();
         patterns.TakeContentFrom(content);
+        world.CreateObject("AttributionManager").AddComponent<AttributionManager>();
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
         BuildScreen(world, loader);

@@ -3,27 +3,50 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>One frame on screen: black bars, the cameras' 3D views inside the 9:16 game view, then the GUI.</summary>
+/// <summary>
+/// One frame on screen: black bars, the cameras' 3D views inside the 9:16 game view, then the GUI
+/// roots with the cameras that draw over them; what lies under a blurring layer is blurred.
+/// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     readonly GameView view;
     readonly SceneRenderer scene = new();
     readonly GuiRenderer gui = new();
+    readonly DrawLayers layers = new();
+    readonly BlurPass blur = new();
 
     public FrameRenderer(GameView view) => this.view = view;
+
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls => scene.DrawCalls;
 
     public void Render(World world)
     {
         var rendering = world.Rendering;
         rendering.PrepareFrame(view.Aspect);
+        layers.Build(rendering);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         float renderScale = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
-        scene.Draw(rendering, view, renderScale);
-        gui.Draw(rendering, view);
+        int blurred = layers.BlurThrough;
+        // Inside the blur texture pixels are window pixels.
+        if (blurred >= 0) blur.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        float scale = blurred >= 0 ? 1f : renderScale;
+        scene.Draw(rendering, view, scale);
+        var list = layers.Layers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var layer = list[i];
+            if (layer.Root != null) gui.Draw(layer.Root, view);
+            else if (layer.View!.Camera.DrawsOverGui) scene.DrawView(rendering, layer.View, view, scale);
+            if (i != blurred) continue;
+            blur.End();
+            scale = renderScale;
+        }
     }
 
     public void Dispose()
     {
+        blur.Dispose();
         gui.Dispose();
         scene.Dispose();
     }

@@ -44,7 +44,7 @@ public sealed unsafe class GpuMeshes : IDisposable
         return m;
     }
 
-    internal static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     public void Dispose()
     {

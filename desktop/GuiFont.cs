@@ -5,86 +5,78 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// The GUI's TrueType font, found on the system (the built-in one if none is there). It also
-/// measures text for label layout, glyph by glyph, exactly as it draws.
+/// The game's own TrueType font from data/fonts, rasterised at a few pixel sizes so text is drawn
+/// from the atlas nearest above the size asked for and stays sharp at any window size. It also
+/// measures text for label layout, exactly as it draws.
 /// </summary>
 public sealed class GuiFont : ITextMeasure, IDisposable
 {
-    const int BaseSize = 64;
+    const int MeasureSize = 64;
+    static readonly int[] Sizes = [14, 18, 24, 32, 40, 48, 64, 80, 96, 128, 160, 200];
+    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).Append(0x20AC).Append(0x2026).ToArray();
 
-    static readonly string[] Candidates =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/Library/Fonts/Arial.ttf",
-        "C:/Windows/Fonts/arialbd.ttf",
-        "C:/Windows/Fonts/arial.ttf",
-    ];
-
+    readonly Font?[] atlases = new Font?[Sizes.Length];
     readonly float[] advances = new float[512];
-    readonly bool owned;
+    readonly string path = DataAssets.PathOf(GuiFontFile.AssetPath);
+    readonly bool found;
 
     public GuiFont()
     {
-        var path = Candidates.FirstOrDefault(File.Exists);
-        if (path != null)
+        try
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).Append(0x20AC).Append(0x2026).ToArray();
-            Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            owned = Raylib.IsFontValid(Font);
+            GuiFontFile.Check(GuiFontFile.AssetPath);
+            found = true;
         }
-        if (!owned)
-        {
-            Log.Warning("no TrueType font found on the system; the GUI uses the built-in font");
-            Font = Raylib.GetFontDefault();
-        }
-        else
-        {
-            var tex = Font.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-            Font = Font with { Texture = tex };
-            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
-        }
-        for (int cp = 0; cp < advances.Length; cp++) advances[cp] = LookUpAdvance(cp);
+        catch (AssetException e) { Log.Error($"{e.Message}; text falls back to the built-in bitmap font"); }
+        var measure = AtlasFor(MeasureSize);
+        for (int cp = 0; cp < advances.Length; cp++) advances[cp] = LookUpAdvance(measure, cp) / measure.BaseSize;
     }
 
-    public Font Font { get; }
-
-    /// <summary>Width of a codepoint at the font's base size.</summary>
-    public float Advance(int codepoint) => codepoint >= 0 && codepoint < advances.Length ? advances[codepoint] : LookUpAdvance(codepoint);
+    /// <summary>Width of a codepoint at size 1.</summary>
+    float Advance(int codepoint) => codepoint >= 0 && codepoint < advances.Length ? advances[codepoint] : LookUpAdvance(AtlasFor(MeasureSize), codepoint) / MeasureSize;
 
     public float Width(ReadOnlySpan<char> text, float fontSize)
     {
         float sum = 0f;
         foreach (var ch in text) sum += Advance(ch);
-        return sum * fontSize / Font.BaseSize;
+        return sum * fontSize;
     }
 
     /// <summary>Draws one line with its top-left corner at a window position, in window pixels.</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, Raylib_cs.Color color)
     {
-        float scale = pixelSize / Font.BaseSize;
+        var font = AtlasFor(pixelSize);
         var pen = topLeft;
         foreach (var ch in line)
         {
-            if (ch != ' ') Raylib.DrawTextCodepoint(Font, ch, pen, pixelSize, color);
-            pen.X += Advance(ch) * scale;
+            if (ch != ' ') Raylib.DrawTextCodepoint(font, ch, pen, pixelSize, color);
+            pen.X += Advance(ch) * pixelSize;
         }
     }
 
-    unsafe float LookUpAdvance(int codepoint)
+    // The smallest atlas at least as big as the text, rasterised on first use.
+    Font AtlasFor(float pixelSize)
+    {
+        if (!found) return Raylib.GetFontDefault();
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize) i++;
+        if (atlases[i] is { } ready) return ready;
+        var font = Raylib.LoadFontEx(path, Sizes[i], Codepoints, Codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        atlases[i] = font;
+        return font;
+    }
+
+    static unsafe float LookUpAdvance(Font font, int codepoint)
     {
         if (!Raylib.IsWindowReady()) return 0f;
-        int i = Raylib.GetGlyphIndex(Font, codepoint);
-        var glyph = Font.Glyphs[i];
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[i].Width;
+        int i = Raylib.GetGlyphIndex(font, codepoint);
+        var glyph = font.Glyphs[i];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
     }
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        foreach (var font in atlases) if (font is { } f) Raylib.UnloadFont(f);
     }
 }

@@ -4,57 +4,147 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>Draws every GUI root of the world over the 3D view, scaled from its virtual resolution to the game view.</summary>
+/// <summary>Draws GUI roots over the 3D view, scaled from their virtual resolution to the game view.</summary>
 public sealed class GuiRenderer : IDisposable
 {
     readonly GuiFont font = new();
-    readonly List<GuiRoot> roots = new();
+    readonly GuiAtlasTexture atlas = new();
+    readonly SliceCell[] cells = new SliceCell[NineSlice.MaxCells];
+    readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
+    RectF? scissor;
 
     public GuiRenderer() => TextMetrics.Measure = font;
 
-    public void Draw(RenderScene scene, GameView view)
+    public void Draw(GuiRoot root, GameView view)
     {
-        roots.Clear();
-        roots.AddRange(scene.GuiRoots);
-        roots.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var root in roots)
+        root.Refresh();
+        var map = new VirtualToWindow(view, root);
+        var list = root.DrawList;
+        for (int i = 0; i < list.Count; i++)
         {
-            root.Refresh();
-            var map = new VirtualToWindow(view, root);
-            var list = root.DrawList;
-            for (int i = 0; i < list.Count; i++) DrawWidget(list[i], map);
+            Clip(list[i].ClipRect, map);
+            DrawWidget(list[i], map);
         }
+        Clip(null, map);
+    }
+
+    // Scissor only changes when the mask does, so unmasked widgets keep batching.
+    void Clip(RectF? clip, VirtualToWindow map)
+    {
+        if (clip == scissor) return;
+        scissor = clip;
+        if (clip is not { } c) { Raylib.EndScissorMode(); return; }
+        var r = map.Rect(c);
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     void DrawWidget(Widget widget, VirtualToWindow map)
     {
         switch (widget)
         {
-            case Panel:
-                break;
             case Label label:
-                var colour = ToRaylib(label.DrawColor);
-                if (colour.A == 0) break;
-                var shadow = ToRaylib(label.ShadowDrawColor);
-                var shadowOffset = new Vector2(label.ShadowOffset.X * map.ScaleX, -label.ShadowOffset.Y * map.ScaleY);
-                for (int i = 0; i < label.LineCount; i++)
-                {
-                    var at = map.Point(label.LineTopLeft(i));
-                    if (shadow.A > 0) font.DrawLine(label.LineText(i), at + shadowOffset, label.FontSize * map.ScaleY, shadow);
-                    font.DrawLine(label.LineText(i), at, label.FontSize * map.ScaleY, colour);
-                }
+                DrawLabel(label, map);
                 break;
             case ProgressBar bar:
-                Raylib.DrawRectangleRec(map.Rect(bar.Rect), ToRaylib(bar.BackgroundDrawColor));
-                if (bar.Value > 0f) Raylib.DrawRectangleRec(map.Rect(bar.FillRect), ToRaylib(bar.DrawColor));
+                DrawBar(bar, map);
                 break;
             case Sprite { Shape: { } shape } sprite:
                 DrawShape(shape, sprite, map);
+                break;
+            case Sprite { Region: { } region } sprite:
+                DrawRegion(region, sprite, map);
                 break;
             case Sprite sprite:
                 if (sprite.FillAmount > 0f) Raylib.DrawRectangleRec(map.Rect(sprite.FilledRect), ToRaylib(sprite.DrawColor));
                 break;
         }
+    }
+
+    static readonly Vector2[] OutlineDirections =
+        [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+
+    void DrawLabel(Label label, VirtualToWindow map)
+    {
+        var colour = ToRaylib(label.DrawColor);
+        if (colour.A == 0) return;
+        var shadow = ToRaylib(label.ShadowDrawColor);
+        var outline = ToRaylib(label.OutlineDrawColor);
+        var shadowOffset = new Vector2(label.ShadowOffset.X * map.ScaleX, -label.ShadowOffset.Y * map.ScaleY);
+        float size = label.FontSize * map.ScaleY, ring = label.OutlineWidth * map.ScaleY;
+        for (int i = 0; i < label.LineCount; i++)
+        {
+            var text = label.LineText(i);
+            var at = map.Point(label.LineTopLeft(i));
+            if (shadow.A > 0) font.DrawLine(text, at + shadowOffset, size, shadow);
+            if (outline.A > 0)
+                foreach (var d in OutlineDirections) font.DrawLine(text, at + d * ring, size, outline);
+            font.DrawLine(text, at, size, colour);
+        }
+    }
+
+    void DrawBar(ProgressBar bar, VirtualToWindow map)
+    {
+        DrawPlate(bar.BackgroundSpriteName, bar.Rect, bar.BackgroundDrawColor, map);
+        if (bar.Value > 0f) DrawPlate(bar.FillSpriteName, bar.FillRect, bar.DrawColor, map);
+        if (bar is Slider slider) DrawPlate(slider.ThumbSpriteName, slider.ThumbRect, slider.ThumbDrawColor, map);
+    }
+
+    // A bar's part: its atlas region sliced, or a plain rectangle.
+    void DrawPlate(string? spriteName, RectF rect, Engine.Color colour, VirtualToWindow map)
+    {
+        if (SpriteAtlas.Gui.Find(spriteName) is { } region) DrawSliced(region, rect, 1f, ToRaylib(colour), map);
+        else Raylib.DrawRectangleRec(map.Rect(rect), ToRaylib(colour));
+    }
+
+    void DrawRegion(AtlasRegion region, Sprite sprite, VirtualToWindow map)
+    {
+        var tint = ToRaylib(sprite.DrawColor);
+        if (tint.A == 0 || sprite.FillAmount <= 0f) return;
+        if (sprite.FillDirection == FillDirection.Radial) { DrawFan(region, sprite, tint, map); return; }
+        if (!region.Border.IsEmpty) { DrawSliced(region, sprite.FilledRect, sprite.BorderScale, tint, map); return; }
+        // A straight fill shows the same share of the image as of the rectangle.
+        var r = sprite.Rect;
+        var shown = sprite.FilledRect;
+        var s = region.Source;
+        float u0 = (shown.X - r.X) / r.Width, u1 = (shown.XMax - r.X) / r.Width;
+        float v0 = (r.YMax - shown.YMax) / r.Height, v1 = (r.YMax - shown.Y) / r.Height;
+        var part = RectF.FromMinMax(s.X + u0 * s.Width, s.Y + v0 * s.Height, s.X + u1 * s.Width, s.Y + v1 * s.Height);
+        atlas.Draw(part, map.Rect(shown), tint, sprite.FlipHorizontally);
+    }
+
+    void DrawSliced(AtlasRegion region, RectF rect, float borderScale, Raylib_cs.Color tint, VirtualToWindow map)
+    {
+        int n = NineSlice.Cells(rect, region.Source, region.Border, borderScale, cells);
+        for (int i = 0; i < n; i++) atlas.Draw(cells[i].Source, map.Rect(cells[i].Target), tint);
+    }
+
+    // A radial fill as triangles from the centre, textured with the matching part of the region.
+    void DrawFan(AtlasRegion region, Sprite sprite, Raylib_cs.Color tint, VirtualToWindow map)
+    {
+        int n = RadialFill.Fan(sprite.FillAmount, sprite.FillInverted, fan);
+        if (n < 3) return;
+        var r = sprite.Rect;
+        var s = region.Source;
+        Rlgl.SetTexture(atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 1; i + 1 < n; i++)
+        {
+            // A quad with two equal corners is a triangle; wound to face the window (y down).
+            FanVertex(fan[0], r, s, map);
+            FanVertex(fan[i + 1], r, s, map);
+            FanVertex(fan[i], r, s, map);
+            FanVertex(fan[i], r, s, map);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void FanVertex(Vector2 unit, RectF r, RectF s, VirtualToWindow map)
+    {
+        Rlgl.TexCoord2f((s.X + unit.X * s.Width) / atlas.Texture.Width, (s.Y + (1f - unit.Y) * s.Height) / atlas.Texture.Height);
+        var p = map.Point(new Vector2(r.X + unit.X * r.Width, r.Y + unit.Y * r.Height));
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>The shape's triangles stretched over the sprite's rectangle; a mirrored triangle swaps two corners to stay front-facing.</summary>
@@ -93,5 +183,9 @@ public sealed class GuiRenderer : IDisposable
         public Rectangle Rect(RectF r) => new(left + r.X * ScaleX, bottom - r.YMax * ScaleY, r.Width * ScaleX, r.Height * ScaleY);
     }
 
-    public void Dispose() => font.Dispose();
+    public void Dispose()
+    {
+        atlas.Dispose();
+        font.Dispose();
+    }
 }

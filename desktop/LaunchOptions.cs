@@ -7,13 +7,14 @@ namespace Desktop;
 /// (--screenshot PATH) and a tap on the menu's Play after a while (--autoplay SECONDS), so a
 /// smoke run can watch a run.
 /// </summary>
-public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null)
+public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0)
 {
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         double? smoke = null;
         string? screenshot = null;
         double? autoplay = null;
+        int gallery = 0;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -32,10 +33,14 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath,
                     if (i + 1 >= args.Count) throw new ArgumentException("--screenshot needs a file path");
                     screenshot = Path.GetFullPath(args[++i]);
                     break;
+                case "--gui-gallery": // developers only: the GUI pieces on one page, optionally at a window scale
+                    gallery = 1;
+                    if (i + 1 < args.Count && int.TryParse(args[i + 1], out var scale) && scale > 0) { gallery = scale; i++; }
+                    break;
                 default:
                     throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH, --autoplay SECONDS)");
             }
         }
-        return new LaunchOptions(smoke, screenshot, autoplay);
+        return new LaunchOptions(smoke, screenshot, autoplay, gallery);
     }
 }

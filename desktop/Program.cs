@@ -20,7 +20,8 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Getaway");
+        int scale = Math.Max(1, options.GalleryScale);
+        Raylib.InitWindow(540 * scale, 960 * scale, "Getaway");
         try { return Run(options); }
         finally { Raylib.CloseWindow(); }
     }
@@ -43,7 +44,9 @@ public static class Program
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
         // The game's code compiles in the background while the loader runs; the loader waits for it.
         CodeWarmup.Start(typeof(GameBoot).Assembly);
-        var start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
+        var start = new GameStart(); // the developers' gallery page starts no game
+        if (options.GalleryScale > 0) GuiGallery.Build(world);
+        else start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
         // A second copy on the same save folder still plays; its window says that nothing is kept.
         if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 

@@ -38,10 +38,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             Fill(view, RectF.Unit, scene.Settings.SkyColor, renderScale);
             return;
         }
-        for (int i = 0; i < views.Count; i++) DrawView(scene, views[i], view, renderScale);
+        for (int i = 0; i < views.Count; i++)
+            if (!views[i].Camera.DrawsOverGui) DrawView(scene, views[i], view, renderScale);
     }
 
-    void DrawView(RenderScene scene, CameraView cv, GameView view, float renderScale)
+    /// <summary>One camera's view; the frame calls it for cameras drawn among the GUI roots.</summary>
+    public void DrawView(RenderScene scene, CameraView cv, GameView view, float renderScale)
     {
         var camera = cv.Camera;
         var (x, y, w, h) = PixelRect(view, camera.Viewport, renderScale);

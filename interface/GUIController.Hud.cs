@@ -13,9 +13,20 @@ public partial class GUIController
     public int hudScore, hudCoins, hudBills, hudCollects, hudCollectsTarget;
     public float updateTime;
 
-    // The floating "+" text; popUpText is the last text handed over.
-    public string? popUpText;
+    // The last pop-up handed over, as its caption and amount; the text is put together only when
+    // read, so a score or coin pop-up in play makes no garbage.
+    public string? popUpCaption;
+    public float? popUpAmount;
+    public string? popUpText
+    {
+        get => popUpAmount is { } amount ? popUpCaption + GameAttribute.FormatAmount(amount) : popUpCaption;
+        set => (popUpCaption, popUpAmount) = (value, null);
+    }
+
+    // The floating "+" text: the running one as caption and amount, counted so a view sees a repeat as new.
     public string textAdd = "";
+    public float? textAddAmount;
+    public int textAddCount;
     public bool textAddShown, textAdding;
     public Color scoreAddColor = Color.FromHex("#ffd23f"), coinsAddColor = Color.FromHex("#ffb627");
     public Color textAddColor;
@@ -23,6 +34,7 @@ public partial class GUIController
     public int textAddIniTop, textAddIniBottom, textAddTop, textAddBottom;
     public float textAddTime, scCountDown, incAlpha;
     public string nextTextAdd = "";
+    public float? nextTextAddAmount;
     public bool nextTextAddCoins;
 
     // The multiplier label.
@@ -55,14 +67,20 @@ public partial class GUIController
         popUpText = null;
     }
 
-    public void TextAdd(string text, bool addCoins)
+    public void TextAdd(string text, bool addCoins) => TextAdd(text, null, addCoins);
+
+    /// <summary>A pop-up of a caption followed by an amount ("RAMP\n+" and 50).</summary>
+    public void TextAdd(string caption, float amount, bool addCoins) => TextAdd(caption, (float?)amount, addCoins);
+
+    void TextAdd(string text, float? amount, bool addCoins)
     {
-        popUpText = text;
+        (popUpCaption, popUpAmount) = (text, amount);
         float now = Clock.GameTime;
         if (textAddShown)
         {
             // The running text makes way: it ends soon and fades faster, and this one waits.
             nextTextAdd = text;
+            nextTextAddAmount = amount;
             nextTextAddCoins = addCoins;
             incAlpha = 0.1f;
             scCountDown = (addCoins ? 0.5f : 0.2f) + (now - textAddTime);
@@ -74,6 +92,8 @@ public partial class GUIController
         incAlpha = 0.04f;
         textAddShown = true;
         textAdd = text;
+        textAddAmount = amount;
+        textAddCount++;
         textAddColor = addCoins ? coinsAddColor : scoreAddColor;
         textAddCurrentAlpha = textAddAlpha;
         textAddTop = textAddIniTop;
@@ -92,6 +112,7 @@ public partial class GUIController
     public IEnumerator<Wait> ResetTextAdd()
     {
         textAdd = "";
+        textAddAmount = null;
         textAddTime = scCountDown = 0f;
         textAdding = false;
         textAddTop = textAddIniTop;
@@ -100,8 +121,9 @@ public partial class GUIController
         textAddShown = false;
         if (nextTextAdd.Length == 0) yield break;
         yield return GameController.FrameWait;
-        TextAdd(nextTextAdd, nextTextAddCoins);
+        TextAdd(nextTextAdd, nextTextAddAmount, nextTextAddCoins);
         nextTextAddCoins = false;
+        nextTextAddAmount = null;
         nextTextAdd = "";
     }
 

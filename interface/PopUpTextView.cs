@@ -6,6 +6,7 @@ public sealed class PopUpTextView : Component
     const float StartY = 560f;
 
     Label label = null!;
+    int shownCount;
 
     protected override void OnCreated()
     {
@@ -22,7 +23,15 @@ public sealed class PopUpTextView : Component
         bool shown = gui.textAddShown && gui.panelPlay && !gui.panelSaveMe;
         if (label.GameObject.ActiveSelf != shown) label.GameObject.SetActive(shown);
         if (!shown) return;
-        label.Text = gui.textAdd;
+        if (gui.textAddCount != shownCount)
+        {
+            shownCount = gui.textAddCount;
+            // A whole amount is written into the label's own buffer, so a pop-up makes no garbage.
+            if (gui.textAddAmount is { } amount && amount == MathF.Floor(amount) && MathF.Abs(amount) < 1e15f)
+                label.SetNumber(gui.textAdd, (long)amount);
+            else
+                label.Text = gui.textAddAmount is { } other ? gui.textAdd + GameAttribute.FormatAmount(other) : gui.textAdd;
+        }
         label.Color = gui.textAddColor.WithAlpha(gui.textAddCurrentAlpha);
         label.Transform.LocalPosition = new Vector3(270f, StartY + gui.textAddTop, 0f);
     }

@@ -123,7 +123,7 @@ public partial class Controller
         controller.TutorialStepDone("enemy", "SlideHit");
         int coins = coinsAdd * controller.coinMultiplyValue;
         if (controller.coinsx2) coins *= 2;
-        GUIController.instance?.TextAdd(PopUpTexts.Get("COINS\n+", coins), true);
+        GUIController.instance?.TextAdd("COINS\n+", coins, true);
         attributes.coin = Totals.Add(attributes.coin, coins);
         Missions.Instance?.AddCoins(coins);
         if (enemy != null && sprintTime <= 0f) enemy.GiveCoin();

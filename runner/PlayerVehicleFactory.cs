@@ -24,7 +24,7 @@ public static class PlayerVehicleFactory
             var vehicle = world.CreateObject(name);
             vehicle.Tag = "Player";
             vehicle.Layer = GameLayers.Player;
-            ModelRecipes.Get(RecipeName(vehiclePath)).BuildInto(vehicle);
+            VehicleModels.Get(RecipeName(vehiclePath)).BuildInto(vehicle);
 
             var model = vehicle.Transform.Find("PlayerModel")?.GameObject
                 ?? throw new AssetException($"models/{RecipeName(vehiclePath)}.json", "parts", "needs a part named \"PlayerModel\"");

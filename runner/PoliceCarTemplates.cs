@@ -48,7 +48,7 @@ public static class PoliceCarTemplates
     static void Wire(GameObject root, string recipe, Vector3 center, Vector3 size, Controller controller)
     {
         root.Tag = "Enemy";
-        ModelRecipes.Get(recipe).BuildInto(root);
+        VehicleModels.Get(recipe).BuildInto(root);
         var model = root.Transform.Find("PlayerModel")?.GameObject
             ?? throw new AssetException($"models/{recipe}.json", "parts", "needs a part named \"PlayerModel\"");
         model.Tag = "PlayerModel";

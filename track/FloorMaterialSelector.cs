@@ -19,6 +19,19 @@ public sealed class FloorMaterialSelector
     public string? GetCrossCenterMaterialForTheme(int theme) => Pick(theme, m => m.crossCenterMaterial);
     public string? GetCrossSideMaterialForTheme(int theme) => Pick(theme, m => m.crossSideMaterial);
 
+    /// <summary>Every material the selector can give, so they can all be made ahead of play.</summary>
+    public IEnumerable<string?> AllMaterials()
+    {
+        yield return tunnelFloorMaterial;
+        foreach (var m in floorMaterialsByTheme.Append(defaultFloor))
+        {
+            yield return m.defaultMaterial;
+            yield return m.transitionWithTunnelMaterial;
+            yield return m.crossCenterMaterial;
+            yield return m.crossSideMaterial;
+        }
+    }
+
     string? Pick(int theme, Func<ThemeFloorMaterials, string?> field)
     {
         if (theme >= 0 && theme < floorMaterialsByTheme.Length && field(floorMaterialsByTheme[theme]) is { } own) return own;

@@ -42,6 +42,8 @@ public partial class PatternSystem
                 free.itemList.Add(item);
             }
         }
+        // Room for every copy shown at once, so a crowded stretch never grows the list in play.
+        item_Obstacle_Active.EnsureCapacity(item_Obj.Count);
     }
 
     GameObject MakeCopy(Template template, string name)
@@ -55,6 +57,12 @@ public partial class PatternSystem
     {
         foreach (var b in building_Obj) b.SetActive(enabled);
         foreach (var i in item_Obj) i.SetActive(enabled);
+    }
+
+    /// <summary>Every copy's colliders readied now, so a copy's first floor in a run makes no garbage.</summary>
+    void PreparePoolPhysics()
+    {
+        World.Physics.Prepare(building_Obj.Concat(item_Obj));
     }
 
     public void EnablePool() => setPoolEnabled(true);
@@ -88,7 +96,10 @@ public partial class PatternSystem
                 }
             }
         }
+        BuildingBatchOf(floor).Merge(floor.getBuilding);
     }
+
+    static FloorBuildingBatch BuildingBatchOf(QueueFloor floor) => floor.floorObj.GetComponent<FloorBuildingBatch>()!;
 
     void setBuildingAt(QueueFloor floor, Building building, RoadSide side, int cell)
     {
@@ -103,6 +114,7 @@ public partial class PatternSystem
 
     public void disableBuildingsAt(QueueFloor floor)
     {
+        BuildingBatchOf(floor).Release();
         foreach (var side in RoadSide.OrderedSides) Array.Clear(floor.floorClass.OccupiedBuildingFloorSlotsOn(side));
         foreach (var building in floor.getBuilding)
         {

@@ -133,6 +133,15 @@ public partial class PatternSystem
 
     readonly List<PaintedPart> paintBuffer = new();
 
+    /// <summary>The floor materials of every theme and those the pooled items pick from, made while loading.</summary>
+    void PrepareMaterials()
+    {
+        TrackLook.Prepare(floorMaterialSelector.AllMaterials());
+        var selectors = new List<MaterialSelector>();
+        foreach (var obj in item_Obj) obj.GetComponentsInChildren(selectors, includeInactive: true);
+        foreach (var selector in selectors) TrackLook.Prepare(selector.materials);
+    }
+
     /// <summary>The theme's floor outside tunnels; the tunnel floor inside, with transitions at its mouths.</summary>
     public void selectFloorMaterial(GameObject floor, int patternIndex)
     {

@@ -174,7 +174,7 @@ public partial class PatternSystem : Component
     }
 
     // Enough for the smashes that overlap in a run: a copy flies 2 s, an obstacle has a few drawn parts.
-    const int FlyingCopiesAhead = 4, FlyingCopyPartsAhead = 32;
+    const int FlyingCopiesAhead = 4, FlyingCopyPartsAhead = 48;
 
     void InitBuilding()
     {
@@ -187,6 +187,8 @@ public partial class PatternSystem : Component
         OnLoadingComplete();
         CreateSpawnChecker();
         setPoolEnabled(false);
+        PreparePoolPhysics();
+        PrepareMaterials();
         FlyingCopyPool.Of(World).Prewarm(FlyingCopiesAhead, FlyingCopyPartsAhead);
     }
 
@@ -196,6 +198,7 @@ public partial class PatternSystem : Component
         {
             var obj = World.Instantiate(floor_Pref!, posStart, Quaternion.Identity, null, "Floor[" + n + "]");
             World.KeepAcrossScenes(obj);
+            obj.AddComponent<FloorBuildingBatch>().Prepare(building_Obj, 2 * CellsPerSide);
             floor_Obj.Add(obj);
             var slots = new Floor();
             foreach (var side in RoadSide.OrderedSides) slots.InitBuildingFloorSlot(side, CellsPerSide);

@@ -3,7 +3,8 @@ namespace Getaway.Track;
 /// <summary>Keeps a floor piece outside the ring in the current theme's road material.</summary>
 public sealed class SetStartingFloorMaterial : Component
 {
-    readonly List<PaintedPart> parts = new();
+    // The piece's own floor parts, found once: what the road later parents under it is not repainted.
+    readonly List<PaintedPart> floorParts = new();
     PatternSystem? track;
 
     protected override void OnEnabled()
@@ -22,9 +23,11 @@ public sealed class SetStartingFloorMaterial : Component
     void Paint()
     {
         var material = track!.floorMaterialSelector.GetMaterialForTheme(track.CurrentThemeId);
-        parts.Clear();
-        GameObject.GetComponentsInChildren(parts, includeInactive: true);
-        foreach (var part in parts)
-            if (part.GameObject.Tag == TrackTemplateFactory.FloorTag) TrackLook.ApplyMaterial(part.GameObject, material);
+        if (floorParts.Count == 0)
+        {
+            GameObject.GetComponentsInChildren(floorParts, includeInactive: true);
+            floorParts.RemoveAll(p => p.GameObject.Tag != TrackTemplateFactory.FloorTag);
+        }
+        foreach (var part in floorParts) TrackLook.ApplyMaterial(part.GameObject, material);
     }
 }

@@ -13,14 +13,15 @@ public sealed class StartingStreet : Component
         if (track?.floor_Pref == null) return;
         var floor = World.Instantiate(track.floor_Pref, Vector3.Zero, Quaternion.Identity, Transform, "StartingFloor");
         floor.AddComponent<SetStartingFloorMaterial>();
-        PlaceBuildings(track, floor.Transform);
+        floor.AddComponent<FloorBuildingBatch>().Merge(PlaceBuildings(track, floor.Transform));
         track.Reseted();
     }
 
-    static void PlaceBuildings(PatternSystem track, Transform floor)
+    static List<Building> PlaceBuildings(PatternSystem track, Transform floor)
     {
+        var placed = new List<Building>();
         int pattern = FirstPlainPattern(track);
-        if (pattern < 0) return;
+        if (pattern < 0) return placed;
         var set = track.patternBuilding[pattern];
         foreach (var side in RoadSide.OrderedSides)
         {
@@ -30,9 +31,11 @@ public sealed class StartingStreet : Component
             {
                 int template = cells[s] - 1;
                 if (template < 0 || template >= track.building_Pref.Count) continue;
-                floor.GameObject.World.Instantiate(track.building_Pref[template], positions[s], Rotations.Euler(side.Angle), floor);
+                var building = floor.GameObject.World.Instantiate(track.building_Pref[template], positions[s], Rotations.Euler(side.Angle), floor);
+                placed.Add(building.GetComponent<Building>()!);
             }
         }
+        return placed;
     }
 
     /// <summary>The first building pattern of the first theme without a crossing; -1 when there is none.</summary>

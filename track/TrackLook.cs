@@ -14,6 +14,13 @@ public static class TrackLook
         if (painted.renderer != null && MaterialFor(material) is { } m) painted.renderer.Material = m;
     }
 
+    /// <summary>Makes the materials of these names now, so their first use in play makes no garbage.</summary>
+    public static void Prepare(IEnumerable<string?> names)
+    {
+        foreach (var name in names)
+            if (name != null) MaterialFor(name);
+    }
+
     /// <summary>The shared material of a colour name; null (and a warning) for a name that is no colour.</summary>
     public static Material? MaterialFor(string name)
     {

@@ -118,4 +118,55 @@ public class FrameAllocationTests
         Assert.True(counter.Hits > hitsAfterWarmUp, "the later flights hit the floor too");
         Assert.True(lowest is > 0.2f and < 1.5f, $"it lands on the floor, not through it (lowest {lowest})");
     }
+
+    // Pooled copies readied while loading: each group's first time in play (colliders registering,
+    // shapes and static bodies, a kinematic body) makes no garbage, and the copies still collide.
+    [Fact]
+    public void Prepared_pooled_copies_come_into_play_the_first_time_without_garbage()
+    {
+        var s = new PhysicsScene();
+        var ball = s.Sphere("ball", new Vector3(0, 30, 0), 0.5f);
+        ball.AddComponent<RigidBody>();
+        var hits = ball.AddComponent<HitCounter>();
+        s.FixedSteps(5);
+
+        const int Groups = 4, CopiesPerGroup = 6;
+        var groups = new List<List<GameObject>>();
+        for (int g = 0; g < Groups; g++)
+        {
+            var group = new List<GameObject>();
+            for (int i = 0; i < CopiesPerGroup; i++)
+            {
+                // Built switched off, as a pool builds its copies: never in play before.
+                var copy = s.World.CreateObject($"copy{g}.{i}");
+                copy.SetActive(false);
+                copy.Transform.Position = new Vector3(3f * i, 0, 10f * g);
+                copy.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 2);
+                var roof = s.World.CreateObject("roof", copy.Transform);
+                roof.Transform.LocalPosition = new Vector3(0, 2, 0);
+                roof.AddComponent<BoxCollider>().Size = new Vector3(2, 0.2f, 2);
+                if (i == 0) copy.AddComponent<RigidBody>().IsKinematic = true;
+                group.Add(copy);
+            }
+            groups.Add(group);
+        }
+        s.World.Physics.Prepare(groups.SelectMany(g => g));
+
+        int round = 0;
+        void FirstTimeInPlay()
+        {
+            foreach (var copy in groups[round]) copy.SetActive(true);
+            s.FixedSteps(2);
+            foreach (var copy in groups[round]) copy.SetActive(false);
+            round++;
+        }
+
+        Assert.Equal(0, Allocations.SteadyState(FirstTimeInPlay, Groups));
+
+        foreach (var copy in groups[0]) copy.SetActive(true);
+        ball.Transform.Position = new Vector3(3f, 4f, 0f);
+        s.FixedSteps(90);
+        Assert.True(hits.Hits > 0, "the ball lands on a prepared copy");
+        Assert.True(ball.Transform.Position.Y is > 2f and < 3f, $"on its roof, not through it (at {ball.Transform.Position.Y})");
+    }
 }

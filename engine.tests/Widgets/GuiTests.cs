@@ -190,4 +190,21 @@ public class GuiTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("SCORE 99999", label.Text);
     }
+
+    [Theory]
+    // text colour, outline set by hand, automatic -> outline alpha drawn
+    [InlineData(1f, 1f, 1f, null, true, 0.7f)]        // white text: dark ring
+    [InlineData(1f, 0.85f, 0.2f, null, true, 0.7f)]   // yellow text too
+    [InlineData(0.1f, 0.1f, 0.3f, null, true, 0f)]    // dark text reads on light panels as it is
+    [InlineData(1f, 1f, 1f, null, false, 0f)]
+    [InlineData(0.1f, 0.1f, 0.3f, 0.5f, true, 0.5f)]
+    public void Light_labels_get_a_dark_outline_unless_told_otherwise(float r, float g, float b, float? outlineAlpha, bool automatic, float drawnAlpha)
+    {
+        var label = Gui.AddLabel(root.Transform, "Text", "1,250", new Vector2(270, 480), 32f, new Color(r, g, b));
+        label.AutoOutline = automatic;
+        if (outlineAlpha is { } a) label.OutlineColor = Color.Black.WithAlpha(a);
+        root.Refresh();
+
+        Assert.Equal(drawnAlpha, label.OutlineDrawColor.A, 4);
+    }
 }

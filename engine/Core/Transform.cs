@@ -25,6 +25,9 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Room for that many children, made now rather than as they are added in play.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>Counts every change of this transform's world pose; colliders and renderers compare it.</summary>
     public int Version { get; private set; }
 

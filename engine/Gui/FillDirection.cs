@@ -1,3 +1,3 @@
 namespace Engine;
 
-public enum FillDirection { Horizontal, Vertical }
+public enum FillDirection { Horizontal, Vertical, Radial }

@@ -4,23 +4,29 @@ namespace Engine;
 
 /// <summary>
 /// The top of a widget tree, in a virtual portrait resolution mapped onto the whole screen. Each
-/// frame it lays the widgets out, orders them for drawing and turns touch 0 into taps: a tap goes
-/// to the topmost widget under the finger that catches taps, and reaches a button only when the
-/// finger went down and came up on it.
+/// frame it lays the widgets out, orders them for drawing and routes touch 0: the topmost visible
+/// widget under the finger that catches taps gets the press; a move past a few pixels becomes a
+/// drag of the nearest widget (itself or up the tree) that drags; otherwise the press is a tap when
+/// the finger came up on the same widget.
 /// </summary>
 public sealed class GuiRoot : Component
 {
     public const float DefaultVirtualWidth = 540f, DefaultVirtualHeight = 960f;
+    /// <summary>How far the finger moves, in virtual pixels, before a press becomes a drag.</summary>
+    public const float DragThreshold = 10f;
 
     readonly List<Widget> drawList = new();
     RenderScene? scene;
-    Widget? pressed;
+    Widget? pressed, dragged;
+    Vector2 pressedAt, lastAt;
     int stamp;
 
     public float VirtualWidth { get; set; } = DefaultVirtualWidth;
     public float VirtualHeight { get; set; } = DefaultVirtualHeight;
     /// <summary>Roots draw in increasing depth, over the 3D view.</summary>
     public float Depth { get; set; }
+    /// <summary>Blurs this root's widgets and everything drawn under them (the backdrop of a modal panel).</summary>
+    public bool Blur { get; set; }
 
     /// <summary>Widgets in drawing order (bottom first), as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Widget> DrawList => drawList;
@@ -31,6 +37,9 @@ public sealed class GuiRoot : Component
     public Vector2 ScreenToVirtual(Vector2 pixels) => new(
         pixels.X * VirtualWidth / Math.Max(1, AppPlatform.ScreenWidth),
         pixels.Y * VirtualHeight / Math.Max(1, AppPlatform.ScreenHeight));
+
+    /// <summary>A virtual point as a share of the whole screen (0..1), where a camera can pick it up.</summary>
+    public Vector2 VirtualToScreen(Vector2 point) => new(point.X / VirtualWidth, point.Y / VirtualHeight);
 
     internal Vector2 ToVirtual(Vector3 world)
     {
@@ -49,8 +58,10 @@ public sealed class GuiRoot : Component
     {
         stamp++;
         drawList.Clear();
-        Collect(Transform, 0, 1f);
+        Collect(Transform, 0, 1f, null);
         for (int i = 0; i < drawList.Count; i++) drawList[i].Layout(this, stamp);
+        // Still in tree order: a mask's clip is known before its children's.
+        for (int i = 0; i < drawList.Count; i++) drawList[i].ClipRect = ClipOf(drawList[i].enclosingMask);
         drawList.Sort(DrawOrder);
     }
 
@@ -60,7 +71,7 @@ public sealed class GuiRoot : Component
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var w = drawList[i];
-            if (w.CatchesTaps && w.IsActiveAndEnabled && w.Rect.Contains(point)) return w;
+            if (w.CatchesTaps && w.IsActiveAndEnabled && w.Accepts(point)) return w;
         }
         return null;
     }
@@ -69,23 +80,79 @@ public sealed class GuiRoot : Component
     {
         Refresh();
         var input = World.Input;
-        if (input.TouchCount == 0) { pressed = null; return; }
+        if (input.TouchCount == 0) { Release(lastAt, tap: false); return; }
         var touch = input.GetTouch(0);
         var at = ScreenToVirtual(touch.Position);
         switch (touch.Phase)
         {
             case TouchPhase.Began:
+                Release(lastAt, tap: false);
                 pressed = HitTest(at);
+                pressedAt = lastAt = at;
+                if (pressed == null) break;
+                pressed.IsPressed = true;
+                pressed.OnPress(true, at);
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                Move(at);
                 break;
             case TouchPhase.Ended:
-                var released = HitTest(at);
-                if (released != null && released == pressed && released is Button { Interactable: true } button) button.RaiseTapped();
-                pressed = null;
+                Move(at);
+                Release(at, tap: true);
                 break;
             case TouchPhase.Canceled:
-                pressed = null;
+                Release(at, tap: false);
                 break;
         }
+    }
+
+    void Move(Vector2 at)
+    {
+        if (pressed == null) return;
+        pressed.IsPressed = pressed.Accepts(at);
+        if (dragged == null && Vector2.Distance(at, pressedAt) >= DragThreshold && DragTargetOf(pressed) is { } target)
+        {
+            dragged = target;
+            target.OnDragStart(pressedAt);
+            lastAt = pressedAt; // the first delta carries the way to the threshold too
+        }
+        if (dragged != null && at != lastAt) dragged.OnDrag(at - lastAt, at);
+        lastAt = at;
+    }
+
+    void Release(Vector2 at, bool tap)
+    {
+        var was = pressed;
+        var drag = dragged;
+        pressed = dragged = null;
+        if (was == null) return;
+        was.IsPressed = false;
+        was.OnPress(false, at);
+        if (drag != null) drag.OnDragEnd(at);
+        else if (tap && HitTest(at) == was) was.OnTap();
+    }
+
+    // The pressed widget when it drags, else the nearest widget up the tree that does (a scroll view under a button).
+    static Widget? DragTargetOf(Widget widget)
+    {
+        if (widget.HandlesDrag) return widget;
+        for (var t = widget.Transform.Parent; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Widget { IsActiveAndEnabled: true, HandlesDrag: true } w) return w;
+        }
+        return null;
+    }
+
+    static RectF? ClipOf(Mask? mask)
+    {
+        if (mask == null) return null;
+        var own = mask.Rect;
+        if (mask.ClipRect is not { } outer) return own;
+        float x0 = MathF.Max(own.X, outer.X), y0 = MathF.Max(own.Y, outer.Y);
+        return RectF.FromMinMax(x0, y0, MathF.Max(x0, MathF.Min(own.XMax, outer.XMax)), MathF.Max(y0, MathF.Min(own.YMax, outer.YMax)));
     }
 
     protected override void OnEnabled() => (scene = World.Rendering).AddGuiRoot(this);
@@ -93,17 +160,20 @@ public sealed class GuiRoot : Component
     protected override void OnDisabled()
     {
         scene?.RemoveGuiRoot(this);
-        pressed = null;
+        Release(lastAt, tap: false);
     }
 
-    void Collect(Transform t, int panelDepth, float alpha)
+    void Collect(Transform t, int panelDepth, float alpha, Mask? mask)
     {
         var obj = t.GameObject;
         if (!obj.ActiveSelf) return;
         var comps = obj.Components;
+        var childMask = mask;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Widget w || !w.IsActiveAndEnabled) continue;
+            w.enclosingMask = mask;
+            if (w is Mask m) childMask = m;
             if (w is Panel)
             {
                 panelDepth = w.Depth;
@@ -120,7 +190,7 @@ public sealed class GuiRoot : Component
             w.order = drawList.Count;
             drawList.Add(w);
         }
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), panelDepth, alpha);
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), panelDepth, alpha, childMask);
     }
 
     static readonly Comparison<Widget> DrawOrder = (a, b) =>

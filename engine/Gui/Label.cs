@@ -72,7 +72,20 @@ public sealed class Label : Widget
     public Color? ShadowColor { get; set; }
     /// <summary>Where the shadow lies from the text, in virtual pixels (y up).</summary>
     public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
-    public Color ShadowDrawColor { get { var c = ShadowColor ?? Color.Clear; return c.WithAlpha(c.A * DrawColor.A); } }
+    public Color ShadowDrawColor => Faded(ShadowColor);
+    /// <summary>A ring of this colour around every glyph, so the text reads on any background; null for the automatic one.</summary>
+    public Color? OutlineColor { get; set; }
+    /// <summary>Without an outline colour, light text gets a dark ring so it reads over a bright sky or a white panel.</summary>
+    public bool AutoOutline { get; set; } = true;
+    /// <summary>The outline's thickness in virtual pixels.</summary>
+    public float OutlineWidth { get; set; } = 1.5f;
+    public Color OutlineDrawColor => Faded(OutlineColor ?? (AutoOutline && IsLight(Color) ? AutoOutlineColor : null));
+
+    static readonly Color AutoOutlineColor = GuiPalette.Ink.WithAlpha(0.7f);
+
+    static bool IsLight(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B > 0.5f;
+
+    Color Faded(Color? c) { var v = c ?? Color.Clear; return v.WithAlpha(v.A * DrawColor.A); }
 
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;

@@ -11,6 +11,7 @@ public abstract class Widget : Component
 {
     internal int order, panelDepth, layoutStamp = -1;
     internal float groupAlpha = 1f;
+    internal Mask? enclosingMask;
 
     public float Width { get; set; } = 100f;
     public float Height { get; set; } = 100f;
@@ -24,6 +25,44 @@ public abstract class Widget : Component
 
     /// <summary>Widgets that catch taps receive them and hide them from widgets below.</summary>
     public virtual bool CatchesTaps { get; set; }
+
+    /// <summary>Whether the finger that went down on this widget is on it now.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The finger went down on the widget (true) or left the screen (false).</summary>
+    public event Action<Widget, bool>? PressChanged;
+    /// <summary>A drag over the widget or over one of its children that does not drag itself.</summary>
+    public event Action<Widget>? DragStarted;
+    /// <summary>Each move of a drag, in virtual pixels (y up).</summary>
+    public event Action<Widget, Vector2>? Dragged;
+    public event Action<Widget>? DragEnded;
+
+    /// <summary>Where the enclosing masks let it show and take taps, as of the last layout; null when unmasked.</summary>
+    public RectF? ClipRect { get; internal set; }
+
+    /// <summary>Whether a point is on the visible part of the widget.</summary>
+    public bool Accepts(Vector2 point) => Rect.Contains(point) && (ClipRect is not { } clip || clip.Contains(point));
+
+    internal virtual bool HandlesDrag => DragStarted != null || Dragged != null || DragEnded != null;
+
+    internal virtual void OnPress(bool down, Vector2 at) => Raise(PressChanged, down);
+    internal virtual void OnDragStart(Vector2 at) => Raise(DragStarted);
+    internal virtual void OnDrag(Vector2 delta, Vector2 at) => Raise(Dragged, delta);
+    internal virtual void OnDragEnd(Vector2 at) => Raise(DragEnded);
+    internal virtual void OnTap() { }
+
+    // A faulty handler is logged; it must not break the frame's input for the others.
+    protected void Raise<TWidget>(Action<TWidget>? handlers) where TWidget : Widget
+    {
+        try { handlers?.Invoke((TWidget)this); }
+        catch (Exception e) { Log.Exception(e, $"GUI event on {GameObject.Name}"); }
+    }
+
+    protected void Raise<TWidget, T>(Action<TWidget, T>? handlers, T arg) where TWidget : Widget
+    {
+        try { handlers?.Invoke((TWidget)this, arg); }
+        catch (Exception e) { Log.Exception(e, $"GUI event on {GameObject.Name}"); }
+    }
 
     /// <summary>Where the widget lies in its root's virtual resolution, as of the last layout.</summary>
     public RectF Rect { get; private set; }

@@ -140,13 +140,37 @@ public sealed class PhysicsWorld
 
     int NewSlot()
     {
-        if (slotCount == slots.Length)
-        {
-            Array.Resize(ref slots, slots.Length * 2);
-            Array.Resize(ref occupied, slots.Length);
-            Array.Resize(ref entries, slots.Length);
-        }
+        if (slotCount == slots.Length) GrowSlots(slots.Length * 2);
         return slotCount++;
+    }
+
+    void GrowSlots(int length)
+    {
+        Array.Resize(ref slots, length);
+        Array.Resize(ref occupied, length);
+        Array.Resize(ref entries, length);
+        freeSlots.EnsureCapacity(length);
+        broadPhase.Reserve(length);
+    }
+
+    /// <summary>
+    /// Readies the colliders below pooled objects before their first time in play: room in the
+    /// tables for all of them at once, and their shapes made and run through the simulation
+    /// together once, so bringing copies into play later makes no garbage.
+    /// </summary>
+    public void Prepare(IEnumerable<GameObject> roots)
+    {
+        scratch.Clear();
+        var bodies = new List<RigidBody>();
+        foreach (var root in roots)
+        {
+            root.GetComponentsInChildren(scratch, includeInactive: true);
+            root.GetComponentsInChildren(bodies, includeInactive: true);
+        }
+        int needed = slotCount + scratch.Count;
+        if (needed > slots.Length) GrowSlots(Math.Max(needed, slots.Length * 2));
+        solids.Prepare(scratch, bodies.Count);
+        scratch.Clear();
     }
 
     internal void OnColliderKindChanged(Collider c)

@@ -102,6 +102,37 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
         }
     }
 
+    /// <summary>
+    /// Makes the shapes of colliders that have none yet and puts them all in the simulation at once
+    /// and out again, so Jitter's tables and the pile of spare static bodies are ready for them;
+    /// and adds spare bodies for that many rigid bodies.
+    /// </summary>
+    public void Prepare(List<Collider> colliders, int rigidBodies)
+    {
+        Start();
+        for (int i = 0; i < rigidBodies; i++)
+        {
+            var spare = new SolidBody(this, Jitter!.CreateRigidBody());
+            spare.Park();
+            spareBodies.Push(spare);
+        }
+        int first = statics.Count;
+        foreach (var c in colliders)
+        {
+            if (c.solid != null) continue;
+            ref readonly var g = ref c.Geometry;
+            var shape = c.solid = new SolidShape(c, g);
+            var staticBody = spareStatics.Count > 0 ? spareStatics.Pop() : NewStaticBody();
+            shape.AttachToStatic(staticBody, g, c.Transform.Version, statics.Count);
+            statics.Add(shape);
+        }
+        for (int i = statics.Count - 1; i >= first; i--)
+        {
+            spareStatics.Push(statics[i].Detach());
+            statics.RemoveAt(i);
+        }
+    }
+
     JBody NewStaticBody()
     {
         var body = Jitter!.CreateRigidBody();

@@ -58,15 +58,19 @@ internal sealed class SweepAndPrune
         return (a & b & ContactRole.Solid) != 0 && (either & ContactRole.Moving) != 0;
     }
 
+    /// <summary>Room for this many slots, made now rather than when they fill.</summary>
+    public void Reserve(int slots)
+    {
+        if (order.Length >= slots) return;
+        order = new int[slots];
+        keys = new float[slots];
+        sorted = new BroadEntry[slots];
+    }
+
     void Rebuild(bool[] occupied, int slotCount)
     {
         count = 0;
-        if (order.Length < slotCount)
-        {
-            order = new int[Math.Max(slotCount, order.Length * 2)];
-            keys = new float[order.Length];
-            sorted = new BroadEntry[order.Length];
-        }
+        if (order.Length < slotCount) Reserve(Math.Max(slotCount, order.Length * 2));
         for (int s = 0; s < slotCount; s++)
             if (occupied[s]) order[count++] = s;
         axis = -1; // forces a full sort

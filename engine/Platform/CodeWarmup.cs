@@ -46,6 +46,7 @@ public static class CodeWarmup
                     if (field.FieldType.IsConstructedGenericType && !field.FieldType.ContainsGenericParameters) closedGenerics.Add(field.FieldType);
             }
         foreach (var type in closedGenerics) PrepareMembers(type);
+        FrameworkWarmup.Run();
     }
 
     static void PrepareMembers(Type type)

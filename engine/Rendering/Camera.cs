@@ -21,6 +21,10 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = ~0;
+    /// <summary>Draws among the GUI roots by depth (models over widgets) instead of under all of them.</summary>
+    public bool DrawsOverGui { get; set; }
+    /// <summary>Blurs what this camera and everything under it drew (the backdrop of a modal panel).</summary>
+    public bool Blur { get; set; }
 
     /// <summary>The viewport's width over its height on a screen of the given aspect.</summary>
     public float AspectOn(float screenAspect) =>
@@ -31,6 +35,19 @@ public sealed class Camera : Component
     public Matrix4x4 ProjectionMatrix(float screenAspect) => ClipSpace.Perspective(FieldOfView, AspectOn(screenAspect), NearClip, FarClip);
 
     public Matrix4x4 ViewProjection(float screenAspect) => ViewMatrix * ProjectionMatrix(screenAspect);
+
+    /// <summary>The world point at x, y in 0..1 of this camera's viewport and z the distance ahead; the inverse of <see cref="WorldToViewportPoint"/>.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport, float screenAspect)
+    {
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f), ahead = viewport.Z;
+        var local = new Vector3((viewport.X * 2f - 1f) * tan * AspectOn(screenAspect) * ahead, (viewport.Y * 2f - 1f) * tan * ahead, ahead);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    /// <summary>A point of the whole screen (0..1, origin bottom-left) in this camera's viewport.</summary>
+    public Vector2 ScreenToViewport(Vector2 screen) => new(
+        Viewport.Width > 0f ? (screen.X - Viewport.X) / Viewport.Width : 0f,
+        Viewport.Height > 0f ? (screen.Y - Viewport.Y) / Viewport.Height : 0f);
 
     /// <summary>x, y in 0..1 of this camera's viewport, z the distance ahead.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world, float screenAspect) => ClipSpace.ToViewport(world, ViewProjection(screenAspect));

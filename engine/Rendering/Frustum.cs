@@ -9,7 +9,7 @@ internal struct Frustum
     Vector3 right, left, top, bottom;
     float near, far;
 
-    public static Frustum Of(Camera camera, float screenAspect)
+    public static Frustum Of(Camera camera, float screenAspect, float far)
     {
         float tanV = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         float tanH = tanV * camera.AspectOn(screenAspect);
@@ -21,7 +21,7 @@ internal struct Frustum
             top = Vector3.Normalize(new Vector3(0, 1, -tanV)),
             bottom = Vector3.Normalize(new Vector3(0, -1, -tanV)),
             near = camera.NearClip,
-            far = camera.FarClip,
+            far = far,
         };
     }
 

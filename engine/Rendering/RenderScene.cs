@@ -47,7 +47,7 @@ public sealed class RenderScene
             var camera = cameras[c];
             var view = views[c];
             view.Reset(camera);
-            var frustum = Frustum.Of(camera, screenAspect);
+            var frustum = Frustum.Of(camera, screenAspect, SightLimit(camera));
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
@@ -58,6 +58,8 @@ public sealed class RenderScene
                 r.sortDistance = ahead;
                 (r.Material.IsTransparent ? view.transparent : view.opaque).Add(r);
             }
+            // Near-first lets the depth test skip hidden pixels; see-through ones blend back to front.
+            view.opaque.Sort(NearestFirst);
             view.transparent.Sort(FarthestFirst);
         }
 
@@ -83,6 +85,15 @@ public sealed class RenderScene
     }
 
     static readonly Comparison<MeshRenderer> FarthestFirst = (a, b) => b.sortDistance.CompareTo(a.sortDistance);
+    static readonly Comparison<MeshRenderer> NearestFirst = (a, b) => a.sortDistance.CompareTo(b.sortDistance);
+
+    /// <summary>How far a camera can see: its far plane, or the fog's end where the fog fades into the sky behind it.</summary>
+    float SightLimit(Camera camera)
+    {
+        var s = Settings;
+        bool fogHidesAll = s.FogEnabled && camera.Clear == CameraClear.Sky && s.FogColor == s.SkyColor;
+        return fogHidesAll ? MathF.Min(camera.FarClip, s.FogEnd) : camera.FarClip;
+    }
 
     void SortCamerasByDepth()
     {

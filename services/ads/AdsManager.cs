@@ -1,40 +1,75 @@
 namespace Getaway.Services.Ads;
 
 /// <summary>
-/// The game-side ads wrapper. Least form: a stand-in SDK whose rewarded video is always ready
-/// and rewards on the frame after it is shown.
+/// The game's only door to advertising: applies the game's interstitial rules, asks the mediation
+/// core for rewarded videos and the bottom banner, and keeps the game quiet while an ad is on screen.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed partial class AdsManager : Component
 {
+    public const string interstitialMainMenuPlacement = "start-menu";
+    public const string interstitialPlayPlacement = "play-game";
+    const string Prefix = "AAA AdsManager - ";
+
     public static AdsManager? instance;
+    public static AdsManager? Instance => instance;
 
-    public bool bannerShown;
+    public bool loopInterstitial;
+    public bool showFirstAd;
+    public bool isShowingAd;
+    public float timeToShowAd = 60f;
+    public float interstitialTimer;
+    public string bannerPlacement = "banner";
+    public string interstitialLoopPlacement = "main-menu-60segs";
+    public string interstitialFirstPlacement = "first-ad";
 
-    protected override void OnCreated() => instance = this;
-    protected override void OnDestroyed() { if (instance == this) instance = null; }
+    protected override void OnCreated()
+    {
+        instance = this;
+        interstitialTimer = timeToShowAd;
+        Wire(AdsManagerVDM.Instance);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+        Unwire(AdsManagerVDM.Instance);
+    }
+
+    protected override void Begin() => interstitialTimer = timeToShowAd;
+
+    protected override void Step()
+    {
+        interstitialTimer -= Clock.Delta;
+        if (interstitialTimer <= 0f && loopInterstitial) ShowInterstitial(interstitialLoopPlacement);
+    }
+
+    public InterstitialRefusal InterstitialRefusalFor(string tag)
+    {
+        if (GameData.LoadNoAds()) return InterstitialRefusal.NoAdsOwned;
+        var controller = GameController.Instance;
+        if (controller == null) return InterstitialRefusal.NoRunController;
+        if (controller.gameplay) return InterstitialRefusal.RunOn;
+        if (isShowingAd) return InterstitialRefusal.AdShowing;
+        if (interstitialTimer > 0f && tag != interstitialFirstPlacement) return InterstitialRefusal.TooSoon;
+        return InterstitialRefusal.None;
+    }
+
+    public void ShowInterstitial(string tag)
+    {
+        Log.Info($"{Prefix}ShowInterstitial: {tag}");
+        if (InterstitialRefusalFor(tag) != InterstitialRefusal.None) return;
+        Log.Info($"{Prefix}ShowInterstitial: {tag} - Showing");
+        var core = AdsManagerVDM.Instance;
+        if (core.IsInterstitialReadyToShow()) core.ShowInterstitial(tag);
+    }
 
     public void ShowBanner()
     {
-        Log.Info("AAA AdsManager - ShowBanner");
-        bannerShown = true;
+        if (GameData.LoadNoAds()) return;
+        AdsManagerVDM.Instance.ShowBanner(bannerPlacement, VandrelMediationBannerSettings.SMART_BOTTOM);
     }
 
-    public void HideBanner()
-    {
-        Log.Info("AAA AdsManager - HideBanner");
-        bannerShown = false;
-    }
+    public void HideBanner() => AdsManagerVDM.Instance.HideBanner();
 
-    /// <summary>Shows a rewarded video for the placement; the callback runs when the reward is received.</summary>
-    public void ShowRewardedVideo(string placement, Action onReward)
-    {
-        Log.Info($"AAA AdsManager - ShowRewardedVideo: {placement}");
-        StartRoutine(Reward(onReward), nameof(ShowRewardedVideo));
-    }
-
-    static IEnumerator<Wait> Reward(Action onReward)
-    {
-        yield return Wait.NextFrame;
-        onReward();
-    }
+    public void ResetInterstitialTimer() => interstitialTimer = timeToShowAd;
 }

@@ -1,3 +1,5 @@
+using Getaway.Services.BuildSettings;
+
 namespace Getaway.Services.Consent;
 
 /// <summary>
@@ -19,25 +21,12 @@ public sealed class VandrelPackagesManager : Component
     bool answered;
 
     /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
-    public static VandrelPackagesManager Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.World != World.Current)
-            {
-                var world = World.Current;
-                var obj = world.CreateObject(nameof(VandrelPackagesManager));
-                world.KeepAcrossScenes(obj);
-                instance = obj.AddComponent<VandrelPackagesManager>();
-            }
-            return instance;
-        }
-    }
+    public static VandrelPackagesManager Instance => ServiceObject.Get(ref instance);
 
     public void SetUp()
     {
         answered = false;
-        if (childDirected) { Answer(false); return; }
+        if (childDirected || VandrelTools.assignToolsObject().isChildDirected) { Answer(false); return; }
         var stored = Settings.GetString(ConsentKey, "NON");
         if (stored == Accepted) Answer(true);
         else if (stored == Refused) Answer(false);
@@ -54,6 +43,8 @@ public sealed class VandrelPackagesManager : Component
     {
         if (answered) return;
         answered = true;
+        // The ads SDK starts with the answer before the game goes on loading.
+        AdsManagerVDM.Instance.ConsentSetted(consent);
         consentDeveloper?.ConsentSetted(consent);
     }
 }

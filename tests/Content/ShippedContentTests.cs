@@ -1,5 +1,7 @@
 using Getaway.Core;
 using Getaway.Track;
+using Getaway.Services.Ads.Sdk;
+using Getaway.Services.BuildSettings;
 
 namespace Tests.Content;
 
@@ -20,12 +22,15 @@ public class ShippedContentTests
     {
         if (file.StartsWith("models/")) ModelRecipe.Load(file);
         else if (file.StartsWith("track/")) TrackContentLoader.Read(new World());
+        else if (file.StartsWith("fonts/")) GuiFontFile.Check(file);
         else switch (file)
         {
             case "texts/terms.json": TermTableLoader.Load(file); break;
             case PurchasesManager.AssetPath: PurchasesManager.Load(file); break;
             case MissionRewardTable.AssetPath: MissionRewardTable.Load(file); break;
             case SoundBank.DefaultFile: SoundBank.Load(file); break;
+            case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
+            case AdsSdkScript.File: AdsSdkScript.Load(); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
     }

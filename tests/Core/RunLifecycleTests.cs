@@ -115,7 +115,7 @@ public class RunLifecycleTests
     }
 
     [Fact]
-    public void The_video_save_me_revives_at_the_end_of_the_frame_and_resets_the_wait()
+    public void The_video_save_me_revives_once_the_video_rewards_and_resets_the_wait()
     {
         var game = new HeadlessGame();
         game.StartRun();
@@ -124,6 +124,10 @@ public class RunLifecycleTests
         Assert.True(game.Gui.saveMeVideoShown);
 
         game.Buttons.OnClickGPSaveMeVideo();
+        game.Frames(2);
+        Assert.True(game.Gui.panelSaveMe); // the video plays first
+        Assert.True(game.Controller.pauseSaveMe);
+        game.Until(() => !game.Gui.panelSaveMe, 10f, "the video's reward");
         game.Frames(1);
 
         Assert.False(game.Gui.panelSaveMe);

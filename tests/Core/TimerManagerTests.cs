@@ -113,4 +113,47 @@ public class TimerManagerTests
         timers.RemoveAllTimersFrom(owner);
         Assert.Single(timers.timers);
     }
+
+    [Fact]
+    public void A_periodic_timer_cancelled_by_its_own_callback_leaves_the_timer_added_there_untouched()
+    {
+        var (game, timers, owner) = Running();
+        int periodicFired = 0, laterFired = 0;
+        timers.AddTimer(0.1f, () =>
+        {
+            periodicFired++;
+            timers.RemoveAllTimersFrom(owner);
+            timers.AddTimer(0.5f, () => laterFired++, owner, periodic: true);
+        }, owner, periodic: true);
+
+        game.Until(() => periodicFired == 1, 1f, "the periodic timer fired");
+        // Counted from the frame it was added in, its half second passes 30 frames of 1/60 s on.
+        game.Frames(28);
+        Assert.Equal(0, laterFired);
+        game.Frames(2);
+
+        Assert.Equal(1, laterFired);
+        Assert.Equal(1, periodicFired);
+        Assert.Single(timers.timers);
+    }
+
+    [Fact]
+    public void Adding_firing_and_cancelling_timers_in_steady_state_makes_no_garbage()
+    {
+        var (game, timers, owner) = Running();
+        int fired = 0;
+        TimeOutEventHandler count = () => fired++;
+
+        long bytes = Allocations.SteadyState(() =>
+        {
+            for (int i = 0; i < 8; i++) timers.AddTimer(0.05f * (i + 1), count, owner, periodic: i % 2 == 0);
+            game.Frames(10);
+            timers.RemoveAllTimersFrom(owner);
+            game.Frames(1);
+        });
+
+        Assert.Equal(0L, bytes);
+        Assert.True(fired > 0);
+        Assert.Empty(timers.timers);
+    }
 }

@@ -27,8 +27,17 @@ public sealed class FlyingCopyPool : Component
     /// <summary>Makes idle copies and parts ahead of play, so the first smashes of a run make nothing either.</summary>
     public void Prewarm(int copies, int parts)
     {
-        for (int i = idleCopies.Count; i < copies; i++) idleCopies.Push(NewCopy());
+        // Room for every copy and part back at once, and for as many again made in a busy moment.
+        idleCopies.EnsureCapacity(2 * copies);
+        idleParts.EnsureCapacity(2 * parts);
+        for (int i = idleCopies.Count; i < copies; i++) idleCopies.Push(NewCopy(parts));
         for (int i = idleParts.Count; i < parts; i++) idleParts.Push(NewPart());
+        foreach (var copy in idleCopies)
+        {
+            copy.MakeBody();
+            copy.DropBody();
+        }
+        World.Physics.Prepare(idleCopies.Select(c => c.GameObject));
     }
 
     /// <summary>A copy of the source's look at its world pose, flying for the owner.</summary>
@@ -63,12 +72,16 @@ public sealed class FlyingCopyPool : Component
             var idle = idleCopies.Pop();
             if (!idle.IsDestroyed) return idle;
         }
-        return NewCopy();
+        return NewCopy(PartsPerNode);
     }
 
-    FlyingCopy NewCopy()
+    // A drawn part seldom has more children than this; a copy root gets room for a whole look.
+    const int PartsPerNode = 8;
+
+    FlyingCopy NewCopy(int parts)
     {
         var obj = World.CreateObject("FlyingCopy");
+        obj.Transform.ReserveChildren(parts);
         World.KeepAcrossScenes(obj);
         obj.Layer = GameLayers.Throw;
         obj.SetActive(false);
@@ -91,6 +104,7 @@ public sealed class FlyingCopyPool : Component
     GameObject NewPart()
     {
         var part = World.CreateObject("part");
+        part.Transform.ReserveChildren(PartsPerNode);
         World.KeepAcrossScenes(part);
         part.Layer = GameLayers.Throw;
         part.SetActive(false);

@@ -176,7 +176,7 @@ public partial class ObstacleType
     }
 
     protected void ShieldCheck(Controller player, bool front) =>
-        checkIfPlayerCollisionIsSavedByShield(player, front ? frontDamage ??= playerDeathByFrontHit : sideDamage ??= playerDamagedBySideHit);
+        checkIfPlayerCollisionIsSavedByShield(player, front ? frontDamage : sideDamage);
 
     public void playerDeathByFrontHit() => SetDeathParameters("FrontHit");
 

@@ -12,8 +12,14 @@ public partial class ObstacleType
     public Vector3 throwDir;
     public float throwMag, throwTorque, tParab;
 
-    // The damage callbacks, made once rather than at every hit.
-    PlayerDamagedCallback? frontDamage, sideDamage;
+    // The damage callbacks, made with the copy rather than at its first hit in play.
+    readonly PlayerDamagedCallback frontDamage, sideDamage;
+
+    public ObstacleType()
+    {
+        frontDamage = playerDeathByFrontHit;
+        sideDamage = playerDamagedBySideHit;
+    }
 
     /// <summary>
     /// Launches a copy of the item's thrown part (or of the whole item) and hides the item. A copy

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Numerics;
+using Desktop;
+using Engine;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// One camera's visible content merged in world space into a mesh per material, drawn by a plain
+/// Raylib loop with its default shader: the floor under what the game's own drawing can cost.
+/// </summary>
+public sealed class BareFrame : IDisposable
+{
+    readonly GpuMeshes gpu = new();
+    readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Tint, Engine.Material Key)> opaque = new(), transparent = new();
+    readonly RenderScene scene;
+    readonly Matrix4x4 projection, modelView;
+    readonly Raylib_cs.Color sky;
+    Raylib_cs.Material material;
+
+    public BareFrame(CameraView seen, GameView view)
+    {
+        material = Raylib.LoadMaterialDefault();
+        var camera = seen.Camera;
+        scene = camera.World.Rendering;
+        projection = Matrix4x4.Transpose(camera.ProjectionMatrix(view.Aspect));
+        modelView = Matrix4x4.Transpose(camera.ViewMatrix);
+        var s = seen.Camera.World.Rendering.Settings.SkyColor;
+        sky = Tint(s);
+        Merge(seen.Opaque, opaque);
+        Merge(seen.Transparent, transparent);
+    }
+
+    public int Draws => opaque.Count + transparent.Count;
+
+    void Merge(IReadOnlyList<MeshRenderer> renderers, List<(Raylib_cs.Mesh, Raylib_cs.Color, Engine.Material)> into)
+    {
+        foreach (var group in renderers.GroupBy(r => MergedModel.BatchMaterial(r.Material!)))
+        {
+            var builder = new MeshBuilder();
+            bool baked = group.Key != group.First().Material || group.Key == StaticBatch.BakedMaterial;
+            foreach (var r in group)
+            {
+                if (builder.VertexCount + r.Mesh!.VertexCount > Engine.Mesh.MaxVertices) Add(builder, group.Key, into);
+                builder.AddMesh(r.Mesh, r.Transform.LocalToWorld, baked ? r.Material!.Color : Engine.Color.White, r.Material!.VertexColored);
+            }
+            Add(builder, group.Key, into);
+        }
+    }
+
+    void Add(MeshBuilder builder, Engine.Material key, List<(Raylib_cs.Mesh, Raylib_cs.Color, Engine.Material)> into)
+    {
+        if (builder.VertexCount == 0) return;
+        into.Add((gpu.Get(builder.Build(key.Name)), Tint(key.Color), key));
+        builder.Clear();
+    }
+
+    static Raylib_cs.Color Tint(Engine.Color c) => new(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
+
+    /// <summary>Milliseconds a frame, over the measured frames after the warm-up; with the library's own shader or the given one.</summary>
+    public double Measure(int warmUp, int frames, WorldShader? shader = null)
+    {
+        var plain = material.Shader;
+        if (shader != null) material.Shader = shader.Shader;
+        for (int i = 0; i < warmUp; i++) Frame(shader);
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) Frame(shader);
+        material.Shader = plain;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+    }
+
+    void Frame(WorldShader? shader)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(sky);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        shader?.SetScene(scene);
+        Draw(opaque, shader);
+        Rlgl.DisableDepthMask();
+        Draw(transparent, shader);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    void Draw(List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Tint, Engine.Material Key)> meshes, WorldShader? shader)
+    {
+        foreach (var (mesh, tint, key) in meshes)
+        {
+            unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = tint; }
+            shader?.SetMaterial(key);
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        }
+    }
+
+    public void Dispose() => gpu.Dispose();
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using static Engine.SpriteDistances;
+
+namespace Engine;
+
+/// <summary>
+/// The game's GUI sprites, painted in code into one atlas. Panels, buttons, bars and tabs are
+/// light grey shades so a widget's tint colours them; icons carry their own palette colours.
+/// </summary>
+public static class GuiSprites
+{
+    public const string Panel = "panel", Button = "button", ButtonPressed = "button_pressed",
+        BarBack = "bar_back", BarFill = "bar_fill", Tab = "tab", Coin = "coin", Bill = "bill",
+        Star = "star", Lock = "lock", PowerUp = "power_up", Disc = "disc";
+
+    static Color Grey(float v, float a = 1f) => new(v, v, v, a);
+
+    public static SpriteAtlas Paint()
+    {
+        var atlas = new SpriteAtlas(512, 512);
+        PaintPanel(new AtlasCanvas(atlas, 0, 0, 128, 128));
+        PaintButton(new AtlasCanvas(atlas, 128, 0, 128, 96), pressed: false);
+        PaintButton(new AtlasCanvas(atlas, 256, 0, 128, 96), pressed: true);
+        PaintBar(new AtlasCanvas(atlas, 384, 0, 64, 32), fill: false);
+        PaintBar(new AtlasCanvas(atlas, 448, 0, 64, 32), fill: true);
+        PaintTab(new AtlasCanvas(atlas, 0, 128, 128, 80));
+        PaintCoin(new AtlasCanvas(atlas, 128, 128, 96, 96));
+        PaintBill(new AtlasCanvas(atlas, 224, 128, 128, 80));
+        PaintStar(new AtlasCanvas(atlas, 352, 128, 96, 96));
+        PaintLock(new AtlasCanvas(atlas, 0, 224, 80, 96));
+        PaintPowerUp(new AtlasCanvas(atlas, 96, 224, 96, 96));
+        new AtlasCanvas(atlas, 192, 224, 64, 64).Layer(Circle(new Vector2(32f), 31f), Color.White).AddTo(Disc);
+        return atlas;
+    }
+
+    // A rounded card over a soft shadow that falls a little below it.
+    static void PaintPanel(AtlasCanvas c)
+    {
+        var min = new Vector2(12f, 10f);
+        var max = new Vector2(116f, 112f);
+        c.Layer(RoundBox(min + new Vector2(0f, 6f), max + new Vector2(0f, 6f), 28f), GuiPalette.Shadow, softness: 10f)
+         .Layer(RoundBox(min, max, 28f), Grey(0.78f))
+         .Layer(RoundBox(min + new Vector2(3f), max - new Vector2(3f), 25f), Gradient(Grey(1f), Grey(0.93f), min.Y, max.Y))
+         .AddTo(GuiSprites.Panel, SliceBorder.All(44f));
+    }
+
+    // A face over a darker lip; pressed, the face sinks onto the lip and loses its gloss.
+    static void PaintButton(AtlasCanvas c, bool pressed)
+    {
+        float sink = pressed ? 6f : 0f;
+        var min = new Vector2(6f, 8f);
+        var max = new Vector2(122f, 82f);
+        c.Layer(RoundBox(min + new Vector2(0f, 6f), max + new Vector2(0f, 8f), 26f), GuiPalette.Shadow, softness: 5f)
+         .Layer(RoundBox(min + new Vector2(0f, 6f), max + new Vector2(0f, 6f), 26f), Grey(0.55f))
+         .Layer(RoundBox(min + new Vector2(0f, sink), max + new Vector2(0f, sink), 26f),
+             Gradient(Grey(pressed ? 0.86f : 1f), Grey(pressed ? 0.7f : 0.8f), min.Y + sink, max.Y + sink));
+        if (!pressed) c.Layer(RoundBox(min + new Vector2(8f, 4f), new Vector2(max.X - 8f, 40f), 18f), Gradient(Grey(1f, 0.6f), Grey(1f, 0.1f), min.Y, 40f));
+        c.AddTo(pressed ? ButtonPressed : Button, new SliceBorder(34f, 40f, 34f, 34f));
+    }
+
+    static void PaintBar(AtlasCanvas c, bool fill)
+    {
+        var min = new Vector2(2f);
+        var max = new Vector2(62f, 30f);
+        if (fill)
+            c.Layer(RoundBox(min, max, 14f), Gradient(Grey(1f), Grey(0.78f), min.Y, max.Y))
+             .Layer(RoundBox(min + new Vector2(6f, 3f), new Vector2(max.X - 6f, 13f), 5f), Grey(1f, 0.55f));
+        else
+            c.Layer(RoundBox(min, max, 14f), Grey(0.1f, 0.55f))
+             .Layer(RoundBox(min + new Vector2(2f, 4f), max - new Vector2(2f), 12f), Grey(0.2f, 0.5f));
+        c.AddTo(fill ? BarFill : BarBack, SliceBorder.All(15f));
+    }
+
+    // Rounded on top, square at the bottom so tabs sit on a bar.
+    static void PaintTab(AtlasCanvas c) =>
+        c.Layer(RoundBox(new Vector2(4f, 4f), new Vector2(124f, 120f), 22f), Grey(0.75f))
+         .Layer(RoundBox(new Vector2(7f, 7f), new Vector2(121f, 120f), 19f), Gradient(Grey(1f), Grey(0.88f), 7f, 80f))
+         .AddTo(Tab, new SliceBorder(30f, 8f, 30f, 30f));
+
+    static void PaintCoin(AtlasCanvas c)
+    {
+        var o = new Vector2(48f);
+        c.Layer(Circle(o + new Vector2(0f, 3f), 42f), GuiPalette.Shadow, softness: 4f)
+         .Layer(Circle(o, 42f), GuiPalette.GoldDark)
+         .Layer(Circle(o, 36f), Gradient(new Color(1f, 0.93f, 0.5f), GuiPalette.Gold, 12f, 84f))
+         .Layer(Ring(o, 27f, 3f), GuiPalette.GoldDark.WithAlpha(0.7f))
+         .Layer(Star(o, 17f, 8f), GuiPalette.GoldDark)
+         .Layer(RoundBox(new Vector2(26f, 16f), new Vector2(52f, 24f), 4f), Grey(1f, 0.7f))
+         .AddTo(Coin);
+    }
+
+    static void PaintBill(AtlasCanvas c)
+    {
+        c.Layer(RoundBox(new Vector2(4f, 8f), new Vector2(124f, 76f), 8f), GuiPalette.Shadow, softness: 4f)
+         .Layer(RoundBox(new Vector2(4f, 4f), new Vector2(124f, 72f), 8f), GuiPalette.BillDark)
+         .Layer(RoundBox(new Vector2(8f, 8f), new Vector2(120f, 68f), 5f), Gradient(new Color(0.62f, 0.9f, 0.6f), GuiPalette.Bill, 8f, 68f))
+         .Layer(Ring(new Vector2(64f, 38f), 18f, 4f), GuiPalette.BillDark)
+         .Layer(Circle(new Vector2(22f, 38f), 5f), GuiPalette.BillDark)
+         .Layer(Circle(new Vector2(106f, 38f), 5f), GuiPalette.BillDark)
+         .AddTo(Bill);
+    }
+
+    static void PaintStar(AtlasCanvas c)
+    {
+        var o = new Vector2(48f, 51f);
+        c.Layer(Star(o + new Vector2(0f, 3f), 45f, 20f), GuiPalette.Shadow, softness: 4f)
+         .Layer(Star(o, 45f, 20f), GuiPalette.GoldDark)
+         .Layer(Star(o, 37f, 16f), Gradient(new Color(1f, 0.95f, 0.55f), GuiPalette.Gold, 10f, 80f))
+         .AddTo(Star);
+    }
+
+    static void PaintLock(AtlasCanvas c)
+    {
+        c.Layer(Ring(new Vector2(40f, 36f), 20f, 9f), GuiPalette.SteelDark)
+         .Layer(RoundBox(new Vector2(8f, 42f), new Vector2(72f, 92f), 10f), GuiPalette.SteelDark)
+         .Layer(RoundBox(new Vector2(12f, 46f), new Vector2(68f, 88f), 7f), Gradient(Grey(0.9f), GuiPalette.Steel, 46f, 88f))
+         .Layer(Union(Circle(new Vector2(40f, 62f), 7f), RoundBox(new Vector2(37f, 62f), new Vector2(43f, 78f), 2f)), GuiPalette.SteelDark)
+         .AddTo(Lock);
+    }
+
+    static void PaintPowerUp(AtlasCanvas c)
+    {
+        var o = new Vector2(48f);
+        c.Layer(Circle(o + new Vector2(0f, 3f), 42f), GuiPalette.Shadow, softness: 4f)
+         .Layer(Circle(o, 42f), new Color(0.32f, 0.22f, 0.72f))
+         .Layer(Circle(o, 37f), Gradient(new Color(0.75f, 0.65f, 1f), GuiPalette.Power, 12f, 84f))
+         .Layer(Polygon(new Vector2(54f, 14f), new Vector2(28f, 54f), new Vector2(46f, 54f), new Vector2(40f, 82f), new Vector2(68f, 40f), new Vector2(50f, 40f)), Color.White)
+         .AddTo(PowerUp);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum TweenCurve { Linear, EaseIn, EaseOut, EaseInOut, Overshoot }

@@ -1,0 +1,68 @@
+namespace Getaway.Runner;
+
+/// <summary>
+/// The bomber boss, its bombs and its coin bag, built from their recipes under data/models/bosses/.
+/// </summary>
+public static class BomberTemplates
+{
+    const string BomberRecipe = "bosses/bomber", BombRecipe = "bosses/bomb", BagRecipe = "bosses/coinbag";
+    const int PooledBombs = 6;
+
+    static readonly Vector3 BombBoxCenter = new(0f, 0.4f, 0f), BombBoxSize = new(0.8f, 0.8f, 0.8f);
+    static readonly Vector3 BagBoxCenter = new(0f, 0.6f, 0f), BagBoxSize = new(1.2f, 1.2f, 1.2f);
+
+    public static Template Bomber(World world)
+    {
+        var bomb = Bomb(world);
+        var bag = CoinBag(world);
+        return world.DefineTemplate("BomberBoss", root =>
+        {
+            ModelRecipes.Get(BomberRecipe).BuildInto(root);
+            root.AddComponent<MovementController>();
+            root.AddComponent<RandomMovementBehaviour>();
+            root.AddComponent(new EnemyPerception { minimunDistanceToPlayer = 12f, maximunDistanceToPlayer = 70f });
+            root.AddComponent(new Pull { template = bomb, pullInitialSize = PooledBombs });
+            root.AddComponent(new BombLauncher { launchPosition = Part(root, BomberRecipe, "LaunchPoint").Transform });
+            var flames = Part(root, BomberRecipe, "FleeFlames");
+            flames.SetActive(false);
+            root.AddComponent(new BomberBossBehaviour { rewardTemplate = bag, fleeFromPlayerParticles = [flames], initialDistanceToPlayer = 30f });
+        });
+    }
+
+    static Template Bomb(World world) => world.DefineTemplate("BossBomb", root =>
+    {
+        ModelRecipes.Get(BombRecipe).BuildInto(root);
+        Trigger(root, BombBoxCenter, BombBoxSize);
+        var shadow = Part(root, BombRecipe, "Shadow");
+        shadow.AddComponent(new ShadowActivate { bomb = root });
+        root.AddComponent(new BossBomb
+        {
+            model = Part(root, BombRecipe, "Model"),
+            explossionParticles = Part(root, BombRecipe, "Explosion"),
+            groundExplossion = Part(root, BombRecipe, "Scorch"),
+            shadow = shadow,
+        });
+        // A pooled bomb waits hidden until the launcher takes it.
+        root.SetActive(false);
+    });
+
+    static Template CoinBag(World world) => world.DefineTemplate("BossCoinBag", root =>
+    {
+        ModelRecipes.Get(BagRecipe).BuildInto(root);
+        Trigger(root, BagBoxCenter, BagBoxSize);
+        root.AddComponent<BossCoinBag>();
+    });
+
+    static void Trigger(GameObject root, Vector3 center, Vector3 size)
+    {
+        root.Tag = "Item";
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.IsTrigger = true;
+    }
+
+    static GameObject Part(GameObject root, string recipe, string name) =>
+        root.Transform.Find(name)?.GameObject
+        ?? throw new AssetException($"models/{recipe}.json", "parts", $"needs a part named \"{name}\"");
+}

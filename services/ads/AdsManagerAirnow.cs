@@ -1,0 +1,3 @@
+namespace Getaway.Services.Ads;
+
+public sealed class AdsManagerAirnow : InactiveMediation { }

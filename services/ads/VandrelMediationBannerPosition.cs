@@ -1,0 +1,3 @@
+namespace Getaway.Services.Ads;
+
+public enum VandrelMediationBannerPosition { BOTTOM = 0, TOP = 1 }

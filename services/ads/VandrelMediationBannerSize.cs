@@ -1,0 +1,3 @@
+namespace Getaway.Services.Ads;
+
+public enum VandrelMediationBannerSize { SMART = 0, BANNER = 1 }

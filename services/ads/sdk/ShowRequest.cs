@@ -1,0 +1,3 @@
+namespace Getaway.Services.Ads.Sdk;
+
+public sealed record ShowRequest(AdKind kind, string unit, string placement);

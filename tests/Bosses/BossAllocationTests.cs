@@ -1,0 +1,53 @@
+using Getaway.Core;
+using Getaway.Runner;
+
+namespace Tests.Bosses;
+
+public class BossAllocationTests
+{
+    // Every event of an attack, from the boss's arrival to its flight: once each has run, doing it
+    // again makes no garbage. The frames between rounds let its timers and lane change run out.
+    [Fact]
+    public void A_boss_attack_makes_no_garbage_once_its_events_have_each_run()
+    {
+        var run = new BossGame();
+        run.Game.Run.ageless = true;
+        run.Bosses.minimunTimeBetweenBossAppearances = 1000f;
+        run.UntilBossOnRoad();
+        var bomber = run.Bomber;
+        // One bag amount for every level, so its text is the one already made.
+        bomber.rewardOverDifficultyLevel = new LevelCurve((1f, 100f));
+        var mover = bomber.GetComponent<MovementController>()!;
+        var launcher = bomber.GetComponent<BombLauncher>()!;
+        var bag = bomber.rewardInstance!.GetComponent<BossCoinBag>()!;
+        var sound = SoundManager.Instance!;
+        run.Game.Until(() => mover.speedMultiplier == 1f, 20f, "attack started");
+
+        long Attack()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            launcher.OrderBombLaunching();
+            mover.MoveTo(mover.currentLane == LanePosition.middle ? LanePosition.left : LanePosition.middle);
+            bomber.OnBossMaximunTimeReached();
+            bomber.setReward();
+            bag.ItemGet(run.Game.Controller.player!);
+            bomber.BossDefeated();
+            run.Bosses.showRandomBoss();
+            bomber.playBossEntrance();
+            bomber.StartBehaviour();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        long least = long.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            long bytes = Attack();
+            run.Game.Seconds(1f);
+            if (round >= 2) least = Math.Min(least, bytes);
+        }
+
+        Assert.Equal(0L, least);
+        Assert.True(run.Bosses.BossHasAppeared);
+        Assert.Equal(6, run.Bosses.bossAppearances);
+    }
+}

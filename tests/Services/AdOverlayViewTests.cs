@@ -1,0 +1,42 @@
+using Getaway.Services.Ads;
+using Getaway.Services.Ads.Sdk;
+using Tests.Support;
+
+namespace Tests.Services;
+
+public class AdOverlayViewTests
+{
+    [Fact]
+    public void A_rewarded_video_counts_down_then_offers_close_and_the_banner_waits_behind_it()
+    {
+        var game = new HeadlessGame();
+        var sdk = AdsSdk.Instance;
+        var root = game.Gui.GameObject.Transform;
+        var fullScreen = root.Find("AdFullScreen")!.GameObject;
+        var banner = root.Find("AdBanner")!.GameObject;
+        var countdown = fullScreen.Transform.Find("Countdown")!.GameObject.GetComponent<Label>()!;
+        var close = fullScreen.Transform.Find("Close")!.GameObject;
+        AdsManager.Instance!.ShowBanner();
+        game.Until(() => sdk.IsReady("rewarded-unit") && sdk.BannerVisible, 1f, "the video and the banner loading");
+        game.Frames(1);
+        Assert.True(banner.ActiveSelf);
+
+        AdsManager.Instance.ShowVideoRewarded("free-box", () => { });
+        game.Frames(3);
+        Assert.True(fullScreen.ActiveSelf);
+        Assert.False(banner.ActiveSelf);
+        Assert.Equal("Reward in 5", countdown.Text);
+        Assert.False(close.ActiveSelf);
+
+        game.Until(() => sdk.Shown!.CanClose, 6f, "the video running out");
+        game.Frames(1);
+        Assert.True(close.ActiveSelf);
+        game.Input.Pointer = new Vector2(480f, 900f) * new Vector2(AppPlatform.ScreenWidth / 540f, AppPlatform.ScreenHeight / 960f); // the close button, top right
+        game.Input.PointerDown = true;
+        game.Frames(1);
+        game.Input.PointerDown = false;
+        game.Frames(3);
+        Assert.False(fullScreen.ActiveSelf);
+        Assert.True(banner.ActiveSelf);
+    }
+}
