@@ -382,11 +382,11 @@ public sealed partial class GameController : Component
             player.Enabled = false;
         }
 
-        GameData.SaveRace();
+        bool newRecord = GameData.SaveRace();
         GameData.SaveToDisk();
 
         var gui = GUIController.instance;
-        if (gui != null) gui.StartEndRace();
+        if (gui != null) gui.StartEndRace(newRecord);
 
         pauseSaveMe = false;
         AppEventHandler.UpdateAddRaces();

@@ -325,21 +325,27 @@ public static class GameData
 
     // ----- end of run -----
 
-    /// <summary>The end-of-run save: the run's coins, lifetime mission counters and a beaten high score.</summary>
-    public static void SaveRace()
+    /// <summary>
+    /// The end-of-run save: the run's coins and bills, lifetime mission counters and a beaten high
+    /// score. True when the run's score is above the previous best: a tie is no new record.
+    /// </summary>
+    public static bool SaveRace()
     {
         var run = GameAttribute.Instance;
         SaveCoin(Totals.Add(LoadCoin(), run.coin));
         if (run.coin > 0)
             Vandrel.Bridge.logEventGoogleAnalytics("CoinsBalanceChange", "Gameplay+" + run.coin.ToString(CultureInfo.InvariantCulture),
                 LoadCoin().ToString(CultureInfo.InvariantCulture), null);
+        SaveBill(Totals.Add(LoadBill(), run.bill));
         SaveMissionsAttributes();
-        if (run.distance > LoadHighScore())
+        int best = LoadHighScore();
+        if (run.distance > best)
         {
             SaveHighScore((int)run.distance);
             if (LoadPlayerConnected())
                 Vandrel.Bridge.reportScore(LoadHighScore(), AppEventHandlerData.Instance.leaderboardIdAndroid);
         }
+        return (int)run.distance > best;
     }
 
     /// <summary>Stores the lifetime mission counters (box openings are stored by the box itself).</summary>

@@ -37,6 +37,7 @@ public static class GamePlayScene
         gui.AddComponent<MissionHudView>();
         gui.AddComponent<RewardPanelView>();
         gui.AddComponent<PopUpTextView>();
+        gui.AddComponent<EndOfRunPanelsView>();
         gui.AddComponent<AdOverlayView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 

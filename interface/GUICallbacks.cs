@@ -1,14 +1,47 @@
 namespace Getaway.Interface;
 
-/// <summary>The button handlers. A guarded handler does nothing until the track has loaded.</summary>
-public class GUICallbacks : Component
+/// <summary>
+/// The button handlers. A guarded handler does nothing until the track has loaded: taps made
+/// while the game scene settles are dropped, not queued.
+/// </summary>
+public partial class GUICallbacks : Component
 {
     public static GUICallbacks? instance;
+    public static GUICallbacks? Instance => instance;
 
-    protected override void OnCreated() => instance = this;
+    public bool isiOSorAndroid;
+    /// <summary>Game-clock time of the last tap that opened a screen or a shop tab.</summary>
+    public float clicIniDB;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        isiOSorAndroid = AppPlatform.IsPhone;
+    }
+
     protected override void OnDestroyed() { if (instance == this) instance = null; }
 
     static bool Loaded => PatternSystem.Instance?.loadingComplete ?? false;
+
+    /// <summary>
+    /// False while the track loads, and for the touch that opened the screen: the game clock
+    /// stands still within a frame, so a tab hit at that time sits under the opening finger.
+    /// </summary>
+    public bool IsCorrectTouch => Loaded && clicIniDB != Clock.GameTime;
+
+    public bool ClicOnDownbarIni() => clicIniDB == Clock.GameTime;
+
+    void MarkScreenTap() => clicIniDB = Clock.GameTime;
+
+    public void OnClickSound()
+    {
+        if (!Loaded) return;
+        bool on = !GameData.LoadSound();
+        GameData.SaveSound(on);
+        GameData.SaveToDisk();
+        if (on) SoundManager.Instance?.UnMute();
+        else SoundManager.Instance?.Mute();
+    }
 
     public void OnClickPlay()
     {
@@ -22,6 +55,32 @@ public class GUICallbacks : Component
         SoundManager.Instance?.BackToHome();
         GUIController.instance?.Home();
     }
+
+    /// <summary>The score panel's back button: the menu, and the run's state ends.</summary>
+    public void OnClickGPBack()
+    {
+        GameController.Instance?.EndPlaying();
+        GUIController.instance?.OpenPanelIni();
+    }
+
+    /// <summary>The app goes to the background during a live run: pause it without the pause panel.</summary>
+    public void OnClickGPSuspend()
+    {
+        var run = GameAttribute.Instance;
+        if (!Loaded || !run.isPlaying || run.life <= 0f) return;
+        AudioListener.Volume = 0f;
+        SoundManager.Instance?.PauseGameplaySounds();
+        run.Pause();
+        run.suspended = true;
+    }
+
+    public void OnClickGPResumeSuspend()
+    {
+        GameAttribute.Instance.suspended = false;
+        OnClickGPResume();
+    }
+
+    public void OnCompleteMessage(bool result) => GameController.Instance?.ResetSaveMe();
 
     public void OnClickGPPause()
     {

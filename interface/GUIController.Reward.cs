@@ -18,7 +18,12 @@ public partial class GUIController
     public bool symbolsHudShown, rewardHudDaily, rewardHudGroup, rewardHudCollect;
     public float hudBannerTime = float.NegativeInfinity;
 
-    protected override void Step() => CheckCloseBoxScreen();
+    protected override void Step()
+    {
+        CheckCloseBoxScreen();
+        UpdateEndOfRunPanels();
+        UpdateHud();
+    }
 
     public void OpenPanelReward(RewardType type)
     {

@@ -17,18 +17,6 @@ public partial class GUIController : Component
     // In-run widgets.
     public bool pauseButtonShown, pauseButtonEnabled, consumiblesButtonShown, tutorialShown, tutorialBackShown;
     public string tutorialText = "";
-    // The last pop-up as its caption and amount; the text is put together only when read, so a
-    // score or coin pop-up in play makes no garbage.
-    public string? popUpCaption;
-    public float? popUpAmount;
-    public string? popUpText
-    {
-        get => popUpAmount is { } amount ? popUpCaption + GameAttribute.FormatAmount(amount) : popUpCaption;
-        set => (popUpCaption, popUpAmount) = (value, null);
-    }
-    /// <summary>Counts the pop-ups handed over, so a view sees a repeat of the same text as a new one.</summary>
-    public int popUpCount;
-    public bool scoreX2Shown;
 
     // Save-me panel content.
     public int saveMeBills;
@@ -56,18 +44,36 @@ public partial class GUIController : Component
         controller.StartIntro();
     }
 
-    /// <summary>Back to the main menu from the end-of-run screens or the pause panel.</summary>
+    /// <summary>Back to the main menu from the pause or score panel.</summary>
     public void Home()
     {
-        panelScore = false;
-        panelSaveMe = false;
-        panelPlay = false;
-        GameAttribute.Instance.isPlaying = false;
-        GameController.Instance?.EndPlaying();
+        AudioListener.Volume = 1f;
+        var controller = GameController.Instance;
+        if (controller != null && controller.tutorial)
+        {
+            controller.StopRoutine(nameof(GameController.EndTutorial));
+            controller.TutorialInit();
+            goAnimShown = false;
+        }
+        controller?.player?.ResetImpulses();
+        var run = GameAttribute.Instance;
+        run.isPlaying = false;
+        controller?.EndPlaying();
+        // After the run's state ends, so the menu scene parks the car where runs start.
+        OpenPanelIni();
+        SettingMaterial.Instance?.ResetCurve();
+        SetTotalBills(GameData.LoadBill());
+        if (run.bill > 0)
+            Vandrel.Bridge.logEventGoogleAnalytics("BucksBalanceChange", "Gameplay-" + run.bill.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
         GameData.SaveMissionsAttributes();
-        SetSceneIni();
-        panelIni = true;
         if (DailyRewardDue(out var daily)) daily.GiveReward();
+    }
+
+    public void OpenPanelIni()
+    {
+        HideAll();
+        panelIni = true;
+        SetSceneIni();
     }
 
     /// <summary>The menu's street scene again: the car parked where runs start, the camera on its menu view.</summary>
@@ -86,8 +92,9 @@ public partial class GUIController : Component
         bool tutorial = GameController.Instance?.tutorial ?? false;
         pauseButtonShown = !tutorial;
         pauseButtonEnabled = false;
+        ShowScoreReward();
         GameController.Instance?.TutorialHide();
-        popUpText = null;
+        ResetHudLabels();
         DailyMission.instance?.CheckTimeDailyMission();
         CollectMission.instance?.CheckTimeCollectMission();
     }
@@ -96,35 +103,6 @@ public partial class GUIController : Component
     {
         SoundManager.Instance?.Stop("Score");
         ShopCharacter.instance?.Init();
-    }
-
-    /// <summary>Starts the end-of-run screens: the rewards that are due, one at a time, then the score panel.</summary>
-    public void StartEndRace() => StartRoutine(EndRace(), nameof(EndRace));
-
-    public IEnumerator<Wait> EndRace()
-    {
-        var controller = GameController.Instance;
-        if (controller == null) yield break;
-        panelPlay = false;
-        if (controller.magicBoxCount > 0)
-        {
-            OpenPanelReward(RewardType.Box);
-            while (panelReward) yield return GameController.FrameWait;
-        }
-        if (DailyRewardDue(out var daily))
-        {
-            daily.GiveReward();
-            while (panelReward) yield return GameController.FrameWait;
-        }
-        var collect = CollectMission.instance;
-        if (collect != null && collect.IsCollectMissionDone() && !collect.IsCollectMissionRewardDone())
-        {
-            collect.GiveReward();
-            while (panelReward) yield return GameController.FrameWait;
-        }
-        panelScore = true;
-        controller.StartRoutine(controller.OnScorePanelOpened(), nameof(GameController.OnScorePanelOpened));
-        while (controller.gameplay) yield return Wait.NextFrame;
     }
 
     public void SaveMeOn(float time)
@@ -171,28 +149,20 @@ public partial class GUIController : Component
     public void OnTutorialFinished()
     {
         tutorialShown = false;
-        SoundManager.Instance?.Play("Go");
+        EnableGo();
         EnablePauseBtt();
     }
 
-    public void TextAdd(string text, bool addCoins)
-    {
-        popUpText = text;
-        popUpCount++;
-    }
+    /// <summary>The change panel's reward: the multiplier the group in play gives, or the one reached when every group is done.</summary>
+    public string rewardInfoMissions = "";
 
-    /// <summary>A pop-up of a caption followed by an amount ("RAMP\n+" and 50).</summary>
-    public void TextAdd(string caption, float amount, bool addCoins)
+    public void UpdateInfoMissions(bool missionGroupDone)
     {
-        (popUpCaption, popUpAmount) = (caption, amount);
-        popUpCount++;
+        var missions = Missions.Instance;
+        if (missions == null) return;
+        int multiplier = missions.AllMissionsDone() ? missions.scoreMultiply : missions.scoreMultiply + 1;
+        rewardInfoMissions = MultiplierText(multiplier);
     }
-    public void HighlightCoinIcon() { }
-    public void StartScoreX2() => scoreX2Shown = true;
-    public void EndScoreX2() => scoreX2Shown = false;
-    public void HighlightBillIcon() { }
-    public void HighlightCollectIcon() { }
-    public void UpdateInfoMissions(bool missionGroupDone) { }
 
     public bool IsPanelIni() => panelIni;
     public bool IsPanelPlay() => panelPlay;
@@ -207,7 +177,6 @@ public partial class GUIController : Component
     public void SetFullMultiplyAmount(int amount) { }
     public void UpdateMissions() { }
     public IEnumerator<Wait> ChangeMissionGroup() { yield break; }
-    public void ShowScoreReward() { }
     public void UpdateDailyMission() { }
     public void UpdateCollectMission() { }
 }

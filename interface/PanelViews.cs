@@ -25,10 +25,12 @@ public sealed class PanelViews : Component
     static readonly string[] PowerUpPrefixes = PowerUps.Select(p => p.HudName + " ").ToArray();
     readonly Label[] powerUpLabels = new Label[PowerUps.Count];
     readonly int[] shownPowerUps = new int[PowerUps.Count];
-    Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
+    Label menuCoins = null!, menuBills = null!;
+    int shownTotalCoins = -1, shownTotalBills = -1;
+    Label hudScore = null!, hudCoins = null!, hudBills = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!, scoreCoins = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
-    int shownScore = -1, shownFinalScore = -1, shownCoins = -1, shownPrice = -1, shownMultiply = -1;
+    int shownScore = -1, shownFinalScore = -1, shownFinalCoins = -1, shownCoins = -1, shownBills = -1, shownPrice = -1;
 
     protected override void OnCreated()
     {
@@ -54,9 +56,19 @@ public sealed class PanelViews : Component
         Show(saveMe, gui.panelSaveMe);
         Show(score, gui.panelScore);
 
+        if (gui.panelIni)
+        {
+            // The stored balances, which the run's end and every purchase write.
+            SetNumber(menuCoins, "COINS ", GameData.LoadCoin(), ref shownTotalCoins);
+            SetNumber(menuBills, "BILLS ", GameData.LoadBill(), ref shownTotalBills);
+        }
         if (gui.panelPlay) RefreshHud(run);
         if (gui.panelSaveMe) RefreshSaveMe(gui, controller);
-        if (gui.panelScore) SetNumber(scoreValue, "SCORE ", (int)run.distance, ref shownFinalScore);
+        if (gui.panelScore)
+        {
+            SetNumber(scoreValue, "SCORE ", gui.finalScore, ref shownFinalScore);
+            SetNumber(scoreCoins, "COINS ", gui.finalCoins, ref shownFinalCoins);
+        }
 
         if (buttons == null) return;
         if (gui.panelIni && (Controls.KeyDown(Key.Enter) || Controls.KeyDown(Key.Space))) buttons.OnClickPlay();
@@ -72,17 +84,18 @@ public sealed class PanelViews : Component
     void RefreshHud(GameAttribute run)
     {
         // The last run's numbers live on until the next run starts; the intro shows a fresh 0.
-        bool started = GameController.Instance!.initialized;
-        SetNumber(hudScore, "", started ? (int)run.distance : 0, ref shownScore);
-        SetNumber(hudCoins, "COINS ", started ? run.coin : 0, ref shownCoins);
         var gui = GUIController.instance!;
+        SetNumber(hudScore, "", gui.hudScore, ref shownScore);
+        SetNumber(hudCoins, "COINS ", gui.hudCoins, ref shownCoins);
+        SetNumber(hudBills, "BILLS ", gui.hudBills, ref shownBills);
         RefreshPowerUps();
         int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;
         Show(nitroButton, gui.consumiblesButtonShown && !run.pause);
         Show(pauseButton.GameObject, gui.pauseButtonShown);
         pauseButton.Interactable = gui.pauseButtonEnabled;
         Show(scoreX2.GameObject, gui.scoreX2Shown);
-        if (gui.scoreX2Shown) SetNumber(scoreX2, "X", run.multiplyValue, ref shownMultiply);
+        scoreX2.Text = gui.x2scoreText;
+        scoreX2.Color = gui.x2scoreColor;
         if (charges != shownCharges || stock != shownStock)
         {
             shownCharges = charges;
@@ -157,6 +170,8 @@ public sealed class PanelViews : Component
         Gui.AddLabel(panel.Transform, "Subtitle", "outrun the police", new Vector2(270f, 705f), 26f, Color.White);
         AddButton(panel.Transform, "Play", "PLAY", new Vector2(270f, 260f), Green, b => GUICallbacks.instance?.OnClickPlay());
         Gui.AddLabel(panel.Transform, "Hint", "click or press Enter", new Vector2(270f, 190f), 20f, Color.White);
+        menuCoins = Gui.AddLabel(panel.Transform, "TotalCoins", "COINS 0", new Vector2(150f, 910f), 28f, Gold);
+        menuBills = Gui.AddLabel(panel.Transform, "TotalBills", "BILLS 0", new Vector2(390f, 910f), 28f, Green);
         return panel;
     }
 
@@ -165,6 +180,7 @@ public sealed class PanelViews : Component
         var panel = Panel(root, "Hud");
         hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
         hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
+        hudBills = Gui.AddLabel(panel.Transform, "Bills", "BILLS 0", new Vector2(270f, 860f), 24f, Green);
         for (int i = 0; i < powerUpLabels.Length; i++)
         {
             powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpPrefixes[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));
@@ -210,6 +226,7 @@ public sealed class PanelViews : Component
         var panel = Panel(root, "Score");
         Backdrop(panel.Transform);
         scoreValue = Gui.AddLabel(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 640f), 48f, Gold);
+        scoreCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(270f, 580f), 32f, Color.White);
         AddButton(panel.Transform, "Again", "PLAY AGAIN", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickPlay());
         AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
         return panel;

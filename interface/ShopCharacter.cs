@@ -61,6 +61,7 @@ public partial class ShopCharacter : Component
         GameData.SaveCoin(Totals.Add(GameData.LoadCoin(), amount));
         GameData.SaveToDisk();
         GUIController.instance?.SetTotalCoins(GameData.LoadCoin());
+        ReportBalance("CoinsBalanceChange", reason, amount, GameData.LoadCoin());
     }
 
     public void AddBills(int amount, string reason)
@@ -68,7 +69,12 @@ public partial class ShopCharacter : Component
         GameData.SaveBill(Totals.Add(GameData.LoadBill(), amount));
         GameData.SaveToDisk();
         GUIController.instance?.SetTotalBills(GameData.LoadBill());
+        ReportBalance("BucksBalanceChange", reason, amount, GameData.LoadBill());
     }
+
+    static void ReportBalance(string category, string concept, int amount, int balance) =>
+        Vandrel.Bridge.logEventGoogleAnalytics(category, concept + SignedAmount(amount),
+            balance.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
 
     public void AddImpulses(int amount)
     {

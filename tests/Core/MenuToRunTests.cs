@@ -97,7 +97,7 @@ public class MenuToRunTests
         game.Crash();
         game.Until(() => game.Gui.panelSaveMe, 3f, "save-me panel");
         game.Buttons.OnClickGameOver();
-        game.Until(() => game.Gui.panelScore, 3f, "score panel");
+        game.UntilScorePanel(3f);
         Assert.True(game.Run.distance > 5f);
     }
 }

@@ -44,6 +44,15 @@ public sealed class SaveRaceTests
         Assert.False(Settings.HasKey("USE_MAGIC_BOX"));
     }
 
+    [Fact]
+    public void Run_bills_are_added_to_the_stored_bills_with_the_coins()
+    {
+        GameData.SaveBill(40);
+        run.bill = 7;
+        GameData.SaveRace();
+        Assert.Equal(47, GameData.LoadBill());
+    }
+
     [Theory]
     [InlineData(2500f, false, 2500, 0)]
     [InlineData(2400f, true, 2500, 0)]

@@ -138,8 +138,8 @@ public sealed class MissionRewardsInPlayTests
         game.StartRun();
         game.Seconds(3f);
         GiveUp();
-        game.Until(() => game.Gui.panelScore, 2f, "the score panel");
-        game.Frames(1);
+        game.UntilScorePanel(2f);
+        game.Seconds(2f);
 
         var value = game.World.Find("GUI")!.Transform.Find("Score")!.Find("Value")!.GameObject.GetComponent<Label>()!;
         Assert.True(game.Run.distance >= 10f);

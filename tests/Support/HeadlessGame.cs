@@ -35,6 +35,23 @@ public sealed class HeadlessGame
         Seconds(settleSeconds);
     }
 
+    /// <summary>A tap on the screen: the pointer goes down for one frame.</summary>
+    public void Tap()
+    {
+        Input.PointerDown = true;
+        Frames(1);
+        Input.PointerDown = false;
+        Frames(1);
+    }
+
+    /// <summary>Taps the new-record panel away when the run just ended on one, then waits for the score panel.</summary>
+    public void UntilScorePanel(float maxSeconds)
+    {
+        Until(() => Gui.panelInfoRecord || Gui.panelScore, maxSeconds, "the new-record or the score panel");
+        if (Gui.panelInfoRecord) Tap();
+        Until(() => Gui.panelScore, maxSeconds, "the score panel");
+    }
+
     /// <summary>Runs frames until the condition holds; fails after the given game time.</summary>
     public void Until(Func<bool> condition, float maxSeconds, string what)
     {

@@ -1,0 +1,46 @@
+namespace Getaway.Interface;
+
+/// <summary>Draws the new-record panel, the mission-group change panel and the run's "Go" sign.</summary>
+public sealed class EndOfRunPanelsView : Component
+{
+    static readonly Color Gold = Color.FromHex("#ffd23f");
+
+    GameObject record = null!, missions = null!;
+    Label recordValue = null!, missionsTitle = null!, missionsReward = null!, go = null!;
+    int shownRecord = -1;
+
+    protected override void OnCreated()
+    {
+        var root = GameObject.GetComponent<GuiRoot>()!.Transform;
+        record = PanelViews.Panel(root, "NewRecord");
+        PanelViews.Backdrop(record.Transform);
+        Gui.AddLabel(record.Transform, "Title", "NEW RECORD!", new Vector2(270f, 640f), 56f, Gold);
+        recordValue = Gui.AddLabel(record.Transform, "Value", "0", new Vector2(270f, 560f), 48f, Color.White);
+        Gui.AddLabel(record.Transform, "Hint", "tap to go on", new Vector2(270f, 360f), 24f, Color.White);
+
+        missions = PanelViews.Panel(root, "MissionComplete");
+        PanelViews.Backdrop(missions.Transform);
+        missionsTitle = Gui.AddLabel(missions.Transform, "Title", "MISSIONS COMPLETE", new Vector2(270f, 640f), 44f, Gold);
+        missionsReward = Gui.AddLabel(missions.Transform, "Reward", "", new Vector2(270f, 560f), 40f, Color.White);
+
+        go = Gui.AddLabel(root, "Go", "GO!", new Vector2(270f, 560f), 96f, Gold);
+        go.GameObject.SetActive(false);
+    }
+
+    protected override void Step()
+    {
+        var gui = GUIController.instance;
+        if (gui == null) return;
+        PanelViews.Show(record, gui.panelInfoRecord);
+        if (gui.panelInfoRecord) PanelViews.SetNumber(recordValue, "", gui.recordLb, ref shownRecord);
+        PanelViews.Show(missions, gui.panelInfoMission);
+        if (gui.panelInfoMission)
+        {
+            float scale = Math.Max(gui.infoMissionScale, 0f);
+            missionsTitle.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            missionsReward.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            missionsReward.Text = gui.rewardInfoMissions;
+        }
+        PanelViews.Show(go.GameObject, gui.goAnimShown && gui.panelPlay);
+    }
+}

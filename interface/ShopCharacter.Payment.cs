@@ -1,0 +1,95 @@
+using System.Globalization;
+namespace Getaway.Interface;
+
+/// <summary>How game currency pays for things: coins first, then bills one for one, else a coin pack is offered.</summary>
+public partial class ShopCharacter
+{
+    /// <summary>A designer price: an amount in one currency.</summary>
+    public sealed class ItemData
+    {
+        public int price;
+        public CurrencyType priceType;
+    }
+
+    /// <summary>A store purchase is pending; cleared by the billing answers.</summary>
+    public bool buying;
+    public string currentAffiliation = "";
+    public string CurrentAffiliation => currentAffiliation;
+
+    public const int RealMoneyStarted = 2, PaidInGame = 0, NotPaid = 1;
+
+    public bool TryToBuyWithGameCurrency(CurrencyType currencyType, int price, string purchaseId, string purchaseAffiliation)
+    {
+        if (currencyType == CurrencyType.RealMoney) return false;
+        if (currencyType == CurrencyType.Coin && GameData.LoadCoin() >= price)
+        {
+            AddCoins(-price, purchaseId);
+            return true;
+        }
+        if (GameData.LoadBill() >= price)
+        {
+            AddBills(-price, purchaseId);
+            return true;
+        }
+        currentAffiliation = purchaseAffiliation;
+        // A bill price short of bills offers nothing: coins cannot pay it.
+        if (currencyType == CurrencyType.Coin) AskForCoinsPackage(price, 1);
+        return false;
+    }
+
+    public bool TryToBuyWithGameCurrency(ItemData item, string purchaseId, string purchaseAffiliation) =>
+        TryToBuyWithGameCurrency(item.priceType, item.price, purchaseId, purchaseAffiliation);
+
+    public int BuyProduct(string productId, CurrencyType currencyType, float price, string purchaseId, string purchaseAffiliation)
+    {
+        if (currencyType == CurrencyType.RealMoney) return StartRealMoneyPurchase(productId);
+        return TryToBuyWithGameCurrency(currencyType, (int)price, purchaseId, purchaseAffiliation) ? PaidInGame : NotPaid;
+    }
+
+    public int StartRealMoneyPurchase(string productId)
+    {
+        buying = true;
+        Vandrel.Bridge.buyProduct(productId);
+        return RealMoneyStarted;
+    }
+
+    /// <summary>The first coin pack from <paramref name="fromIndex"/> on that brings the coins up to the price.</summary>
+    public static Pack? CoinPackCovering(IReadOnlyList<Pack> coinPacks, int price, int coins, int fromIndex)
+    {
+        for (int i = Math.Max(fromIndex, 0); i < coinPacks.Count; i++)
+            if ((long)coinPacks[i].coinsAmount + coins >= price) return coinPacks[i];
+        return null;
+    }
+
+    public void AskForCoinsPackage(int price, int minimunPackIndex)
+    {
+        int coins = GameData.LoadCoin();
+        string missing = ((long)price - coins).ToString(CultureInfo.InvariantCulture);
+        var pack = CoinPackCovering(PurchasesManager.Instance.CoinPacks, price, coins, minimunPackIndex);
+        if (pack == null) return;
+        if (!Vandrel.Bridge.IsStoreLoaded || !Vandrel.Bridge.IsConnected)
+        {
+            Vandrel.Bridge.loadStore();
+            Vandrel.Message.Create(Term("TEXTOS/TEXTO_15"),
+                Term("TEXTOS/TEXTO_16") + missing + Term("TEXTOS/TEXTO_17") + Term("TEXTOS/TEXTO_18"));
+            return;
+        }
+        string message = Term("TEXTOS/TEXTO_04") + missing + Term("TEXTOS/TEXTO_05") + Term("TEXTOS/TEXTO_06")
+            + pack.coinsAmount.ToString(CultureInfo.InvariantCulture) + Term("TEXTOS/TEXTO_07")
+            + PurchaseController.Instance.GetPriceString(pack.id) + Term("TEXTOS/TEXTO_08");
+        var dialog = Vandrel.Dialog.Create(Term("TEXTOS/TEXTO_03"), message, Term("TEXTOS/TEXTO_01"), Term("TEXTOS/TEXTO_02"));
+        GameData.SavePackageToBuy(pack.id);
+        dialog.OnComplete += OnBuyMoreCoinsDialogComplete;
+    }
+
+    void OnBuyMoreCoinsDialogComplete(bool yes)
+    {
+        if (!yes) return;
+        StartRealMoneyPurchase(GameData.LoadPackageToBuy());
+    }
+
+    static string Term(string key) => Localization.Get(key);
+
+    /// <summary>Analytics amount: a sign before every amount, "+0" for nothing.</summary>
+    internal static string SignedAmount(int amount) => amount.ToString("+#;-#;+0", CultureInfo.InvariantCulture);
+}
