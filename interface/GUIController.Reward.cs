@@ -18,8 +18,6 @@ public partial class GUIController
     public bool symbolsHudShown, rewardHudDaily, rewardHudGroup, rewardHudCollect;
     public float hudBannerTime = float.NegativeInfinity;
 
-    protected override void Step() => CheckCloseBoxScreen();
-
     public void OpenPanelReward(RewardType type)
     {
         panelReward = true;
