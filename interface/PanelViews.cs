@@ -25,6 +25,12 @@ public sealed class PanelViews : Component
     static readonly string[] PowerUpPrefixes = PowerUps.Select(p => p.HudName + " ").ToArray();
     readonly Label[] powerUpLabels = new Label[PowerUps.Count];
     readonly int[] shownPowerUps = new int[PowerUps.Count];
+    CountUpLabel menuCoins = null!, menuBills = null!;
+    Label menuHighScore = null!;
+    int shownHighScore = -1;
+    readonly List<TweenScale> menuEntries = new();
+    Label hudBills = null!;
+    int shownBills = -1;
     Label hudScore = null!, hudCoins = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
@@ -48,7 +54,9 @@ public sealed class PanelViews : Component
         var run = GameAttribute.Instance;
         var buttons = GUICallbacks.instance;
 
+        if (gui.panelIni && !menu.ActiveSelf) OpenMenu(gui);
         Show(menu, gui.panelIni);
+        if (gui.panelIni) RefreshMenu(gui);
         Show(hud, gui.panelPlay && !gui.panelSaveMe);
         Show(pause, gui.panelPlay && run.pause);
         Show(saveMe, gui.panelSaveMe);
@@ -69,6 +77,20 @@ public sealed class PanelViews : Component
         }
     }
 
+    void OpenMenu(GUIController gui)
+    {
+        menuCoins.Jump(gui.totalCoins);
+        menuBills.Jump(gui.totalBills);
+        foreach (var entry in menuEntries) ScreenStyle.Replay(entry);
+    }
+
+    void RefreshMenu(GUIController gui)
+    {
+        menuCoins.Step(gui.totalCoins, Clock.UnscaledDelta);
+        menuBills.Step(gui.totalBills, Clock.UnscaledDelta);
+        SetNumber(menuHighScore, "", gui.highScore, ref shownHighScore);
+    }
+
     void RefreshHud(GameAttribute run)
     {
         // The last run's numbers live on until the next run starts; the intro shows a fresh 0.
@@ -76,6 +98,7 @@ public sealed class PanelViews : Component
         SetNumber(hudScore, "", started ? (int)run.distance : 0, ref shownScore);
         SetNumber(hudCoins, "COINS ", started ? run.coin : 0, ref shownCoins);
         var gui = GUIController.instance!;
+        SetNumber(hudBills, "BILLS ", started ? gui.hudBills : 0, ref shownBills);
         RefreshPowerUps();
         int charges = GameController.Instance!.raceTapTurbo, stock = ShopCharacter.instance?.impulsesOwned ?? 0;
         Show(nitroButton, gui.consumiblesButtonShown && !run.pause);
@@ -153,11 +176,45 @@ public sealed class PanelViews : Component
     GameObject BuildMenu(Transform root)
     {
         var panel = Panel(root, "Menu");
-        Gui.AddLabel(panel.Transform, "Title", "GETAWAY", new Vector2(270f, 760f), 64f, Gold);
-        Gui.AddLabel(panel.Transform, "Subtitle", "outrun the police", new Vector2(270f, 705f), 26f, Color.White);
-        AddButton(panel.Transform, "Play", "PLAY", new Vector2(270f, 260f), Green, b => GUICallbacks.instance?.OnClickPlay());
-        Gui.AddLabel(panel.Transform, "Hint", "click or press Enter", new Vector2(270f, 190f), 20f, Color.White);
+        var t = panel.Transform;
+        menuCoins = Total(t, "Coins", GuiSprites.Coin, new Vector2(40f, 920f), GuiPalette.Gold);
+        menuBills = Total(t, "Bills", GuiSprites.Bill, new Vector2(300f, 920f), GuiPalette.Bill);
+        var title = ScreenStyle.Text(t, "Title", "GETAWAY", new Vector2(270f, 780f), 72f, GuiPalette.Gold);
+        ScreenStyle.Text(title.Transform, "Subtitle", "outrun the police", new Vector2(0f, -58f), 28f, Color.White);
+        var record = ScreenStyle.Card(t, "Record", new Vector2(270f, 610f), new Vector2(320f, 110f));
+        ScreenStyle.Text(record.Transform, "Caption", "HIGH SCORE", new Vector2(0f, 22f), 24f, GuiPalette.Gold);
+        menuHighScore = ScreenStyle.Text(record.Transform, "Value", "0", new Vector2(0f, -18f), 40f, Color.White);
+        var play = ScreenStyle.Button(t, "Play", "PLAY", new Vector2(270f, 300f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickPlay(), new Vector2(340f, 110f));
+        play.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 52f;
+        menuEntries.Add(ScreenStyle.GrowIn(play.Transform));
+        menuEntries.Add(ScreenStyle.GrowIn(record.Transform, 0.08f));
+        (string Name, string Caption, Color Color, Action Open)[] row =
+        [
+            ("Player", "GARAGE", GuiPalette.Power, () => GUIController.instance?.OpenPanelPlayer()),
+            ("Missions", "MISSIONS", GuiPalette.Action, () => GUIController.instance?.OpenPanelMission()),
+            ("Shop", "SHOP", GuiPalette.GoldDark, () => GUIController.instance?.OpenPanelShop()),
+            ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUIController.instance?.OpenPanelOptions()),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            var button = ScreenStyle.Button(t, row[i].Name, row[i].Caption, new Vector2(75f + i * 130f, 140f), row[i].Color, row[i].Open, new Vector2(122f, 76f));
+            button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 20f;
+            menuEntries.Add(ScreenStyle.GrowIn(button.Transform, 0.12f + i * 0.05f));
+        }
         return panel;
+    }
+
+    /// <summary>An icon and its ticking total, left-aligned from the icon.</summary>
+    static CountUpLabel Total(Transform parent, string name, string icon, Vector2 at, Color color)
+    {
+        var sprite = Gui.Add<Sprite>(parent, name + "Icon", at, new Vector2(44f, icon == GuiSprites.Bill ? 28f : 44f));
+        sprite.SpriteName = icon;
+        sprite.Depth = 2;
+        var label = ScreenStyle.Text(parent, name, "0", at + new Vector2(34f, 0f), 32f, color);
+        label.Alignment = TextAlignment.Left;
+        label.Pivot = new Vector2(0f, 0.5f);
+        label.Width = 200f;
+        return new CountUpLabel(label);
     }
 
     GameObject BuildHud(Transform root)
@@ -165,6 +222,7 @@ public sealed class PanelViews : Component
         var panel = Panel(root, "Hud");
         hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
         hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
+        hudBills = Gui.AddLabel(panel.Transform, "Bills", "BILLS 0", new Vector2(100f, 830f), 24f, GuiPalette.Bill);
         for (int i = 0; i < powerUpLabels.Length; i++)
         {
             powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpPrefixes[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));
@@ -231,11 +289,8 @@ public sealed class PanelViews : Component
 
     internal static Button AddButton(Transform parent, string name, string caption, Vector2 position, Color color, Action<Button> onTap, Vector2? size = null)
     {
-        var button = Gui.Add<Button>(parent, name, position, size ?? new Vector2(300f, 80f));
-        button.NormalColor = color;
-        button.Tapped += onTap;
-        var label = Gui.AddLabel(button.Transform, "Text", caption, Vector2.Zero, 30f, Color.White);
-        label.Depth = 1;
+        Button? button = null;
+        button = ScreenStyle.Button(parent, name, caption, position, color, () => onTap(button!), size);
         return button;
     }
 }
