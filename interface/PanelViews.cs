@@ -220,9 +220,9 @@ public sealed class PanelViews : Component
     GameObject BuildHud(Transform root)
     {
         var panel = Panel(root, "Hud");
-        hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
-        hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
-        hudBills = Gui.AddLabel(panel.Transform, "Bills", "BILLS 0", new Vector2(100f, 830f), 24f, GuiPalette.Bill);
+        hudScore = ScreenStyle.Text(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
+        hudCoins = ScreenStyle.Text(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
+        hudBills = ScreenStyle.Text(panel.Transform, "Bills", "BILLS 0", new Vector2(100f, 830f), 24f, GuiPalette.Bill);
         for (int i = 0; i < powerUpLabels.Length; i++)
         {
             powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpPrefixes[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));
@@ -243,7 +243,7 @@ public sealed class PanelViews : Component
     {
         var panel = Panel(root, "Pause");
         Backdrop(panel.Transform);
-        Gui.AddLabel(panel.Transform, "Title", "PAUSED", new Vector2(270f, 600f), 56f, Color.White);
+        ScreenStyle.Text(panel.Transform, "Title", "PAUSED", new Vector2(270f, 600f), 56f, Color.White);
         AddButton(panel.Transform, "Resume", "RESUME", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickGPResume());
         AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
         return panel;
@@ -253,7 +253,7 @@ public sealed class PanelViews : Component
     {
         var panel = Panel(root, "SaveMe");
         Backdrop(panel.Transform);
-        Gui.AddLabel(panel.Transform, "Title", "SAVE ME?", new Vector2(270f, 700f), 56f, Color.White);
+        ScreenStyle.Text(panel.Transform, "Title", "SAVE ME?", new Vector2(270f, 700f), 56f, Color.White);
         saveMeBills = Gui.AddLabel(panel.Transform, "Bills", "0 bills", new Vector2(270f, 640f), 28f, Green);
         saveMeRecord = Gui.AddLabel(panel.Transform, "Record", "", new Vector2(270f, 580f), 24f, Gold);
         payButton = AddButton(panel.Transform, "Pay", "PAY", new Vector2(270f, 460f), Green, b => GUICallbacks.instance?.OnClickGPSaveMe());
@@ -267,7 +267,7 @@ public sealed class PanelViews : Component
     {
         var panel = Panel(root, "Score");
         Backdrop(panel.Transform);
-        scoreValue = Gui.AddLabel(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 640f), 48f, Gold);
+        scoreValue = ScreenStyle.Text(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 640f), 48f, Gold);
         AddButton(panel.Transform, "Again", "PLAY AGAIN", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickPlay());
         AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
         return panel;

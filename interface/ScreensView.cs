@@ -2,8 +2,8 @@ namespace Getaway.Interface;
 
 /// <summary>
 /// Draws the screens that sit above the menu and the run on their own layer: options, news, the
-/// dialog, the wait overlay and the player, missions and shop screens. What lies below is blurred
-/// while the controller asks for it.
+/// dialog, the wait overlay and the player, missions and shop screens. While the controller asks
+/// for blur, the street blurs, and so do the layers under an open screen.
 /// </summary>
 public sealed class ScreensView : Component
 {
@@ -35,7 +35,9 @@ public sealed class ScreensView : Component
     {
         var gui = GUIController.instance;
         if (gui == null) return;
-        below.Blur = gui.IsBlurEnabled();
+        bool blur = gui.IsBlurEnabled();
+        var world = CameraFollow.instace?.GetComponent<Camera>();
+        if (world != null) world.Blur = blur;
         bool screenOpen = false, topOpen = false;
         foreach (var screen in screens)
         {
@@ -45,6 +47,8 @@ public sealed class ScreensView : Component
             if (open && !screen.Panel.ActiveSelf) { screen.Panel.SetActive(true); ScreenStyle.Replay(screen.Entry); }
             else if (!open && screen.Panel.ActiveSelf) screen.Panel.SetActive(false);
         }
+        // Pause and save-me live on the lower layer: only the street behind them blurs.
+        below.Blur = blur && (screenOpen || topOpen);
         below.TakesTouches = !screenOpen && !topOpen;
         overlay.TakesTouches = !topOpen;
         overlay.Blur = topOpen;
