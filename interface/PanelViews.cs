@@ -254,8 +254,8 @@ public sealed class PanelViews : Component
         var panel = Panel(root, "SaveMe");
         Backdrop(panel.Transform);
         ScreenStyle.Text(panel.Transform, "Title", "SAVE ME?", new Vector2(270f, 700f), 56f, Color.White);
-        saveMeBills = Gui.AddLabel(panel.Transform, "Bills", "0 bills", new Vector2(270f, 640f), 28f, Green);
-        saveMeRecord = Gui.AddLabel(panel.Transform, "Record", "", new Vector2(270f, 580f), 24f, Gold);
+        saveMeBills = ScreenStyle.Text(panel.Transform, "Bills", "0 bills", new Vector2(270f, 640f), 28f, Green);
+        saveMeRecord = ScreenStyle.Text(panel.Transform, "Record", "", new Vector2(270f, 580f), 24f, Gold);
         payButton = AddButton(panel.Transform, "Pay", "PAY", new Vector2(270f, 460f), Green, b => GUICallbacks.instance?.OnClickGPSaveMe());
         payLabel = payButton.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         videoButton = AddButton(panel.Transform, "Video", "WATCH VIDEO", new Vector2(270f, 350f), Blue, b => GUICallbacks.instance?.OnClickGPSaveMeVideo());
