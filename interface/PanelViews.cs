@@ -267,6 +267,7 @@ public sealed class PanelViews : Component
     {
         var panel = Panel(root, "Score");
         Backdrop(panel.Transform);
+        var card = ScreenStyle.Card(panel.Transform, "Card", new Vector2(270f, 640f), new Vector2(400f, 130f));
         scoreValue = ScreenStyle.Text(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 640f), 48f, Gold);
         AddButton(panel.Transform, "Again", "PLAY AGAIN", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickPlay());
         AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
