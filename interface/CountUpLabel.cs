@@ -10,8 +10,6 @@ public sealed class CountUpLabel
 
     public CountUpLabel(Label label) => this.label = label;
 
-    public long Shown => shown;
-
     public void Jump(long target)
     {
         value = target;

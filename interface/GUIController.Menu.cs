@@ -6,8 +6,6 @@ public partial class GUIController
     public float openOptionsTime = -1f;
     public float waitNews = 3f, timeNews;
     public bool soundOn = true, animIniDone;
-    /// <summary>Counts the main-menu openings, so the view replays its entry motion each time.</summary>
-    public int menuOpenings;
     public bool highScoreShown;
     public int totalCoins, totalBills, highScore;
 
@@ -21,7 +19,6 @@ public partial class GUIController
         highScoreShown = true;
         panelIni = true;
         animIniDone = true;
-        menuOpenings++;
         SetTotalCoins(GameData.LoadCoin());
         SetTotalBills(GameData.LoadBill());
     }
