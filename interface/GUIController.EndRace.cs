@@ -9,7 +9,7 @@ public partial class GUIController
 {
     const float MissionSwapDelay = 2f, MissionPanelTime = 4.5f, ShrinkStep = 0.2f, GrowPerSecond = 4f;
 
-    public bool panelInfoRecord, panelInfoMission, closingPanelInfoMission;
+    public bool closingPanelInfoMission;
     public int recordLb;
     public float changeInfoMissionGroupTime;
     /// <summary>The scale of the change panel's mission rows; they shrink out and grow back in.</summary>
@@ -67,18 +67,6 @@ public partial class GUIController
         }
     }
 
-    void HideAll()
-    {
-        panelIni = panelPlay = panelSaveMe = panelScore = panelReward = panelInfoRecord = panelInfoMission = false;
-        panelCoins = panelBills = false;
-    }
-
-    public void OpenPanelScore()
-    {
-        HideAll();
-        panelScore = true;
-    }
-
     /// <summary>Score and coins count up from 0 in about a hundred frames, whatever their size.</summary>
     IEnumerable<Wait> CountUp(GameController controller)
     {
@@ -112,7 +100,6 @@ public partial class GUIController
     }
 
     public void ClosePanelInfoRecord() => panelInfoRecord = false;
-    public bool IsPanelInfoRecord() => panelInfoRecord;
 
     /// <summary>The new-record panel waits for a fresh tap; a finger held from before does not close it.</summary>
     public void CheckCloseInfoRecordScreen()
@@ -126,7 +113,6 @@ public partial class GUIController
         infoMissionScale = 0f;
     }
 
-    public bool IsPanelInfoMission() => panelInfoMission;
 
     /// <summary>After 2 s the rows shrink away and come back showing the new group.</summary>
     public IEnumerator<Wait> ChangeInfoMissionGroup()

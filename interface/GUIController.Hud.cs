@@ -56,6 +56,7 @@ public partial class GUIController
         var collect = CollectMission.instance;
         hudCollects = collect?.currentAmount ?? 0;
         hudCollectsTarget = collect?.GetMissionAmount() ?? 0;
+        hudRefreshes++;
         FlashScore();
         if (textAdding) WaitForTextAdd();
     }

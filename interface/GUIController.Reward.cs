@@ -18,13 +18,6 @@ public partial class GUIController
     public bool symbolsHudShown, rewardHudDaily, rewardHudGroup, rewardHudCollect;
     public float hudBannerTime = float.NegativeInfinity;
 
-    protected override void Step()
-    {
-        CheckCloseBoxScreen();
-        UpdateEndOfRunPanels();
-        UpdateHud();
-    }
-
     public void OpenPanelReward(RewardType type)
     {
         panelReward = true;

@@ -29,7 +29,15 @@ public partial class GUIController : Component
     /// <summary>A pending tutorial starts its run at once; otherwise the main menu is open.</summary>
     protected override void Begin()
     {
-        if (GameController.Instance?.tutorial ?? false) GUICallbacks.instance?.OnClickPlay();
+        SetTotalCoins(GameData.LoadCoin());
+        SetTotalBills(GameData.LoadBill());
+        SetHighScore(GameData.LoadHighScore());
+        if (GameController.Instance?.tutorial ?? false)
+        {
+            SetAllPanelsActiveIf(false);
+            GUICallbacks.instance?.OnClickPlay();
+        }
+        else OpenPanelIni();
     }
 
     /// <summary>Starts a run from the menu: clears any previous run and plays the intro.</summary>
@@ -67,13 +75,6 @@ public partial class GUIController : Component
             Vandrel.Bridge.logEventGoogleAnalytics("BucksBalanceChange", "Gameplay-" + run.bill.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
         GameData.SaveMissionsAttributes();
         if (DailyRewardDue(out var daily)) daily.GiveReward();
-    }
-
-    public void OpenPanelIni()
-    {
-        HideAll();
-        panelIni = true;
-        SetSceneIni();
     }
 
     /// <summary>The menu's street scene again: the car parked where runs start, the camera on its menu view.</summary>
@@ -170,8 +171,6 @@ public partial class GUIController : Component
 
     // The HUD and panel refreshes the progression calls; the widgets land with the interface.
     public GameObject? noAdsButton;
-    public void SetTotalCoins(int coins) { }
-    public void SetTotalBills(int bills) { }
     public void SetImpulseAmount(int amount) { }
     public void SetShieldAmount(int amount) { }
     public void SetFullMultiplyAmount(int amount) { }

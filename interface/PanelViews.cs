@@ -25,8 +25,10 @@ public sealed class PanelViews : Component
     static readonly string[] PowerUpPrefixes = PowerUps.Select(p => p.HudName + " ").ToArray();
     readonly Label[] powerUpLabels = new Label[PowerUps.Count];
     readonly int[] shownPowerUps = new int[PowerUps.Count];
-    Label menuCoins = null!, menuBills = null!;
-    int shownTotalCoins = -1, shownTotalBills = -1;
+    CountUpLabel menuCoins = null!, menuBills = null!;
+    Label menuHighScore = null!;
+    int shownHighScore = -1;
+    readonly List<TweenScale> menuEntries = new();
     Label hudScore = null!, hudCoins = null!, hudBills = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!, scoreCoins = null!;
     Button payButton = null!, videoButton = null!;
     Label payLabel = null!;
@@ -50,18 +52,14 @@ public sealed class PanelViews : Component
         var run = GameAttribute.Instance;
         var buttons = GUICallbacks.instance;
 
+        if (gui.panelIni && !menu.ActiveSelf) OpenMenu(gui);
         Show(menu, gui.panelIni);
+        if (gui.panelIni) RefreshMenu(gui);
         Show(hud, gui.panelPlay && !gui.panelSaveMe);
         Show(pause, gui.panelPlay && run.pause);
         Show(saveMe, gui.panelSaveMe);
         Show(score, gui.panelScore);
 
-        if (gui.panelIni)
-        {
-            // The stored balances, which the run's end and every purchase write.
-            SetNumber(menuCoins, "COINS ", GameData.LoadCoin(), ref shownTotalCoins);
-            SetNumber(menuBills, "BILLS ", GameData.LoadBill(), ref shownTotalBills);
-        }
         if (gui.panelPlay) RefreshHud(run);
         if (gui.panelSaveMe) RefreshSaveMe(gui, controller);
         if (gui.panelScore)
@@ -79,6 +77,20 @@ public sealed class PanelViews : Component
             if (run.pause) buttons.OnClickGPResume();
             else buttons.OnClickGPPause();
         }
+    }
+
+    void OpenMenu(GUIController gui)
+    {
+        menuCoins.Jump(gui.totalCoins);
+        menuBills.Jump(gui.totalBills);
+        foreach (var entry in menuEntries) ScreenStyle.Replay(entry);
+    }
+
+    void RefreshMenu(GUIController gui)
+    {
+        menuCoins.Step(gui.totalCoins, Clock.UnscaledDelta);
+        menuBills.Step(gui.totalBills, Clock.UnscaledDelta);
+        SetNumber(menuHighScore, "", gui.highScore, ref shownHighScore);
     }
 
     void RefreshHud(GameAttribute run)
@@ -166,21 +178,53 @@ public sealed class PanelViews : Component
     GameObject BuildMenu(Transform root)
     {
         var panel = Panel(root, "Menu");
-        Gui.AddLabel(panel.Transform, "Title", "GETAWAY", new Vector2(270f, 760f), 64f, Gold);
-        Gui.AddLabel(panel.Transform, "Subtitle", "outrun the police", new Vector2(270f, 705f), 26f, Color.White);
-        AddButton(panel.Transform, "Play", "PLAY", new Vector2(270f, 260f), Green, b => GUICallbacks.instance?.OnClickPlay());
-        Gui.AddLabel(panel.Transform, "Hint", "click or press Enter", new Vector2(270f, 190f), 20f, Color.White);
-        menuCoins = Gui.AddLabel(panel.Transform, "TotalCoins", "COINS 0", new Vector2(150f, 910f), 28f, Gold);
-        menuBills = Gui.AddLabel(panel.Transform, "TotalBills", "BILLS 0", new Vector2(390f, 910f), 28f, Green);
+        var t = panel.Transform;
+        menuCoins = Total(t, "Coins", GuiSprites.Coin, new Vector2(40f, 920f), GuiPalette.Gold);
+        menuBills = Total(t, "Bills", GuiSprites.Bill, new Vector2(300f, 920f), GuiPalette.Bill);
+        var title = ScreenStyle.Text(t, "Title", "GETAWAY", new Vector2(270f, 780f), 72f, GuiPalette.Gold);
+        ScreenStyle.Text(title.Transform, "Subtitle", "outrun the police", new Vector2(0f, -58f), 28f, Color.White);
+        var record = ScreenStyle.Card(t, "Record", new Vector2(270f, 610f), new Vector2(320f, 110f));
+        ScreenStyle.Text(record.Transform, "Caption", "HIGH SCORE", new Vector2(0f, 22f), 24f, GuiPalette.Gold);
+        menuHighScore = ScreenStyle.Text(record.Transform, "Value", "0", new Vector2(0f, -18f), 40f, Color.White);
+        var play = ScreenStyle.Button(t, "Play", "PLAY", new Vector2(270f, 300f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickPlay(), new Vector2(340f, 110f));
+        play.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 52f;
+        menuEntries.Add(ScreenStyle.GrowIn(play.Transform));
+        menuEntries.Add(ScreenStyle.GrowIn(record.Transform, 0.08f));
+        (string Name, string Caption, Color Color, Action Open)[] row =
+        [
+            ("Player", "GARAGE", GuiPalette.Power, () => GUIController.instance?.OpenPanelPlayer()),
+            ("Missions", "MISSIONS", GuiPalette.Action, () => GUIController.instance?.OpenPanelMission()),
+            ("Shop", "SHOP", GuiPalette.GoldDark, () => GUIController.instance?.OpenPanelShop()),
+            ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUIController.instance?.OpenPanelOptions()),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            var button = ScreenStyle.Button(t, row[i].Name, row[i].Caption, new Vector2(75f + i * 130f, 140f), row[i].Color, row[i].Open, new Vector2(122f, 76f));
+            button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 20f;
+            menuEntries.Add(ScreenStyle.GrowIn(button.Transform, 0.12f + i * 0.05f));
+        }
         return panel;
+    }
+
+    /// <summary>An icon and its ticking total, left-aligned from the icon.</summary>
+    static CountUpLabel Total(Transform parent, string name, string icon, Vector2 at, Color color)
+    {
+        var sprite = Gui.Add<Sprite>(parent, name + "Icon", at, new Vector2(44f, icon == GuiSprites.Bill ? 28f : 44f));
+        sprite.SpriteName = icon;
+        sprite.Depth = 2;
+        var label = ScreenStyle.Text(parent, name, "0", at + new Vector2(34f, 0f), 32f, color);
+        label.Alignment = TextAlignment.Left;
+        label.Pivot = new Vector2(0f, 0.5f);
+        label.Width = 200f;
+        return new CountUpLabel(label);
     }
 
     GameObject BuildHud(Transform root)
     {
         var panel = Panel(root, "Hud");
-        hudScore = Gui.AddLabel(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
-        hudCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
-        hudBills = Gui.AddLabel(panel.Transform, "Bills", "BILLS 0", new Vector2(270f, 860f), 24f, Green);
+        hudScore = ScreenStyle.Text(panel.Transform, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
+        hudCoins = ScreenStyle.Text(panel.Transform, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, Gold);
+        hudBills = ScreenStyle.Text(panel.Transform, "Bills", "BILLS 0", new Vector2(100f, 830f), 24f, GuiPalette.Bill);
         for (int i = 0; i < powerUpLabels.Length; i++)
         {
             powerUpLabels[i] = Gui.AddLabel(panel.Transform, "PowerUp" + i, PowerUpPrefixes[i], new Vector2(100f, 800f), 24f, Color.FromHex("#7cf0ff"));
@@ -201,7 +245,7 @@ public sealed class PanelViews : Component
     {
         var panel = Panel(root, "Pause");
         Backdrop(panel.Transform);
-        Gui.AddLabel(panel.Transform, "Title", "PAUSED", new Vector2(270f, 600f), 56f, Color.White);
+        ScreenStyle.Text(panel.Transform, "Title", "PAUSED", new Vector2(270f, 600f), 56f, Color.White);
         AddButton(panel.Transform, "Resume", "RESUME", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickGPResume());
         AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
         return panel;
@@ -211,9 +255,9 @@ public sealed class PanelViews : Component
     {
         var panel = Panel(root, "SaveMe");
         Backdrop(panel.Transform);
-        Gui.AddLabel(panel.Transform, "Title", "SAVE ME?", new Vector2(270f, 700f), 56f, Color.White);
-        saveMeBills = Gui.AddLabel(panel.Transform, "Bills", "0 bills", new Vector2(270f, 640f), 28f, Green);
-        saveMeRecord = Gui.AddLabel(panel.Transform, "Record", "", new Vector2(270f, 580f), 24f, Gold);
+        ScreenStyle.Text(panel.Transform, "Title", "SAVE ME?", new Vector2(270f, 700f), 56f, Color.White);
+        saveMeBills = ScreenStyle.Text(panel.Transform, "Bills", "0 bills", new Vector2(270f, 640f), 28f, Green);
+        saveMeRecord = ScreenStyle.Text(panel.Transform, "Record", "", new Vector2(270f, 580f), 24f, Gold);
         payButton = AddButton(panel.Transform, "Pay", "PAY", new Vector2(270f, 460f), Green, b => GUICallbacks.instance?.OnClickGPSaveMe());
         payLabel = payButton.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         videoButton = AddButton(panel.Transform, "Video", "WATCH VIDEO", new Vector2(270f, 350f), Blue, b => GUICallbacks.instance?.OnClickGPSaveMeVideo());
@@ -225,8 +269,9 @@ public sealed class PanelViews : Component
     {
         var panel = Panel(root, "Score");
         Backdrop(panel.Transform);
-        scoreValue = Gui.AddLabel(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 640f), 48f, Gold);
-        scoreCoins = Gui.AddLabel(panel.Transform, "Coins", "COINS 0", new Vector2(270f, 580f), 32f, Color.White);
+        ScreenStyle.Card(panel.Transform, "Card", new Vector2(270f, 640f), new Vector2(400f, 150f));
+        scoreValue = ScreenStyle.Text(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 665f), 48f, Gold);
+        scoreCoins = ScreenStyle.Text(panel.Transform, "Coins", "COINS 0", new Vector2(270f, 605f), 32f, Color.White);
         AddButton(panel.Transform, "Again", "PLAY AGAIN", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickPlay());
         AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
         return panel;
@@ -248,11 +293,8 @@ public sealed class PanelViews : Component
 
     internal static Button AddButton(Transform parent, string name, string caption, Vector2 position, Color color, Action<Button> onTap, Vector2? size = null)
     {
-        var button = Gui.Add<Button>(parent, name, position, size ?? new Vector2(300f, 80f));
-        button.NormalColor = color;
-        button.Tapped += onTap;
-        var label = Gui.AddLabel(button.Transform, "Text", caption, Vector2.Zero, 30f, Color.White);
-        label.Depth = 1;
+        Button? button = null;
+        button = ScreenStyle.Button(parent, name, caption, position, color, () => onTap(button!), size);
         return button;
     }
 }

@@ -54,6 +54,17 @@ public class GuiInputTests
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_root_that_gives_up_touches_neither_presses_nor_taps(bool takesTouches, bool heard)
+    {
+        Watched("Play", new Vector2(270f, 300f));
+        root.TakesTouches = takesTouches;
+        Stroke(new Vector2(270f, 300f), new Vector2(270f, 300f));
+        Assert.Equal(heard, events.Count > 0);
+    }
+
+    [Theory]
     // what covers the button -> whether the tap reaches it
     [InlineData("nothing", true)]
     [InlineData("touch box above", false)]

@@ -27,6 +27,8 @@ public sealed class GuiRoot : Component
     public float Depth { get; set; }
     /// <summary>Blurs this root's widgets and everything drawn under them (the backdrop of a modal panel).</summary>
     public bool Blur { get; set; }
+    /// <summary>Off while a modal layer above owns the touches, so a tap cannot also reach what lies under it.</summary>
+    public bool TakesTouches { get; set; } = true;
 
     /// <summary>Widgets in drawing order (bottom first), as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Widget> DrawList => drawList;
@@ -80,7 +82,7 @@ public sealed class GuiRoot : Component
     {
         Refresh();
         var input = World.Input;
-        if (input.TouchCount == 0) { Release(lastAt, tap: false); return; }
+        if (input.TouchCount == 0 || !TakesTouches) { Release(lastAt, tap: false); return; }
         var touch = input.GetTouch(0);
         var at = ScreenToVirtual(touch.Position);
         switch (touch.Phase)

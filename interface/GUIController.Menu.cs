@@ -1,0 +1,59 @@
+namespace Getaway.Interface;
+
+/// <summary>The main menu, the news and options screens, the totals the menu shows.</summary>
+public partial class GUIController
+{
+    public float openOptionsTime = -1f;
+    public float waitNews = 3f, timeNews;
+    public bool soundOn = true, animIniDone;
+    public bool highScoreShown;
+    public int totalCoins, totalBills, highScore;
+
+    public void OpenPanelIni()
+    {
+        // The tap that opened the options screen cannot also leave it.
+        if (IsPanelOptions() && Clock.GameTime - openOptionsTime < 0.1f) return;
+        SetAllPanelsActiveIf(false);
+        SetSceneIni();
+        SetHighScore(GameData.LoadHighScore());
+        highScoreShown = true;
+        panelIni = true;
+        animIniDone = true;
+        SetTotalCoins(GameData.LoadCoin());
+        SetTotalBills(GameData.LoadBill());
+    }
+
+    /// <summary>Shows the news once after an app update; a first start only records the version.</summary>
+    public void OpenPanelNews()
+    {
+        string stored = GameData.LoadBundleVersion();
+        string version = AppEventHandlerData.Instance.bundleVersionAndroid;
+        if (stored.Length > 0 && stored != version)
+        {
+            GameData.SaveBundleVersion(version);
+            panelNews = true;
+            EnableBlur();
+        }
+        else if (stored.Length == 0) GameData.SaveBundleVersion(version);
+    }
+
+    public void ClosePanelNews()
+    {
+        DisableBlur();
+        OpenPanelIni();
+    }
+
+    public void OpenPanelOptions()
+    {
+        SetAllPanelsActiveIf(false);
+        panelOptions = true;
+        UpdateSoundBtt();
+        openOptionsTime = Clock.GameTime;
+    }
+
+    public void UpdateSoundBtt() => soundOn = GameData.LoadSound();
+
+    public void SetTotalCoins(int amount) => totalCoins = amount;
+    public void SetTotalBills(int amount) => totalBills = amount;
+    public void SetHighScore(int amount) => highScore = amount;
+}

@@ -1,0 +1,40 @@
+using Getaway.Interface;
+
+namespace Tests.Interface;
+
+/// <summary>Choosing a screen profile by exact size, then nearest aspect, and the root height it gives.</summary>
+public class GUIResolutionTests
+{
+    static GUIResolution Profiles(bool both) => new()
+    {
+        deviceList = [new("iPad", 1024, 768), new("Nexus7", 1280, 800, 2f)],
+        useForBothLandscapePortrait = both,
+    };
+
+    [Theory]
+    // screen, both orientations -> chosen profile, root height
+    [InlineData(1280, 800, false, "Nexus7", 1600)]
+    [InlineData(1366, 768, false, "Nexus7", 1600)]
+    [InlineData(1024, 768, false, "iPad", 768)]
+    [InlineData(800, 1280, true, "Nexus7", 2560)]
+    [InlineData(768, 1024, true, "iPad", 1024)]
+    [InlineData(800, 1280, false, "iPad", 768)]
+    public void Exact_size_wins_then_nearest_aspect(int width, int height, bool both, string chosen, int rootHeight)
+    {
+        var resolution = Profiles(both);
+        resolution.GetResolution(width, height);
+        Assert.Equal(chosen, resolution.GetDevice().name);
+        Assert.Equal(rootHeight, resolution.RootHeight(width, height));
+    }
+
+    [Fact]
+    public void On_equal_aspect_the_earlier_profile_wins_and_an_empty_list_chooses_none()
+    {
+        var resolution = new GUIResolution { deviceList = [new("iPhone4", 640, 960), new("iPhone4Big", 1280, 1920)] };
+        resolution.GetResolution(320, 480);
+        Assert.Equal(0, resolution.device);
+        var empty = new GUIResolution();
+        empty.GetResolution(540, 960);
+        Assert.Equal(-1, empty.device);
+    }
+}
