@@ -11,8 +11,9 @@ namespace Desktop;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     // Face culling after the view's reflection (see ClipSpace.View): screen winding is reversed.
-    const int CullFront = 0, CullBack = 1;
-    static readonly int CullOutsideFaces = ClipSpace.FlipsWinding ? CullFront : CullBack;
+    const int CullFront = 0;
+    public const int CullBack = 1;
+    public static readonly int CullOutsideFaces = ClipSpace.FlipsWinding ? CullFront : CullBack;
 
     readonly WorldShader shader = new();
     readonly GpuMeshes meshes = new();
