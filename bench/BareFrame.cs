@@ -115,7 +115,7 @@ public sealed class BareFrame : IDisposable
         foreach (var (mesh, tint, key) in meshes)
         {
             unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = tint; }
-            shader?.SetMaterial(key);
+            if (shader != null) material.Shader = shader.Use(key, hasTexture: false);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
     }

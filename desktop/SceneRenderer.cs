@@ -91,10 +91,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var c = m.Color;
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = new Raylib_cs.Color(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
-        map.Texture = m.Texture != null && textures.Get(m.Texture) is { } tex ? tex : plainTexture;
-        shader.SetMaterial(m);
+        var texture = m.Texture != null ? textures.Get(m.Texture) : null;
+        map.Texture = texture ?? plainTexture;
+        material.Shader = shader.Use(m, texture != null);
         Raylib.DrawMesh(meshes.Get(r.Mesh!), material, ForRaylib(r.Transform.LocalToWorld));
-        if (m.Parameters.Count > 0) shader.RestoreAfter(m, globals);
+        if (m.Parameters.Count > 0) shader.RestoreAfter(m, texture != null, globals);
         DrawCalls++;
     }
 
