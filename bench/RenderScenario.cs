@@ -17,7 +17,7 @@ namespace Bench;
 public sealed class RenderScenario : IScenario
 {
     const int Width = 540, Height = 960, WarmUpFrames = 600, SampledFrames = 1200, Moments = 10;
-    const int Rounds = 7, RoundFrames = 300, BareWarmUpFrames = 30;
+    const int Rounds = 21, RoundFrames = 100, BareWarmUpFrames = 30;
 
     public string Name => "render";
 
@@ -46,19 +46,28 @@ public sealed class RenderScenario : IScenario
         var driver = game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
         driver.input = game.Input;
 
-        void GameFrame(string? shot = null)
+        // The tick and the drawing timed apart: the bare loop has no game to tick.
+        (long Tick, long Draw) GameFrame(string? shot = null)
         {
+            long start = Stopwatch.GetTimestamp();
             game.Host.Frame();
+            long ticked = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Render(game.World);
             if (shot != null) BenchShot.Save(shot);
             Raylib.EndDrawing();
+            return (ticked - start, Stopwatch.GetTimestamp() - ticked);
         }
-        double GameMs(int frames)
+        (double Draw, double Tick) GameMs(int frames)
         {
-            long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < frames; i++) GameFrame();
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+            long drawing = 0, ticking = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                var (tick, draw) = GameFrame();
+                ticking += tick;
+                drawing += draw;
+            }
+            return (Ms(drawing) / frames, Ms(ticking) / frames);
         }
 
         for (int i = 0; i < WarmUpFrames; i++) GameFrame();
@@ -86,11 +95,12 @@ public sealed class RenderScenario : IScenario
         }
 
         var gameMs = new double[Rounds];
+        var tickMs = new double[Rounds];
         var bareMs = new double[Rounds];
         var shadedMs = new double[Rounds];
         for (int r = 0; r < Rounds; r++)
         {
-            gameMs[r] = GameMs(RoundFrames);
+            (gameMs[r], tickMs[r]) = GameMs(RoundFrames);
             foreach (var moment in moments)
             {
                 bareMs[r] += moment.Measure(RoundFrames / Moments) / moments.Count;
@@ -108,6 +118,7 @@ public sealed class RenderScenario : IScenario
             ("draws_bare", bareDraws.ToString(CultureInfo.InvariantCulture)),
             ("frame_ms_game", F(Median(gameMs), "F3")),
             ("frame_ms_game_min", F(gameMs.Min(), "F3")),
+            ("tick_ms_game", F(Median(tickMs), "F3")),
             ("frame_ms_bare", F(Median(bareMs), "F3")),
             ("frame_ms_bare_min", F(bareMs.Min(), "F3")),
             ("ratio", F(Median(ratios), "F2")),
@@ -126,6 +137,8 @@ public sealed class RenderScenario : IScenario
         int n = sorted.Length;
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     static string F(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 }
