@@ -58,32 +58,56 @@ public sealed class BareFrame : IDisposable
 
     static Raylib_cs.Color Tint(Engine.Color c) => new(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
 
-    /// <summary>Milliseconds a frame, over the measured frames after the warm-up; with the library's own shader or the given one.</summary>
-    public double Measure(int warmUp, int frames, WorldShader? shader = null)
+    /// <summary>Frames drawn untimed, so shaders and buffers are warm before measuring.</summary>
+    public void WarmUp(int frames, WorldShader? shader = null) => Time(frames, shader);
+
+    /// <summary>Milliseconds a frame over the given frames; with the library's own shader or the given one.</summary>
+    public double Measure(int frames, WorldShader? shader = null) => Time(frames, shader).TotalMilliseconds / frames;
+
+    TimeSpan Time(int frames, WorldShader? shader)
     {
         var plain = material.Shader;
         if (shader != null) material.Shader = shader.Shader;
-        for (int i = 0; i < warmUp; i++) Frame(shader);
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) Frame(shader);
         material.Shader = plain;
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        return Stopwatch.GetElapsedTime(start);
+    }
+
+    /// <summary>One frame saved as a PNG, to check it shows what the game's frame showed.</summary>
+    public void Shot(string path, WorldShader? shader = null)
+    {
+        var plain = material.Shader;
+        if (shader != null) material.Shader = shader.Shader;
+        Raylib.BeginDrawing();
+        DrawScene(shader);
+        BenchShot.Save(path);
+        Raylib.EndDrawing();
+        material.Shader = plain;
     }
 
     void Frame(WorldShader? shader)
     {
         Raylib.BeginDrawing();
+        DrawScene(shader);
+        Raylib.EndDrawing();
+    }
+
+    void DrawScene(WorldShader? shader)
+    {
         Raylib.ClearBackground(sky);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
+        // The game's culling: with the wrong faces culled, one-sided floors would vanish and cost nothing.
+        Rlgl.SetCullFace(SceneRenderer.CullOutsideFaces);
         shader?.SetScene(scene);
         Draw(opaque, shader);
         Rlgl.DisableDepthMask();
         Draw(transparent, shader);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        Raylib.EndDrawing();
+        Rlgl.SetCullFace(SceneRenderer.CullBack);
     }
 
     void Draw(List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Tint, Engine.Material Key)> meshes, WorldShader? shader)
@@ -91,7 +115,7 @@ public sealed class BareFrame : IDisposable
         foreach (var (mesh, tint, key) in meshes)
         {
             unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = tint; }
-            shader?.SetMaterial(key);
+            if (shader != null) material.Shader = shader.Use(key, hasTexture: false);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
     }

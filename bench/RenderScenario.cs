@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Desktop;
 using Engine;
 using Getaway.Core;
@@ -9,39 +8,31 @@ using Raylib_cs;
 namespace Bench;
 
 /// <summary>
-/// The game drawn in the real window through a scripted run, uncapped, then in the same process a
-/// bare loop that draws the visible content of moments of that run merged into one mesh per
-/// material: how close the game's drawing comes to what the library can do with the same pictures.
+/// The game drawn in the real window through a scripted run, uncapped, against a bare loop in the
+/// same process that draws moments of that run merged into one mesh per material: how close the
+/// game's drawing comes to what the library can do with the same pictures. Game and bare stretches
+/// take turns over several rounds so a busy machine slows both alike; medians and minima over the
+/// rounds are reported. <c>--shots DIR</c> saves each moment as the game and the bare loop drew it.
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
-    const int Width = 540, Height = 960, WarmUpFrames = 600, MeasuredFrames = 1200, Moments = 10;
+    const int Width = 540, Height = 960, WarmUpFrames = 600, SampledFrames = 1200, Moments = 10;
+    const int Rounds = 21, RoundFrames = 100, BareWarmUpFrames = 30;
 
     public string Name => "render";
 
     public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
+        int at = options.ToList().IndexOf("--shots");
+        string? shots = at >= 0 && at + 1 < options.Count ? options[at + 1] : null;
+        if (shots != null) Directory.CreateDirectory(shots);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "render bench");
-        try
-        {
-            var (draws, gameMs, bare) = Measure();
-            return new[]
-            {
-                ("draws_game", draws.ToString("F1", CultureInfo.InvariantCulture)),
-                ("frame_ms_game", gameMs.ToString("F3", CultureInfo.InvariantCulture)),
-                ("draws_bare", bare.Draws.ToString(CultureInfo.InvariantCulture)),
-                ("frame_ms_bare", bare.Ms.ToString("F3", CultureInfo.InvariantCulture)),
-                ("ratio", (gameMs / bare.Ms).ToString("F2", CultureInfo.InvariantCulture)),
-                // The bare loop again with the game's world shader (light, fog, bend): what is left is the cost of the draws.
-                ("frame_ms_bare_shaded", bare.ShadedMs.ToString("F3", CultureInfo.InvariantCulture)),
-                ("ratio_shaded", (gameMs / bare.ShadedMs).ToString("F2", CultureInfo.InvariantCulture)),
-            };
-        }
+        try { return Measure(shots); }
         finally { Raylib.CloseWindow(); }
     }
 
-    static (double Draws, double Ms, (int Draws, double Ms, double ShadedMs) Bare) Measure()
+    static List<(string, string)> Measure(string? shots)
     {
         var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         var view = new GameView();
@@ -55,36 +46,99 @@ public sealed class RenderScenario : IScenario
         var driver = game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
         driver.input = game.Input;
 
-        void GameFrame()
-        {
-            game.Host.Frame();
-            Raylib.BeginDrawing();
-            renderer.Render(game.World);
-            Raylib.EndDrawing();
-        }
-        for (int i = 0; i < WarmUpFrames; i++) GameFrame();
-        // The bare loop draws moments sampled across the same stretch of the run, not just its last frame.
-        var moments = new List<BareFrame>();
-        long draws = 0, gameTicks = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
+        // The tick and the drawing timed apart: the bare loop has no game to tick.
+        (long Tick, long Draw) GameFrame(string? shot = null)
         {
             long start = Stopwatch.GetTimestamp();
-            GameFrame();
-            gameTicks += Stopwatch.GetTimestamp() - start;
-            draws += renderer.DrawCalls;
-            if (i % (MeasuredFrames / Moments) == 0) moments.Add(new BareFrame(game.World.Rendering.Views[0], view));
+            game.Host.Frame();
+            long ticked = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer.Render(game.World);
+            if (shot != null) BenchShot.Save(shot);
+            Raylib.EndDrawing();
+            return (ticked - start, Stopwatch.GetTimestamp() - ticked);
         }
-        double gameMs = gameTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
-
-        double bareMs = 0, bareShadedMs = 0;
-        using var shader = new WorldShader();
-        foreach (var moment in moments)
+        (double Draw, double Tick) GameMs(int frames)
         {
-            bareMs += moment.Measure(WarmUpFrames / Moments, MeasuredFrames / Moments) / moments.Count;
-            bareShadedMs += moment.Measure(WarmUpFrames / Moments, MeasuredFrames / Moments, shader) / moments.Count;
+            long drawing = 0, ticking = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                var (tick, draw) = GameFrame();
+                ticking += tick;
+                drawing += draw;
+            }
+            return (Ms(drawing) / frames, Ms(ticking) / frames);
+        }
+
+        for (int i = 0; i < WarmUpFrames; i++) GameFrame();
+        // The bare loop draws moments sampled across a stretch of the run, not just one frame.
+        var moments = new List<BareFrame>();
+        long draws = 0;
+        for (int i = 0; i < SampledFrames; i++)
+        {
+            bool moment = i % (SampledFrames / Moments) == 0;
+            GameFrame(moment && shots != null ? Path.Combine(shots, $"moment{moments.Count}-game.png") : null);
+            draws += renderer.DrawCalls;
+            if (moment) moments.Add(new BareFrame(game.World.Rendering.Views[0], view));
+        }
+
+        using var shader = new WorldShader();
+        for (int m = 0; m < moments.Count; m++)
+        {
+            if (shots != null)
+            {
+                moments[m].Shot(Path.Combine(shots, $"moment{m}-bare.png"));
+                moments[m].Shot(Path.Combine(shots, $"moment{m}-bare-shaded.png"), shader);
+            }
+            moments[m].WarmUp(BareWarmUpFrames);
+            moments[m].WarmUp(BareWarmUpFrames, shader);
+        }
+
+        var gameMs = new double[Rounds];
+        var tickMs = new double[Rounds];
+        var bareMs = new double[Rounds];
+        var shadedMs = new double[Rounds];
+        for (int r = 0; r < Rounds; r++)
+        {
+            (gameMs[r], tickMs[r]) = GameMs(RoundFrames);
+            foreach (var moment in moments)
+            {
+                bareMs[r] += moment.Measure(RoundFrames / Moments) / moments.Count;
+                shadedMs[r] += moment.Measure(RoundFrames / Moments, shader) / moments.Count;
+            }
         }
         int bareDraws = moments.Max(m => m.Draws);
         foreach (var moment in moments) moment.Dispose();
-        return (draws / (double)MeasuredFrames, gameMs, (bareDraws, bareMs, bareShadedMs));
+
+        var ratios = Enumerable.Range(0, Rounds).Select(r => gameMs[r] / bareMs[r]).ToArray();
+        var shadedRatios = Enumerable.Range(0, Rounds).Select(r => gameMs[r] / shadedMs[r]).ToArray();
+        return
+        [
+            ("draws_game", F(draws / (double)SampledFrames, "F1")),
+            ("draws_bare", bareDraws.ToString(CultureInfo.InvariantCulture)),
+            ("frame_ms_game", F(Median(gameMs), "F3")),
+            ("frame_ms_game_min", F(gameMs.Min(), "F3")),
+            ("tick_ms_game", F(Median(tickMs), "F3")),
+            ("frame_ms_bare", F(Median(bareMs), "F3")),
+            ("frame_ms_bare_min", F(bareMs.Min(), "F3")),
+            ("ratio", F(Median(ratios), "F2")),
+            ("ratio_min", F(ratios.Min(), "F2")),
+            ("ratio_rounds", string.Join(" ", ratios.Select(x => F(x, "F2")))),
+            // The bare loop again with the game's world shader: what is left is the cost of the draws.
+            ("frame_ms_bare_shaded", F(Median(shadedMs), "F3")),
+            ("ratio_shaded", F(Median(shadedRatios), "F2")),
+            ("ratio_shaded_min", F(shadedRatios.Min(), "F2")),
+        ];
     }
+
+    static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        int n = sorted.Length;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    static string F(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 }

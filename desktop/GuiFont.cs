@@ -19,6 +19,10 @@ public sealed class GuiFont : ITextMeasure, IDisposable
     readonly float[] advances = new float[512];
     readonly string path = DataAssets.PathOf(GuiFontFile.AssetPath);
     readonly bool found;
+    readonly OutlineShader outline = new();
+
+    static readonly Vector2[] OutlineDirections =
+        [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
 
     public GuiFont()
     {
@@ -54,6 +58,39 @@ public sealed class GuiFont : ITextMeasure, IDisposable
         }
     }
 
+    /// <summary>
+    /// The line's outline, a ring of the given width in window pixels: one quad a glyph, grown by
+    /// the ring (plus a texel for filtering) around the glyph's own cell of the atlas. A ring wider
+    /// than the gap between atlas cells would gather from the next glyph: that one is drawn as
+    /// eight shifted copies.
+    /// </summary>
+    public unsafe void DrawOutline(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, float ring, Raylib_cs.Color color)
+    {
+        var font = AtlasFor(pixelSize);
+        float scale = pixelSize / font.BaseSize, grow = ring / scale + 1f;
+        if (ring / scale + grow + 1f >= 2f * font.GlyphPadding)
+        {
+            foreach (var d in OutlineDirections) DrawLine(line, topLeft + d * ring, pixelSize, color);
+            return;
+        }
+        outline.Begin(new Vector2(ring / scale / font.Texture.Width, ring / scale / font.Texture.Height));
+        var pen = topLeft;
+        foreach (var ch in line)
+        {
+            if (ch != ' ')
+            {
+                int i = Raylib.GetGlyphIndex(font, ch);
+                var glyph = font.Glyphs[i];
+                var rec = font.Recs[i];
+                var source = new Rectangle(rec.X - grow, rec.Y - grow, rec.Width + 2f * grow, rec.Height + 2f * grow);
+                var target = new Rectangle(pen.X + (glyph.OffsetX - grow) * scale, pen.Y + (glyph.OffsetY - grow) * scale, source.Width * scale, source.Height * scale);
+                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
+            }
+            pen.X += Advance(ch) * pixelSize;
+        }
+        outline.End();
+    }
+
     // The smallest atlas at least as big as the text, rasterised on first use.
     Font AtlasFor(float pixelSize)
     {
@@ -78,5 +115,6 @@ public sealed class GuiFont : ITextMeasure, IDisposable
     public void Dispose()
     {
         foreach (var font in atlases) if (font is { } f) Raylib.UnloadFont(f);
+        outline.Dispose();
     }
 }

@@ -60,9 +60,6 @@ public sealed class GuiRenderer : IDisposable
         }
     }
 
-    static readonly Vector2[] OutlineDirections =
-        [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
-
     void DrawLabel(Label label, VirtualToWindow map)
     {
         var colour = ToRaylib(label.DrawColor);
@@ -76,8 +73,7 @@ public sealed class GuiRenderer : IDisposable
             var text = label.LineText(i);
             var at = map.Point(label.LineTopLeft(i));
             if (shadow.A > 0) font.DrawLine(text, at + shadowOffset, size, shadow);
-            if (outline.A > 0)
-                foreach (var d in OutlineDirections) font.DrawLine(text, at + d * ring, size, outline);
+            if (outline.A > 0) font.DrawOutline(text, at, size, ring, outline);
             font.DrawLine(text, at, size, colour);
         }
     }

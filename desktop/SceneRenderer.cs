@@ -11,8 +11,9 @@ namespace Desktop;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     // Face culling after the view's reflection (see ClipSpace.View): screen winding is reversed.
-    const int CullFront = 0, CullBack = 1;
-    static readonly int CullOutsideFaces = ClipSpace.FlipsWinding ? CullFront : CullBack;
+    const int CullFront = 0;
+    public const int CullBack = 1;
+    public static readonly int CullOutsideFaces = ClipSpace.FlipsWinding ? CullFront : CullBack;
 
     readonly WorldShader shader = new();
     readonly GpuMeshes meshes = new();
@@ -90,10 +91,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var c = m.Color;
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = new Raylib_cs.Color(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
-        map.Texture = m.Texture != null && textures.Get(m.Texture) is { } tex ? tex : plainTexture;
-        shader.SetMaterial(m);
+        var texture = m.Texture != null ? textures.Get(m.Texture) : null;
+        map.Texture = texture ?? plainTexture;
+        material.Shader = shader.Use(m, texture != null);
         Raylib.DrawMesh(meshes.Get(r.Mesh!), material, ForRaylib(r.Transform.LocalToWorld));
-        if (m.Parameters.Count > 0) shader.RestoreAfter(m, globals);
+        if (m.Parameters.Count > 0) shader.RestoreAfter(m, texture != null, globals);
         DrawCalls++;
     }
 

@@ -1,19 +1,19 @@
-using System.Numerics;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// The one shader every mesh is drawn with: vertex colour times material colour (and texture),
-/// a directional light with ambient, linear fog by depth, and the curved-world bend read from the
+/// The shader every mesh is drawn with: vertex colour times material colour (and texture), a
+/// directional light with ambient, linear fog by depth, and the curved-world bend read from the
 /// global value "worldBend" (x: sideways, y: downward per squared unit of depth, z: depth where it
-/// starts). Any global or material value whose name matches a uniform reaches the shader.
+/// starts). Light and fog are worked out per vertex: meshes are flat-shaded with a normal per face,
+/// so that is exact, and each pixel is left with one blend. Materials without a texture use a
+/// variant that samples none.
 /// </summary>
 public sealed class WorldShader : IDisposable
 {
     const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,117 +23,87 @@ public sealed class WorldShader : IDisposable
         uniform mat4 matProjection;
         uniform mat4 matNormal;
         uniform vec4 worldBend;
-        out vec4 fragColor;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out float fragDepth;
-        void main()
-        {
-            vec4 eye = matView * (matModel * vec4(vertexPosition, 1.0));
-            float d = max(-eye.z - worldBend.z, 0.0);
-            eye.x += worldBend.x * d * d;
-            eye.y -= worldBend.y * d * d;
-            fragDepth = -eye.z;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragColor = vertexColor;
-            fragTexCoord = vertexTexCoord;
-            gl_Position = matProjection * eye;
-        }
-        """;
-
-    const string Fragment = """
-        #version 330
-        in vec4 fragColor;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in float fragDepth;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float useVertexColor;
         uniform float unlit;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform vec4 fogColor;
         uniform vec3 fogRange;
-        out vec4 finalColor;
+        out vec4 fragColor;
+        out float fragClear;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
         void main()
         {
-            vec4 base = colDiffuse * mix(vec4(1.0), fragColor, useVertexColor) * texture(texture0, fragTexCoord);
-            vec3 light = ambientColor + lightColor * max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
-            float clear = fogRange.z > 0.5 ? clamp((fogRange.y - fragDepth) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) : 1.0;
-            finalColor = vec4(mix(fogColor.rgb, rgb, clear), base.a);
+            vec4 eye = matView * (matModel * vec4(vertexPosition, 1.0));
+            float d = max(-eye.z - worldBend.z, 0.0);
+            eye.x += worldBend.x * d * d;
+            eye.y -= worldBend.y * d * d;
+            vec4 base = colDiffuse * mix(vec4(1.0), vertexColor, useVertexColor);
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 light = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragColor = vec4(mix(base.rgb * light, base.rgb, unlit), base.a);
+            // Linear in depth, so interpolating it is exact; the clamp waits for the pixel.
+            fragClear = fogRange.z > 0.5 ? (fogRange.y + eye.z) / max(fogRange.y - fogRange.x, 0.001) : 1.0;
+            #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord;
+            #endif
+            gl_Position = matProjection * eye;
         }
         """;
 
-    readonly Dictionary<string, int> locations = new();
-    readonly int useVertexColor, unlit, lightDirection, lightColor, ambientColor, fogColor, fogRange;
+    const string Fragment = """
+        in vec4 fragColor;
+        in float fragClear;
+        uniform vec4 fogColor;
+        out vec4 finalColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
+        void main()
+        {
+            #ifdef TEXTURED
+            vec4 lit = fragColor * texture(texture0, fragTexCoord);
+            #else
+            vec4 lit = fragColor;
+            #endif
+            finalColor = vec4(mix(fogColor.rgb, lit.rgb, clamp(fragClear, 0.0, 1.0)), lit.a);
+        }
+        """;
 
-    public WorldShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the world shader did not compile");
-        useVertexColor = Location("useVertexColor");
-        unlit = Location("unlit");
-        lightDirection = Location("lightDirection");
-        lightColor = Location("lightColor");
-        ambientColor = Location("ambientColor");
-        fogColor = Location("fogColor");
-        fogRange = Location("fogRange");
-    }
+    readonly WorldProgram plain = new(Source(Vertex, false), Source(Fragment, false));
+    readonly WorldProgram textured = new(Source(Vertex, true), Source(Fragment, true));
 
-    public Shader Shader { get; }
+    static string Source(string body, bool textured) => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + body;
+
+    /// <summary>The variant for untextured materials.</summary>
+    public Shader Shader => plain.Shader;
 
     /// <summary>Light, fog and global values: once per camera.</summary>
     public void SetScene(RenderScene scene)
     {
-        var s = scene.Settings;
-        var light = scene.Light;
-        var dir = light?.Direction ?? -Vector3.UnitY;
-        var lc = light == null ? Engine.Color.Black : light.Color;
-        float k = light?.Intensity ?? 0f;
-        Set(lightDirection, dir);
-        Set(lightColor, new Vector3(lc.R * k, lc.G * k, lc.B * k));
-        Set(ambientColor, new Vector3(s.AmbientColor.R, s.AmbientColor.G, s.AmbientColor.B));
-        Set(fogColor, new Vector4(s.FogColor.R, s.FogColor.G, s.FogColor.B, 1f));
-        Set(fogRange, new Vector3(s.FogStart, s.FogEnd, s.FogEnabled ? 1f : 0f));
-        ApplyValues(scene.Globals, null);
+        plain.SetScene(scene);
+        textured.SetScene(scene);
     }
 
-    /// <summary>Per draw: the material's switches and its own values over the globals.</summary>
-    public void SetMaterial(Engine.Material material)
+    /// <summary>Per draw: the variant for the material, its switches and its own values over the globals.</summary>
+    public Shader Use(Engine.Material material, bool hasTexture)
     {
-        Set(useVertexColor, material.VertexColored ? 1f : 0f);
-        Set(unlit, material.Unlit ? 1f : 0f);
-        ApplyValues(material.Parameters, null);
+        var program = hasTexture ? textured : plain;
+        program.SetMaterial(material);
+        return program.Shader;
     }
 
     /// <summary>After a draw: values the material overrode go back to the global (or zero).</summary>
-    public void RestoreAfter(Engine.Material material, ShaderValues globals) => ApplyValues(material.Parameters, globals);
+    public void RestoreAfter(Engine.Material material, bool hasTexture, ShaderValues globals) =>
+        (hasTexture ? textured : plain).RestoreAfter(material, globals);
 
-    void ApplyValues(ShaderValues values, ShaderValues? restoreFrom)
+    public void Dispose()
     {
-        for (int i = 0; i < values.Count; i++)
-        {
-            var v = values[i];
-            int loc = Location(v.Name);
-            if (loc < 0) continue;
-            var value = restoreFrom == null ? v.Value : restoreFrom.GetVector(v.Name);
-            if (v.IsVector) Set(loc, value);
-            else Set(loc, value.X);
-        }
+        plain.Dispose();
+        textured.Dispose();
     }
-
-    int Location(string name)
-    {
-        if (!locations.TryGetValue(name, out int loc)) locations[name] = loc = Raylib.GetShaderLocation(Shader, name);
-        return loc;
-    }
-
-    void Set(int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float); }
-    void Set(int loc, Vector3 v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3); }
-    void Set(int loc, Vector4 v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4); }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }
