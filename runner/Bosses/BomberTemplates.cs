@@ -7,6 +7,7 @@ public static class BomberTemplates
 {
     const string BomberRecipe = "bosses/bomber", BombRecipe = "bosses/bomb", BagRecipe = "bosses/coinbag";
     const int PooledBombs = 6;
+    const float BlastForce = 100f;
 
     static readonly Vector3 BombBoxCenter = new(0f, 0.4f, 0f), BombBoxSize = new(0.8f, 0.8f, 0.8f);
     static readonly Vector3 BagBoxCenter = new(0f, 0.6f, 0f), BagBoxSize = new(1.2f, 1.2f, 1.2f);
@@ -29,28 +30,31 @@ public static class BomberTemplates
         });
     }
 
-    static Template Bomb(World world) => world.DefineTemplate("BossBomb", root =>
+    static Template Bomb(World world) => world.DefineTemplate("BomberBomb", root =>
     {
         ModelRecipes.Get(BombRecipe).BuildInto(root);
         Trigger(root, BombBoxCenter, BombBoxSize);
         var shadow = Part(root, BombRecipe, "Shadow");
         shadow.AddComponent(new ShadowActivate { bomb = root });
-        root.AddComponent(new BossBomb
+        root.AddComponent(new Bomb
         {
+            expansiveForce = BlastForce,
             model = Part(root, BombRecipe, "Model"),
             explossionParticles = Part(root, BombRecipe, "Explosion"),
             groundExplossion = Part(root, BombRecipe, "Scorch"),
             shadow = shadow,
         });
+        root.AddComponent<BombDrop>();
         // A pooled bomb waits hidden until the launcher takes it.
         root.SetActive(false);
     });
 
-    static Template CoinBag(World world) => world.DefineTemplate("BossCoinBag", root =>
+    // Shown by the boss where it flees, never dropped from the sky.
+    static Template CoinBag(World world) => world.DefineTemplate("BomberCoinBag", root =>
     {
         ModelRecipes.Get(BagRecipe).BuildInto(root);
         Trigger(root, BagBoxCenter, BagBoxSize);
-        root.AddComponent<BossCoinBag>();
+        root.AddComponent<VerticalCoins>();
     });
 
     static void Trigger(GameObject root, Vector3 center, Vector3 size)
