@@ -82,7 +82,7 @@ public sealed class BombLauncher : Component
     {
         if (bomb == null) return;
         bomb.Transform.SetParent(null, keepWorldPose: true);
-        bomb.GetComponent<BossBomb>()?.Release();
+        bomb.GetComponent<BombDrop>()?.Release();
         bomb = null;
         AddTimer(onPrepare!);
     }

@@ -129,7 +129,7 @@ public sealed class BomberBossBehaviour : BossBehaviour
     public void setReward()
     {
         if (rewardInstance == null) return;
-        var bag = rewardInstance.GetComponent<BossCoinBag>();
+        var bag = rewardInstance.GetComponent<VerticalCoins>();
         if (bag != null) bag.Value = (int)rewardOverDifficultyLevel.Evaluate(Level);
         rewardInstance.Transform.Position = Transform.Position with { Y = 0f };
         rewardInstance.SetActive(true);

@@ -1,15 +1,15 @@
 namespace Getaway.Runner;
 
 /// <summary>
-/// The bomber boss, its bombs and its coin bag, built from their recipes under data/models/bosses/.
+/// The bomber boss and its bombs, built from their recipes under data/models/bosses/, and its reward bag.
 /// </summary>
 public static class BomberTemplates
 {
-    const string BomberRecipe = "bosses/bomber", BombRecipe = "bosses/bomb", BagRecipe = "bosses/coinbag";
+    const string BomberRecipe = "bosses/bomber", BombRecipe = "bosses/bomb", RoadBag = "CoinBag";
     const int PooledBombs = 6;
+    const float BlastForce = 100f;
 
     static readonly Vector3 BombBoxCenter = new(0f, 0.4f, 0f), BombBoxSize = new(0.8f, 0.8f, 0.8f);
-    static readonly Vector3 BagBoxCenter = new(0f, 0.6f, 0f), BagBoxSize = new(1.2f, 1.2f, 1.2f);
 
     public static Template Bomber(World world)
     {
@@ -29,33 +29,37 @@ public static class BomberTemplates
         });
     }
 
-    static Template Bomb(World world) => world.DefineTemplate("BossBomb", root =>
+    static Template Bomb(World world) => world.DefineTemplate("BomberBomb", root =>
     {
         ModelRecipes.Get(BombRecipe).BuildInto(root);
         Trigger(root, BombBoxCenter, BombBoxSize);
         var shadow = Part(root, BombRecipe, "Shadow");
         shadow.AddComponent(new ShadowActivate { bomb = root });
-        root.AddComponent(new BossBomb
+        root.AddComponent(new Bomb
         {
+            expansiveForce = BlastForce,
             model = Part(root, BombRecipe, "Model"),
             explossionParticles = Part(root, BombRecipe, "Explosion"),
             groundExplossion = Part(root, BombRecipe, "Scorch"),
             shadow = shadow,
         });
+        root.AddComponent<BombDrop>();
         // A pooled bomb waits hidden until the launcher takes it.
         root.SetActive(false);
     });
 
-    static Template CoinBag(World world) => world.DefineTemplate("BossCoinBag", root =>
+    // The road's own coin bag, so the player knows the reward at a glance; the boss shows it
+    // where it flees and sets its coins, it never drops from the sky.
+    static Template CoinBag(World world)
     {
-        ModelRecipes.Get(BagRecipe).BuildInto(root);
-        Trigger(root, BagBoxCenter, BagBoxSize);
-        root.AddComponent<BossCoinBag>();
-    });
+        var def = DataAssets.LoadJson<TrackTemplatesFile>(TrackContentLoader.TemplatesFile).items.Find(i => i.name == RoadBag)
+            ?? throw new AssetException(TrackContentLoader.TemplatesFile, "items", $"needs an item named \"{RoadBag}\"");
+        return TrackTemplateFactory.Item(world, def, TrackTemplateFactory.Model(def));
+    }
 
     static void Trigger(GameObject root, Vector3 center, Vector3 size)
     {
-        root.Tag = "Item";
+        root.Tag = TrackTemplateFactory.ItemTag;
         var box = root.AddComponent<BoxCollider>();
         box.Center = center;
         box.Size = size;

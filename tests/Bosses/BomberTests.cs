@@ -41,7 +41,7 @@ public class BomberTests
         run.Game.Until(() => bomber.bossDefeated, 20f, "attack over");
         Assert.Equal(2f, mover.speedMultiplier);
         run.Game.Until(() => bomber.rewardInstance!.ActiveSelf, 2f, "coin bag shown");
-        Assert.Equal(37, bomber.rewardInstance!.GetComponent<BossCoinBag>()!.itemValue);
+        Assert.Equal(37, bomber.rewardInstance!.GetComponent<VerticalCoins>()!.itemValue);
 
         run.Game.Until(() => !run.Bosses.BossIsOnScene, 30f, "boss gone");
         Assert.Equal(BossManager.ParkingPosition.Y, bomber.Transform.Position.Y);
@@ -82,13 +82,13 @@ public class BomberTests
         run.Game.Run.ageless = true;
         var car = run.Game.Controller.player!;
         var bag = run.Bomber.rewardInstance!;
-        bag.GetComponent<BossCoinBag>()!.Value = 1000;
+        bag.GetComponent<VerticalCoins>()!.Value = 1000;
         bag.Transform.Position = new Vector3(car.GetCurrentLaneX(), 0f, car.Transform.Position.Z + 3f);
         bag.SetActive(true);
         int before = run.Game.Run.coin;
         run.Game.Seconds(1.5f);
 
-        Assert.False(bag.ActiveSelf);
+        Assert.Equal(Item.ParkedPosition, bag.Transform.Position);
         Assert.InRange(run.Game.Run.coin - before, 1000, 1100);
     }
 
@@ -102,6 +102,6 @@ public class BomberTests
         run.Bomber.difficulty = 1;
         run.Bomber.setReward();
 
-        Assert.Equal(coins, run.Bomber.rewardInstance!.GetComponent<BossCoinBag>()!.itemValue);
+        Assert.Equal(coins, run.Bomber.rewardInstance!.GetComponent<VerticalCoins>()!.itemValue);
     }
 }

@@ -1,5 +1,6 @@
 using Getaway.Core;
 using Getaway.Runner;
+using Getaway.Track;
 
 namespace Tests.Bosses;
 
@@ -19,7 +20,7 @@ public class BossAllocationTests
         bomber.rewardOverDifficultyLevel = new LevelCurve((1f, 100f));
         var mover = bomber.GetComponent<MovementController>()!;
         var launcher = bomber.GetComponent<BombLauncher>()!;
-        var bag = bomber.rewardInstance!.GetComponent<BossCoinBag>()!;
+        var bag = bomber.rewardInstance!.GetComponent<VerticalCoins>()!;
         var sound = SoundManager.Instance!;
         run.Game.Until(() => mover.speedMultiplier == 1f, 20f, "attack started");
 

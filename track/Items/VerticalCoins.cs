@@ -12,6 +12,8 @@ public sealed class VerticalCoins : FallingItem
     /// <summary>The bag's marks, laid on the road under it once it is low.</summary>
     public GameObject[] marks = Array.Empty<GameObject>();
 
+    static readonly Dictionary<int, string> texts = new();
+
     public int Value { set => itemValue = value; }
 
     public override void SetItemType() => itemType = TypeItem.Vertical_Coins;
@@ -61,12 +63,20 @@ public sealed class VerticalCoins : FallingItem
         if (vehicle.GetType() != typeof(Controller)) return;
         var controller = GameController.Instance;
         int multiplier = controller == null ? 1 : controller.coinMultiplyValue * (controller.coinsx2 ? 2 : 1);
-        GUIController.instance?.TextAdd("COINS\n+" + (itemValue * multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture), true);
+        GUIController.instance?.TextAdd(TextFor(itemValue * multiplier), true);
         var sound = SoundManager.Instance;
         sound?.Stop("CoinsFalling");
         sound?.Play("GetCoinBag");
         GameAttribute.Instance.AddCoins(itemValue);
         HideObj();
+    }
+
+    // Each amount's text is built once: the boss's reward pays the same amounts run after run.
+    static string TextFor(int amount)
+    {
+        if (!texts.TryGetValue(amount, out var text))
+            texts[amount] = text = "COINS\n+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return text;
     }
 
     public override void Disable()
