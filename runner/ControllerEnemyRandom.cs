@@ -38,7 +38,7 @@ public partial class ControllerEnemyRandom : Controller
     public Vector3[] coinScaleIni = Array.Empty<Vector3>();
     public bool coinInitialized;
 
-    CoinPieceFlight[] coinFlights = Array.Empty<CoinPieceFlight>();
+    PoliceCoinFlight[] coinFlights = Array.Empty<PoliceCoinFlight>();
     Item? obstacle;
 
     /// <summary>The car met as an obstacle: its own item, sharing the car's box.</summary>
@@ -57,10 +57,10 @@ public partial class ControllerEnemyRandom : Controller
         {
             coinPosIni = new Vector3[giveCoin.Length];
             coinScaleIni = new Vector3[giveCoin.Length];
-            coinFlights = new CoinPieceFlight[giveCoin.Length];
+            coinFlights = new PoliceCoinFlight[giveCoin.Length];
             for (int i = 0; i < giveCoin.Length; i++)
             {
-                coinFlights[i] = new CoinPieceFlight(giveCoin[i].Transform, i * CoinStagger);
+                coinFlights[i] = new PoliceCoinFlight(giveCoin[i].Transform, i * CoinStagger);
                 coinPosIni[i] = giveCoin[i].Transform.LocalPosition;
                 coinScaleIni[i] = giveCoin[i].Transform.LocalScale;
             }

@@ -1,7 +1,5 @@
 namespace Getaway.Runner;
 
-public delegate void BossDefeatedEventHandler();
-
 /// <summary>
 /// The base of every boss: its level, its defeat event, and its hooks to the player's death and
 /// revive, held for one appearance at a time.

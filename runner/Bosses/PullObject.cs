@@ -1,7 +1,5 @@
 namespace Getaway.Runner;
 
-public delegate void BecameInvisibleEventHandler(PullObject entry);
-
 /// <summary>
 /// Reports a pooled copy back to its pool once the player has driven past it, or 2 s of running
 /// after it left every camera's view.

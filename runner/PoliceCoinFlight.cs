@@ -4,7 +4,7 @@ namespace Getaway.Runner;
 /// One coin piece of a police car flying to the player after its stagger, shrinking as it comes
 /// close and hidden once inside the car. Each piece keeps one and reuses it for every flight.
 /// </summary>
-public sealed class CoinPieceFlight : RoutineState
+public sealed class PoliceCoinFlight : RoutineState
 {
     readonly Transform piece;
     readonly float delay;
@@ -13,13 +13,13 @@ public sealed class CoinPieceFlight : RoutineState
     Controller? player;
     bool flying;
 
-    public CoinPieceFlight(Transform piece, float delay)
+    public PoliceCoinFlight(Transform piece, float delay)
     {
         this.piece = piece;
         this.delay = delay;
     }
 
-    public CoinPieceFlight Begin()
+    public PoliceCoinFlight Begin()
     {
         start = Clock.GameTime;
         flying = false;
@@ -44,7 +44,7 @@ public sealed class CoinPieceFlight : RoutineState
         return false;
     }
 
-    /// <summary>One frame of the flight; false once the piece is inside the car.</summary>
+    /// <summary>One frame of the flight; false once the coin is inside the car.</summary>
     bool Fly(Controller car)
     {
         var target = car.Transform.Position + new Vector3(0f, 0.5f, 0f);

@@ -1,0 +1,3 @@
+namespace Getaway.Runner;
+
+public delegate void BossDefeatedEventHandler();
