@@ -182,11 +182,8 @@ public class TrackContentTests
     {
         Settings.Store = new SettingsStore();
         var world = new World();
-        var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
-        var run = new FakeRun();
-        ps.run = run;
-        TrackContentLoader.LoadInto(ps, world);
-        for (int i = 0; i < 5; i++) world.Tick(TrackFixture.FrameTime);
+        var ps = TrackFixture.LoadAuthored(world);
+        var run = (FakeRun)ps.run;
         // Race-time windows: the opening, the first levels, the middle, the late run.
         var windows = new[] { (0f, 35f), (50f, 80f), (140f, 190f), (250f, 400f) };
         var sums = new float[windows.Length];

@@ -91,6 +91,17 @@ public sealed class TrackFixture
         for (int i = 0; i < count; i++) AddPattern(level, ("Middle", 10, template));
     }
 
+    /// <summary>The shipped track content in a bare generator with a stand-in run, its pools built.</summary>
+    public static PatternSystem LoadAuthored(World world)
+    {
+        var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
+        ps.run = new FakeRun();
+        TrackContentLoader.LoadInto(ps, world);
+        for (int i = 0; i < 5; i++) world.Tick(FrameTime);
+        Assert.True(ps.loadingComplete);
+        return ps;
+    }
+
     public static RoadLane Lane(string name) => name switch
     {
         "Left" => RoadLane.Left, "SubLeft" => RoadLane.SubLeft, "Middle" => RoadLane.Middle,

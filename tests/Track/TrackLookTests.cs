@@ -4,16 +4,6 @@ namespace Tests.Track;
 
 public class TrackLookTests
 {
-    static PatternSystem LoadAuthored(World world)
-    {
-        var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
-        ps.run = new FakeRun();
-        TrackContentLoader.LoadInto(ps, world);
-        for (int i = 0; i < 5; i++) world.Tick(TrackFixture.FrameTime);
-        Assert.True(ps.loadingComplete);
-        return ps;
-    }
-
     static List<MeshRenderer> Renderers(GameObject root)
     {
         var found = new List<MeshRenderer>();
@@ -25,7 +15,7 @@ public class TrackLookTests
     public void Every_authored_template_is_drawn_in_a_few_merged_meshes_with_its_spinning_parts_apart()
     {
         var world = new World();
-        var ps = LoadAuthored(world);
+        var ps = TrackFixture.LoadAuthored(world);
         foreach (var template in ps.item_Pref.Concat(ps.building_Pref).Append(ps.floor_Pref!))
         {
             var root = template.Prototype;
@@ -47,7 +37,7 @@ public class TrackLookTests
     public void Floors_take_their_theme_road_colour_and_the_tunnel_floor_inside_tunnels()
     {
         var world = new World();
-        var ps = LoadAuthored(world);
+        var ps = TrackFixture.LoadAuthored(world);
         ps.Reseted();
         var selector = ps.floorMaterialSelector;
         Color Road(GameObject floor) => floor.Transform.FindDeep("Road")!.GameObject.GetComponent<MeshRenderer>()!.Material!.Color;

@@ -11,11 +11,8 @@ public class TunnelMouthTests
     {
         Settings.Store = new SettingsStore();
         var world = new World();
-        var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
-        var run = new FakeRun();
-        ps.run = run;
-        TrackContentLoader.LoadInto(ps, world);
-        for (int i = 0; i < 5; i++) world.Tick(TrackFixture.FrameTime);
+        var ps = TrackFixture.LoadAuthored(world);
+        var run = (FakeRun)ps.run;
         ps.difficultyIniDuration = 40;
         ps.difficultyIniReappear = 115;
         var corridor = TunnelType.CorridorWith(layout);
