@@ -1,4 +1,5 @@
 using Getaway.Services.Attribution;
+using Getaway.Services.RemoteConfig;
 
 namespace Getaway.Core;
 
@@ -25,6 +26,7 @@ public static class LoaderScene
         var patterns = manager.AddComponent<PatternSystem>();
         patterns.TakeContentFrom(content);
         world.CreateObject("AttributionManager").AddComponent<AttributionManager>();
+        RemoteConfiguration.Start(world);
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
         BuildScreen(world, loader);

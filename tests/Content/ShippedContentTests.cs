@@ -2,6 +2,7 @@ using Getaway.Core;
 using Getaway.Track;
 using Getaway.Services.Ads.Sdk;
 using Getaway.Services.BuildSettings;
+using Getaway.Services.RemoteConfig;
 
 namespace Tests.Content;
 
@@ -31,7 +32,18 @@ public class ShippedContentTests
             case SoundBank.DefaultFile: SoundBank.Load(file); break;
             case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
             case AdsSdkScript.File: AdsSdkScript.Load(); break;
+            case OnlineServices.AssetPath: DataAssets.LoadJson<OnlineServices>(file); break;
+            case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
+    }
+
+    static Vandrel.GoogleSpreadsheet.Data? BuiltInDocument()
+    {
+        var text = new SpreadsheetCache("", "data", Assert.Fail).ReadBuiltIn();
+        Assert.NotNull(text);
+        var data = Vandrel.GoogleSpreadsheet.Data.Parse(text, out var fault);
+        Assert.True(data != null, fault);
+        return data;
     }
 }
