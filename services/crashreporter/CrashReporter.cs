@@ -99,12 +99,9 @@ public sealed class CrashReporter : Component
 
     bool WriteReport(string text)
     {
-        var aside = CrashFile + ".new";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(CrashFile)!);
-            File.WriteAllText(aside, text);
-            File.Move(aside, CrashFile, overwrite: true);
+            AtomicFile.Write(CrashFile, System.Text.Encoding.UTF8.GetBytes(text));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }

@@ -68,7 +68,8 @@ public sealed partial class GoogleSpreadsheet : Component
         limits = new TransferLimits(maxReplyBytes, requestTimeout, "application/json", "text/json", "text/plain");
         World.KeepAcrossScenes(GameObject);
         if (checkDataOnStart) GetData(null, null);
-        if (recheckDataEachSeconds != NoPeriodicCheck) StartRoutine(PeriodicCheck(), nameof(PeriodicCheck));
+        // Without a service there is nothing to check again: the offline copy cannot change.
+        if (recheckDataEachSeconds != NoPeriodicCheck && requests.HasService) StartRoutine(PeriodicCheck(), nameof(PeriodicCheck));
     }
 
     /// <summary>

@@ -3,8 +3,7 @@ namespace Getaway.Services.RemoteConfig;
 /// <summary>
 /// The document's offline copies: the cache file in the game's cache folder, replaced by every
 /// valid download, and the copy built into the data assets. Both hold one string in the
-/// <see cref="CachedString"/> layout. The cache file is written aside and then moved in, so a
-/// crash mid-write never leaves half a file.
+/// <see cref="CachedString"/> layout; the cache file is replaced whole.
 /// </summary>
 public sealed class SpreadsheetCache
 {
@@ -50,22 +49,14 @@ public sealed class SpreadsheetCache
     /// <summary>Replaces the cache file with the text; false (logged) when it cannot be written.</summary>
     public bool Write(string text)
     {
-        var aside = FilePath + ".new";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var file = new FileStream(aside, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(CachedString.Write(text));
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(aside, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, CachedString.Write(text));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             logError("failed to serialize. Reason: " + e.Message);
-            TryDelete(aside);
             return false;
         }
     }

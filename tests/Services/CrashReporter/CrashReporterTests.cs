@@ -46,7 +46,7 @@ public sealed class CrashReporterTests : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            if (reporter.Transfer is { } t) try { t.Pending.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
+            Transfers.Settle(reporter.Transfer);
             world.Tick(1f / 60f);
         }
     }

@@ -68,8 +68,7 @@ public sealed class SpreadsheetRig : IDisposable
 
     public void Frame()
     {
-        if (!ServerHeld && Sheet.Transfer is { } t)
-            try { t.Pending.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
+        if (!ServerHeld) Transfers.Settle(Sheet.Transfer);
         World.Tick(1f / 60f);
     }
 
