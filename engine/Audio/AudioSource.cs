@@ -65,6 +65,9 @@ public sealed class AudioSource : Component
 
     internal bool Audible => state == State.Playing;
 
+    /// <summary>How many times playback started from the beginning: tools watch it for a timeline of sounds.</summary>
+    public int Starts { get; private set; }
+
     protected override void OnCreated() => mixer = AudioMixer.Of(World);
 
     // A device may be mixing on its own thread: what plays changes only between its passes.
@@ -84,6 +87,7 @@ public sealed class AudioSource : Component
             position = pitch < 0f ? Math.Max(0, clip.SampleCount - 1) : 0;
             mixGain = volume;
             state = State.Playing;
+            Starts++;
             mixer!.Add(this);
         }
     }
