@@ -40,6 +40,7 @@ public static class GamePlayScene
         gui.AddComponent<PopUpTextView>();
         gui.AddComponent<EndOfRunPanelsView>();
         gui.AddComponent<AdOverlayView>();
+        gui.AddComponent<BannerClearance>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

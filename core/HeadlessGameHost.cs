@@ -23,6 +23,8 @@ public sealed class HeadlessGameHost
             settings.SetString("Tutorial", "False");
             settings.SetString("FirstPlay", "False");
         }
+        // A player who answered the consent panel at an earlier start; a seed may say otherwise.
+        settings.SetString(UserConsentVDM.ConsentKey, UserConsentVDM.Refused);
         seedSettings?.Invoke();
         AppPlatform.Platform = RuntimePlatform.Android;
         Input = new ScriptedInput();
