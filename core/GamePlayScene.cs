@@ -41,6 +41,7 @@ public static class GamePlayScene
         gui.AddComponent<EndOfRunPanelsView>();
         gui.AddComponent<AdOverlayView>();
         gui.AddComponent<BannerClearance>();
+        gui.AddComponent<MenuStoreButtons>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

@@ -18,6 +18,9 @@ public sealed class HeadlessGameHost
         AudioListener.Volume = 1f;
         AudioListener.Paused = false;
         VandrelTools.Use(null);
+        // A fresh platform: nothing scheduled, subscribed or registered by an earlier game in this process.
+        Vandrel.Bridge.ResetForTests();
+        AppEventHandler.ResetBillingForNewBoot();
         if (!tutorialPending)
         {
             settings.SetString("Tutorial", "False");

@@ -2,6 +2,7 @@ using Getaway.Core;
 using Getaway.Track;
 using Getaway.Services.Ads.Sdk;
 using Getaway.Services.BuildSettings;
+using Getaway.Services.Purchases.Store;
 
 namespace Tests.Content;
 
@@ -31,6 +32,7 @@ public class ShippedContentTests
             case SoundBank.DefaultFile: SoundBank.Load(file); break;
             case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
             case AdsSdkScript.File: AdsSdkScript.Load(); break;
+            case StoreCatalogue.AssetPath: StoreCatalogue.Load(); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
     }
