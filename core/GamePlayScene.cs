@@ -43,6 +43,8 @@ public static class GamePlayScene
         gui.AddComponent<PopUpTextView>();
         gui.AddComponent<EndOfRunPanelsView>();
         gui.AddComponent<AdOverlayView>();
+        gui.AddComponent<BannerClearance>();
+        gui.AddComponent<MenuStoreButtons>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

@@ -8,7 +8,7 @@ namespace Getaway.Interface;
 /// </summary>
 public sealed class AdOverlayView : Component
 {
-    const float BannerHeight = 60f;
+    public const float BannerHeight = 60f;
     static readonly Color BannerInk = Color.FromHex("#1d2a3a");
 
     GameObject fullScreen = null!, banner = null!;
@@ -34,11 +34,14 @@ public sealed class AdOverlayView : Component
             _ => AdsSdk.Instance.Close(), new Vector2(80f, 80f));
     }
 
+    /// <summary>The strip is on screen: asked for, and no full-screen ad over it.</summary>
+    public static bool BannerShows(AdsSdk sdk) => sdk.BannerVisible && sdk.Shown == null;
+
     protected override void Step()
     {
         var sdk = AdsSdk.Instance;
         var ad = sdk.Shown;
-        bool bannerOn = sdk.BannerVisible && ad == null;
+        bool bannerOn = BannerShows(sdk);
         if (banner.ActiveSelf != bannerOn) banner.SetActive(bannerOn);
         if (fullScreen.ActiveSelf != (ad != null)) fullScreen.SetActive(ad != null);
         if (ad == null) { drawn = null; return; }

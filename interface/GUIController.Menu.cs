@@ -13,6 +13,12 @@ public partial class GUIController
     {
         // The tap that opened the options screen cannot also leave it.
         if (IsPanelOptions() && Clock.GameTime - openOptionsTime < 0.1f) return;
+        ShowMainMenu();
+        AdsManager.instance?.ShowInterstitial(AdsManager.interstitialMainMenuPlacement);
+    }
+
+    void ShowMainMenu()
+    {
         SetAllPanelsActiveIf(false);
         SetSceneIni();
         SetHighScore(GameData.LoadHighScore());

@@ -66,9 +66,11 @@ public partial class GUIController : Component
         controller?.player?.ResetImpulses();
         var run = GameAttribute.Instance;
         run.isPlaying = false;
+        // Asked while the run is still on, so no interstitial shows on the way home.
+        AdsManager.instance?.ShowInterstitial(AdsManager.interstitialMainMenuPlacement);
         controller?.EndPlaying();
         // After the run's state ends, so the menu scene parks the car where runs start.
-        OpenPanelIni();
+        ShowMainMenu();
         SettingMaterial.Instance?.ResetCurve();
         SetTotalBills(GameData.LoadBill());
         if (run.bill > 0)
@@ -88,6 +90,7 @@ public partial class GUIController : Component
 
     public void StartPlaying()
     {
+        AdsManager.instance?.ShowInterstitial(AdsManager.interstitialPlayPlacement);
         panelPlay = true;
         consumiblesButtonShown = false;
         bool tutorial = GameController.Instance?.tutorial ?? false;

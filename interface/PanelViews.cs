@@ -70,9 +70,9 @@ public sealed class PanelViews : Component
 
         if (buttons == null) return;
         if (gui.panelIni && (Controls.KeyDown(Key.Enter) || Controls.KeyDown(Key.Space))) buttons.OnClickPlay();
-        // Escape is the back key, which pauses whatever the HUD shows; P stands in for the pause button.
+        // P stands in for the pause button; Escape is the back key, which the app handler answers.
         bool pauseKey = Controls.KeyDown(Key.P) && (run.pause || gui.pauseButtonShown && gui.pauseButtonEnabled);
-        if (gui.panelPlay && controller.gameplay && (Controls.KeyUp(Key.Escape) || pauseKey))
+        if (gui.panelPlay && controller.gameplay && pauseKey)
         {
             if (run.pause) buttons.OnClickGPResume();
             else buttons.OnClickGPPause();

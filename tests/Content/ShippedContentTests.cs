@@ -4,6 +4,7 @@ using Getaway.Services.Ads.Sdk;
 using Getaway.Services.Bridge;
 using Getaway.Services.BuildSettings;
 using Getaway.Services.RemoteConfig;
+using Getaway.Services.Purchases.Store;
 
 namespace Tests.Content;
 
@@ -36,6 +37,7 @@ public class ShippedContentTests
             case AppEventHandlerData.AssetPath: DataAssets.LoadJson<AppEventHandlerData>(file); break;
             case OnlineServices.AssetPath: DataAssets.LoadJson<OnlineServices>(file); break;
             case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;
+            case StoreCatalogue.AssetPath: StoreCatalogue.Load(); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
     }

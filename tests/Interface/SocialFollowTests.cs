@@ -20,7 +20,6 @@ public sealed class SocialFollowTests : IDisposable
     public SocialFollowTests()
     {
         Bridge.Native = new DesktopPlatform(opened.Add);
-        Bridge.Native.Events.PackageChecked += (package, _) => asked.Add(package);
         Log.MessageLogged += Logged;
     }
 
@@ -34,10 +33,16 @@ public sealed class SocialFollowTests : IDisposable
 
     void Logged(string text, string stack, LogLevel level) => log.Add(text);
 
-    static HeadlessGame Menu(Action? seed = null, Action? everyBootFrame = null)
+    HeadlessGame Menu(Action? seed = null, Action? everyBootFrame = null)
     {
         SocialRewardController.NetworkReachable = () => true;
-        var game = new HeadlessGame(seedSettings: seed, everyBootFrame: everyBootFrame);
+        // The boot gives the game a fresh platform: the app checks are watched on that one.
+        void Seed()
+        {
+            Bridge.Native.Events.PackageChecked += (package, _) => asked.Add(package);
+            seed?.Invoke();
+        }
+        var game = new HeadlessGame(seedSettings: Seed, everyBootFrame: everyBootFrame);
         game.Seconds(0.5f);
         return game;
     }
