@@ -10,7 +10,8 @@ public sealed class BoxTimer : Component
     public Label? timerLabel;
     int shownSeconds = int.MinValue;
 
-    protected override void Begin() => timerLabel ??= GameObject.GetComponent<Label>();
+    // The label sits under the button: hiding it must not stop this countdown.
+    protected override void Begin() => timerLabel ??= GetComponentInChildren<Label>(true);
 
     protected override void Step() => updateTimer();
 

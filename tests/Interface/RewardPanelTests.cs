@@ -97,4 +97,35 @@ public sealed class RewardPanelTests
         gui.OpenPanelReward(GUIController.RewardType.Box);
         Assert.True(gui.boxShown && !gui.boxOpened && gui.prizeShown == null, "the next box starts closed");
     }
+
+    void TapAt(float x, float y)
+    {
+        game.Input.Pointer = new Vector2(x, y) * new Vector2(AppPlatform.ScreenWidth / 540f, AppPlatform.ScreenHeight / 960f);
+        game.Tap();
+    }
+
+    [Fact]
+    public void A_tap_on_the_panel_opens_the_box_and_never_reaches_the_menu_under_it()
+    {
+        game.Gui.OpenPanelReward(GUIController.RewardType.Box);
+        game.Frames(2);
+        TapAt(270f, 300f);
+        Assert.True(game.Gui.boxOpened);
+        Assert.True(game.Gui.IsPanelIni() && !game.Controller.gameplay, "the Play button under the panel stays untouched");
+    }
+
+    [Fact]
+    public void Closing_the_free_box_video_does_not_also_open_the_box_behind_it()
+    {
+        var sdk = Getaway.Services.Ads.Sdk.AdsSdk.Instance;
+        game.Until(() => sdk.IsReady("rewarded-unit"), 2f, "the video loading");
+        ShopCharacter.instance!.FreeBox();
+        game.Until(() => game.Gui.panelReward, 8f, "the video's reward");
+        game.Until(() => sdk.Shown is { CanClose: true }, 2f, "the close button");
+        game.Frames(1);
+        TapAt(480f, 900f);
+        game.Frames(2);
+        Assert.Null(sdk.Shown);
+        Assert.True(game.Gui.panelReward && !game.Gui.boxOpened, "the box waits for a tap of its own");
+    }
 }
