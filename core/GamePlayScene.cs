@@ -28,11 +28,12 @@ public static class GamePlayScene
 
         var gui = world.CreateObject("GUI");
         // The shop rebuilds ownership first, so the menu and a tutorial that starts at once see it.
-        gui.AddComponent<ShopCharacter>();
+        MagicBoxSettings.ApplyTo(gui.AddComponent<ShopCharacter>());
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
+        gui.AddComponent<FreeBoxButtonView>();
         gui.AddComponent<ScreensView>();
         gui.AddComponent<SocialRewardController>();
         gui.AddComponent<SocialButtonsView>();

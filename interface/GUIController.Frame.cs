@@ -16,7 +16,7 @@ public partial class GUIController
         UpdateHud();
         UpdateEndOfRunPanels();
         guiWait.StepClock();
-        CheckCloseBoxScreen();
+        UpdateBoxScreen();
     }
 
 }

@@ -27,6 +27,7 @@ public partial class GUIController
         animIniDone = true;
         SetTotalCoins(GameData.LoadCoin());
         SetTotalBills(GameData.LoadBill());
+        FreeBox();
     }
 
     /// <summary>Shows the news once after an app update; a first start only records the version.</summary>

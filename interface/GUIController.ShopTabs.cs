@@ -1,6 +1,6 @@
 namespace Getaway.Interface;
 
-/// <summary>Which tab of the shop's currency screen is open: coin packs or bill packs.</summary>
+/// <summary>Which tab of the shop's currency screen is open: coin packs, bill packs or the magic box.</summary>
 public partial class GUIController
 {
     public void OpenPanelCoins()
@@ -13,5 +13,11 @@ public partial class GUIController
     {
         HideAll();
         panelShop = panelBills = true;
+    }
+
+    public void OpenPanelBuyBox()
+    {
+        HideAll();
+        panelShop = panelBuyBox = true;
     }
 }

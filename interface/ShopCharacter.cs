@@ -102,6 +102,10 @@ public partial class ShopCharacter : Component
 
     public bool AllPlayersUnlocked() => PurchasesManager.Instance.Vehicles.All(v => v.isUnLocked);
 
+    /// <summary>Every vehicle sold for coins or bills is owned; real-money vehicles do not count.</summary>
+    public bool AllNonRealMoneyPlayerUnlocked() =>
+        PurchasesManager.Instance.Vehicles.All(v => v.isUnLocked || v.currency == CurrencyType.RealMoney);
+
     public bool IsCurrentPlayerUnlocked()
     {
         var vehicles = PurchasesManager.Instance.Vehicles;
