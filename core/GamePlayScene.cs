@@ -28,7 +28,7 @@ public static class GamePlayScene
 
         var gui = world.CreateObject("GUI");
         // The shop rebuilds ownership first, so the menu and a tutorial that starts at once see it.
-        gui.AddComponent<ShopCharacter>();
+        gui.AddComponent<ShopCharacter>().missionPrice = MissionSkipPrices.Load(MissionSkipPrices.AssetPath).prices;
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();

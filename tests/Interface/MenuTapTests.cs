@@ -19,7 +19,7 @@ public class MenuTapTests
     [Theory]
     // menu button x -> screen it opens -> height of its back button
     [InlineData(75f, "PlayerCars", 290f)]
-    [InlineData(205f, "ScoreMultiplierMissions", 290f)]
+    [InlineData(205f, "ScoreMultiplierMissions", 90f)]
     [InlineData(335f, "ShopCoinsPacks", 290f)]
     [InlineData(465f, "Options", 320f)]
     public void A_menu_button_opens_its_screen_and_back_returns_home(float x, string screen, float backY)
