@@ -5,7 +5,7 @@ namespace Getaway.Interface;
 /// the count over the target and the reward with rays while it can still be won; a goal behind
 /// the player is greyed with a tick when made or a cross when missed.
 /// </summary>
-public sealed class CollectGoalsView : Component
+public sealed class CollectGoalsView : MissionBoardView
 {
     public const float GoalWidth = 480f, GoalHeight = 132f, GoalGap = 14f;
     static readonly Color GoalBack = new(0.2f, 0.24f, 0.4f, 0.92f), Finished = new(0.12f, 0.14f, 0.24f, 0.95f);
@@ -15,36 +15,29 @@ public sealed class CollectGoalsView : Component
 
     Sprite[] backs = [], arrows = [], items = [], prizes = [], rays = [], made = [], missed = [];
     Label[] captions = [], amounts = [], rewards = [];
-    TweenScale[] grows = [];
-    int shownVersion = -1;
-    bool shownAmounts;
 
     public IReadOnlyList<Label> Amounts => amounts;
     public IReadOnlyList<Label> Rewards => rewards;
 
     public static CollectGoalsView Create(Transform parent, Vector2 top, int goals)
     {
-        var obj = parent.GameObject.World.CreateObject("Goals", parent);
-        obj.Transform.LocalPosition = new Vector3(top, 0f);
-        var view = obj.AddComponent<CollectGoalsView>();
+        var view = Create<CollectGoalsView>(parent, "Goals", top);
         view.Build(goals);
         return view;
     }
 
     void Build(int goals)
     {
-        MissionSprites.Ensure();
         backs = new Sprite[goals]; arrows = new Sprite[goals]; items = new Sprite[goals]; prizes = new Sprite[goals];
         rays = new Sprite[goals]; made = new Sprite[goals]; missed = new Sprite[goals];
         captions = new Label[goals]; amounts = new Label[goals]; rewards = new Label[goals];
-        grows = new TweenScale[goals];
         for (int i = 0; i < goals; i++)
         {
             var back = ScreenStyle.Card(Transform, "Goal" + i, new Vector2(0f, -GoalHeight / 2f - i * (GoalHeight + GoalGap)), new Vector2(GoalWidth, GoalHeight));
             back.Depth = 2;
             backs[i] = back;
             var t = back.Transform;
-            grows[i] = ScreenStyle.GrowIn(t, 0.06f * i);
+            grows.Add(ScreenStyle.GrowIn(t, 0.06f * i));
             arrows[i] = MissionSprites.Add(t, "Arrow", MissionSprites.Arrow, new Vector2(-205f, 0f), new Vector2(30f, 34f), GuiPalette.Go);
             arrows[i].FlipHorizontally = true;
             captions[i] = ScreenStyle.Text(t, "Caption", "", new Vector2(-120f, 38f), 22f, GuiPalette.Gold);
@@ -56,30 +49,17 @@ public sealed class CollectGoalsView : Component
             prizes[i] = MissionSprites.Add(t, "Prize", GuiSprites.Coin, new Vector2(115f, 12f), new Vector2(56f, 56f), Color.White, 4);
             rewards[i] = ScreenStyle.Text(t, "Reward", "", new Vector2(115f, -40f), 24f, Color.White);
             rewards[i].Depth = 4;
-            made[i] = MissionSprites.Add(t, "Made", MissionSprites.Tick, new Vector2(195f, 0f), new Vector2(70f, 70f), GuiPalette.Go, 5);
-            missed[i] = MissionSprites.Add(t, "Missed", MissionSprites.Cross, new Vector2(195f, 0f), new Vector2(60f, 60f), GuiPalette.Warn, 5);
+            made[i] = MissionSprites.Add(t, "Made", MissionSprites.Tick, new Vector2(185f, 0f), new Vector2(70f, 70f), GuiPalette.Go, 5);
+            missed[i] = MissionSprites.Add(t, "Missed", MissionSprites.Cross, new Vector2(185f, 0f), new Vector2(60f, 60f), GuiPalette.Warn, 5);
         }
     }
 
-    protected override void OnEnabled() => Grow();
+    protected override int BoardVersion(GUIController gui) => gui.collectBoard.version;
+    protected override bool Revealed(GUIController gui) => gui.collectAmountsShown;
 
-    public void Grow()
+    protected override void Redraw(GUIController gui, bool amountsShown)
     {
-        foreach (var grow in grows) ScreenStyle.Replay(grow);
-    }
-
-    protected override void Step()
-    {
-        var gui = GUIController.instance;
-        if (gui == null) return;
         var board = gui.collectBoard;
-        if (board.version != shownVersion || gui.collectAmountsShown != shownAmounts) Redraw(board, gui.collectAmountsShown);
-    }
-
-    void Redraw(CollectMissionBoard board, bool amountsShown)
-    {
-        shownVersion = board.version;
-        shownAmounts = amountsShown;
         for (int i = 0; i < backs.Length; i++)
         {
             bool shown = i < board.goals.Length;

@@ -5,16 +5,13 @@ namespace Getaway.Interface;
 /// a tick once spent; today's card is lit until its reward is given. The rewards pop in a moment
 /// after the tab opens.
 /// </summary>
-public sealed class DailyCalendarView : Component
+public sealed class DailyCalendarView : MissionBoardView
 {
     public const float DayWidth = 90f, DayHeight = 170f;
     static readonly Color DayBack = new(0.2f, 0.24f, 0.4f, 0.92f), Today = GuiPalette.Gold;
 
     Sprite[] cards = [], lights = [], icons = [], ticks = [];
     Label[] captions = [], rewards = [];
-    TweenScale[] grows = [];
-    int shownVersion = -1;
-    bool shownRewards;
 
     public IReadOnlyList<Label> Captions => captions;
     public IReadOnlyList<Label> Rewards => rewards;
@@ -22,23 +19,19 @@ public sealed class DailyCalendarView : Component
 
     public static DailyCalendarView Create(Transform parent, Vector2 at, int days)
     {
-        var obj = parent.GameObject.World.CreateObject("Calendar", parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var view = obj.AddComponent<DailyCalendarView>();
+        var view = Create<DailyCalendarView>(parent, "Calendar", at);
         view.Build(days);
         return view;
     }
 
     void Build(int days)
     {
-        MissionSprites.Ensure();
         cards = new Sprite[days];
         lights = new Sprite[days];
         icons = new Sprite[days];
         ticks = new Sprite[days];
         captions = new Label[days];
         rewards = new Label[days];
-        grows = new TweenScale[days];
         float step = MathF.Min(DayWidth + 8f, 500f / Math.Max(days, 1));
         for (int i = 0; i < days; i++)
         {
@@ -49,7 +42,7 @@ public sealed class DailyCalendarView : Component
             card.Color = DayBack;
             card.Depth = 2;
             cards[i] = card;
-            grows[i] = ScreenStyle.GrowIn(card.Transform, 0.05f * i);
+            grows.Add(ScreenStyle.GrowIn(card.Transform, 0.05f * i));
             captions[i] = ScreenStyle.Text(card.Transform, "Caption", "", new Vector2(0f, 60f), 18f, GuiPalette.Gold);
             captions[i].Depth = 3;
             icons[i] = MissionSprites.Add(card.Transform, "Icon", GuiSprites.Coin, new Vector2(0f, 8f), new Vector2(52f, 52f), Color.White);
@@ -61,25 +54,12 @@ public sealed class DailyCalendarView : Component
         }
     }
 
-    protected override void OnEnabled() => Grow();
+    protected override int BoardVersion(GUIController gui) => gui.dailyBoard.version;
+    protected override bool Revealed(GUIController gui) => gui.dailyRewardsShown;
 
-    public void Grow()
+    protected override void Redraw(GUIController gui, bool rewardsShown)
     {
-        foreach (var grow in grows) ScreenStyle.Replay(grow);
-    }
-
-    protected override void Step()
-    {
-        var gui = GUIController.instance;
-        if (gui == null) return;
         var board = gui.dailyBoard;
-        if (board.version != shownVersion || gui.dailyRewardsShown != shownRewards) Redraw(board, gui.dailyRewardsShown);
-    }
-
-    void Redraw(DailyMissionBoard board, bool rewardsShown)
-    {
-        shownVersion = board.version;
-        shownRewards = rewardsShown;
         for (int i = 0; i < cards.Length; i++)
         {
             bool shown = i < board.days.Length;

@@ -20,7 +20,7 @@ public sealed class EndOfRunPanelsView : Component
 
         missions = PanelViews.Panel(root, "MissionComplete");
         PanelViews.Backdrop(missions.Transform);
-        missionsTitle = Gui.AddLabel(missions.Transform, "Title", "MISSIONS COMPLETE", new Vector2(270f, 640f), 44f, Gold);
+        missionsTitle = Gui.AddLabel(missions.Transform, "Title", "MISSIONS COMPLETE", new Vector2(270f, 680f), 44f, Gold);
         // The group's rows with its multiplier; they shrink away and grow back with the panel's scale.
         var rows = MissionRowsView.Create(missions.Transform, new Vector2(270f, 590f), 470f, remainingAmounts: false);
         rows.Board = g => g.infoMissionBoard;

@@ -7,7 +7,7 @@ namespace Getaway.Interface;
 /// the menu, a skip button with its coin price. Any panel can host one under a parent: the
 /// missions tab, the pause panel, the group-change panel.
 /// </summary>
-public sealed class MissionRowsView : Component
+public sealed class MissionRowsView : MissionBoardView
 {
     public const float RowHeight = 96f, RowGap = 12f, BarHeight = 26f;
     static readonly Color TextColor = Color.White, RowBack = new(0.2f, 0.24f, 0.4f, 0.92f);
@@ -22,12 +22,10 @@ public sealed class MissionRowsView : Component
     ProgressBar bar = null!;
     Label reward = null!;
     Transform[] backs = [];
-    TweenScale[] grows = [];
     Label[] texts = [], numbers = [], prices = [];
     Sprite[] discs = [], ticks = [];
     Button[] skips = [];
     MenuGameplayMissionUpdater remaining = null!;
-    int shownVersion = -1;
 
     public IReadOnlyList<Button> SkipButtons => skips;
     public IReadOnlyList<Label> Texts => texts;
@@ -40,11 +38,9 @@ public sealed class MissionRowsView : Component
     /// </summary>
     public static MissionRowsView Create(Transform parent, Vector2 at, float width, bool skipButtons = false, bool showOneRaceMissions = true, bool remainingAmounts = true)
     {
-        var obj = parent.GameObject.World.CreateObject("MissionRows", parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var view = obj.AddComponent<MissionRowsView>();
+        var view = Create<MissionRowsView>(parent, "MissionRows", at);
         view.Build(width, Missions.Instance?.GetNumMissionsInGroup() ?? 3, skipButtons);
-        view.remaining = obj.AddComponent<MenuGameplayMissionUpdater>();
+        view.remaining = view.GameObject.AddComponent<MenuGameplayMissionUpdater>();
         view.remaining.missionLabels = view.texts;
         view.remaining.showOneRaceMissions = showOneRaceMissions;
         view.remaining.Enabled = remainingAmounts;
@@ -56,7 +52,6 @@ public sealed class MissionRowsView : Component
 
     void Build(float width, int rows, bool skipButtons)
     {
-        MissionSprites.Ensure();
         var t = Transform;
         bar = Gui.Add<ProgressBar>(t, "Bar", new Vector2(-45f, -BarHeight / 2f), new Vector2(width - 110f, BarHeight));
         bar.BackgroundSpriteName = GuiSprites.BarBack;
@@ -66,9 +61,10 @@ public sealed class MissionRowsView : Component
         var star = MissionSprites.Add(t, "Star", GuiSprites.Star, new Vector2(width / 2f - 45f, -BarHeight / 2f), new Vector2(84f, 84f), Color.White);
         reward = ScreenStyle.Text(star.Transform, "Reward", "", new Vector2(0f, -2f), 28f, Color.White);
         reward.Depth = 4;
+        grows.Add(ScreenStyle.GrowIn(bar.Transform));
+        grows.Add(ScreenStyle.GrowIn(star.Transform, 0.1f));
 
         backs = new Transform[rows];
-        grows = new TweenScale[rows];
         texts = new Label[rows];
         numbers = new Label[rows];
         discs = new Sprite[rows];
@@ -83,8 +79,10 @@ public sealed class MissionRowsView : Component
             back.Color = RowBack;
             back.Depth = 2;
             backs[i] = back.Transform;
-            grows[i] = ScreenStyle.GrowIn(back.Transform, 0.05f * i);
-            grows[i].From = new Vector3(0f, 0f, 1f);
+            // A row grows from nothing, as it shrank to nothing.
+            var grow = ScreenStyle.GrowIn(back.Transform, 0.05f * i);
+            grow.From = new Vector3(0f, 0f, 1f);
+            grows.Add(grow);
             discs[i] = MissionSprites.Add(back.Transform, "Number", GuiSprites.Disc, new Vector2(-width / 2f + 40f, 0f), new Vector2(52f, 52f), GuiPalette.SteelDark);
             numbers[i] = ScreenStyle.Text(discs[i].Transform, "Text", (i + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero, 28f, Color.White);
             numbers[i].Depth = 4;
@@ -114,28 +112,15 @@ public sealed class MissionRowsView : Component
 
     protected override void OnEnabled()
     {
-        var gui = GUIController.instance;
-        if (FillOnShow) gui?.UpdateMissions();
-        Grow();
+        if (FillOnShow) GUIController.instance?.UpdateMissions();
+        base.OnEnabled();
     }
 
-    /// <summary>The rows grow in from nothing, one after the other.</summary>
-    public void Grow()
-    {
-        foreach (var grow in grows)
-        {
-            grow.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-            ScreenStyle.Replay(grow);
-        }
-    }
+    protected override int BoardVersion(GUIController gui) => Board(gui).version;
 
-    protected override void Step()
+    protected override void Follow(GUIController gui)
     {
-        var gui = GUIController.instance;
-        if (gui == null) return;
         if (skips.Length > 0 && !ReferenceEquals(gui.buyMissionButtons, skips)) gui.buyMissionButtons = skips;
-        var board = Board(gui);
-        if (board.version != shownVersion) Redraw(board);
         if (BackScale == null) return;
         float scale = BackScale(gui);
         if (scale >= 1f) return;
@@ -144,9 +129,9 @@ public sealed class MissionRowsView : Component
         foreach (var back in backs) back.LocalScale = shrunk;
     }
 
-    void Redraw(MissionGroupBoard board)
+    protected override void Redraw(GUIController gui, bool revealed)
     {
-        shownVersion = board.version;
+        var board = Board(gui);
         bar.Value = board.progress;
         reward.Text = board.reward;
         for (int i = 0; i < backs.Length; i++)

@@ -112,24 +112,15 @@ public sealed class MissionScreenTests
         }
     }
 
-    static void TapAt(HeadlessGame game, float x, float y)
-    {
-        game.Input.Pointer = new Vector2(x, y);
-        game.Input.PointerDown = true;
-        game.Frames(1);
-        game.Input.PointerDown = false;
-        game.Seconds(0.4f);
-    }
-
     [Theory]
     [InlineData(270f, "DailyMission")]
     [InlineData(435f, "WeeklyMissions")]
     public void A_tap_on_a_tab_opens_it_and_a_tap_on_the_first_goes_back(float x, string shown)
     {
-        TapAt(game, 205f, 140f);
-        TapAt(game, x, 480f + MissionScreensView.TabY);
+        game.TapAt(205f, 140f);
+        game.TapAt(x, 480f + MissionScreensView.TabY);
         Assert.Equal(shown, game.Gui.GetActivePanelName());
-        TapAt(game, 105f, 480f + MissionScreensView.TabY);
+        game.TapAt(105f, 480f + MissionScreensView.TabY);
         Assert.Equal("ScoreMultiplierMissions", game.Gui.GetActivePanelName());
     }
 
@@ -193,5 +184,49 @@ public sealed class MissionScreenTests
         Assert.Equal("X4", rows.Reward.Text);
         game.Seconds(0.6f);
         Assert.All(rows.SkipButtons, b => Assert.Equal(Vector3.One, b.Transform.Parent!.LocalScale));
+    }
+
+    [Fact]
+    public void A_paused_run_can_host_the_group_rows_the_daily_symbols_and_the_daily_reward()
+    {
+        game.StartRun();
+        game.Buttons.OnClickGPPause();
+        game.Frames(1);
+        var host = game.World.CreateObject("PauseMissions", game.Gui.Transform).Transform;
+        var rows = MissionRowsView.Create(host, new Vector2(270f, 600f), 440f);
+        var symbols = DailySymbolsView.Create(host, new Vector2(270f, 300f));
+        var reward = PauseDailyRewardView.Create(host, new Vector2(270f, 200f));
+        game.Seconds(0.3f);
+        Assert.Equal("Knock a police car out of the way|Score 3,000 points in total: 1.800 to go|Fire a nitro boost", Texts(rows.Texts));
+        Assert.Empty(rows.SkipButtons);
+        Assert.Equal("4|7|7|1", Texts(symbols.Symbols));
+        Assert.Equal("17:00:00", symbols.Time.Text);
+        Assert.False(reward.Amount.GameObject.ActiveInHierarchy);
+        game.Seconds(0.3f);
+        Assert.True(reward.Amount.GameObject.ActiveInHierarchy);
+        Assert.Equal(MissionSprites.Box, reward.Icon.SpriteName);
+    }
+
+    [Fact]
+    public void The_change_panel_shows_the_group_played_all_done_then_the_next_group_as_stored()
+    {
+        GameData.SaveHighScore(1_000_000);
+        game.StartRun();
+        GameData.SaveMissionDone(4, 1);
+        GameData.SaveMissionDone(5, 1);
+        game.Seconds(0.5f);
+        game.Crash();
+        game.Until(() => game.Gui.panelSaveMe, 3f, "save-me panel");
+        game.Buttons.OnClickGameOver();
+        game.Until(() => game.Gui.panelInfoMission, 3f, "the group-change panel");
+        var board = game.Gui.infoMissionBoard;
+        Assert.Equal([3, 4, 5], board.rows.Select(r => r.mission));
+        Assert.All(board.rows, r => Assert.True(r.done));
+        Assert.Equal("X3", board.reward);
+        game.Seconds(2.3f);
+        Assert.Equal([6, 7, 8], board.rows.Select(r => r.mission));
+        Assert.All(board.rows, r => Assert.False(r.done));
+        Assert.Equal(0f, board.progress);
+        Assert.Equal("X4", board.reward);
     }
 }
