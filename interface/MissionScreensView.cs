@@ -10,7 +10,7 @@ public sealed class MissionScreensView : Component
     public static readonly Vector2 CardSize = new(520f, 900f);
     public const float TabY = 330f, BackY = -390f;
 
-    sealed record Tab(Button Button, GameObject Active, GameObject Page, Func<GUIController, bool> IsOpen);
+    sealed record Tab(Button Button, GameObject Active, GameObject Page, Func<GUIController, bool> IsOpen, List<TweenScale> Grows);
 
     readonly List<Tab> tabs = new();
     MissionRowsView rows = null!;
@@ -45,7 +45,7 @@ public sealed class MissionScreensView : Component
         ScreenStyle.Button(card, "Back", "BACK", new Vector2(0f, BackY), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni());
     }
 
-    void AddTab(Transform card, string name, string caption, float x, Action onTap, Func<GUIController, bool> isOpen, Action<Transform> buildPage)
+    void AddTab(Transform card, string name, string caption, float x, Action onTap, Func<GUIController, bool> isOpen, Action<Transform, List<TweenScale>> buildPage)
     {
         var button = ScreenStyle.Button(card, name + "Tab", caption, new Vector2(x, TabY), GuiPalette.SteelDark, onTap, new Vector2(158f, 62f));
         button.SpriteName = GuiSprites.Tab;
@@ -55,43 +55,48 @@ public sealed class MissionScreensView : Component
         var active = MissionSprites.Add(button.Transform, "Active", GuiSprites.Star, new Vector2(66f, 24f), new Vector2(34f, 34f), Color.White, 4).GameObject;
         var page = World.CreateObject(name + "Page", card);
         page.SetActive(false);
-        buildPage(page.Transform);
-        tabs.Add(new Tab(button, active, page, isOpen));
+        var grows = new List<TweenScale>();
+        buildPage(page.Transform, grows);
+        tabs.Add(new Tab(button, active, page, isOpen, grows));
     }
 
-    void BuildGroupPage(Transform page)
+    void BuildGroupPage(Transform page, List<TweenScale> grows)
     {
-        Hint(page, "Complete all three missions to raise your score multiplier", 270f);
+        grows.Add(Hint(page, "Complete all three missions to raise your score multiplier", 270f));
         rows = MissionRowsView.Create(page, new Vector2(0f, 215f), 470f, skipButtons: true, showOneRaceMissions: false);
         rows.FillOnShow = false;
         rows.BackScale = g => g.missionBackScale;
     }
 
-    void BuildDailyPage(Transform page)
+    void BuildDailyPage(Transform page, List<TweenScale> grows)
     {
-        Hint(page, "Pick up these four symbols on the road before the day ends", 270f);
+        grows.Add(Hint(page, "Pick up these four symbols on the road before the day ends", 270f));
         symbols = DailySymbolsView.Create(page, new Vector2(0f, 175f));
-        ScreenStyle.Text(page, "Rewards", "DAILY REWARDS", new Vector2(0f, 25f), 26f, GuiPalette.Gold);
+        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Rewards", "DAILY REWARDS", new Vector2(0f, 25f), 26f, GuiPalette.Gold).Transform, 0.1f));
         int days = DailyMission.instance is { rewards.Length: > 0 } daily ? daily.rewards.Length : MissionRewardTable.Authored.daily.Length;
         calendar = DailyCalendarView.Create(page, new Vector2(0f, -85f), days);
-        Hint(page, "Finish every day in a row to climb the ladder; a missed day starts it again", -240f);
+        grows.Add(Hint(page, "Finish every day in a row to climb the ladder; a missed day starts it again", -240f));
     }
 
-    void BuildCollectPage(Transform page)
+    void BuildCollectPage(Transform page, List<TweenScale> grows)
     {
-        ScreenStyle.Text(page, "Title", "WEEKLY COLLECTION", new Vector2(0f, 272f), 30f, GuiPalette.Gold);
-        Hint(page, "Pick up blue gems on the road", 236f);
-        ScreenStyle.Text(page, "Ends", "ENDS IN", new Vector2(-50f, 200f), 22f, GuiPalette.Gold);
-        collectTime = ScreenStyle.Text(page, "TimeLeft", "", new Vector2(50f, 200f), 26f, Color.White);
+        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Title", "WEEKLY COLLECTION", new Vector2(0f, 272f), 30f, GuiPalette.Gold).Transform));
+        grows.Add(Hint(page, "Pick up blue gems on the road", 236f));
+        var ends = World.CreateObject("TimeLeft", page);
+        ends.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
+        ScreenStyle.Text(ends.Transform, "Caption", "ENDS IN", new Vector2(-50f, 0f), 22f, GuiPalette.Gold);
+        collectTime = ScreenStyle.Text(ends.Transform, "Days", "", new Vector2(50f, 0f), 26f, Color.White);
+        grows.Add(ScreenStyle.GrowIn(ends.Transform, 0.1f));
         int count = CollectMission.instance is { missions.Length: > 0 } collect ? collect.missions.Length : MissionRewardTable.Authored.collect.Length;
         goals = CollectGoalsView.Create(page, new Vector2(0f, 165f), count);
     }
 
-    static void Hint(Transform page, string text, float y)
+    static TweenScale Hint(Transform page, string text, float y)
     {
         var hint = ScreenStyle.Text(page, "Hint", text, new Vector2(0f, y), 22f, Color.White);
         hint.Wrap = true;
         hint.Width = 440f;
+        return ScreenStyle.GrowIn(hint.Transform, 0.05f);
     }
 
     protected override void Step()
@@ -119,6 +124,8 @@ public sealed class MissionScreensView : Component
 
     void GrowOpenPage(GUIController gui)
     {
+        foreach (var tab in tabs)
+            if (tab.IsOpen(gui)) foreach (var grow in tab.Grows) ScreenStyle.Replay(grow);
         if (gui.IsPanelMissionGP()) rows.Grow();
         else if (gui.IsPanelMissionDaily()) { symbols.Grow(); calendar.Grow(); }
         else if (gui.IsPanelMissionCollect()) goals.Grow();
