@@ -26,8 +26,9 @@ public partial class ShopCharacter
             AskForCoinsPackage(price, 1);
             return;
         }
-        AddCoins(-price, "SkipMission");
+        // Marked before the charge, so the charge's flush writes both: a paid skip is never lost.
         GameData.SaveMissionDone(mission, 1);
+        AddCoins(-price, "SkipMission");
         GUIController.instance?.UpdateMissions();
         SoundManager.Instance?.Play("BuyClick");
         GameData.SaveToDisk();
