@@ -28,7 +28,9 @@ public static class GamePlayScene
 
         var gui = world.CreateObject("GUI");
         // The shop rebuilds ownership first, so the menu and a tutorial that starts at once see it.
-        MagicBoxSettings.ApplyTo(gui.AddComponent<ShopCharacter>());
+        var shop = gui.AddComponent<ShopCharacter>();
+        MagicBoxSettings.ApplyTo(shop);
+        shop.missionPrice = MissionSkipPrices.Load(MissionSkipPrices.AssetPath).prices;
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();

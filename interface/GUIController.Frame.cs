@@ -15,6 +15,7 @@ public partial class GUIController
         }
         UpdateHud();
         UpdateEndOfRunPanels();
+        UpdateDailyMissionGUI();
         guiWait.StepClock();
         UpdateBoxScreen();
     }

@@ -1,18 +1,12 @@
 namespace Getaway.Interface;
 
-/// <summary>The player, missions and shop screens open on their first tab.</summary>
+/// <summary>The player and shop screens open on their first tab.</summary>
 public partial class GUIController
 {
     public void OpenPanelPlayer()
     {
         SetAllPanelsActiveIf(false);
         panelPlayer = panelCar = true;
-    }
-
-    public void OpenPanelMission()
-    {
-        SetAllPanelsActiveIf(false);
-        panelMission = panelMissionGP = true;
     }
 
     public void OpenPanelShop()

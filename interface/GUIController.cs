@@ -157,15 +157,17 @@ public partial class GUIController : Component
         EnablePauseBtt();
     }
 
-    /// <summary>The change panel's reward: the multiplier the group in play gives, or the one reached when every group is done.</summary>
+    /// <summary>The change panel's rows and reward: the multiplier the group in play gives, or the one reached when every group is done.</summary>
+    public readonly MissionGroupBoard infoMissionBoard = new();
     public string rewardInfoMissions = "";
 
+    /// <summary>Fills the change panel: every row done when false (the group as it will end), the stored marks when true.</summary>
     public void UpdateInfoMissions(bool missionGroupDone)
     {
         var missions = Missions.Instance;
         if (missions == null) return;
-        int multiplier = missions.AllMissionsDone() ? missions.scoreMultiply : missions.scoreMultiply + 1;
-        rewardInfoMissions = MultiplierText(multiplier);
+        infoMissionBoard.Fill(missions, storedMarks: missionGroupDone);
+        rewardInfoMissions = infoMissionBoard.reward;
     }
 
     public bool IsPanelIni() => panelIni;
@@ -177,8 +179,4 @@ public partial class GUIController : Component
     public void SetImpulseAmount(int amount) { }
     public void SetShieldAmount(int amount) { }
     public void SetFullMultiplyAmount(int amount) { }
-    public void UpdateMissions() { }
-    public IEnumerator<Wait> ChangeMissionGroup() { yield break; }
-    public void UpdateDailyMission() { }
-    public void UpdateCollectMission() { }
 }

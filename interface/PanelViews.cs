@@ -193,7 +193,7 @@ public sealed class PanelViews : Component
         (string Name, string Caption, Color Color, Action Open)[] row =
         [
             ("Player", "GARAGE", GuiPalette.Power, () => GUIController.instance?.OpenPanelPlayer()),
-            ("Missions", "MISSIONS", GuiPalette.Action, () => GUIController.instance?.OpenPanelMission()),
+            ("Missions", "MISSIONS", GuiPalette.Action, () => GUICallbacks.instance?.OnClickOpenMission()),
             ("Shop", "SHOP", GuiPalette.GoldDark, () => GUIController.instance?.OpenPanelShop()),
             ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUIController.instance?.OpenPanelOptions()),
         ];

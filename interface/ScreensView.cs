@@ -23,7 +23,7 @@ public sealed class ScreensView : Component
         BuildOptions(overlay.Transform);
         BuildNews(overlay.Transform);
         BuildComing(overlay.Transform, "Player", "GARAGE", g => g.IsPanelPlayer());
-        BuildComing(overlay.Transform, "Missions", "MISSIONS", g => g.IsPanelMission());
+        Add(g => g.IsPanelMission(), MissionScreensView.Build(overlay.Transform));
         BuildComing(overlay.Transform, "Shop", "SHOP", g => g.IsPanelShop());
         // The dialog and the wait clock can open over any screen, so they get the top layer.
         var top = NewRoot("GUIModal", 2f).Transform;
