@@ -41,6 +41,7 @@ public static class GamePlayScene
         gui.AddComponent<EndOfRunPanelsView>();
         gui.AddComponent<AdOverlayView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
+        ShopInfo.ModelFactory = ShopModels.Build;
 
         TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);

@@ -6,7 +6,9 @@ public partial class GUIController
     public void OpenPanelPlayer()
     {
         SetAllPanelsActiveIf(false);
-        panelPlayer = panelCar = true;
+        panelPlayer = true;
+        MainMenuSceneController.instance?.EnablePilot();
+        OpenPanelCar();
     }
 
     public void OpenPanelMission()

@@ -22,7 +22,18 @@ public partial class ShopCharacter
     {
         carIndex = index;
         GameData.SaveSelectPlayer(index);
-        GUIController.SetSceneIni();
+        GameData.SaveToDisk();
+        InitSelectedCar(index);
+    }
+
+    /// <summary>Shows the vehicle in use in the menu scene, its driver in the skin in use, without storing anything.</summary>
+    public void InitSelectedCar(int index)
+    {
+        var scene = MainMenuSceneController.instance;
+        if ((uint)index >= (uint)PurchasesManager.Instance.Vehicles.Length || scene == null) return;
+        scene.InitVehicle(index);
+        scene.TurnSelectedVehicleLightsOn();
+        InitSelectedSkin(skinIndex);
     }
 
     public int GetSelectedCar() => carIndex;

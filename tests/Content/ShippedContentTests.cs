@@ -31,6 +31,7 @@ public class ShippedContentTests
             case SoundBank.DefaultFile: SoundBank.Load(file); break;
             case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
             case AdsSdkScript.File: AdsSdkScript.Load(); break;
+            case Getaway.Interface.GUIResolution.AssetPath: Getaway.Interface.GUIResolution.Parse(DataAssets.ReadText(file), file); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
     }
