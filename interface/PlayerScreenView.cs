@@ -48,13 +48,11 @@ public sealed class PlayerScreenView : Component
         skinsTab = ScreenStyle.Button(content, "SkinsTab", "SKINS", at + new Vector2(375f, 780f), GuiPalette.Action, () => OpenTab(car: false), new Vector2(190f, 70f));
         ScreenStyle.Button(content, "Back", "BACK", at + new Vector2(270f, 70f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni(), new Vector2(240f, 76f));
 
-        var carSelector = new VehicleSelectorOnCircularScroll();
-        cars = BuildPage(content, "Cars", carSelector, 4.6f, carSelector.BuyVehicle, carSelector.SelectVehicle);
-        var skinSelector = new SkinSelectorOnCircularScroll();
-        skins = BuildPage(content, "Skins", skinSelector, 3.2f, skinSelector.BuyCharacter, skinSelector.SelectCharacter);
+        cars = BuildPage(content, "Cars", new VehicleSelectorOnCircularScroll(), 4.6f);
+        skins = BuildPage(content, "Skins", new SkinSelectorOnCircularScroll(), 3.2f);
     }
 
-    Page BuildPage(Transform content, string name, ShopItemSelectorOnCircularScroll selector, float spacing, Action buy, Action select)
+    Page BuildPage(Transform content, string name, ShopItemSelectorOnCircularScroll selector, float spacing)
     {
         var at = new Vector2(-270f, -480f);
         var page = World.CreateObject(name, content);
@@ -69,13 +67,13 @@ public sealed class PlayerScreenView : Component
         badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -12f);
         selector.newItemSprite = badge.GameObject;
 
-        var price = ScreenStyle.Button(t, "Buy", "", at + new Vector2(270f, 200f), GuiPalette.GoldDark, buy, new Vector2(300f, 90f));
+        var price = ScreenStyle.Button(t, "Buy", "", at + new Vector2(270f, 200f), GuiPalette.GoldDark, selector.BuySelected, new Vector2(300f, 90f));
         var priceText = price.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         priceText.Transform.LocalPosition = new Vector3(22f, 3f, 0f);
         var icon = Gui.Add<Sprite>(price.Transform, "Currency", new Vector2(-100f, 2f), new Vector2(48f, 48f));
         icon.Depth = 3;
         selector.buyButtonReferences = new ShopPriceButton { button = price.GameObject, price = priceText, currencyIcon = icon };
-        selector.selectItemButton = ScreenStyle.Button(t, "Select", "SELECT", at + new Vector2(270f, 200f), GuiPalette.Go, select, new Vector2(300f, 90f)).GameObject;
+        selector.selectItemButton = ScreenStyle.Button(t, "Select", "SELECT", at + new Vector2(270f, 200f), GuiPalette.Go, selector.SelectSelected, new Vector2(300f, 90f)).GameObject;
         var mark = ScreenStyle.Card(t, "Selected", at + new Vector2(270f, 200f), new Vector2(300f, 90f));
         mark.Color = GuiPalette.SteelDark;
         ScreenStyle.Text(mark.Transform, "Text", "IN USE", new Vector2(18f, 3f), 32f, GuiPalette.Gold);

@@ -12,9 +12,7 @@ public partial class ShopCharacter
         var skin = catalogue.Characters[index];
         if (!skin.isUnLocked)
         {
-            // Real money is unlocked and selected by the store's answer, not here.
-            if (BuyProduct(skin.productId, skin.currency, skin.price, "Skin_" + skin.id, "Skins") != PaidInGame) return;
-            SoundManager.Instance?.Play("BuyClick");
+            if (!PaidInGameCurrency(skin, "Skin_", "Skins")) return;
             catalogue.UnlockCharacter(index, true, true);
         }
         SelectSkin(index);

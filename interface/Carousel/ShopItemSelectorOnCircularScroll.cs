@@ -21,6 +21,46 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
     /// <summary>The catalogue index of the item in use.</summary>
     protected abstract int InUseIndex { get; }
 
+    /// <summary>Buys the item at that catalogue index when locked, then puts it into use.</summary>
+    protected abstract void BuyAndUse(int catalogueIndex);
+
+    /// <summary>Listens, once, for the catalogue's unlock of this kind of item.</summary>
+    protected abstract void ListenForUnlock();
+
+    /// <summary>The item now centred; raised for locked items too.</summary>
+    protected virtual void OnItemCentred(PurchaseInfo item) { }
+
+    PurchaseInfo? selectedItem;
+    int selectedIndex = -1;
+
+    public override void OnSelectedElementChanged(CircularScrollElement selectedElement)
+    {
+        int index = CatalogueIndexAtShopIndex(selectedElement.Index);
+        if (index < 0) return;
+        selectedIndex = index;
+        selectedItem = Items[index];
+        ShowItem(selectedItem, index);
+        OnItemCentred(selectedItem);
+    }
+
+    public override void InitStartingElements(List<CircularScrollElement> elements) { }
+
+    /// <summary>The price button: pays by the payment rule; the unlock then shows the "in use" mark.</summary>
+    public void BuySelected()
+    {
+        if (selectedItem == null) return;
+        ListenForUnlock();
+        BuyAndUse(selectedIndex);
+    }
+
+    /// <summary>The select button: an owned item goes into use and the choice is stored.</summary>
+    public void SelectSelected()
+    {
+        if (selectedItem == null) return;
+        selectItem();
+        BuyAndUse(selectedIndex);
+    }
+
     public override int ElementsCount => Items.Length;
 
     /// <summary>The item in use starts centred, at its own shop position.</summary>
@@ -46,7 +86,7 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
     public PurchaseInfo? ItemAtShopIndex(int shopIndex) => CatalogueIndexAtShopIndex(shopIndex) is var i && i >= 0 ? Items[i] : null;
 
     /// <summary>Shows the centred item: its name, and either the price (locked) or select button or mark (owned).</summary>
-    protected void ShowItem(PurchaseInfo item, int catalogueIndex)
+    void ShowItem(PurchaseInfo item, int catalogueIndex)
     {
         itemName.Text = item.Name;
         if (item.IsUnlocked)

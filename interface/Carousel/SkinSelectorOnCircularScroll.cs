@@ -4,23 +4,10 @@ namespace Getaway.Interface;
 public sealed class SkinSelectorOnCircularScroll : ShopItemSelectorOnCircularScroll
 {
     public GameObject? characterSpotLight;
-    CharacterData? selectedCharacter;
-
-    public CharacterData? SelectedCharacter => selectedCharacter;
 
     public override (string File, string Entry) ItemsSource => (PurchasesManager.AssetPath, "characters");
     protected override PurchaseInfo[] Items => PurchasesManager.Instance.Characters;
     protected override int InUseIndex => ShopCharacter.instance?.skinIndex ?? 0;
-
-    public override void OnSelectedElementChanged(CircularScrollElement selectedElement)
-    {
-        int index = CatalogueIndexAtShopIndex(selectedElement.Index);
-        if (index < 0) return;
-        selectedCharacter = PurchasesManager.Instance.Characters[index];
-        ShowItem(selectedCharacter, index);
-    }
-
-    public override void InitStartingElements(List<CircularScrollElement> elements) { }
 
     protected override void OnEnabled()
     {
@@ -33,20 +20,13 @@ public sealed class SkinSelectorOnCircularScroll : ShopItemSelectorOnCircularScr
         if (characterSpotLight != null && !characterSpotLight.IsDestroyed) characterSpotLight.SetActive(false);
     }
 
-    public void BuyCharacter()
+    protected override void BuyAndUse(int catalogueIndex) => ShopCharacter.instance?.BuySkin(catalogueIndex);
+
+    protected override void ListenForUnlock()
     {
-        if (selectedCharacter == null) return;
         var catalogue = PurchasesManager.Instance;
         catalogue.OnCharacterUnlocked -= onCharacterUnlocked;
         catalogue.OnCharacterUnlocked += onCharacterUnlocked;
-        ShopCharacter.instance?.BuySkin(catalogue.GetCharacterIndex(selectedCharacter.id));
-    }
-
-    public void SelectCharacter()
-    {
-        if (selectedCharacter == null) return;
-        selectItem();
-        ShopCharacter.instance?.BuySkin(PurchasesManager.Instance.GetCharacterIndex(selectedCharacter.id));
     }
 
     void onCharacterUnlocked()

@@ -14,33 +14,22 @@ public sealed class VehicleSelectorOnCircularScroll : ShopItemSelectorOnCircular
     protected override PurchaseInfo[] Items => PurchasesManager.Instance.Vehicles;
     protected override int InUseIndex => ShopCharacter.instance?.carIndex ?? 0;
 
-    public override void OnSelectedElementChanged(CircularScrollElement selectedElement)
+    protected override void OnItemCentred(PurchaseInfo item)
     {
-        int index = CatalogueIndexAtShopIndex(selectedElement.Index);
-        if (index < 0) return;
-        selectedVehicle = PurchasesManager.Instance.Vehicles[index];
-        ShowItem(selectedVehicle, index);
+        selectedVehicle = (VehicleData)item;
         OnVehicleSelected(selectedVehicle);
     }
 
-    public override void InitStartingElements(List<CircularScrollElement> elements) { }
-
     protected override void OnEnabled() => PurchasesManager.Instance.LoadVehiclePrices();
 
-    public void BuyVehicle()
+    protected override void BuyAndUse(int catalogueIndex) => ShopCharacter.instance?.BuyCar(catalogueIndex);
+
+    // It stays subscribed: every later vehicle unlock shows the centred one as in use.
+    protected override void ListenForUnlock()
     {
-        if (selectedVehicle == null) return;
         var catalogue = PurchasesManager.Instance;
         catalogue.OnVehicleUnlocked -= onVehicleUnlocked;
         catalogue.OnVehicleUnlocked += onVehicleUnlocked;
-        ShopCharacter.instance?.BuyCar(catalogue.GetVehicleIndex(selectedVehicle.id));
-    }
-
-    public void SelectVehicle()
-    {
-        if (selectedVehicle == null) return;
-        selectItem();
-        ShopCharacter.instance?.BuyCar(PurchasesManager.Instance.GetVehicleIndex(selectedVehicle.id));
     }
 
     void onVehicleUnlocked() => onItemUnlocked(true);
