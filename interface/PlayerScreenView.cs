@@ -69,7 +69,6 @@ public sealed class PlayerScreenView : Component
 
         var price = ScreenStyle.Button(t, "Buy", "", at + new Vector2(270f, 200f), GuiPalette.GoldDark, selector.BuySelected, new Vector2(300f, 90f));
         var priceText = price.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
-        priceText.Transform.LocalPosition = new Vector3(22f, 3f, 0f);
         var icon = Gui.Add<Sprite>(price.Transform, "Currency", new Vector2(-100f, 2f), new Vector2(48f, 48f));
         icon.Depth = 3;
         selector.buyButtonReferences = new ShopPriceButton { button = price.GameObject, price = priceText, currencyIcon = icon };

@@ -7,11 +7,17 @@ public sealed class ShopPriceButton
     public Label price = null!;
     public Sprite currencyIcon = null!;
 
+    /// <summary>How far the amount sits right of the middle to leave room for the currency icon.</summary>
+    public float iconRoom = 22f;
+
     public void SetPrice(CurrencyType currency, string text)
     {
         button.SetActive(true);
         price.Text = text;
-        currencyIcon.GameObject.SetActive(currency != CurrencyType.RealMoney);
+        bool icon = currency != CurrencyType.RealMoney;
+        currencyIcon.GameObject.SetActive(icon);
+        var at = price.Transform.LocalPosition;
+        price.Transform.LocalPosition = new Vector3(icon ? iconRoom : 0f, at.Y, at.Z);
         currencyIcon.SpriteName = currency == CurrencyType.Buck ? GuiSprites.Bill : GuiSprites.Coin;
     }
 

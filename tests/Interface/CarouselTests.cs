@@ -25,14 +25,14 @@ public class CarouselTests
         public readonly CircularScroll Scroll;
         public readonly CountingSelector Selector;
 
-        public Rig(int items, int slots, int start, float spacing = 1f, float inert = 0.5f)
+        public Rig(int items, int slots, int start, float spacing = 1f, float inert = 0.5f, bool autoRotate = false)
         {
             World.MakeCurrent();
             var obj = World.CreateObject("Carousel");
             var centre = World.CreateObject("Centre", obj.Transform);
             Selector = new CountingSelector(items, start);
             obj.AddComponent(Selector);
-            var slot = World.DefineTemplate("Slot", o => o.AddComponent(new CircularScrollElement { AllowAutoRotate = false }));
+            var slot = World.DefineTemplate("Slot", o => o.AddComponent(new CircularScrollElement { AllowAutoRotate = autoRotate, AnglesRotationPerSecond = 30f }));
             Scroll = (CircularScroll)obj.AddComponent(new CircularScroll
             {
                 dragTemplate = slot, dragElementsCount = slots, centerTransform = centre.Transform,
@@ -139,5 +139,59 @@ public class CarouselTests
         rig.Scroll.StopAllRoutines();
         rig.Frames(1);
         Assert.Equal(scale, rig.Scroll.SelectedElement.Transform.LocalScale.X, 4);
+    }
+
+    static float Yaw(CircularScrollElement slot) => RotateModelWithDrag.Normalize(slot.Transform.LocalEulerAngles.Y);
+
+    static RotateModelWithDrag Rotator(Rig rig, float perUnit, float recenter = 0.5f) =>
+        (RotateModelWithDrag)rig.World.CreateObject("Look").AddComponent(new RotateModelWithDrag
+        {
+            circularScroll = rig.Scroll, rotationAmountOnDrag = perUnit, timeUntillRecenter = recenter, secondsOfInertMovement = 0.3f,
+        });
+
+    [Theory]
+    // drag, degrees per unit -> turn of the centre slot
+    [InlineData(10f, 2f, -20f)]
+    [InlineData(-10f, 2f, 20f)]
+    [InlineData(200f, 1f, -200f)]
+    public void A_drag_turns_the_centre_slot_against_the_drag(float drag, float perUnit, float turn)
+    {
+        var rig = new Rig(7, 5, 0);
+        var slot = rig.Scroll.SelectedElement;
+        slot.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        var rotator = Rotator(rig, perUnit);
+        rotator.Enable();
+        rotator.OnDragStart();
+        rotator.OnDrag(new Vector2(drag, 0f));
+        Assert.Equal(RotateModelWithDrag.Normalize(90f + turn), Yaw(slot), 3);
+    }
+
+    [Fact]
+    public void Looking_stops_the_slots_turning_and_closing_turns_the_slot_back_then_lets_them_turn_again()
+    {
+        var rig = new Rig(7, 5, 0, autoRotate: true);
+        rig.Frames(20);
+        var slot = rig.Scroll.SelectedElement;
+        var rotator = Rotator(rig, 1f, recenter: 0.5f);
+        rotator.Enable();
+        float opened = Yaw(slot);
+        rig.Frames(10);
+        Assert.Equal(opened, Yaw(slot), 3);
+        rotator.OnDragStart();
+        rotator.OnDrag(new Vector2(45f, 0f));
+        rotator.OnDragEnd();
+        rig.Frames(30);
+        Assert.NotEqual(opened, Yaw(slot), 1);
+
+        rotator.Disable();
+        int back = -1;
+        for (int frame = 1; frame <= (int)(0.5f / Frame) + 1 && back < 0; frame++)
+        {
+            rig.Frames(1);
+            if (MathF.Abs(Yaw(slot) - opened) <= 0.05f) back = frame;
+        }
+        Assert.True(back > 0, "back at the opening angle within the turn-back time and a frame");
+        rig.Frames(10);
+        Assert.True(Yaw(slot) > opened + 1f, "the slots turn by themselves again");
     }
 }

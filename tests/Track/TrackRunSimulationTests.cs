@@ -10,6 +10,8 @@ public class TrackRunSimulationTests
         Settings.Store = new SettingsStore();
         GameRandom.Seed(3);
         var world = new World();
+        // The run's numbers (not playing): moving obstacles ask them every frame, whatever ran before this test.
+        world.CreateObject("GameSingleton").AddComponent<Getaway.Core.GameAttribute>();
         var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
         var run = new FakeRun();
         ps.run = run;
