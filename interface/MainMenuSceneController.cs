@@ -19,7 +19,7 @@ public class MainMenuSceneController : Component
     public float cameraInitialDistanceToVehicles = 7.06f;
     public float cameraMaxDistanceToVehicles = 7.6f;
     public float cameraMinDistanceToVehicles = 6.3f;
-    public float cameraHeight = 0.6f;
+    public float cameraHeight = 0.9f;
     /// <summary>The follower enters 5 units behind this point, out of the clip's view, 10 behind the car.</summary>
     public Vector3 policeEntry = new(0f, 0f, 9f);
     public readonly IntroCameraClip cameraIntro = new();

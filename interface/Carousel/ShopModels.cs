@@ -10,10 +10,12 @@ public static class ShopModels
             ? Runner.PlayerVehicleFactory.RecipeName(modelResourcesPath)
             : modelResourcesPath;
 
+    /// <summary>The model; a character's figure also gets its "Shop" pose.</summary>
     public static GameObject Build(string modelResourcesPath)
     {
         var model = World.Current.CreateObject(Path.GetFileName(modelResourcesPath));
         Runner.VehicleModels.Get(RecipeName(modelResourcesPath)).BuildInto(model);
+        if (model.Transform.Find(ShopIdleAnimation.FigureName) != null) model.AddComponent<ShopIdleAnimation>();
         return model;
     }
 }

@@ -9,6 +9,21 @@ public sealed class SkinSelectorOnCircularScroll : ShopItemSelectorOnCircularScr
     protected override PurchaseInfo[] Items => PurchasesManager.Instance.Characters;
     protected override int InUseIndex => ShopCharacter.instance?.skinIndex ?? 0;
 
+    /// <summary>The character on the slot plays its "Shop" pose from a random point.</summary>
+    public override void OnElementChangedIndex(CircularScrollElement element)
+    {
+        base.OnElementChangedIndex(element);
+        PlayShop(element);
+    }
+
+    public override void InitStartingElements(List<CircularScrollElement> elements)
+    {
+        foreach (var element in elements) PlayShop(element);
+    }
+
+    static void PlayShop(CircularScrollElement element) =>
+        element.GetComponentInChildren<ShopIdleAnimation>()?.Play(GameRandom.Value);
+
     protected override void OnEnabled()
     {
         characterSpotLight?.SetActive(true);
