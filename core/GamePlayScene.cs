@@ -34,6 +34,9 @@ public static class GamePlayScene
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<ScreensView>();
+        gui.AddComponent<SocialRewardController>();
+        gui.AddComponent<SocialButtonsView>();
+        gui.AddComponent<RateUs>();
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();
         gui.AddComponent<RewardPanelView>();

@@ -144,9 +144,5 @@ public partial class GUIController
         rewardHudDaily = rewardHudGroup = rewardHudCollect = false;
         symbolsHudShown = true;
         hudBannerTime = Clock.GameTime;
-        var daily = DailyMission.instance;
-        if (daily != null) Log.Info($"Daily symbols {Mark(daily.GetSymbol1(), daily.GetSymbolDone1())} {Mark(daily.GetSymbol2(), daily.GetSymbolDone2())} {Mark(daily.GetSymbol3(), daily.GetSymbolDone3())} {Mark(daily.GetSymbol4(), daily.GetSymbolDone4())}");
     }
-
-    static string Mark(string symbol, bool done) => done ? "[" + symbol + "]" : symbol;
 }

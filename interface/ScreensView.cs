@@ -89,7 +89,8 @@ public sealed class ScreensView : Component
     void BuildOptions(Transform root)
     {
         var panel = PanelViews.Panel(root, "Options");
-        var card = ScreenStyle.Modal(panel, "OPTIONS", new Vector2(440f, 520f));
+        var card = ScreenStyle.Modal(panel, "OPTIONS", new Vector2(440f, 600f));
+        ScreenStyle.Button(card.Transform, "RateUs", "RATE US", new Vector2(0f, 185f), GuiPalette.GoldDark, () => GetComponent<RateUs>()?.OpenShop());
         var sound = ScreenStyle.Button(card.Transform, "Sound", "SOUND ON", new Vector2(0f, 90f), GuiPalette.Action, ToggleSound);
         soundCaption = sound.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         ScreenStyle.Button(card.Transform, "Ranking", "RANKING", new Vector2(0f, -20f), GuiPalette.Power, ShowRanking);

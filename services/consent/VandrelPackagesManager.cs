@@ -11,7 +11,8 @@ namespace Getaway.Services.Consent;
 public sealed class VandrelPackagesManager : Component
 {
     public const string ConsentKey = "user_consent";
-    const string Accepted = "OK", Refused = "KO";
+    public const string Accepted = "OK";
+    const string Refused = "KO";
 
     static VandrelPackagesManager? instance;
 

@@ -1,7 +1,9 @@
 using Getaway.Core;
 using Getaway.Track;
 using Getaway.Services.Ads.Sdk;
+using Getaway.Services.Bridge;
 using Getaway.Services.BuildSettings;
+using Getaway.Services.RemoteConfig;
 
 namespace Tests.Content;
 
@@ -32,7 +34,19 @@ public class ShippedContentTests
             case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
             case AdsSdkScript.File: AdsSdkScript.Load(); break;
             case Getaway.Interface.GUIResolution.AssetPath: Getaway.Interface.GUIResolution.Parse(DataAssets.ReadText(file), file); break;
+            case AppEventHandlerData.AssetPath: DataAssets.LoadJson<AppEventHandlerData>(file); break;
+            case OnlineServices.AssetPath: DataAssets.LoadJson<OnlineServices>(file); break;
+            case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
+    }
+
+    static Vandrel.GoogleSpreadsheet.Data? BuiltInDocument()
+    {
+        var text = new SpreadsheetCache("", "data", Assert.Fail).ReadBuiltIn();
+        Assert.NotNull(text);
+        var data = Vandrel.GoogleSpreadsheet.Data.Parse(text, out var fault);
+        Assert.True(data != null, fault);
+        return data;
     }
 }
