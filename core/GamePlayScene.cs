@@ -49,6 +49,7 @@ public static class GamePlayScene
         gui.AddComponent<BannerClearance>();
         gui.AddComponent<MenuStoreButtons>();
         VehicleData.ModelFactory = MakePlayerVehicle;
+        ShopInfo.ModelFactory = ShopModels.Build;
 
         TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);

@@ -6,7 +6,10 @@ public partial class GUIController
     public void OpenPanelPlayer()
     {
         SetAllPanelsActiveIf(false);
-        panelPlayer = panelCar = true;
+        panelPlayer = true;
+        MainMenuSceneController.instance?.EnablePilot();
+        OpenPanelCar();
+        PanelMonetization.Instance?.HidePiggyBankTimer();
     }
 
     public void OpenPanelShop()

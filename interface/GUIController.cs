@@ -84,7 +84,8 @@ public partial class GUIController : Component
     {
         var scene = MainMenuSceneController.instance;
         if (scene == null) return;
-        scene.InitVehicle();
+        scene.InitVehicle(ShopCharacter.instance?.carIndex ?? 0);
+        scene.DisablePilot();
         scene.InitMainMenuScene();
     }
 

@@ -207,7 +207,7 @@ public sealed class PanelViews : Component
     }
 
     /// <summary>An icon and its ticking total, left-aligned from the icon.</summary>
-    static CountUpLabel Total(Transform parent, string name, string icon, Vector2 at, Color color)
+    internal static CountUpLabel Total(Transform parent, string name, string icon, Vector2 at, Color color)
     {
         var sprite = Gui.Add<Sprite>(parent, name + "Icon", at, new Vector2(44f, icon == GuiSprites.Bill ? 28f : 44f));
         sprite.SpriteName = icon;

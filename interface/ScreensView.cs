@@ -22,7 +22,7 @@ public sealed class ScreensView : Component
         overlay = NewRoot("GUIOverlay", 1f);
         BuildOptions(overlay.Transform);
         BuildNews(overlay.Transform);
-        BuildComing(overlay.Transform, "Player", "GARAGE", g => g.IsPanelPlayer());
+        Add(g => g.IsPanelPlayer(), PlayerScreenView.Build(overlay.Transform));
         Add(g => g.IsPanelMission(), MissionScreensView.Build(overlay.Transform));
         BuildComing(overlay.Transform, "Shop", "SHOP", g => g.IsPanelShop());
         // The dialog and the wait clock can open over any screen, so they get the top layer.

@@ -35,6 +35,7 @@ public class ShippedContentTests
             case SoundBank.DefaultFile: SoundBank.Load(file); break;
             case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
             case AdsSdkScript.File: AdsSdkScript.Load(); break;
+            case Getaway.Interface.GUIResolution.AssetPath: Getaway.Interface.GUIResolution.Parse(DataAssets.ReadText(file), file); break;
             case AppEventHandlerData.AssetPath: DataAssets.LoadJson<AppEventHandlerData>(file); break;
             case OnlineServices.AssetPath: DataAssets.LoadJson<OnlineServices>(file); break;
             case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;

@@ -8,7 +8,7 @@ public class MenuTapTests
 {
     [Theory]
     // menu button x -> screen it opens -> height of its back button
-    [InlineData(75f, "PlayerCars", 290f)]
+    [InlineData(75f, "PlayerCars", 70f)]
     [InlineData(205f, "ScoreMultiplierMissions", 90f)]
     [InlineData(335f, "ShopCoinsPacks", 290f)]
     [InlineData(465f, "Options", 320f)]
