@@ -33,6 +33,7 @@ public static class GamePlayScene
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
+        gui.AddComponent<SaveMePanelView>();
         gui.AddComponent<ScreensView>();
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();

@@ -15,6 +15,7 @@ public partial class GUIController
         }
         UpdateHud();
         UpdateEndOfRunPanels();
+        UpdateSaveMeCountDown();
         guiWait.StepClock();
         CheckCloseBoxScreen();
     }

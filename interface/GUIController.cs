@@ -119,6 +119,7 @@ public partial class GUIController : Component
         panelSaveMe = true;
         GameController.Instance?.TutorialHide();
         SoundManager.Instance?.Play("SaveMe");
+        StartSaveMeCountDown();
     }
 
     public void SaveMeOff()
