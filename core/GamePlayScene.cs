@@ -34,6 +34,7 @@ public static class GamePlayScene
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<SaveMePanelView>();
+        gui.AddComponent<ScorePanelView>();
         gui.AddComponent<ScreensView>();
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();

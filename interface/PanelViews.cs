@@ -3,7 +3,7 @@ namespace Getaway.Interface;
 
 /// <summary>
 /// Draws the interface controller's panels with the GUI toolkit until the real screens land:
-/// the menu's Play, the run's score and pause, and the score panel. Enter
+/// the menu's Play, the run's score and pause. Enter
 /// plays from the menu; Escape (the back key) or P pauses and resumes a run; the nitro button
 /// loads an owned charge, which a double tap then fires.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class PanelViews : Component
     static readonly Color Blue = Color.FromHex("#2e86de");
     static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
-    GameObject menu = null!, hud = null!, pause = null!, score = null!;
+    GameObject menu = null!, hud = null!, pause = null!;
     GameObject nitroButton = null!;
     Button pauseButton = null!;
     Label nitroLabel = null!, scoreX2 = null!;
@@ -28,8 +28,8 @@ public sealed class PanelViews : Component
     Label menuHighScore = null!;
     int shownHighScore = -1;
     readonly List<TweenScale> menuEntries = new();
-    Label hudScore = null!, hudCoins = null!, hudBills = null!, scoreValue = null!, scoreCoins = null!;
-    int shownScore = -1, shownFinalScore = -1, shownFinalCoins = -1, shownCoins = -1, shownBills = -1;
+    Label hudScore = null!, hudCoins = null!, hudBills = null!;
+    int shownScore = -1, shownCoins = -1, shownBills = -1;
 
     protected override void OnCreated()
     {
@@ -37,7 +37,6 @@ public sealed class PanelViews : Component
         menu = BuildMenu(root);
         hud = BuildHud(root);
         pause = BuildPause(root);
-        score = BuildScore(root);
     }
 
     protected override void Step()
@@ -53,14 +52,8 @@ public sealed class PanelViews : Component
         if (gui.panelIni) RefreshMenu(gui);
         Show(hud, gui.panelPlay && !gui.panelSaveMe);
         Show(pause, gui.panelPlay && run.pause);
-        Show(score, gui.panelScore);
 
         if (gui.panelPlay) RefreshHud(run);
-        if (gui.panelScore)
-        {
-            SetNumber(scoreValue, "SCORE ", gui.finalScore, ref shownFinalScore);
-            SetNumber(scoreCoins, "COINS ", gui.finalCoins, ref shownFinalCoins);
-        }
 
         if (buttons == null) return;
         if (gui.panelIni && (Controls.KeyDown(Key.Enter) || Controls.KeyDown(Key.Space))) buttons.OnClickPlay();
@@ -225,18 +218,6 @@ public sealed class PanelViews : Component
         Backdrop(panel.Transform);
         ScreenStyle.Text(panel.Transform, "Title", "PAUSED", new Vector2(270f, 600f), 56f, Color.White);
         AddButton(panel.Transform, "Resume", "RESUME", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickGPResume());
-        AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
-        return panel;
-    }
-
-    GameObject BuildScore(Transform root)
-    {
-        var panel = Panel(root, "Score");
-        Backdrop(panel.Transform);
-        ScreenStyle.Card(panel.Transform, "Card", new Vector2(270f, 640f), new Vector2(400f, 150f));
-        scoreValue = ScreenStyle.Text(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 665f), 48f, Gold);
-        scoreCoins = ScreenStyle.Text(panel.Transform, "Coins", "COINS 0", new Vector2(270f, 605f), 32f, Color.White);
-        AddButton(panel.Transform, "Again", "PLAY AGAIN", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickPlay());
         AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
         return panel;
     }
