@@ -80,6 +80,32 @@ public sealed class SaveMePanelTests : IDisposable
         Assert.Equal(2, game.Controller.GetSaveMeCost());
     }
 
+    [Fact]
+    public void The_video_is_drawn_over_the_save_me_panel()
+    {
+        var game = Game(usedBefore: true, storedBills: 0);
+        game.StartRun();
+        CrashToPanel(game);
+        game.Until(() => AdsSdk.Instance.IsReady("rewarded-unit"), 2f, "a rewarded video ready");
+        game.Buttons.OnClickGPSaveMeVideo();
+        game.Until(() => AdsSdk.Instance.Shown != null, 1f, "the video on screen");
+        game.Frames(1);
+
+        var root = game.World.Find("GUI")!.GetComponent<GuiRoot>()!;
+        root.Refresh();
+        var order = root.DrawList.ToList();
+        int lastSaveMe = order.FindLastIndex(w => Under(w.Transform, "SaveMe"));
+        int firstAd = order.FindIndex(w => Under(w.Transform, "AdFullScreen"));
+        Assert.True(lastSaveMe >= 0 && firstAd > lastSaveMe, $"save-me up to {lastSaveMe}, the ad from {firstAd}");
+
+        static bool Under(Transform? t, string name)
+        {
+            for (; t != null; t = t.Parent)
+                if (t.GameObject.Name == name) return true;
+            return false;
+        }
+    }
+
     [Theory]
     // stored bills, run bills -> stored and run bills after a tap at a price of 3, whether it revived
     [InlineData(1, 3, 0, 1, true)]
