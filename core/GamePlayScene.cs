@@ -31,8 +31,15 @@ public static class GamePlayScene
         gui.AddComponent<ShopCharacter>();
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
+        gui.AddComponent<UsePowerUpViewController>();
+        gui.AddComponent<PowerUpDisplayController>();
+        gui.AddComponent<BoosterTimerViewController>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
+        gui.AddComponent<HudView>();
+        gui.AddComponent<PowerUpBarsView>();
+        gui.AddComponent<PausePanelView>();
+        gui.AddComponent<ConsumablesPanelView>();
         gui.AddComponent<ScreensView>();
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();
