@@ -47,6 +47,7 @@ public static class GamePlayScene
         gui.AddComponent<PopUpTextView>();
         gui.AddComponent<EndOfRunPanelsView>();
         gui.AddComponent<AdOverlayView>();
+        gui.AddComponent<GUIRefresh>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         TrackScenery.Build(world);

@@ -7,7 +7,7 @@ namespace Getaway.Interface;
 /// </summary>
 public sealed class PowerUpBarsView : Component
 {
-    const float BarLeft = 190f, BarWidth = 170f;
+    const float BarLeft = 75f, BarWidth = 170f;
 
     sealed record Counter(GameObject Root, Label Amount, TweenScale Pop)
     {

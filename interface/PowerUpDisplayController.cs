@@ -25,9 +25,9 @@ public sealed class PowerUpDisplayController : Component
     public static PowerUpDisplayController? instance;
     public static PowerUpDisplayController? Instance => instance;
 
-    // Virtual-pixel rows under the score line: the counters on the left, the bars beside them.
-    public readonly PowerUpDisplayPosition powerUpTopAnchor = new(820f, 772f), powerUpBottomAnchor = new(764f, 716f);
-    public readonly PowerUpDisplayPosition boosterTimerTopAnchor = new(826f, 786f), boosterTimerBottomAnchor = new(770f, 730f);
+    // Virtual-pixel rows on the left under the coin and bill lines: the counters, then the bars below them.
+    public readonly PowerUpDisplayPosition powerUpTopAnchor = new(808f, 764f), powerUpBottomAnchor = new(756f, 712f);
+    public readonly PowerUpDisplayPosition boosterTimerTopAnchor = new(708f, 668f), boosterTimerBottomAnchor = new(658f, 618f);
     public readonly Element powerUpImpulse, powerUpShield, nitroTimer, boosterTimer;
 
     public PowerUpDisplayController()
@@ -50,7 +50,13 @@ public sealed class PowerUpDisplayController : Component
     public void UpdatePowerUpImpulse()
     {
         int count = GameController.Instance?.raceTapTurbo ?? 0;
-        if (count <= 0) { DisablePowerUp(powerUpImpulse); return; }
+        if (count <= 0)
+        {
+            DisablePowerUp(powerUpImpulse);
+            // Alone now, the shield counter moves up rather than leave a gap above it.
+            if (powerUpShield.shown) SetPowerUpInPosition(powerUpShield, powerUpTopAnchor);
+            return;
+        }
         EnablePowerUpImpulse();
         Show(powerUpImpulse, count);
     }

@@ -36,7 +36,7 @@ public sealed class PowerUpSlotTests
     }
 
     [Fact]
-    public void A_loaded_impulse_pushes_the_shield_counter_down_and_firing_it_hides_its_counter()
+    public void A_loaded_impulse_pushes_the_shield_counter_down_and_firing_the_last_lets_it_up_again()
     {
         game.Controller.raceShieldHits = 2;
         Slots.UpdatePowerUps();
@@ -46,6 +46,7 @@ public sealed class PowerUpSlotTests
         Assert.Same(Slots.powerUpBottomAnchor, Slots.powerUpShield.slot);
         game.Controller.player!.PerformImpulse();
         Assert.False(Slots.powerUpImpulse.shown);
+        Assert.Same(Slots.powerUpTopAnchor, Slots.powerUpShield.slot);
     }
 
     [Fact]
