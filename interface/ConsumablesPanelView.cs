@@ -29,18 +29,12 @@ public sealed class ConsumablesPanelView : Component
     protected override void OnCreated()
     {
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
-        panel = PanelViews.Panel(root, "Consumables");
-        PanelViews.Backdrop(panel.Transform);
-        var card = ScreenStyle.Card(panel.Transform, "Card", new Vector2(270f, 480f), new Vector2(500f, 780f));
+        (panel, var card) = RunPanels.Card(root, "Consumables", "POWER-UPS", new Vector2(500f, 780f), 48f);
         var t = card.Transform;
-        ScreenStyle.Text(t, "Title", "POWER-UPS", new Vector2(0f, 335f), 48f, Color.White);
         var coinIcon = Gui.Add<Sprite>(t, "CoinIcon", new Vector2(-60f, 280f), new Vector2(36f, 36f));
         coinIcon.SpriteName = GuiSprites.Coin;
         coinIcon.Depth = 2;
-        coins = ScreenStyle.Text(t, "Coins", "0", new Vector2(-34f, 280f), 30f, GuiPalette.Gold);
-        coins.Alignment = TextAlignment.Left;
-        coins.Pivot = new Vector2(0f, 0.5f);
-        coins.Width = 200f;
+        coins = RunPanels.LeftAligned(ScreenStyle.Text(t, "Coins", "0", new Vector2(-34f, 280f), 30f, GuiPalette.Gold), 200f);
         for (int i = 0; i < rows.Length; i++) rows[i] = BuildRow(t, i);
         ScreenStyle.Button(t, "Close", "DRIVE ON!", new Vector2(0f, -320f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickGPCloseConsumibles());
         entry = ScreenStyle.GrowIn(t);
@@ -60,12 +54,9 @@ public sealed class ConsumablesPanelView : Component
         icon.SpriteName = GuiSprites.PowerUp;
         icon.Color = kind.Colour;
         icon.Depth = 3;
-        var name = ScreenStyle.Text(t, "Name", kind.Name, new Vector2(-110f, 40f), 26f, Color.White);
-        LeftAlign(name, 320f);
-        var amount = ScreenStyle.Text(t, "Amount", "", new Vector2(-110f, 6f), 22f, GuiPalette.Gold);
-        LeftAlign(amount, 200f);
-        var loaded = ScreenStyle.Text(t, "Loaded", "", new Vector2(-110f, -30f), 22f, Color.White);
-        LeftAlign(loaded, 200f);
+        RunPanels.LeftAligned(ScreenStyle.Text(t, "Name", kind.Name, new Vector2(-110f, 40f), 26f, Color.White), 320f);
+        var amount = RunPanels.LeftAligned(ScreenStyle.Text(t, "Amount", "", new Vector2(-110f, 6f), 22f, GuiPalette.Gold), 200f);
+        var loaded = RunPanels.LeftAligned(ScreenStyle.Text(t, "Loaded", "", new Vector2(-110f, -30f), 22f, Color.White), 200f);
         var size = new Vector2(150f, 64f);
         var use = ScreenStyle.Button(t, "Use", "USE", new Vector2(135f, -20f), GuiPalette.Action, kind.Use, size);
         var buy = ScreenStyle.Button(t, "Buy", "", new Vector2(135f, -20f), GuiPalette.GoldDark, kind.Buy, size);
@@ -75,13 +66,6 @@ public sealed class ConsumablesPanelView : Component
         buyIcon.SpriteName = GuiSprites.Coin;
         buyIcon.Depth = 4;
         return new Row(background, rays, amount, loaded, use, buy, use.Transform.Find("Text")!.GameObject.GetComponent<Label>()!, buyCaption, buyIcon);
-    }
-
-    static void LeftAlign(Label label, float width)
-    {
-        label.Alignment = TextAlignment.Left;
-        label.Pivot = new Vector2(0f, 0.5f);
-        label.Width = width;
     }
 
     protected override void Step()

@@ -18,7 +18,12 @@ public partial class GUIController
         SetHighScore(GameData.LoadHighScore());
         highScoreShown = true;
         panelIni = true;
+        // Asked while a run that just ended still counts as in play, so none shows on the way home.
+        AdsManager.instance?.ShowInterstitial(AdsManager.interstitialMainMenuPlacement);
         animIniDone = true;
+        Vandrel.Bridge.logEventGoogleAnalytics("MainMenu", "Start", "Start", null);
+        Vandrel.Bridge.logScreenGoogleAnalytics("Main Menu", null);
+        GameData.DisableFirstTimeUseBehaviourIfNecessary();
         SetTotalCoins(GameData.LoadCoin());
         SetTotalBills(GameData.LoadBill());
     }
@@ -33,6 +38,7 @@ public partial class GUIController
             GameData.SaveBundleVersion(version);
             panelNews = true;
             EnableBlur();
+            Vandrel.Bridge.logScreenGoogleAnalytics("News", null);
         }
         else if (stored.Length == 0) GameData.SaveBundleVersion(version);
     }
@@ -48,6 +54,7 @@ public partial class GUIController
         SetAllPanelsActiveIf(false);
         panelOptions = true;
         UpdateSoundBtt();
+        Vandrel.Bridge.logScreenGoogleAnalytics("Options", null);
         openOptionsTime = Clock.GameTime;
     }
 

@@ -18,11 +18,8 @@ public sealed class PausePanelView : Component
     protected override void OnCreated()
     {
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
-        panel = PanelViews.Panel(root, "Pause");
-        PanelViews.Backdrop(panel.Transform);
-        var card = ScreenStyle.Card(panel.Transform, "Card", new Vector2(270f, 480f), new Vector2(480f, 760f));
+        (panel, var card) = RunPanels.Card(root, "Pause", "PAUSED", new Vector2(480f, 760f), 56f);
         var t = card.Transform;
-        ScreenStyle.Text(t, "Title", "PAUSED", new Vector2(0f, 320f), 56f, Color.White);
         var missions = ScreenStyle.Card(t, "Missions", new Vector2(0f, 110f), new Vector2(440f, 330f));
         missions.Color = GuiPalette.Ink.WithAlpha(0.55f);
         ScreenStyle.Text(missions.Transform, "Caption", "MISSIONS", new Vector2(-90f, 135f), 28f, GuiPalette.Gold);
@@ -42,10 +39,7 @@ public sealed class PausePanelView : Component
     {
         var row = parent.GameObject.World.CreateObject("Mission" + i, parent);
         row.Transform.LocalPosition = new Vector3(0f, 65f - i * 85f, 0f);
-        var text = ScreenStyle.Text(row.Transform, "Text", "", new Vector2(-190f, 14f), 22f, Color.White);
-        text.Alignment = TextAlignment.Left;
-        text.Pivot = new Vector2(0f, 0.5f);
-        text.Width = 330f;
+        var text = RunPanels.LeftAligned(ScreenStyle.Text(row.Transform, "Text", "", new Vector2(-190f, 14f), 22f, Color.White), 330f);
         text.Wrap = true;
         var bar = Gui.Add<ProgressBar>(row.Transform, "Bar", new Vector2(-190f, -22f), new Vector2(260f, 14f));
         bar.Pivot = new Vector2(0f, 0.5f);
@@ -53,9 +47,7 @@ public sealed class PausePanelView : Component
         bar.FillSpriteName = GuiSprites.BarFill;
         bar.Color = GuiPalette.Go;
         bar.Depth = 2;
-        var progress = ScreenStyle.Text(row.Transform, "Progress", "", new Vector2(110f, -22f), 20f, Color.White);
-        progress.Alignment = TextAlignment.Left;
-        progress.Pivot = new Vector2(0f, 0.5f);
+        var progress = RunPanels.LeftAligned(ScreenStyle.Text(row.Transform, "Progress", "", new Vector2(110f, -22f), 20f, Color.White), 100f);
         var done = Gui.Add<Sprite>(row.Transform, "Done", new Vector2(175f, 0f), new Vector2(40f, 40f));
         done.SpriteName = GuiSprites.Star;
         done.Color = GuiPalette.Gold;

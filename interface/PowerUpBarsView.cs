@@ -52,10 +52,7 @@ public sealed class PowerUpBarsView : Component
         icon.SpriteName = GuiSprites.PowerUp;
         icon.Color = colour;
         icon.Depth = 2;
-        var amount = ScreenStyle.Text(root.Transform, "Amount", "0", new Vector2(68f, 0f), 28f, Color.White);
-        amount.Alignment = TextAlignment.Left;
-        amount.Pivot = new Vector2(0f, 0.5f);
-        amount.Width = 80f;
+        var amount = RunPanels.LeftAligned(ScreenStyle.Text(root.Transform, "Amount", "0", new Vector2(68f, 0f), 28f, Color.White), 80f);
         var pop = ScreenStyle.GrowIn(root.Transform);
         pop.From = new Vector3(1.4f, 1.4f, 1f);
         root.SetActive(false);
@@ -74,14 +71,8 @@ public sealed class PowerUpBarsView : Component
         fill.BackgroundSpriteName = GuiSprites.BarBack;
         fill.FillSpriteName = GuiSprites.BarFill;
         fill.Depth = 2;
-        var caption = ScreenStyle.Text(t, "Name", "", new Vector2(BarLeft + 2f, 14f), 18f, Color.White);
-        caption.Alignment = TextAlignment.Left;
-        caption.Pivot = new Vector2(0f, 0.5f);
-        caption.Width = BarWidth;
-        var multiplier = ScreenStyle.Text(t, "Multiplier", "", new Vector2(BarLeft + BarWidth + 8f, -4f), 24f, GuiPalette.Gold);
-        multiplier.Alignment = TextAlignment.Left;
-        multiplier.Pivot = new Vector2(0f, 0.5f);
-        multiplier.Width = 60f;
+        var caption = RunPanels.LeftAligned(ScreenStyle.Text(t, "Name", "", new Vector2(BarLeft + 2f, 14f), 18f, Color.White), BarWidth);
+        var multiplier = RunPanels.LeftAligned(ScreenStyle.Text(t, "Multiplier", "", new Vector2(BarLeft + BarWidth + 8f, -4f), 24f, GuiPalette.Gold), 60f);
         var sparkSprite = Gui.Add<Sprite>(t, "Spark", new Vector2(BarLeft, -6f), new Vector2(30f, 30f));
         sparkSprite.SpriteName = GuiSprites.Star;
         sparkSprite.Depth = 4;
