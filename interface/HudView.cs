@@ -31,12 +31,12 @@ public sealed class HudView : Component
 
     void BuildConsumiblesButton(Transform t)
     {
-        consumiblesButton = ScreenStyle.Button(t, "Consumables", "POWER-UPS", new Vector2(105f, 170f), GuiPalette.Power,
-            () => GUICallbacks.instance?.OnClickGPOpenConsumibles(), new Vector2(190f, 70f));
+        consumiblesButton = ScreenStyle.Button(t, "Consumables", "POWER-UPS", new Vector2(92f, 170f), GuiPalette.Power,
+            () => GUICallbacks.instance?.OnClickGPOpenConsumibles(), new Vector2(164f, 66f));
         consumibles = consumiblesButton.GameObject;
         consumiblesCaption = consumiblesButton.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
-        consumiblesCaption.FontSize = 24f;
-        consumiblesTime = Gui.Add<ProgressBar>(consumiblesButton.Transform, "Time", new Vector2(0f, -46f), new Vector2(170f, 10f));
+        consumiblesCaption.FontSize = 22f;
+        consumiblesTime = Gui.Add<ProgressBar>(consumiblesButton.Transform, "Time", new Vector2(0f, -44f), new Vector2(150f, 10f));
         consumiblesTime.BackgroundSpriteName = GuiSprites.BarBack;
         consumiblesTime.FillSpriteName = GuiSprites.BarFill;
         consumiblesTime.Color = GuiPalette.Gold;
