@@ -116,4 +116,25 @@ public sealed class PauseResumeTests
         Assert.True(Gui.pauseButtonEnabled);
         Assert.False(Gui.IsCountDownEnabled());
     }
+
+    [Fact]
+    public void The_pause_panels_sound_switch_flips_the_stored_flag_and_a_second_tap_restores_both()
+    {
+        game.Buttons.OnClickGPPause();
+        game.Frames(1);
+        var caption = game.Gui.Transform.Find("Pause/Card/Sound/Text")!.GameObject.GetComponent<Label>()!;
+        bool start = GameData.LoadSound();
+        string shown = caption.Text;
+
+        game.Buttons.OnClickSound();
+        game.Frames(1);
+        Assert.Equal(!start, GameData.LoadSound());
+        Assert.Equal(!start, Gui.soundOn);
+        Assert.NotEqual(shown, caption.Text);
+
+        game.Buttons.OnClickSound();
+        game.Frames(1);
+        Assert.Equal(start, GameData.LoadSound());
+        Assert.Equal(shown, caption.Text);
+    }
 }
