@@ -33,11 +33,18 @@ public static class GamePlayScene
         shop.missionPrice = MissionSkipPrices.Load(MissionSkipPrices.AssetPath).prices;
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
+        gui.AddComponent<UsePowerUpViewController>();
+        gui.AddComponent<PowerUpDisplayController>();
+        gui.AddComponent<BoosterTimerViewController>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<FreeBoxButtonView>();
         gui.AddComponent<SaveMePanelView>();
         gui.AddComponent<ScorePanelView>();
+        gui.AddComponent<HudView>();
+        gui.AddComponent<PowerUpBarsView>();
+        gui.AddComponent<PausePanelView>();
+        gui.AddComponent<ConsumablesPanelView>();
         gui.AddComponent<ScreensView>();
         gui.AddComponent<SocialRewardController>();
         gui.AddComponent<SocialButtonsView>();
@@ -50,6 +57,7 @@ public static class GamePlayScene
         gui.AddComponent<AdOverlayView>();
         gui.AddComponent<BannerClearance>();
         gui.AddComponent<MenuStoreButtons>();
+        gui.AddComponent<GUIRefresh>();
         VehicleData.ModelFactory = MakePlayerVehicle;
         ShopInfo.ModelFactory = ShopModels.Build;
 

@@ -106,6 +106,8 @@ public sealed class GuiRenderer : IDisposable
         if (tint.A == 0 || sprite.FillAmount <= 0f) return;
         if (sprite.FillDirection == FillDirection.Radial) { DrawFan(region, sprite, tint, map); return; }
         if (!region.Border.IsEmpty) { DrawSliced(region, sprite.FilledRect, sprite.BorderScale, tint, map); return; }
+        float angle = sprite.Angle;
+        if (angle != 0f && sprite.FillAmount >= 1f) { atlas.DrawTurned(region.Source, map.Rect(sprite.Rect), tint, -angle); return; }
         // A straight fill shows the same share of the image as of the rectangle.
         var r = sprite.Rect;
         var shown = sprite.FilledRect;

@@ -91,33 +91,11 @@ public sealed class ScreensView : Component
         var panel = PanelViews.Panel(root, "Options");
         var card = ScreenStyle.Modal(panel, "OPTIONS", new Vector2(440f, 600f));
         ScreenStyle.Button(card.Transform, "RateUs", "RATE US", new Vector2(0f, 185f), GuiPalette.GoldDark, () => GetComponent<RateUs>()?.OpenShop());
-        var sound = ScreenStyle.Button(card.Transform, "Sound", "SOUND ON", new Vector2(0f, 90f), GuiPalette.Action, ToggleSound);
+        var sound = ScreenStyle.Button(card.Transform, "Sound", "SOUND ON", new Vector2(0f, 90f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickSound());
         soundCaption = sound.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
-        ScreenStyle.Button(card.Transform, "Ranking", "RANKING", new Vector2(0f, -20f), GuiPalette.Power, ShowRanking);
-        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -160f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni());
+        ScreenStyle.Button(card.Transform, "Ranking", "RANKING", new Vector2(0f, -20f), GuiPalette.Power, () => GUICallbacks.instance?.OnClickOMLeaderboard());
+        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -160f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickOpenIni());
         Add(g => g.IsPanelOptions(), card);
-    }
-
-    static void ToggleSound()
-    {
-        bool on = !GameData.LoadSound();
-        GameData.SaveSound(on);
-        if (on) SoundManager.Instance?.UnMute();
-        else SoundManager.Instance?.Mute();
-        GUIController.instance?.UpdateSoundBtt();
-    }
-
-    /// <summary>Signed in, the leaderboard opens; otherwise the player is asked to sign in.</summary>
-    static void ShowRanking()
-    {
-        if (AppEventHandler.IsPlayerGameCenterAuthenticated())
-        {
-            Vandrel.Bridge.showLeaderboard(AppEventHandlerData.Instance.leaderboardIdAndroid);
-            return;
-        }
-        var dialog = Dialog.Create(Localization.Get("TEXTOS/TEXTO_44"), Localization.Get("TEXTOS/TEXTO_45"),
-            Localization.Get("TEXTOS/TEXTO_50"), Localization.Get("TEXTOS/TEXTO_51"));
-        dialog.OnComplete += yes => { if (yes) Vandrel.Bridge.initGameCenterManager(); };
     }
 
     void BuildNews(Transform root)
@@ -126,7 +104,7 @@ public sealed class ScreensView : Component
         var card = ScreenStyle.Modal(panel, "WHAT'S NEW", new Vector2(460f, 440f));
         var text = ScreenStyle.Text(card.Transform, "Message", "New streets, new cars\nand faster police!", new Vector2(0f, 30f), 28f, Color.White);
         text.Wrap = true;
-        ScreenStyle.Button(card.Transform, "Ok", "GREAT!", new Vector2(0f, -140f), GuiPalette.Go, () => GUIController.instance?.ClosePanelNews());
+        ScreenStyle.Button(card.Transform, "Ok", "GREAT!", new Vector2(0f, -140f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickMMCloseNews());
         Add(g => g.IsPanelNews(), card);
     }
 

@@ -133,23 +133,6 @@ public partial class ShopCharacter : Component
         return model;
     }
 
-    /// <summary>
-    /// Loads one owned nitro charge into the run: the load and the stock change at once, the
-    /// stock is saved and counted for the missions once the run is not paused.
-    /// </summary>
-    public IEnumerator<Wait> UseImpulse()
-    {
-        var controller = GameController.Instance;
-        if (controller == null || impulsesOwned <= 0) yield break;
-        controller.raceTapTurbo++;
-        impulsesOwned--;
-        while (GameAttribute.Instance.pause) yield return GameController.FrameWait;
-        GameData.SaveImpulses(impulsesOwned);
-        GameData.SaveToDisk();
-        GUIController.instance?.SetImpulseAmount(impulsesOwned);
-        Missions.Instance?.CountUse(Missions.USE_IMPULSE);
-    }
-
     /// <summary>The video save-me: pauses the save-me wait and shows the rewarded video "save-me".</summary>
     public void FreeSaveMe()
     {

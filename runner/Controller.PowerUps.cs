@@ -30,6 +30,7 @@ public partial class Controller
         controller.player?.Sprint(ChargeNitroSpeed, ChargeNitroSeconds);
         if (controller.raceTapTurbo <= 0) return;
         controller.raceTapTurbo--;
+        PowerUpDisplayController.instance?.UpdatePowerUpImpulse();
         var gui = GUIController.instance;
         if (gui != null && gui.IsShowingConsumiblesBtt()) gui.HideConsumiblesBtt();
     }
@@ -135,6 +136,7 @@ public partial class Controller
         var controller = GameController.Instance;
         if (isShield && shieldTime > 0f) shieldTime = boosterTime = 0f;
         else if (controller != null) controller.raceShieldHits--;
+        PowerUpDisplayController.instance?.UpdatePowerUpShield();
         if ((controller?.raceShieldHits ?? 0) <= 0) CancelShield();
     }
 
@@ -142,6 +144,7 @@ public partial class Controller
     {
         var controller = GameController.Instance;
         if (controller != null) controller.raceShieldHits = 0;
+        PowerUpDisplayController.instance?.UpdatePowerUpShield();
     }
 
     public void FullMultiply()
@@ -194,6 +197,7 @@ public partial class Controller
         if (controller == null) return;
         ShopCharacter.instance?.AddImpulses(controller.raceTapTurbo);
         controller.raceTapTurbo = 0;
+        PowerUpDisplayController.instance?.UpdatePowerUpImpulse();
     }
 
     /// <summary>Death ends every power-up timer at once; the countdowns finish at their next step.</summary>
