@@ -1,6 +1,6 @@
 namespace Getaway.Interface;
 
-/// <summary>The player, missions and shop screens open on their first tab.</summary>
+/// <summary>The player and missions screens open on their first tab.</summary>
 public partial class GUIController
 {
     public void OpenPanelPlayer()
@@ -13,11 +13,5 @@ public partial class GUIController
     {
         SetAllPanelsActiveIf(false);
         panelMission = panelMissionGP = true;
-    }
-
-    public void OpenPanelShop()
-    {
-        SetAllPanelsActiveIf(false);
-        panelShop = panelCoins = true;
     }
 }

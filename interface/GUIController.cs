@@ -171,9 +171,6 @@ public partial class GUIController : Component
 
     // The HUD and panel refreshes the progression calls; the widgets land with the interface.
     public GameObject? noAdsButton;
-    public void SetImpulseAmount(int amount) { }
-    public void SetShieldAmount(int amount) { }
-    public void SetFullMultiplyAmount(int amount) { }
     public void UpdateMissions() { }
     public IEnumerator<Wait> ChangeMissionGroup() { yield break; }
     public void UpdateDailyMission() { }

@@ -15,6 +15,10 @@ public partial class ShopCharacter
 
     const int LeastBoxCoins = 200;
 
+    public ItemData box = new();
+
+    public bool BuyBox() => TryToBuyWithGameCurrency(box, "Safe", "BuyBox");
+
     /// <summary>Opens one box: counts it for an open box mission, then grants its prize.</summary>
     public BoxItemInfo UseBox()
     {
