@@ -21,6 +21,11 @@ public sealed class AppEventHandler : Component
     public static void RasetAddRaces() => addRaces = 1;
     public static void ResetAdvertisingTimer() => totalTime = 0f;
 
+    /// <summary>A store purchase ended: true when the product was granted. Raised by the native billing answers.</summary>
+    public static event Action<bool>? OnTransactionFinished;
+
+    public static void RaiseTransactionFinished(bool succeeded) => OnTransactionFinished?.Invoke(succeeded);
+
     public static bool FirstTimeNewVersion()
     {
         var stored = Settings.GetString("BundleVersion", "");

@@ -1,0 +1,62 @@
+using System.Globalization;
+namespace Getaway.Interface;
+
+/// <summary>The shop's pack card: the starter pack until it is owned, the boost pack afterwards, each with its contents and price.</summary>
+public sealed class ShopBoostBannerController : Component
+{
+    public Label starterPackPrice = null!, boostPackPrice = null!;
+    public Label starterPackImpulsesAmount = null!, starterPackShieldsAmount = null!, starterPackMultipliersAmount = null!, starterPackCoinsAmount = null!;
+    public Label boostPackImpulsesAmount = null!, boostPackShieldsAmount = null!, boostPackMultipliersAmount = null!, boostPackCoinsAmount = null!;
+    public GameObject starterPack = null!, boostPack = null!;
+    public TimerOfferController starterLimitedOfferController = null!;
+
+    static bool Loaded => PatternSystem.Instance?.loadingComplete ?? false;
+
+    /// <summary>The limited offer sells the starter pack at its offer price; after it, the shop's own starter product.</summary>
+    string StarterProduct => starterLimitedOfferController.OfferHasExpired() ? StoreIds.StarterPackShop : StoreIds.StarterPack;
+
+    protected override void OnEnabled()
+    {
+        if (!Loaded) return;
+        bool starterOwned = ShopCharacter.instance?.IsStarterPackUnlocked() ?? false;
+        PanelViews.Show(starterPack, !starterOwned);
+        PanelViews.Show(boostPack, starterOwned);
+        starterPackPrice.Text = PurchaseController.Instance.GetPriceString(StarterProduct);
+        boostPackPrice.Text = PurchaseController.Instance.GetPriceString(StoreIds.BoostPack);
+        var catalogue = PurchasesManager.Instance;
+        SetAmounts(catalogue.GetPackWithId(StoreIds.StarterPackShop), starterPackImpulsesAmount, starterPackShieldsAmount, starterPackMultipliersAmount, starterPackCoinsAmount);
+        SetAmounts(catalogue.GetPackWithId(StoreIds.BoostPack), boostPackImpulsesAmount, boostPackShieldsAmount, boostPackMultipliersAmount, boostPackCoinsAmount);
+    }
+
+    static void SetAmounts(Pack? pack, Label impulses, Label shields, Label multipliers, Label coins)
+    {
+        if (pack == null) return;
+        impulses.Text = Amount(pack.impulsesAmount);
+        shields.Text = Amount(pack.shieldsAmount);
+        multipliers.Text = Amount(pack.multipliersAmount);
+        coins.Text = Amount(pack.coinsAmount);
+    }
+
+    public static string Amount(int amount) => "X" + amount.ToString(CultureInfo.InvariantCulture);
+
+    public void OnStarterPackClicked() => buyPack(StarterProduct);
+    public void OnBoostPackClicked() => buyPack(StoreIds.BoostPack);
+
+    void buyPack(string productId)
+    {
+        AppEventHandler.OnTransactionFinished -= onTransactionFinished;
+        AppEventHandler.OnTransactionFinished += onTransactionFinished;
+        if (!Loaded) return;
+        ShopCharacter.instance?.StartRealMoneyPurchase(productId);
+    }
+
+    void onTransactionFinished(bool succeeded)
+    {
+        if (succeeded && starterPack.ActiveSelf)
+        {
+            starterPack.SetActive(false);
+            boostPack.SetActive(true);
+        }
+        AppEventHandler.OnTransactionFinished -= onTransactionFinished;
+    }
+}
