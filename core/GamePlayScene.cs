@@ -34,6 +34,8 @@ public static class GamePlayScene
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<ScreensView>();
+        gui.AddComponent<StarterOfferView>();
+        gui.AddComponent<ShopScreenView>();
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();
         gui.AddComponent<RewardPanelView>();

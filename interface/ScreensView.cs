@@ -24,7 +24,6 @@ public sealed class ScreensView : Component
         BuildNews(overlay.Transform);
         BuildComing(overlay.Transform, "Player", "GARAGE", g => g.IsPanelPlayer());
         BuildComing(overlay.Transform, "Missions", "MISSIONS", g => g.IsPanelMission());
-        BuildComing(overlay.Transform, "Shop", "SHOP", g => g.IsPanelShop());
         // The dialog and the wait clock can open over any screen, so they get the top layer.
         var top = NewRoot("GUIModal", 2f).Transform;
         BuildDialog(top);
@@ -75,6 +74,13 @@ public sealed class ScreensView : Component
         var at = yesButton.Transform.LocalPosition;
         yesButton.Transform.LocalPosition = new Vector3((gui.dialogYesLeft + gui.dialogYesRight) / 2f, at.Y, at.Z);
     }
+
+    /// <summary>The layer full screens are built on.</summary>
+    public Transform Overlay => overlay.Transform;
+
+    /// <summary>Adds a screen built elsewhere: it opens, grows in, blurs and takes taps like the screens here.</summary>
+    public void Register(GameObject panel, Func<GUIController, bool> isOpen, TweenScale entry) =>
+        screens.Add(new Screen(panel, isOpen, entry, false));
 
     GuiRoot NewRoot(string name, float depth)
     {

@@ -5,8 +5,7 @@ namespace Getaway.Interface;
 public sealed class ShopBoostBannerController : Component
 {
     public Label starterPackPrice = null!, boostPackPrice = null!;
-    public Label starterPackImpulsesAmount = null!, starterPackShieldsAmount = null!, starterPackMultipliersAmount = null!, starterPackCoinsAmount = null!;
-    public Label boostPackImpulsesAmount = null!, boostPackShieldsAmount = null!, boostPackMultipliersAmount = null!, boostPackCoinsAmount = null!;
+    public PackContentsRow starterPackAmounts = null!, boostPackAmounts = null!;
     public GameObject starterPack = null!, boostPack = null!;
     public TimerOfferController starterLimitedOfferController = null!;
 
@@ -24,17 +23,9 @@ public sealed class ShopBoostBannerController : Component
         starterPackPrice.Text = PurchaseController.Instance.GetPriceString(StarterProduct);
         boostPackPrice.Text = PurchaseController.Instance.GetPriceString(StoreIds.BoostPack);
         var catalogue = PurchasesManager.Instance;
-        SetAmounts(catalogue.GetPackWithId(StoreIds.StarterPackShop), starterPackImpulsesAmount, starterPackShieldsAmount, starterPackMultipliersAmount, starterPackCoinsAmount);
-        SetAmounts(catalogue.GetPackWithId(StoreIds.BoostPack), boostPackImpulsesAmount, boostPackShieldsAmount, boostPackMultipliersAmount, boostPackCoinsAmount);
-    }
-
-    static void SetAmounts(Pack? pack, Label impulses, Label shields, Label multipliers, Label coins)
-    {
-        if (pack == null) return;
-        impulses.Text = Amount(pack.impulsesAmount);
-        shields.Text = Amount(pack.shieldsAmount);
-        multipliers.Text = Amount(pack.multipliersAmount);
-        coins.Text = Amount(pack.coinsAmount);
+        // Whichever starter product is on sale, the card shows the shop pack's contents.
+        starterPackAmounts.Show(catalogue.GetPackWithId(StoreIds.StarterPackShop));
+        boostPackAmounts.Show(catalogue.GetPackWithId(StoreIds.BoostPack));
     }
 
     public static string Amount(int amount) => "X" + amount.ToString(CultureInfo.InvariantCulture);

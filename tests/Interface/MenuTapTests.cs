@@ -17,18 +17,18 @@ public class MenuTapTests
     }
 
     [Theory]
-    // menu button x -> screen it opens -> height of its back button
-    [InlineData(75f, "PlayerCars", 290f)]
-    [InlineData(205f, "ScoreMultiplierMissions", 290f)]
-    [InlineData(335f, "ShopCoinsPacks", 290f)]
-    [InlineData(465f, "Options", 320f)]
-    public void A_menu_button_opens_its_screen_and_back_returns_home(float x, string screen, float backY)
+    // menu button x -> screen it opens -> where its back button is
+    [InlineData(75f, "PlayerCars", 270f, 290f)]
+    [InlineData(205f, "ScoreMultiplierMissions", 270f, 290f)]
+    [InlineData(335f, "ShopCoinsPacks", 70f, 905f)]
+    [InlineData(465f, "Options", 270f, 320f)]
+    public void A_menu_button_opens_its_screen_and_back_returns_home(float x, string screen, float backX, float backY)
     {
         var game = new HeadlessGame();
         game.Seconds(0.5f);
         Tap(game, x, 140f);
         Assert.Equal(screen, game.Gui.GetActivePanelName());
-        Tap(game, 270f, backY);
+        Tap(game, backX, backY);
         Assert.Equal("HomeScreen", game.Gui.GetActivePanelName());
     }
 
