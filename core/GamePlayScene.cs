@@ -36,6 +36,7 @@ public static class GamePlayScene
         gui.AddComponent<ScreensView>();
         gui.AddComponent<StarterOfferView>();
         gui.AddComponent<ShopScreenView>();
+        gui.AddComponent<UpgradesView>();
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();
         gui.AddComponent<RewardPanelView>();

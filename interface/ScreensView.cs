@@ -22,7 +22,8 @@ public sealed class ScreensView : Component
         overlay = NewRoot("GUIOverlay", 1f);
         BuildOptions(overlay.Transform);
         BuildNews(overlay.Transform);
-        BuildComing(overlay.Transform, "Player", "GARAGE", g => g.IsPanelPlayer());
+        var garage = BuildComing(overlay.Transform, "Player", "GARAGE", g => g.IsPanelPlayer() && !g.IsPanelUpgrades());
+        ScreenStyle.Button(garage.Transform, "Upgrades", "UPGRADES", new Vector2(0f, -100f), GuiPalette.Power, () => GUICallbacks.instance?.OnClickOpenPlayerUpgrades());
         BuildComing(overlay.Transform, "Missions", "MISSIONS", g => g.IsPanelMission());
         // The dialog and the wait clock can open over any screen, so they get the top layer.
         var top = NewRoot("GUIModal", 2f).Transform;
@@ -135,7 +136,7 @@ public sealed class ScreensView : Component
         Add(g => g.IsPanelNews(), card);
     }
 
-    void BuildComing(Transform root, string name, string title, Func<GUIController, bool> isOpen)
+    Sprite BuildComing(Transform root, string name, string title, Func<GUIController, bool> isOpen)
     {
         var panel = PanelViews.Panel(root, name);
         var card = ScreenStyle.Modal(panel, title, new Vector2(480f, 560f));
@@ -145,6 +146,7 @@ public sealed class ScreensView : Component
         ScreenStyle.Text(card.Transform, "Coming", "COMING SOON", new Vector2(0f, -40f), 34f, Color.White);
         ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -190f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni());
         Add(isOpen, card);
+        return card;
     }
 
     void BuildDialog(Transform root)
