@@ -43,7 +43,8 @@ public sealed class ShopBannerController : Component
 
     protected override void Begin()
     {
-        panel.SetActive(false);
+        // A pop-up opened as its banner first appears (the limited offer's) stays open.
+        if (!bannerScaleTweener.IsPlaying) panel.SetActive(false);
         bannerScaleTweener.Finished += onTweenerFinished;
     }
 

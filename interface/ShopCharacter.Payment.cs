@@ -70,14 +70,14 @@ public partial class ShopCharacter
         if (!Vandrel.Bridge.IsStoreLoaded || !Vandrel.Bridge.IsConnected)
         {
             Vandrel.Bridge.loadStore();
-            Vandrel.Message.Create(Term("TEXTOS/TEXTO_15"),
+            Dialog.Create(Term("TEXTOS/TEXTO_15"),
                 Term("TEXTOS/TEXTO_16") + missing + Term("TEXTOS/TEXTO_17") + Term("TEXTOS/TEXTO_18"));
             return;
         }
         string message = Term("TEXTOS/TEXTO_04") + missing + Term("TEXTOS/TEXTO_05") + Term("TEXTOS/TEXTO_06")
             + pack.coinsAmount.ToString(CultureInfo.InvariantCulture) + Term("TEXTOS/TEXTO_07")
             + PurchaseController.Instance.GetPriceString(pack.id) + Term("TEXTOS/TEXTO_08");
-        var dialog = Vandrel.Dialog.Create(Term("TEXTOS/TEXTO_03"), message, Term("TEXTOS/TEXTO_01"), Term("TEXTOS/TEXTO_02"));
+        var dialog = Dialog.Create(Term("TEXTOS/TEXTO_03"), message, Term("TEXTOS/TEXTO_01"), Term("TEXTOS/TEXTO_02"));
         GameData.SavePackageToBuy(pack.id);
         dialog.OnComplete += OnBuyMoreCoinsDialogComplete;
     }

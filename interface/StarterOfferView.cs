@@ -17,12 +17,12 @@ public sealed class StarterOfferView : Component
         var banner = host.AddComponent<ShopBannerController>();
         banner.productId = StoreIds.StarterPack;
         banner.bannerType = ShopBannerController.BannerType.Starter;
-        var badge = ScreenStyle.Button(host.Transform, "Badge", "OFFER", new Vector2(462f, 845f), GuiPalette.Power, banner.OnShowBannerButtonClicked, new Vector2(130f, 64f));
+        var badge = ScreenStyle.Button(host.Transform, "Badge", "OFFER", new Vector2(470f, 705f), GuiPalette.Power, banner.OnShowBannerButtonClicked, new Vector2(130f, 64f));
         badge.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 24f;
         banner.showBannerButton = badge;
         Offer = host.AddComponent<TimerOfferController>();
         Offer.offerPopUp = banner;
-        Offer.timerLabel = ScreenStyle.Text(host.Transform, "Timer", "", new Vector2(462f, 800f), 22f, GuiPalette.Gold);
+        Offer.timerLabel = ScreenStyle.Text(host.Transform, "Timer", "", new Vector2(470f, 662f), 22f, GuiPalette.Gold);
         BuildPopUp(root, banner);
     }
 
@@ -38,7 +38,7 @@ public sealed class StarterOfferView : Component
         var card = ShopWidgets.ItemCard(popUp.Transform, "Card", new Vector2(270f, 500f), new Vector2(470f, 520f));
         var t = card.Transform;
         var band = ShopWidgets.Icon(t, "Band", GuiSprites.Panel, new Vector2(0f, 205f), new Vector2(450f, 80f), GuiPalette.Power);
-        ScreenStyle.Text(band.Transform, "Title", "STARTER PACK", Vector2.Zero, 38f, Color.White);
+        ScreenStyle.Text(band.Transform, "Title", "STARTER PACK", Vector2.Zero, 38f, Color.White).Depth = 4;
         ShopWidgets.Dark(t, "Limited", "LIMITED OFFER", new Vector2(0f, 130f), 28f);
         var contents = new PackContentsRow(t, new Vector2(0f, 40f), 95f);
         contents.Show(PurchasesManager.Instance.GetPackWithId(StoreIds.StarterPack));

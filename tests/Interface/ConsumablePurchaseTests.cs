@@ -46,6 +46,21 @@ public sealed class ConsumablePurchaseTests
     }
 
     [Fact]
+    public void A_coin_shortfall_asks_in_the_game_dialog_first_to_wait_for_the_store_then_to_buy_a_pack()
+    {
+        var gui = shop.GameObject.AddComponent<GUIController>();
+        GameData.SaveCoin(500);
+
+        Assert.False(shop.BuyImpulse(1));
+        Assert.Equal((true, Localization.Get("TEXTOS/TEXTO_15"), false), (gui.IsPanelDialog(), gui.dialogTitle, gui.dialogNoShown));
+
+        Dialog.OnDialogDone();
+        Assert.False(shop.BuyImpulse(1));
+        Assert.Equal((true, Localization.Get("TEXTOS/TEXTO_03"), true), (gui.IsPanelDialog(), gui.dialogTitle, gui.dialogNoShown));
+        Assert.Equal("com.getaway.game.coins_02", GameData.LoadPackageToBuy());
+    }
+
+    [Fact]
     public void A_bill_price_never_takes_coins()
     {
         GameData.SaveCoin(100000);
