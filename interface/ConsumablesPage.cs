@@ -29,14 +29,8 @@ public sealed class ConsumablesPage : ShopPage
         var card = ShopWidgets.ItemCard(root.Transform, name, new Vector2(270f, 660f - row * 180f), new Vector2(500f, 165f));
         ShopWidgets.Icon(card.Transform, "Icon", GuiSprites.PowerUp, new Vector2(-195f, 10f), new Vector2(78f, 78f), color);
         ShopWidgets.LeftText(card.Transform, "Name", name, new Vector2(-140f, 40f), 30f, color);
-        var about = ShopWidgets.Dark(card.Transform, "About", description, new Vector2(-140f, 2f), 20f);
-        about.Alignment = TextAlignment.Left;
-        about.Pivot = new Vector2(0f, 0.5f);
-        about.Width = 240f;
-        var count = ShopWidgets.Dark(card.Transform, "Owned", "", new Vector2(-140f, -45f), 24f);
-        count.Alignment = TextAlignment.Left;
-        count.Pivot = new Vector2(0f, 0.5f);
-        count.Width = 150f;
+        ShopWidgets.DarkLeft(card.Transform, "About", description, new Vector2(-140f, 2f), 20f, 240f);
+        var count = ShopWidgets.DarkLeft(card.Transform, "Owned", "", new Vector2(-140f, -45f), 24f, 150f);
         var button = ScreenStyle.Button(card.Transform, "Buy", "", new Vector2(160f, -30f), GuiPalette.Go, buy, new Vector2(150f, 70f));
         var coin = ShopWidgets.CoinIcon(button.Transform, new Vector2(-44f, 3f), 32f);
         var bill = ShopWidgets.BillIcon(button.Transform, new Vector2(-44f, 3f), 38f);

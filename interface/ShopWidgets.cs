@@ -48,12 +48,17 @@ public static class ShopWidgets
     }
 
     /// <summary>A left-aligned label growing to the right from its position.</summary>
-    public static Label LeftText(Transform parent, string name, string text, Vector2 at, float size, Color color)
+    public static Label LeftText(Transform parent, string name, string text, Vector2 at, float size, Color color) =>
+        AlignLeft(ScreenStyle.Text(parent, name, text, at, size, color), 320f);
+
+    public static Label DarkLeft(Transform parent, string name, string text, Vector2 at, float size, float width) =>
+        AlignLeft(Dark(parent, name, text, at, size), width);
+
+    static Label AlignLeft(Label label, float width)
     {
-        var label = ScreenStyle.Text(parent, name, text, at, size, color);
         label.Alignment = TextAlignment.Left;
         label.Pivot = new Vector2(0f, 0.5f);
-        label.Width = 320f;
+        label.Width = width;
         return label;
     }
 }

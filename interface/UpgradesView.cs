@@ -47,10 +47,7 @@ public sealed class UpgradesView : Component
         var card = ShopWidgets.ItemCard(parent, name, new Vector2(270f, 630f - index * 190f), new Vector2(500f, 175f));
         ShopWidgets.Icon(card.Transform, "Icon", GuiSprites.PowerUp, new Vector2(-195f, 30f), new Vector2(70f, 70f), color);
         ShopWidgets.LeftText(card.Transform, "Name", name, new Vector2(-145f, 48f), 30f, color);
-        var text = ShopWidgets.Dark(card.Transform, "About", about, new Vector2(-145f, 12f), 20f);
-        text.Alignment = TextAlignment.Left;
-        text.Pivot = new Vector2(0f, 0.5f);
-        text.Width = 200f;
+        ShopWidgets.DarkLeft(card.Transform, "About", about, new Vector2(-145f, 12f), 20f, 200f);
         var pips = ShopWidgets.Icon(card.Transform, "Levels", GuiSprites.BarBack, new Vector2(0f, -50f), new Vector2(460f, 44f), Color.White, 2);
         row.container = pips;
         row.button = ShopWidgets.PriceButton(card.Transform, "Buy", new Vector2(150f, 30f), buy, new Vector2(170f, 70f));

@@ -10,6 +10,8 @@ public class TrackRunSimulationTests
         Settings.Store = new SettingsStore();
         GameRandom.Seed(3);
         var world = new World();
+        // The road's moving items ask the scene's run numbers; without its own they read another test's.
+        world.CreateObject("GameSingleton").AddComponent<Getaway.Core.GameAttribute>();
         var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
         var run = new FakeRun();
         ps.run = run;
