@@ -4,6 +4,7 @@ namespace Getaway.Interface;
 public sealed class BoxInfoPage
 {
     readonly GameObject root;
+    readonly BoxInfoCar carModel;
 
     public BoxInfoPage(Transform screen)
     {
@@ -17,7 +18,9 @@ public sealed class BoxInfoPage
         var coins = Group(t, "Coins", new Vector2(395f, 615f), "200 TO 5,000");
         for (int i = 0; i < 3; i++) ShopWidgets.CoinIcon(coins, new Vector2(-40f + i * 40f, 10f + (i == 1 ? 30f : 0f)), 64f);
         var car = Group(t, "Car", new Vector2(145f, 345f), "A NEW CAR");
-        CarDrawing.Build(car, new Vector2(0f, 20f));
+        // A box never gives a vehicle sold for real money: show the last one it can give.
+        var prize = Array.FindLast(PurchasesManager.Instance.Vehicles, v => v.currency != CurrencyType.RealMoney)!;
+        carModel = new BoxInfoCar(screen.GameObject.World, car.GameObject.GetComponent<Sprite>()!, prize.vehicleResourcesPath);
         var packs = Group(t, "SuperPacks", new Vector2(395f, 345f), "50,000 OR 100");
         ShopWidgets.CoinIcon(packs, new Vector2(-45f, 20f), 72f);
         ShopWidgets.BillIcon(packs, new Vector2(50f, 20f), 84f);
@@ -31,5 +34,9 @@ public sealed class BoxInfoPage
         return card.Transform;
     }
 
-    public void Refresh(bool open) => PanelViews.Show(root, open);
+    public void Refresh(bool open, float deltaTime)
+    {
+        PanelViews.Show(root, open);
+        carModel.Refresh(open, deltaTime);
+    }
 }

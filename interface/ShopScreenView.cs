@@ -41,6 +41,8 @@ public sealed class ShopScreenView : Component
         var gui = GUIController.instance;
         if (gui == null) return;
         gui.RestoreChaseCamera();
+        // Its model lives in the world, so it must hear when the shop closes too.
+        boxInfo.Refresh(gui.IsPanelBuyBoxInfo(), Clock.UnscaledDelta);
         if (!gui.IsPanelShop())
         {
             bar.Reset();
@@ -52,6 +54,5 @@ public sealed class ShopScreenView : Component
         bills.Refresh(gui, gui.IsPanelBills());
         consumables.Refresh(gui, gui.IsPanelBuyConsum());
         box.Refresh(gui, gui.IsPanelBuyBox());
-        boxInfo.Refresh(gui.IsPanelBuyBoxInfo());
     }
 }
