@@ -9,8 +9,8 @@ public partial class GUIController
     public const int BannerCount = 3;
     static readonly string[] BannerProducts = [StoreIds.Pack01, StoreIds.Pack03, StoreIds.StarterPack];
 
-    public readonly string[] bannerPrice = new string[BannerCount];
-    public readonly string[] banner1Amounts = new string[5], starterPackAmounts = new string[5];
+    public readonly string[] bannerPrice = [PurchaseInfo.DefaultPriceText, PurchaseInfo.DefaultPriceText, PurchaseInfo.DefaultPriceText];
+    public readonly string[] banner1Amounts = ["", "", "", "", ""], starterPackAmounts = ["", "", "", "", ""];
 
     public bool isValidBanner(int i)
     {
