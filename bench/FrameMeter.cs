@@ -19,6 +19,8 @@ public sealed class FrameMeter
     public int MeasuredFrames { get; init; } = 3000;
     /// <summary>Frames per reported segment of the measured window; 0 reports none.</summary>
     public int SegmentFrames { get; init; }
+    /// <summary>When set, charges the window's allocations to the work that made them.</summary>
+    public AllocationSites? Sites { get; init; }
 
     int jitStallFrames;
     TimeSpan worstJit;
@@ -38,8 +40,10 @@ public sealed class FrameMeter
         GC.WaitForPendingFinalizers();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread(), segmentAllocated = allocatedBefore;
         int segmentStart = 0;
+        World.StepProbe = Sites;
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            if (Sites != null) Sites.Frame = i;
             long start = Stopwatch.GetTimestamp();
             TickWatched(host);
             ticks[i] = Stopwatch.GetTimestamp() - start;
@@ -52,6 +56,7 @@ public sealed class FrameMeter
             }
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        World.StepProbe = null;
 
         Array.Sort(ticks);
         return new FrameResults(

@@ -10,6 +10,7 @@ public static class Program
         new RunScenario(bossEveryMinute: true),
         new TrackScenario(),
         new RenderScenario(),
+        new AudioScenario(),
     };
 
     public static int Main(string[] args)

@@ -36,6 +36,22 @@ static class CatalogueRules
                 throw new AssetException(file, at + ".productId", "a store item needs its store product id");
             if (item.shopInfo == null) throw new AssetException(file, at + ".shopInfo", "is missing");
         }
+        CheckShopPlaces(items, array, file);
+    }
+
+    // The carousel finds items by shop place: every place from 0 to the count minus 1 must hold exactly one.
+    static void CheckShopPlaces(PurchaseInfo[] items, string array, string file)
+    {
+        var holder = new int[items.Length];
+        Array.Fill(holder, -1);
+        for (int i = 0; i < items.Length; i++)
+        {
+            int place = items[i].shopInfo.IndexInShop;
+            string at = $"{array}[{i}].shopInfo.IndexInShop";
+            if ((uint)place >= (uint)items.Length) throw new AssetException(file, at, $"{place} is outside 0..{items.Length - 1}: shop places run from 0 without gaps");
+            if (holder[place] >= 0) throw new AssetException(file, at, $"{place} is also the shop place of {array}[{holder[place]}]");
+            holder[place] = i;
+        }
     }
 
     static void CheckVehicle(VehicleData v, string at, string file)

@@ -11,4 +11,10 @@ public static class GameFolders
     public const string DataVariable = "GETAWAY_DATA";
 
     public static string SettingsPath() => SettingsStore.DefaultPath(AppFolder, SaveVariable);
+
+    /// <summary>The folder of the save: the game's own files (a crash note) live beside it.</summary>
+    public static string UserFolder() => Path.GetDirectoryName(SettingsPath())!;
+
+    /// <summary>Files the game can always fetch again, such as downloaded configuration.</summary>
+    public static string CacheFolder() => Path.Combine(UserFolder(), "cache");
 }

@@ -28,12 +28,18 @@ public static class GamePlayScene
 
         var gui = world.CreateObject("GUI");
         // The shop rebuilds ownership first, so the menu and a tutorial that starts at once see it.
-        gui.AddComponent<ShopCharacter>();
+        var shop = gui.AddComponent<ShopCharacter>();
+        MagicBoxSettings.ApplyTo(shop);
+        shop.missionPrice = MissionSkipPrices.Load(MissionSkipPrices.AssetPath).prices;
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
+        gui.AddComponent<FreeBoxButtonView>();
         gui.AddComponent<ScreensView>();
+        gui.AddComponent<SocialRewardController>();
+        gui.AddComponent<SocialButtonsView>();
+        gui.AddComponent<RateUs>();
         gui.AddComponent<StarterOfferView>();
         gui.AddComponent<ShopScreenView>();
         gui.AddComponent<UpgradesView>();
@@ -43,7 +49,10 @@ public static class GamePlayScene
         gui.AddComponent<PopUpTextView>();
         gui.AddComponent<EndOfRunPanelsView>();
         gui.AddComponent<AdOverlayView>();
+        gui.AddComponent<BannerClearance>();
+        gui.AddComponent<MenuStoreButtons>();
         VehicleData.ModelFactory = MakePlayerVehicle;
+        ShopInfo.ModelFactory = ShopModels.Build;
 
         TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);

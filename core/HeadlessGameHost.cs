@@ -18,11 +18,16 @@ public sealed class HeadlessGameHost
         AudioListener.Volume = 1f;
         AudioListener.Paused = false;
         VandrelTools.Use(null);
+        // A fresh platform: nothing scheduled, subscribed or registered by an earlier game in this process.
+        Vandrel.Bridge.ResetForTests();
+        AppEventHandler.ResetBillingForNewBoot();
         if (!tutorialPending)
         {
             settings.SetString("Tutorial", "False");
             settings.SetString("FirstPlay", "False");
         }
+        // A player who answered the consent panel at an earlier start; a seed may say otherwise.
+        settings.SetString(UserConsentVDM.ConsentKey, UserConsentVDM.Refused);
         seedSettings?.Invoke();
         AppPlatform.Platform = RuntimePlatform.Android;
         Input = new ScriptedInput();

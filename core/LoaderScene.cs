@@ -1,4 +1,7 @@
 using Getaway.Services.Attribution;
+using Getaway.Services.BuildSettings;
+using Getaway.Services.CrashReporter;
+using Getaway.Services.RemoteConfig;
 
 namespace Getaway.Core;
 
@@ -25,9 +28,19 @@ public static class LoaderScene
         var patterns = manager.AddComponent<PatternSystem>();
         patterns.TakeContentFrom(content);
         world.CreateObject("AttributionManager").AddComponent<AttributionManager>();
+        RemoteConfiguration.Start(world);
+        StartCrashReporter(world);
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
         BuildScreen(world, loader);
+    }
+
+    // Dormant: it records and sends nothing until something switches it on.
+    static void StartCrashReporter(World world)
+    {
+        var obj = world.CreateObject(nameof(CrashReporter));
+        world.KeepAcrossScenes(obj);
+        obj.AddComponent<CrashReporter>().UseSettings(OnlineServices.Instance);
     }
 
     /// <summary>The night-blue backdrop of the start screens.</summary>

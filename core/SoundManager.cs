@@ -9,6 +9,8 @@ public sealed class SoundManager : Component
 {
     public const string mainMusicName = "MainMusic";
     const float PauseMusicPitch = 0.86f, PauseMusicVolume = 0.15f, MusicVolume = 0.5f, PauseFadeSeconds = 0.5f;
+    // About +6 dB over the mix: the sounds are authored with headroom the limiter now looks after.
+    const float MasterGain = 2f;
 
     public static SoundManager? instance;
     public static SoundManager? Instance => instance;
@@ -28,6 +30,7 @@ public sealed class SoundManager : Component
     public static SoundManager Create(World world, SoundBank? bank = null)
     {
         bank ??= SoundBank.Default;
+        AudioMixer.Of(world).MasterGain = MasterGain;
         var root = world.CreateObject("SoundManager");
         var audios = new Audio[bank.Sounds.Count];
         for (int i = 0; i < audios.Length; i++)

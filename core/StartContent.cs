@@ -9,11 +9,12 @@ public static class StartContent
     const string TermsFile = "texts/terms.json";
     const string ModelsFolder = "models";
 
-    /// <summary>Loads the terms, the catalogue, the mission rewards, the sounds and every model; returns the checked track content.</summary>
+    /// <summary>Loads the terms, the catalogue (checked against the shop's carousels), the screen profiles, the mission rewards, the sounds and every model; returns the checked track content.</summary>
     public static PatternSystem Load(World world)
     {
         Localization.Table = TermTableLoader.Load(TermsFile);
-        _ = PurchasesManager.Instance;
+        ShopStage.CheckCatalogueFits(PurchasesManager.Instance, PurchasesManager.AssetPath);
+        _ = GUIResolution.Shipped;
         _ = MissionRewardTable.Authored;
         _ = SoundBank.Default;
         ReadModels();

@@ -67,7 +67,9 @@ public sealed class GuiRenderer : IDisposable
         var shadow = ToRaylib(label.ShadowDrawColor);
         var outline = ToRaylib(label.OutlineDrawColor);
         var shadowOffset = new Vector2(label.ShadowOffset.X * map.ScaleX, -label.ShadowOffset.Y * map.ScaleY);
-        float size = label.FontSize * map.ScaleY, ring = label.OutlineWidth * map.ScaleY;
+        float scale = label.TextScale;
+        if (scale <= 0f) return;
+        float size = label.FontSize * scale * map.ScaleY, ring = label.OutlineWidth * scale * map.ScaleY;
         for (int i = 0; i < label.LineCount; i++)
         {
             var text = label.LineText(i);

@@ -1,30 +1,36 @@
-using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Feeds the mixer's output to the sound card through a raylib audio stream. Without a usable
-/// device it warns once and hands back a silent one, so the game runs on.
+/// Feeds the mixer's output to the sound card through a raylib audio stream whose callback pulls
+/// the mixer on the audio thread, as fast as the card asks: the card's demand drives playback, so
+/// a slow frame on the game thread never leaves the card short. Without a usable device it warns
+/// once and hands back a silent one, so the game runs on.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
-    // Each of the stream's two buffers holds ~46 ms at 44.1 kHz: enough to ride out a slow frame.
-    const int FramesPerBuffer = 2048;
+    // ~23 ms at 44.1 kHz a buffer: short enough that a tap is heard at once.
+    const int FramesPerBuffer = 1024;
+    // raylib's pan law leaves a centred stream at this level on each side; the stream's volume
+    // gives it back, so the card gets the mix at the level it left the limiter.
+    const float CentrePanLevel = 0.6875f;
 
-    readonly AudioMixer mixer;
-    readonly float[] buffer;
-    readonly Stopwatch clock = Stopwatch.StartNew();
+    // The callback is a plain function: it finds the mixer here. One sound card, one device.
+    static AudioMixer? pulled;
+    // A failure on the audio thread, told on the game thread where the log lives.
+    static volatile Exception? failure;
+    bool failureTold;
+
     AudioStream stream;
-    long framesMixed;
     bool open;
 
-    RaylibAudioDevice(AudioMixer mixer, AudioStream stream)
+    RaylibAudioDevice(AudioStream stream)
     {
-        this.mixer = mixer;
         this.stream = stream;
-        buffer = new float[FramesPerBuffer * mixer.Channels];
         open = true;
     }
 
@@ -42,11 +48,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
                 Raylib.CloseAudioDevice();
                 return Silent("the audio stream could not be created");
             }
-            var device = new RaylibAudioDevice(mixer, stream);
-            device.Pump();
-            Raylib.PlayAudioStream(stream);
             mixer.DeviceDriven = true;
-            return device;
+            pulled = mixer;
+            Raylib.SetAudioStreamCallback(stream, &Fill);
+            Raylib.SetAudioStreamVolume(stream, 1f / CentrePanLevel);
+            Raylib.PlayAudioStream(stream);
+            return new RaylibAudioDevice(stream);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -60,30 +67,40 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         return new NullAudioDevice();
     }
 
-    /// <summary>
-    /// Refills every buffer the stream has finished playing, but never runs more than two buffers
-    /// ahead of real time: a sink that takes samples faster than it plays them (a null device)
-    /// must not make the game's sounds race.
-    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames)
+    {
+        var mixer = pulled;
+        var output = new Span<float>(buffer, (int)frames * (mixer?.Channels ?? 2));
+        try
+        {
+            if (mixer == null) output.Clear();
+            else mixer.Mix(output);
+        }
+        catch (Exception e)
+        {
+            // Nothing may leave a native callback: this buffer plays silent instead.
+            output.Clear();
+            failure ??= e;
+        }
+    }
+
+    /// <summary>The card pulls on its own thread; each frame only tells of a failure there, once.</summary>
     public void Pump()
     {
-        if (!open) return;
-        long allowed = (long)(clock.Elapsed.TotalSeconds * mixer.SampleRate) + 2 * FramesPerBuffer;
-        for (int i = 0; i < 2 && framesMixed + FramesPerBuffer <= allowed && Raylib.IsAudioStreamProcessed(stream); i++)
-        {
-            mixer.Mix(buffer);
-            framesMixed += FramesPerBuffer;
-            fixed (float* p = buffer) Raylib.UpdateAudioStream(stream, p, FramesPerBuffer);
-        }
+        if (failure is not { } e || failureTold) return;
+        failureTold = true;
+        Log.Exception(e, "sound mixing");
     }
 
     public void Close()
     {
         if (!open) return;
         open = false;
-        mixer.DeviceDriven = false;
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
+        if (pulled != null) pulled.DeviceDriven = false;
+        pulled = null;
     }
 }

@@ -8,9 +8,10 @@ namespace Getaway.Interface;
 /// </summary>
 public sealed class AdOverlayView : Component
 {
-    const float BannerHeight = 60f;
+    public const float BannerHeight = 60f;
     static readonly Color BannerInk = Color.FromHex("#1d2a3a");
 
+    TouchBlock touches = null!;
     GameObject fullScreen = null!, banner = null!;
     Label kind = null!, countdown = null!;
     Button close = null!;
@@ -19,7 +20,11 @@ public sealed class AdOverlayView : Component
 
     protected override void OnCreated()
     {
-        var root = GameObject.GetComponent<GuiRoot>()!.Transform;
+        // A full-screen ad covers every screen and every overlay, and takes all their taps.
+        var top = World.CreateObject("GUIAds").AddComponent<GuiRoot>();
+        top.Depth = 3f;
+        touches = new TouchBlock(top);
+        var root = top.Transform;
         banner = PanelViews.Panel(root, "AdBanner");
         var strip = Gui.Add<Sprite>(banner.Transform, "Strip", new Vector2(270f, BannerHeight / 2f), new Vector2(540f, BannerHeight));
         strip.Color = BannerInk;
@@ -28,20 +33,30 @@ public sealed class AdOverlayView : Component
         fullScreen = PanelViews.Panel(root, "AdFullScreen");
         var shade = Gui.Add<Sprite>(fullScreen.Transform, "Backdrop", new Vector2(270f, 480f), new Vector2(540f, 960f));
         shade.Color = Color.Black;
+        Gui.Add<TouchBox>(fullScreen.Transform, "Veil", new Vector2(270f, 480f), new Vector2(540f, 960f));
         kind = Gui.AddLabel(fullScreen.Transform, "Kind", "", new Vector2(270f, 520f), 36f, Color.White);
         countdown = Gui.AddLabel(fullScreen.Transform, "Countdown", "", new Vector2(270f, 440f), 28f, Color.White);
         close = PanelViews.AddButton(fullScreen.Transform, "Close", "X", new Vector2(480f, 900f), Color.FromHex("#c0392b"),
             _ => AdsSdk.Instance.Close(), new Vector2(80f, 80f));
     }
 
+    /// <summary>The strip is on screen: asked for, and no full-screen ad over it.</summary>
+    public static bool BannerShows(AdsSdk sdk) => sdk.BannerVisible && sdk.Shown == null;
+
     protected override void Step()
     {
         var sdk = AdsSdk.Instance;
         var ad = sdk.Shown;
-        bool bannerOn = sdk.BannerVisible && ad == null;
+        bool bannerOn = BannerShows(sdk);
         if (banner.ActiveSelf != bannerOn) banner.SetActive(bannerOn);
         if (fullScreen.ActiveSelf != (ad != null)) fullScreen.SetActive(ad != null);
-        if (ad == null) { drawn = null; return; }
+        if (ad == null)
+        {
+            drawn = null;
+            touches.Release();
+            return;
+        }
+        touches.Hold();
         if (ad != drawn)
         {
             drawn = ad;

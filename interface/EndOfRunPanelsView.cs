@@ -6,7 +6,7 @@ public sealed class EndOfRunPanelsView : Component
     static readonly Color Gold = Color.FromHex("#ffd23f");
 
     GameObject record = null!, missions = null!;
-    Label recordValue = null!, missionsTitle = null!, missionsReward = null!, go = null!;
+    Label recordValue = null!, missionsTitle = null!, go = null!;
     int shownRecord = -1;
 
     protected override void OnCreated()
@@ -20,8 +20,12 @@ public sealed class EndOfRunPanelsView : Component
 
         missions = PanelViews.Panel(root, "MissionComplete");
         PanelViews.Backdrop(missions.Transform);
-        missionsTitle = Gui.AddLabel(missions.Transform, "Title", "MISSIONS COMPLETE", new Vector2(270f, 640f), 44f, Gold);
-        missionsReward = Gui.AddLabel(missions.Transform, "Reward", "", new Vector2(270f, 560f), 40f, Color.White);
+        missionsTitle = Gui.AddLabel(missions.Transform, "Title", "MISSIONS COMPLETE", new Vector2(270f, 680f), 44f, Gold);
+        // The group's rows with its multiplier; they shrink away and grow back with the panel's scale.
+        var rows = MissionRowsView.Create(missions.Transform, new Vector2(270f, 590f), 470f, remainingAmounts: false);
+        rows.Board = g => g.infoMissionBoard;
+        rows.BackScale = g => g.infoMissionScale;
+        rows.FillOnShow = false;
 
         go = Gui.AddLabel(root, "Go", "GO!", new Vector2(270f, 560f), 96f, Gold);
         go.GameObject.SetActive(false);
@@ -38,8 +42,6 @@ public sealed class EndOfRunPanelsView : Component
         {
             float scale = Math.Max(gui.infoMissionScale, 0f);
             missionsTitle.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            missionsReward.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            missionsReward.Text = gui.rewardInfoMissions;
         }
         PanelViews.Show(go.GameObject, gui.goAnimShown && gui.panelPlay);
     }

@@ -1,6 +1,6 @@
 namespace Getaway.Interface;
 
-/// <summary>The shop's entry, its tabs, the consumable and box purchases and the store packs.</summary>
+/// <summary>The shop's entry, its tabs, the box-info page, the consumable purchases and the store packs.</summary>
 public partial class GUICallbacks
 {
     public void OnClickOpenShop()
@@ -58,12 +58,6 @@ public partial class GUICallbacks
     public void OnClickMMCloseBoxInfo()
     {
         if (Loaded) GUIController.instance?.ClosePanelBuyBoxInfo();
-    }
-
-    public void OnClickMMBuyBox()
-    {
-        if (!Loaded) return;
-        if (ShopCharacter.instance?.BuyBox() ?? false) GUIController.instance?.OpenPanelReward(GUIController.RewardType.Box);
     }
 
     public void OnClickMMBuyImpulse() => BuyConsumable(s => s.BuyImpulse(1), g => g.ImpulseSpark());

@@ -15,8 +15,9 @@ public partial class GUIController
         }
         UpdateHud();
         UpdateEndOfRunPanels();
+        UpdateDailyMissionGUI();
         guiWait.StepClock();
-        CheckCloseBoxScreen();
+        UpdateBoxScreen();
     }
 
 }

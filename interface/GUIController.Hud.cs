@@ -110,7 +110,11 @@ public partial class GUIController
         if (age > scCountDown) StartRoutine(ResetTextAdd(), nameof(ResetTextAdd));
     }
 
-    public IEnumerator<Wait> ResetTextAdd()
+    TextAddReset? textAddReset;
+
+    public IEnumerator<Wait> ResetTextAdd() => (textAddReset ??= new TextAddReset(this)).Begin();
+
+    internal void ClearTextAdd()
     {
         textAdd = "";
         textAddAmount = null;
@@ -118,10 +122,10 @@ public partial class GUIController
         textAdding = false;
         textAddTop = textAddIniTop;
         textAddBottom = textAddIniBottom;
-        yield return GameController.FrameWait;
-        textAddShown = false;
-        if (nextTextAdd.Length == 0) yield break;
-        yield return GameController.FrameWait;
+    }
+
+    internal void ShowNextTextAdd()
+    {
         TextAdd(nextTextAdd, nextTextAddAmount, nextTextAddCoins);
         nextTextAddCoins = false;
         nextTextAddAmount = null;

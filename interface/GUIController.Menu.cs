@@ -13,6 +13,12 @@ public partial class GUIController
     {
         // The tap that opened the options screen cannot also leave it.
         if (IsPanelOptions() && Clock.GameTime - openOptionsTime < 0.1f) return;
+        ShowMainMenu();
+        AdsManager.instance?.ShowInterstitial(AdsManager.interstitialMainMenuPlacement);
+    }
+
+    void ShowMainMenu()
+    {
         SetAllPanelsActiveIf(false);
         SetSceneIni();
         SetHighScore(GameData.LoadHighScore());
@@ -21,6 +27,7 @@ public partial class GUIController
         animIniDone = true;
         SetTotalCoins(GameData.LoadCoin());
         SetTotalBills(GameData.LoadBill());
+        FreeBox();
     }
 
     /// <summary>Shows the news once after an app update; a first start only records the version.</summary>

@@ -1,17 +1,14 @@
 namespace Getaway.Interface;
 
-/// <summary>The player and missions screens open on their first tab.</summary>
+/// <summary>The player screen opens on its first tab.</summary>
 public partial class GUIController
 {
     public void OpenPanelPlayer()
     {
         SetAllPanelsActiveIf(false);
-        panelPlayer = panelCar = true;
-    }
-
-    public void OpenPanelMission()
-    {
-        SetAllPanelsActiveIf(false);
-        panelMission = panelMissionGP = true;
+        panelPlayer = true;
+        MainMenuSceneController.instance?.EnablePilot();
+        OpenPanelCar();
+        PanelMonetization.Instance?.HidePiggyBankTimer();
     }
 }

@@ -66,9 +66,11 @@ public partial class GUIController : Component
         controller?.player?.ResetImpulses();
         var run = GameAttribute.Instance;
         run.isPlaying = false;
+        // Asked while the run is still on, so no interstitial shows on the way home.
+        AdsManager.instance?.ShowInterstitial(AdsManager.interstitialMainMenuPlacement);
         controller?.EndPlaying();
         // After the run's state ends, so the menu scene parks the car where runs start.
-        OpenPanelIni();
+        ShowMainMenu();
         SettingMaterial.Instance?.ResetCurve();
         SetTotalBills(GameData.LoadBill());
         if (run.bill > 0)
@@ -82,12 +84,14 @@ public partial class GUIController : Component
     {
         var scene = MainMenuSceneController.instance;
         if (scene == null) return;
-        scene.InitVehicle();
+        scene.InitVehicle(ShopCharacter.instance?.carIndex ?? 0);
+        scene.DisablePilot();
         scene.InitMainMenuScene();
     }
 
     public void StartPlaying()
     {
+        AdsManager.instance?.ShowInterstitial(AdsManager.interstitialPlayPlacement);
         panelPlay = true;
         consumiblesButtonShown = false;
         bool tutorial = GameController.Instance?.tutorial ?? false;
@@ -154,15 +158,17 @@ public partial class GUIController : Component
         EnablePauseBtt();
     }
 
-    /// <summary>The change panel's reward: the multiplier the group in play gives, or the one reached when every group is done.</summary>
+    /// <summary>The change panel's rows and reward: the multiplier the group in play gives, or the one reached when every group is done.</summary>
+    public readonly MissionGroupBoard infoMissionBoard = new();
     public string rewardInfoMissions = "";
 
+    /// <summary>Fills the change panel: every row done when false (the group as it will end), the stored marks when true.</summary>
     public void UpdateInfoMissions(bool missionGroupDone)
     {
         var missions = Missions.Instance;
         if (missions == null) return;
-        int multiplier = missions.AllMissionsDone() ? missions.scoreMultiply : missions.scoreMultiply + 1;
-        rewardInfoMissions = MultiplierText(multiplier);
+        infoMissionBoard.Fill(missions, storedMarks: missionGroupDone);
+        rewardInfoMissions = infoMissionBoard.reward;
     }
 
     public bool IsPanelIni() => panelIni;
@@ -171,8 +177,4 @@ public partial class GUIController : Component
 
     // The HUD and panel refreshes the progression calls; the widgets land with the interface.
     public GameObject? noAdsButton;
-    public void UpdateMissions() { }
-    public IEnumerator<Wait> ChangeMissionGroup() { yield break; }
-    public void UpdateDailyMission() { }
-    public void UpdateCollectMission() { }
 }

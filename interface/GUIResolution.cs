@@ -13,7 +13,39 @@ public sealed class GUIResolution
     /// <summary>Index of the chosen profile; -1 while none is chosen.</summary>
     public int device = -1;
 
+    public const string AssetPath = "gui/Screen Profiles.json";
+    static GUIResolution? shipped;
+
     public Device GetDevice() => deviceList[device];
+
+    /// <summary>The shipped profiles with the one for this screen chosen, loaded on first use.</summary>
+    public static GUIResolution Shipped
+    {
+        get
+        {
+            if (shipped != null) return shipped;
+            var loaded = Parse(DataAssets.ReadText(AssetPath), AssetPath);
+            loaded.GetResolution(AppPlatform.ScreenWidth, AppPlatform.ScreenHeight);
+            return shipped = loaded;
+        }
+    }
+
+    public float ChosenPixelSize => GetDevice().pixelSize;
+
+    /// <summary>Reads the profiles and refuses a list that would leave no profile to choose, or a profile that divides by nothing.</summary>
+    public static GUIResolution Parse(string json, string file)
+    {
+        var resolution = DataAssets.ParseJson<GUIResolution>(json, file);
+        if (resolution.deviceList is not { Length: > 0 }) throw new AssetException(file, "deviceList", "needs at least one screen profile");
+        for (int i = 0; i < resolution.deviceList.Length; i++)
+        {
+            var d = resolution.deviceList[i];
+            if (d == null) throw new AssetException(file, $"deviceList[{i}]", "is empty");
+            if (d.width <= 0 || d.height <= 0) throw new AssetException(file, $"deviceList[{i}]", $"width and height must be above 0, not {d.width} x {d.height}");
+            if (!(d.pixelSize > 0f)) throw new AssetException(file, $"deviceList[{i}].pixelSize", "must be above 0");
+        }
+        return resolution;
+    }
 
     public void GetResolution(int screenWidth, int screenHeight)
     {

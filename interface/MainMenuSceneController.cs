@@ -2,12 +2,14 @@ namespace Getaway.Interface;
 
 /// <summary>
 /// The 3D main-menu scene and the intro played when a run starts: the selected vehicle parked on
-/// the street, the camera's menu view of it, the camera clip "Ini" and the follower police car's
-/// entry. The bank, its doors and figures are not built yet.
+/// the street with its police lights on and head lights blinking, the camera drifting slowly
+/// towards it and away, then the camera clip "Ini", the follower police car's entry and the race
+/// pose with turning wheels. The bank, its doors and figures are not built yet.
 /// </summary>
 public class MainMenuSceneController : Component
 {
     public static MainMenuSceneController? instance;
+    public static MainMenuSceneController? Instance => instance;
 
     // Designer values.
     public float vehicleInitialPositionZ = 14f;
@@ -15,13 +17,20 @@ public class MainMenuSceneController : Component
     public Vector3 cameraRotation = new(7.3f, 21.8f, 0f);
     public float cameraInitialZ;
     public float cameraInitialDistanceToVehicles = 7.06f;
-    public float cameraHeight = 0.6f;
+    public float cameraMaxDistanceToVehicles = 7.6f;
+    public float cameraMinDistanceToVehicles = 6.3f;
+    public float cameraHeight = 0.9f;
     /// <summary>The follower enters 5 units behind this point, out of the clip's view, 10 behind the car.</summary>
     public Vector3 policeEntry = new(0f, 0f, 9f);
     public readonly IntroCameraClip cameraIntro = new();
 
     public bool anim, enemyAnim;
-    public string vehicleRaceAnimation = "Race";
+    public float cameraCurrentDistanceToVehicle, cameraCurrentZ;
+    public bool cameraIsGettingCloser;
+    public float cameraUpdateTime;
+    public bool cameraSpring = true, lightsMainMenu = true;
+    public bool headLightsOn;
+    public float headLightsTime;
 
     Vector3 playerInitialPosition;
 
@@ -38,39 +47,115 @@ public class MainMenuSceneController : Component
 
     protected override void Begin()
     {
-        InitVehicle();
+        InitVehicle(ShopCharacter.instance?.carIndex ?? 0);
         InitMainMenuScene();
     }
 
     protected override void Step()
     {
         if (anim) cameraIntro.Sample();
+        if (cameraSpring) CamSpring();
+        if (lightsMainMenu) PlayerHeadLights();
     }
 
-    /// <summary>Parks the selected vehicle where the run will start.</summary>
-    public void InitVehicle()
+    static Controller? SelectedController() => ShopCharacter.instance?.GetPlayer()?.GetComponent<Controller>();
+
+    /// <summary>Shows vehicle index parked and still; every other vehicle's model is freed.</summary>
+    public void InitVehicle(int index)
     {
+        var vehicles = PurchasesManager.Instance.Vehicles;
+        for (int j = 0; j < vehicles.Length; j++) vehicles[j].InstantiateVehicleIf(j == index);
+        if ((uint)index >= (uint)vehicles.Length) return;
+        var model = vehicles[index].Vehicle;
+        model.GetComponent<Controller>()?.TurnPoliceLightsOff();
+        foreach (var wheel in Wheels(model)) wheel.DisableRotation();
         playerInitialPosition = new Vector3(0f, 0.1f, vehicleInitialPositionZ);
-        ShopCharacter.instance?.GetPlayer()?.Transform.SetPositionAndRotation(playerInitialPosition, Quaternion.Identity);
+        model.Transform.Position = playerInitialPosition;
+        model.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    /// <summary>Puts the camera back on its menu view of the parked vehicle.</summary>
+    static List<WheelRotation> Wheels(GameObject model)
+    {
+        var wheels = new List<WheelRotation>();
+        model.GetComponentsInChildren(wheels, includeInactive: true);
+        return wheels;
+    }
+
+    public void TurnSelectedVehicleLightsOn() => SelectedController()?.TurnPoliceLightsOn();
+
+    /// <summary>Puts the camera back on its menu view of the parked vehicle and restarts the drift and the blinking.</summary>
     public void InitMainMenuScene()
     {
         anim = enemyAnim = false;
         cameraIntro.Stop();
+        cameraSpring = true;
+        headLightsOn = false;
+        headLightsTime = Clock.GameTime;
+        lightsMainMenu = true;
+        cameraIsGettingCloser = false;
+        TurnSelectedVehicleLightsOn();
+        cameraCurrentDistanceToVehicle = cameraInitialDistanceToVehicles;
+        cameraCurrentZ = cameraInitialZ;
         var camera = CameraFollow.instace?.Transform;
         if (camera == null) return;
-        var rotation = Rotations.Euler(cameraRotation);
-        var f = Vector3.Transform(Vector3.UnitZ, rotation);
-        float d = cameraInitialDistanceToVehicles;
-        var v = ShopCharacter.instance?.GetPlayer()?.Transform.Position ?? playerInitialPosition;
-        camera.SetPositionAndRotation(new Vector3(v.X - f.X * d, cameraHeight - f.Y * d, v.Z - f.Z * d + cameraInitialZ), rotation);
+        camera.Rotation = Rotations.Euler(cameraRotation);
+        camera.Position = CamPos(camera.Forward);
     }
+
+    Vector3 CamPos(Vector3 f)
+    {
+        float d = cameraCurrentDistanceToVehicle;
+        var v = ShopCharacter.instance?.GetPlayer()?.Transform.Position ?? playerInitialPosition;
+        return new Vector3(v.X - f.X * d, cameraHeight - f.Y * d, v.Z - f.Z * d + cameraCurrentZ);
+    }
+
+    // A fixed step a frame between the two distances, resting 2 s at each end.
+    void CamSpring()
+    {
+        float a = 0.0005f / GUIResolution.Shipped.ChosenPixelSize;
+        float now = Clock.GameTime;
+        if (cameraIsGettingCloser)
+        {
+            if (cameraCurrentDistanceToVehicle > cameraMinDistanceToVehicles) { cameraCurrentDistanceToVehicle -= a; cameraUpdateTime = now; }
+            else if (now - cameraUpdateTime > 2f) cameraIsGettingCloser = false;
+        }
+        else
+        {
+            if (cameraCurrentDistanceToVehicle < cameraMaxDistanceToVehicles) { cameraCurrentDistanceToVehicle += a; cameraUpdateTime = now; }
+            else if (now - cameraUpdateTime > 2f) cameraIsGettingCloser = true;
+        }
+        var camera = CameraFollow.instace?.Transform;
+        if (camera != null) camera.Position = CamPos(camera.Forward);
+    }
+
+    void PlayerHeadLights()
+    {
+        var controller = SelectedController();
+        if (controller == null) return;
+        float now = Clock.GameTime;
+        float duration = headLightsOn ? controller.headLightsOn : controller.headLightsOff;
+        if (now - headLightsTime > duration)
+        {
+            headLightsOn = !headLightsOn;
+            headLightsTime = now;
+        }
+        if (headLightsOn) controller.TurnHeadLightsOn();
+        else controller.TurnHeadLightsOff();
+    }
+
+    public void EnablePilot() => SelectedController()?.EnablePilot();
+    public void DisablePilot() => SelectedController()?.DisablePilot();
 
     public void StartAnimation()
     {
         anim = true;
+        cameraSpring = false;
+        lightsMainMenu = false;
+        var controller = SelectedController();
+        controller?.TurnPoliceLightsOff();
+        bool night = SettingMaterial.Instance?.IsNight() ?? false;
+        if (night) controller?.TurnHeadLightsOn();
+        else controller?.TurnHeadLightsOff();
         var camera = CameraFollow.instace?.Transform;
         if (camera != null) cameraIntro.Play(camera, playerInitialPosition);
         GameController.Instance?.player?.DisablePilot();
@@ -94,5 +179,16 @@ public class MainMenuSceneController : Component
         cameraIntro.Stop();
     }
 
-    public void AnimationRace(int carIndex) { }
+    /// <summary>The vehicle's wheels start turning as it pulls away.</summary>
+    public void AnimationRace(int carIndex)
+    {
+        var vehicles = PurchasesManager.Instance.Vehicles;
+        if ((uint)carIndex >= (uint)vehicles.Length) return;
+        foreach (var wheel in Wheels(vehicles[carIndex].Vehicle)) wheel.EnableRotation(1f);
+    }
+
+    public void DisableSkinDommy() { }
+    public void InitSkinDommy() { }
+    public bool IsAnimation() => anim;
+    public bool IsEnemyAnimation() => enemyAnim;
 }

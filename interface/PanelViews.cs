@@ -70,9 +70,9 @@ public sealed class PanelViews : Component
 
         if (buttons == null) return;
         if (gui.panelIni && (Controls.KeyDown(Key.Enter) || Controls.KeyDown(Key.Space))) buttons.OnClickPlay();
-        // Escape is the back key, which pauses whatever the HUD shows; P stands in for the pause button.
+        // P stands in for the pause button; Escape is the back key, which the app handler answers.
         bool pauseKey = Controls.KeyDown(Key.P) && (run.pause || gui.pauseButtonShown && gui.pauseButtonEnabled);
-        if (gui.panelPlay && controller.gameplay && (Controls.KeyUp(Key.Escape) || pauseKey))
+        if (gui.panelPlay && controller.gameplay && pauseKey)
         {
             if (run.pause) buttons.OnClickGPResume();
             else buttons.OnClickGPPause();
@@ -193,7 +193,7 @@ public sealed class PanelViews : Component
         (string Name, string Caption, Color Color, Action Open)[] row =
         [
             ("Player", "GARAGE", GuiPalette.Power, () => GUIController.instance?.OpenPanelPlayer()),
-            ("Missions", "MISSIONS", GuiPalette.Action, () => GUIController.instance?.OpenPanelMission()),
+            ("Missions", "MISSIONS", GuiPalette.Action, () => GUICallbacks.instance?.OnClickOpenMission()),
             ("Shop", "SHOP", GuiPalette.GoldDark, () => GUICallbacks.instance?.OnClickOpenShop()),
             ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUIController.instance?.OpenPanelOptions()),
         ];
@@ -207,7 +207,7 @@ public sealed class PanelViews : Component
     }
 
     /// <summary>An icon and its ticking total, left-aligned from the icon.</summary>
-    static CountUpLabel Total(Transform parent, string name, string icon, Vector2 at, Color color)
+    internal static CountUpLabel Total(Transform parent, string name, string icon, Vector2 at, Color color)
     {
         var sprite = Gui.Add<Sprite>(parent, name + "Icon", at, new Vector2(44f, icon == GuiSprites.Bill ? 28f : 44f));
         sprite.SpriteName = icon;

@@ -22,9 +22,8 @@ public sealed class ScreensView : Component
         overlay = NewRoot("GUIOverlay", 1f);
         BuildOptions(overlay.Transform);
         BuildNews(overlay.Transform);
-        var garage = BuildComing(overlay.Transform, "Player", "GARAGE", g => g.IsPanelPlayer() && !g.IsPanelUpgrades());
-        ScreenStyle.Button(garage.Transform, "Upgrades", "UPGRADES", new Vector2(0f, -100f), GuiPalette.Power, () => GUICallbacks.instance?.OnClickOpenPlayerUpgrades());
-        BuildComing(overlay.Transform, "Missions", "MISSIONS", g => g.IsPanelMission());
+        Add(g => g.IsPanelPlayer() && !g.IsPanelUpgrades(), PlayerScreenView.Build(overlay.Transform));
+        Add(g => g.IsPanelMission(), MissionScreensView.Build(overlay.Transform));
         // The dialog and the wait clock can open over any screen, so they get the top layer.
         var top = NewRoot("GUIModal", 2f).Transform;
         BuildDialog(top);
@@ -96,7 +95,8 @@ public sealed class ScreensView : Component
     void BuildOptions(Transform root)
     {
         var panel = PanelViews.Panel(root, "Options");
-        var card = ScreenStyle.Modal(panel, "OPTIONS", new Vector2(440f, 520f));
+        var card = ScreenStyle.Modal(panel, "OPTIONS", new Vector2(440f, 600f));
+        ScreenStyle.Button(card.Transform, "RateUs", "RATE US", new Vector2(0f, 185f), GuiPalette.GoldDark, () => GetComponent<RateUs>()?.OpenShop());
         var sound = ScreenStyle.Button(card.Transform, "Sound", "SOUND ON", new Vector2(0f, 90f), GuiPalette.Action, ToggleSound);
         soundCaption = sound.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         ScreenStyle.Button(card.Transform, "Ranking", "RANKING", new Vector2(0f, -20f), GuiPalette.Power, ShowRanking);
@@ -136,18 +136,6 @@ public sealed class ScreensView : Component
         Add(g => g.IsPanelNews(), card);
     }
 
-    Sprite BuildComing(Transform root, string name, string title, Func<GUIController, bool> isOpen)
-    {
-        var panel = PanelViews.Panel(root, name);
-        var card = ScreenStyle.Modal(panel, title, new Vector2(480f, 560f));
-        var icon = Gui.Add<Sprite>(card.Transform, "Lock", new Vector2(0f, 70f), new Vector2(96f, 96f));
-        icon.SpriteName = GuiSprites.Lock;
-        icon.Depth = 2;
-        ScreenStyle.Text(card.Transform, "Coming", "COMING SOON", new Vector2(0f, -40f), 34f, Color.White);
-        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -190f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni());
-        Add(isOpen, card);
-        return card;
-    }
 
     void BuildDialog(Transform root)
     {

@@ -83,7 +83,7 @@ public sealed class ShopBannerController : Component
 
     public void OnBuyClicked()
     {
-        AppEventHandler.OnTransactionFinished += onTransactionFinished;
+        if (AppEventHandler.Instance is { } app) app.OnTransactionFinished += onTransactionFinished;
         if (ShopCharacter.instance is { } shop) shop.StartRealMoneyPurchase(productId);
         else Vandrel.Bridge.buyProduct(productId);
     }
@@ -92,7 +92,7 @@ public sealed class ShopBannerController : Component
     {
         if (succeeded) onProductBought();
         OnTransactionFinished(succeeded);
-        AppEventHandler.OnTransactionFinished -= onTransactionFinished;
+        if (AppEventHandler.Instance is { } app) app.OnTransactionFinished -= onTransactionFinished;
     }
 
     void onProductBought()

@@ -35,8 +35,12 @@ public sealed class ShopBoostBannerController : Component
 
     void buyPack(string productId)
     {
-        AppEventHandler.OnTransactionFinished -= onTransactionFinished;
-        AppEventHandler.OnTransactionFinished += onTransactionFinished;
+        if (AppEventHandler.Instance is { } app)
+        {
+            // Once however often it is tapped: each subscription would answer the same purchase.
+            app.OnTransactionFinished -= onTransactionFinished;
+            app.OnTransactionFinished += onTransactionFinished;
+        }
         if (!Loaded) return;
         ShopCharacter.instance?.StartRealMoneyPurchase(productId);
     }
@@ -48,6 +52,6 @@ public sealed class ShopBoostBannerController : Component
             starterPack.SetActive(false);
             boostPack.SetActive(true);
         }
-        AppEventHandler.OnTransactionFinished -= onTransactionFinished;
+        if (AppEventHandler.Instance is { } app) app.OnTransactionFinished -= onTransactionFinished;
     }
 }

@@ -18,7 +18,6 @@ public partial class ShopCharacter
         impulse = prices.impulse;
         shield = prices.shield;
         fullMultiply = prices.fullMultiply;
-        box = prices.box;
     }
 
     /// <summary>One upgrade kind: its price rows, its purchase id and how a vehicle's level is read, raised and stored.</summary>
@@ -50,9 +49,6 @@ public partial class ShopCharacter
         var vehicles = PurchasesManager.Instance.Vehicles;
         return (uint)carIndex < (uint)vehicles.Length ? vehicles[carIndex] : null;
     }
-
-    /// <summary>The most of one consumable a player may hold.</summary>
-    public static int ConsumableCap => GameController.Instance?.consumibleItemsMax ?? 9999;
 
     public bool BuyImpulse(int minimunPackIndex) =>
         BuyConsumable(impulsesOwned, impulse, "Item_SpeedBoost", "BuyConsumibles_Impulse", AddImpulses);

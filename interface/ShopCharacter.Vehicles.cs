@@ -10,9 +10,7 @@ public partial class ShopCharacter
         var vehicle = catalogue.Vehicles[index];
         if (!vehicle.isUnLocked)
         {
-            // Real money is unlocked and selected by the store's answer, not here.
-            if (BuyProduct(vehicle.productId, vehicle.currency, vehicle.price, "Car_" + vehicle.id, "Cars") != PaidInGame) return;
-            SoundManager.Instance?.Play("BuyClick");
+            if (!PaidInGameCurrency(vehicle, "Car_", "Cars")) return;
             catalogue.UnlockVehicle(index, true, true);
         }
         SelectCar(index);
@@ -22,8 +20,27 @@ public partial class ShopCharacter
     {
         carIndex = index;
         GameData.SaveSelectPlayer(index);
-        GUIController.SetSceneIni();
+        GameData.SaveToDisk();
+        InitSelectedCar(index);
+    }
+
+    /// <summary>Shows the vehicle in use in the menu scene, its driver in the skin in use, without storing anything.</summary>
+    public void InitSelectedCar(int index)
+    {
+        var scene = MainMenuSceneController.instance;
+        if ((uint)index >= (uint)PurchasesManager.Instance.Vehicles.Length || scene == null) return;
+        scene.InitVehicle(index);
+        scene.TurnSelectedVehicleLightsOn();
+        InitSelectedSkin(skinIndex);
     }
 
     public int GetSelectedCar() => carIndex;
+
+    // Real money is unlocked and selected by the store's answer, not here.
+    bool PaidInGameCurrency(PurchaseInfo item, string purchasePrefix, string affiliation)
+    {
+        if (BuyProduct(item.productId, item.currency, item.price, purchasePrefix + item.id, affiliation) != PaidInGame) return false;
+        SoundManager.Instance?.Play("BuyClick");
+        return true;
+    }
 }

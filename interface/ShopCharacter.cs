@@ -21,26 +21,34 @@ public partial class ShopCharacter : Component
         impulsesOwned = GameData.LoadImpulses();
         shieldsOwned = GameData.LoadShields();
         fullMultiplysOwned = GameData.LoadFullMultiplys();
-        carIndex = SavedVehicle();
+        carIndex = SavedSelection(GameData.LoadSelectPlayer(), PurchasesManager.Instance.Vehicles.Length, "vehicle");
+        skinIndex = SavedSelection(GameData.LoadSelectSkin(), PurchasesManager.Instance.Characters.Length, "skin");
     }
 
-    /// <summary>The stored vehicle selection, or the free starting vehicle when it names none.</summary>
-    static int SavedVehicle()
+    /// <summary>A stored selection, or the free starting item when it names none.</summary>
+    static int SavedSelection(int saved, int count, string kind)
     {
-        int saved = GameData.LoadSelectPlayer();
-        int count = PurchasesManager.Instance.Vehicles.Length;
         if ((uint)saved < (uint)count) return saved;
-        Log.Warning($"Saved vehicle selection {saved} is not one of the {count} vehicles; driving vehicle 0.");
+        Log.Warning($"Saved {kind} selection {saved} is not one of the {count} {kind}s; using {kind} 0.");
         return 0;
     }
 
     protected override void Begin()
     {
         InitCatalogue();
-        // Only an owned vehicle is ever saved as the selection; Play refuses any other.
-        if (IsCurrentPlayerUnlocked()) return;
-        Log.Warning($"Saved vehicle selection {carIndex} is a vehicle not owned; driving vehicle 0.");
-        carIndex = 0;
+        SetNames();
+        // Only an owned item is ever saved as the selection; Play refuses any other vehicle.
+        if (!IsCurrentPlayerUnlocked())
+        {
+            Log.Warning($"Saved vehicle selection {carIndex} is a vehicle not owned; driving vehicle 0.");
+            carIndex = 0;
+        }
+        if (!IsCurrentSkinUnlocked())
+        {
+            Log.Warning($"Saved skin selection {skinIndex} is a skin not owned; wearing skin 0.");
+            skinIndex = 0;
+        }
+        InitSelectedCar(carIndex);
     }
 
     /// <summary>Rebuilds ownership and upgrade levels from the saved keys: items in index order, then the packs.</summary>
@@ -102,6 +110,10 @@ public partial class ShopCharacter : Component
     }
 
     public bool AllPlayersUnlocked() => PurchasesManager.Instance.Vehicles.All(v => v.isUnLocked);
+
+    /// <summary>Every vehicle sold for coins or bills is owned; real-money vehicles do not count.</summary>
+    public bool AllNonRealMoneyPlayerUnlocked() =>
+        PurchasesManager.Instance.Vehicles.All(v => v.isUnLocked || v.currency == CurrencyType.RealMoney);
 
     public bool IsCurrentPlayerUnlocked()
     {

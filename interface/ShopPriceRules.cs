@@ -15,7 +15,6 @@ static class ShopPriceRules
         CheckPrice(prices.impulse, "impulse", file);
         CheckPrice(prices.shield, "shield", file);
         CheckPrice(prices.fullMultiply, "fullMultiply", file);
-        CheckPrice(prices.box, "box", file);
     }
 
     static void CheckUpgrade(ShopCharacter.ItemData[] rows, string rowsName, int pips, string pipsName, PurchasesManager catalogue,

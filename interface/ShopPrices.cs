@@ -3,7 +3,7 @@ namespace Getaway.Interface;
 /// <summary>
 /// The economy's designer prices, loaded once from "Shop Prices": the upgrade rows (row n is the
 /// step from level n to n + 1, the last row serves every level beyond), the pips drawn per upgrade
-/// row, and the consumable and box prices.
+/// row, and the consumable prices.
 /// </summary>
 public sealed class ShopPrices
 {
@@ -13,7 +13,7 @@ public sealed class ShopPrices
 
     public int NitroMaxLevel, ShieldMaxLevel, MultiplierMaxLevel;
     public ShopCharacter.ItemData[] nitroLevels = [], shieldLevels = [], multScoreLevels = [];
-    public ShopCharacter.ItemData impulse = new(), shield = new(), fullMultiply = new(), box = new();
+    public ShopCharacter.ItemData impulse = new(), shield = new(), fullMultiply = new();
 
     /// <summary>The prices, loaded and checked against the catalogue on first use.</summary>
     public static ShopPrices Instance => instance ??= Load(AssetPath);

@@ -17,12 +17,12 @@ public sealed class StarterOfferView : Component
         var banner = host.AddComponent<ShopBannerController>();
         banner.productId = StoreIds.StarterPack;
         banner.bannerType = ShopBannerController.BannerType.Starter;
-        var badge = ScreenStyle.Button(host.Transform, "Badge", "OFFER", new Vector2(470f, 705f), GuiPalette.Power, banner.OnShowBannerButtonClicked, new Vector2(130f, 64f));
+        var badge = ScreenStyle.Button(host.Transform, "Badge", "OFFER", new Vector2(75f, 705f), GuiPalette.Power, banner.OnShowBannerButtonClicked, new Vector2(130f, 64f));
         badge.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 24f;
         banner.showBannerButton = badge;
         Offer = host.AddComponent<TimerOfferController>();
         Offer.offerPopUp = banner;
-        Offer.timerLabel = ScreenStyle.Text(host.Transform, "Timer", "", new Vector2(470f, 662f), 22f, GuiPalette.Gold);
+        Offer.timerLabel = ScreenStyle.Text(host.Transform, "Timer", "", new Vector2(75f, 662f), 22f, GuiPalette.Gold);
         BuildPopUp(root, banner);
     }
 

@@ -3,7 +3,7 @@ namespace Getaway.Interface;
 /// <summary>The store product ids the shop's banners and offers sell: one fixed prefix and a suffix each.</summary>
 public static class StoreIds
 {
-    public const string Prefix = "com.getaway.game";
+    public const string Prefix = Getaway.Services.Purchases.ProductGrant.StorePrefix;
     public const string Pack01 = Prefix + ".pack_01";
     public const string Pack03 = Prefix + ".pack03";
     public const string StarterPack = Prefix + ".packstarter";

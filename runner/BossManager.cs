@@ -67,10 +67,13 @@ public sealed partial class BossManager : Component
 
     public void initBosses()
     {
+        // The event names are built once, here at load rather than at the first boss of a run.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(LevelEventNames).TypeHandle);
         bossInstances = new BossBehaviour[bossTemplates.Length];
         for (int i = 0; i < bossTemplates.Length; i++)
         {
             var copy = World.Instantiate(bossTemplates[i]);
+            World.WakeSwitchedOff(copy);
             var boss = copy.GetComponent<BossBehaviour>()
                 ?? throw new InvalidOperationException($"boss template \"{bossTemplates[i].Name}\" has no boss behaviour");
             boss.Transform.Position = ParkingPosition;

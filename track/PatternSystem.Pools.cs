@@ -50,6 +50,7 @@ public partial class PatternSystem
     {
         var obj = World.Instantiate(template, posStart, Quaternion.Identity, null, name);
         World.KeepAcrossScenes(obj);
+        World.WakeSwitchedOff(obj);
         return obj;
     }
 

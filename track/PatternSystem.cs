@@ -173,8 +173,9 @@ public partial class PatternSystem : Component
         return sizes;
     }
 
-    // Enough for the smashes that overlap in a run: a copy flies 2 s, an obstacle has a few drawn parts.
-    const int FlyingCopiesAhead = 4, FlyingCopyPartsAhead = 48;
+    // Enough for the smashes that overlap in a run: a smashed copy flies 2 s, but one knocked away
+    // by traffic or a racing police car tumbles for 30 s; an obstacle has a few drawn parts.
+    const int FlyingCopiesAhead = 16, FlyingCopyPartsAhead = 192;
 
     void InitBuilding()
     {
@@ -199,6 +200,8 @@ public partial class PatternSystem : Component
             var obj = World.Instantiate(floor_Pref!, posStart, Quaternion.Identity, null, "Floor[" + n + "]");
             World.KeepAcrossScenes(obj);
             obj.AddComponent<FloorBuildingBatch>().Prepare(building_Obj, 2 * CellsPerSide);
+            // Room for a full floor of buildings and items, twice over, so laying one never grows the list.
+            obj.Transform.ReserveChildren(obj.Transform.ChildCount + 2 * (2 * CellsPerSide + RoadLane.OrderedPositions.Length * CellsPerLane));
             floor_Obj.Add(obj);
             var slots = new Floor();
             foreach (var side in RoadSide.OrderedSides) slots.InitBuildingFloorSlot(side, CellsPerSide);

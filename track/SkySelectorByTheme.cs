@@ -10,6 +10,9 @@ public sealed class SkySelectorByTheme : Component
 {
     public readonly record struct SkySettings(Color skyColor, float fogStart, float fogEnd)
     {
+        // Field by field: the generated equality makes a comparer for Color the first time it runs.
+        public bool Same(SkySettings o) => skyColor == o.skyColor && fogStart == o.fogStart && fogEnd == o.fogEnd;
+
         public static SkySettings Lerp(SkySettings a, SkySettings b, float t) => new(
             Color.Lerp(a.skyColor, b.skyColor, t), a.fogStart + (b.fogStart - a.fogStart) * t, a.fogEnd + (b.fogEnd - a.fogEnd) * t);
     }
@@ -82,7 +85,7 @@ public sealed class SkySelectorByTheme : Component
     public void changeSkySettingsIfNeeded()
     {
         var next = getSkySettingsForTheme(track?.CurrentThemeId ?? 0);
-        if (next == currentSkySettings) return;
+        if (next.Same(currentSkySettings)) return;
         currentSkySettings = next;
         fadeFrom = Shown;
         fadeLeft = fogColorChangeTimeInSeconds;

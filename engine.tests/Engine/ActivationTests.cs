@@ -49,6 +49,27 @@ public class ActivationTests
     }
 
     [Fact]
+    public void Waking_switched_off_parts_makes_them_now_and_leaves_them_off_until_shown()
+    {
+        var nested = world.CreateObject("nested", sleepingChild.Transform);
+        nested.AddComponent(new StepProbe(journal, "nested"));
+        nested.SetActive(false);
+
+        world.WakeSwitchedOff(root);
+        Assert.Equal(new[] { "sleeping:created", "sleeping:enabled", "nested:created", "nested:enabled", "nested:disabled", "sleeping:disabled" }, journal.Lines);
+        Assert.False(sleepingChild.ActiveSelf);
+        Assert.False(nested.ActiveSelf);
+
+        journal.Clear();
+        world.Tick(0.02f);
+        Assert.Empty(journal.Lines);
+        sleepingChild.SetActive(true);
+        nested.SetActive(true);
+        world.Tick(0.02f);
+        Assert.Equal(new[] { "sleeping:enabled", "nested:enabled", "sleeping:begin", "nested:begin", "nested:fixed", "nested:step", "nested:late" }, journal.Lines);
+    }
+
+    [Fact]
     public void Reparenting_under_an_inactive_parent_disables_and_back_enables()
     {
         grandchild.Transform.SetParent(sleepingChild.Transform);

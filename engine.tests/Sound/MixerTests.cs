@@ -99,15 +99,16 @@ public sealed class MixerTests : AudioWorldTest
     public void NegativePitchPlaysBackwardsAndALoopWrapsRound()
     {
         mixer.DeviceDriven = true;
-        var s = Source(Ramp(1000));
+        // At half volume the ramp stays under the limiter's knee, so the output shows the read exactly.
+        var s = Source(Ramp(1000), volume: 0.5f);
         s.PlayFromStart();
         Mix(10);
         s.Pitch = -1f;
         var output = Mix(40);
         // Read 10 -> 0, then wraps to the clip's end and keeps going down.
-        Assert.Equal(10 / 1000f, output[0], 4);
+        Assert.Equal(0.5f * 10 / 1000f, output[0], 4);
         Assert.Equal(0f, output[10 * mixer.Channels], 4);
-        Assert.Equal(999 / 1000f, output[11 * mixer.Channels], 4);
+        Assert.Equal(0.5f * 999 / 1000f, output[11 * mixer.Channels], 4);
         Assert.True(s.IsPlaying);
     }
 
@@ -179,7 +180,7 @@ public sealed class MixerTests : AudioWorldTest
     }
 
     [Fact]
-    public void SixteenBitOutputIsScaledAndLoudMixesAreClampedNotWrapped()
+    public void SixteenBitOutputIsScaledAndLoudMixesAreLimitedNotWrapped()
     {
         mixer.DeviceDriven = true;
         var loud = new AudioClip("dc", Enumerable.Repeat(0.9f, 1000).ToArray(), Rate);
@@ -187,6 +188,43 @@ public sealed class MixerTests : AudioWorldTest
         Source(loud).PlayFromStart();
         var pcm = new short[200];
         mixer.Mix(pcm);
-        Assert.All(pcm, v => Assert.Equal(short.MaxValue, v));
+        Assert.All(pcm, v => Assert.InRange(v, (short)32000, short.MaxValue));
+    }
+
+    [Fact]
+    public void A_device_pulling_faster_than_the_clock_gets_music_without_holes_while_the_game_plays_sounds()
+    {
+        mixer.DeviceDriven = true;
+        var tone = new AudioClip("tone", Enumerable.Range(0, Rate).Select(i => 0.5f * MathF.Sin(i * 2f * MathF.PI * 220f / Rate)).ToArray(), Rate);
+        Source(tone, loop: true).PlayFromStart();
+        var blip = Source(new AudioClip("blip", Enumerable.Repeat(0.2f, 300).ToArray(), Rate), loop: false);
+        const int blocks = 400, frames = 1024;
+        var heard = new float[blocks * frames];
+
+        // The card's thread takes buffers back to back while the game starts and stops a sound.
+        var card = new Thread(() =>
+        {
+            var buffer = new float[frames * mixer.Channels];
+            for (int b = 0; b < blocks; b++)
+            {
+                mixer.Mix(buffer);
+                for (int i = 0; i < frames; i++) heard[b * frames + i] = buffer[i * mixer.Channels];
+            }
+        });
+        card.Start();
+        while (card.IsAlive)
+        {
+            blip.PlayFromStart();
+            blip.Stop();
+        }
+        card.Join();
+
+        int run = 0, longest = 0;
+        foreach (float v in heard)
+        {
+            run = v == 0f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        Assert.True(longest <= 2, $"a hole of {longest} samples");
     }
 }

@@ -80,7 +80,8 @@ public sealed class SynthTests
         Assert.Equal(Rate, clip.SampleCount);
         var s = clip.Samples;
         Assert.True(s[..(int)(0.19f * Rate)].ToArray().Max(MathF.Abs) > 0.5f, "the tail past the end sounds at the start");
-        Assert.Equal(0f, s[(int)(0.21f * Rate)..(int)(0.89f * Rate)].ToArray().Max(MathF.Abs));
+        // Silent between (under -60 dB once the offset filter's short tail has died away).
+        Assert.True(s[(int)(0.25f * Rate)..(int)(0.89f * Rate)].ToArray().Max(MathF.Abs) < 1e-3f);
     }
 
     [Fact]

@@ -116,6 +116,27 @@ public class GuiTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    [InlineData(-0.2f)]
+    public void A_label_grows_and_shrinks_with_its_parent_about_its_own_centre(float scale)
+    {
+        var row = world.CreateObject("Row", root.Transform);
+        row.Transform.LocalPosition = new Vector3(270, 500, 0);
+        var label = Gui.AddLabel(row.Transform, "Text", "Fire a nitro boost", Vector2.Zero, 40, Color.White);
+        float width = label.Width;
+        row.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        root.Refresh();
+
+        float s = MathF.Max(scale, 0f);
+        Assert.Equal(s, label.TextScale);
+        var topLeft = label.LineTopLeft(0);
+        Assert.Equal(270 - width * s / 2f, topLeft.X, 2);
+        Assert.Equal(500 + 20 * s, topLeft.Y, 2);
+    }
+
+    [Theory]
     [InlineData(0.25f, 0.25f)]
     [InlineData(-0.5f, 0f)]
     [InlineData(1.5f, 1f)]

@@ -5,8 +5,9 @@ namespace Engine;
 /// <summary>
 /// Mixes every playing source of one world into interleaved output on demand: pitch by linear
 /// resampling, the source's volume (smoothed over a few milliseconds so fades do not crackle), the
-/// listener's volume and pause. Output is mono copied to every channel. Nothing is allocated once
-/// the buffers have grown to the largest request.
+/// listener's volume and pause, the master gain, then the soft limiter. Output is mono copied to
+/// every channel. Nothing is allocated once the buffers have grown to the largest request. A device
+/// may pull from its own thread: mixing and every change to what plays take one lock.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -21,6 +22,9 @@ public sealed class AudioMixer
     float[] interleaved = new float[2048];
     long lastAdvancedFrame = -1;
     double pendingFrames;
+
+    /// <summary>Held while mixing and while a source changes what it plays.</summary>
+    internal readonly Lock Gate = new();
 
     public AudioMixer(int sampleRate = DefaultSampleRate, int channels = 2)
     {
@@ -43,6 +47,9 @@ public sealed class AudioMixer
     /// </summary>
     public bool DeviceDriven { get; set; }
 
+    /// <summary>Gain of the whole mix before the limiter (1: as mixed).</summary>
+    public float MasterGain { get; set; } = 1f;
+
     /// <summary>Sources started and not yet seen stopped by the mixer (playing or paused).</summary>
     public int ActiveSourceCount => sources.Count;
 
@@ -56,16 +63,19 @@ public sealed class AudioMixer
     /// <summary>Fills the buffer with the next interleaved frames (its length over the channel count).</summary>
     public void Mix(Span<float> output)
     {
-        int frames = output.Length / Channels;
-        var m = MixMono(frames);
-        float gain = AudioListener.Volume;
-        int o = 0;
-        for (int i = 0; i < frames; i++)
+        lock (Gate)
         {
-            float v = Math.Clamp(m[i] * gain, -1f, 1f);
-            for (int c = 0; c < Channels; c++) output[o++] = v;
+            int frames = output.Length / Channels;
+            var m = MixMono(frames);
+            float gain = AudioListener.Volume * MasterGain;
+            int o = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                float v = SoftLimiter.Apply(m[i] * gain);
+                for (int c = 0; c < Channels; c++) output[o++] = v;
+            }
+            output[o..].Clear();
         }
-        output[o..].Clear();
     }
 
     /// <summary>Fills the buffer with the next interleaved frames as 16-bit PCM.</summary>
@@ -81,6 +91,11 @@ public sealed class AudioMixer
     public void Skip(int frames)
     {
         if (frames <= 0 || AudioListener.Paused) return;
+        lock (Gate) SkipLocked(frames);
+    }
+
+    void SkipLocked(int frames)
+    {
         for (int s = 0; s < sources.Count; s++)
         {
             var src = sources[s];

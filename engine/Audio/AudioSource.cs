@@ -57,12 +57,21 @@ public sealed class AudioSource : Component
     public float Time
     {
         get => clip == null ? 0f : (float)(position / clip.SampleRate);
-        set => position = clip == null ? 0 : Math.Clamp(value, 0f, clip.Length) * (double)clip.SampleRate;
+        set
+        {
+            lock (Gate()) position = clip == null ? 0 : Math.Clamp(value, 0f, clip.Length) * (double)clip.SampleRate;
+        }
     }
 
     internal bool Audible => state == State.Playing;
 
+    /// <summary>How many times playback started from the beginning: tools watch it for a timeline of sounds.</summary>
+    public int Starts { get; private set; }
+
     protected override void OnCreated() => mixer = AudioMixer.Of(World);
+
+    // A device may be mixing on its own thread: what plays changes only between its passes.
+    Lock Gate() => (mixer ??= AudioMixer.Of(World)).Gate;
 
     protected override void OnDisabled() => Stop();
 
@@ -73,10 +82,14 @@ public sealed class AudioSource : Component
     public void PlayFromStart()
     {
         if (clip == null || !IsActiveAndEnabled) return;
-        position = pitch < 0f ? Math.Max(0, clip.SampleCount - 1) : 0;
-        mixGain = volume;
-        state = State.Playing;
-        mixer!.Add(this);
+        lock (Gate())
+        {
+            position = pitch < 0f ? Math.Max(0, clip.SampleCount - 1) : 0;
+            mixGain = volume;
+            state = State.Playing;
+            Starts++;
+            mixer!.Add(this);
+        }
     }
 
     /// <summary>Resumes a paused source, starts a stopped one from the beginning, leaves a playing one alone.</summary>
@@ -99,12 +112,15 @@ public sealed class AudioSource : Component
     /// <summary>Stops and rewinds.</summary>
     public void Stop()
     {
+        lock (Gate()) Ended();
+    }
+
+    /// <summary>The mixer reached the end of a clip that does not loop (it holds the lock already).</summary>
+    internal void Ended()
+    {
         state = State.Stopped;
         position = 0;
     }
-
-    /// <summary>The mixer reached the end of a clip that does not loop.</summary>
-    internal void Ended() => Stop();
 
     internal bool Stopped => state == State.Stopped;
 }

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public static class Synth
 {
-    public const int DefaultSampleRate = 22050;
+    public const int DefaultSampleRate = AudioMixer.DefaultSampleRate;
 
     /// <summary>
     /// Checks the recipe (an <see cref="AssetException"/> names <paramref name="file"/> and the field
@@ -22,6 +22,7 @@ public static class Synth
         uint seed = Seed(name);
         for (int i = 0; i < notes.Count; i++)
             SynthVoiceRenderer.Render(notes[i], buffer, loop, sampleRate, seed + (uint)i * 0x9E3779B9u);
+        DcBlocker.Apply(buffer, sampleRate, loop);
         Normalise(buffer, recipe.Peak);
         return new AudioClip(name, buffer, sampleRate);
     }

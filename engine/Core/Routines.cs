@@ -190,6 +190,8 @@ public sealed class RoutineScheduler
     void Advance(RoutineRecord r)
     {
         bool more;
+        var probe = World.StepProbe;
+        probe?.Before();
         try { more = r.IsRunning && r.body.MoveNext(); }
         catch (Exception e)
         {
@@ -197,6 +199,7 @@ public sealed class RoutineScheduler
             Log.Exception(e, $"routine '{r.Name}' of {r.Owner}");
             return;
         }
+        probe?.After(r.Owner, r.Name ?? "routine");
         if (!more) { r.Finish(); return; }
         if (!r.IsRunning) return; // it stopped itself on the way
         var w = r.body.Current;

@@ -6,6 +6,7 @@ namespace Engine;
 /// </summary>
 internal sealed class StepList
 {
+    static readonly string[] KindNames = { "Step", "FixedStep", "LateStep" };
     readonly StepKind kind;
     Component?[] items = new Component?[64];
     int count, holes;
@@ -23,6 +24,17 @@ internal sealed class StepList
             default: return ref c.lateSlot;
         }
     }
+
+    // Components made that take this step. A pass may hold each once plus the holes of those
+    // switched off since the last pass, so room for twice as many means play never grows the list.
+    int known;
+
+    public void Know()
+    {
+        if (2 * ++known > items.Length) Array.Resize(ref items, Math.Max(2 * known, 2 * items.Length));
+    }
+
+    public void Forget() => known--;
 
     public void Add(Component c)
     {
@@ -49,6 +61,8 @@ internal sealed class StepList
         {
             var c = items[i];
             if (c == null) continue;
+            var probe = World.StepProbe;
+            probe?.Before();
             try
             {
                 switch (kind)
@@ -62,6 +76,7 @@ internal sealed class StepList
             {
                 Log.Exception(e, $"{kind} step of {c}");
             }
+            probe?.After(c, KindNames[(int)kind]);
         }
         if (holes > 0) Compact();
     }

@@ -15,6 +15,9 @@ public sealed class World
     readonly List<GameObject> objects = new();
     readonly StepList frameSteps = new(StepKind.Frame), fixedSteps = new(StepKind.Fixed), lateSteps = new(StepKind.Late);
     readonly List<Component> pendingBegin = new();
+    // Components made that have not begun yet: the begin list keeps room for all of them, so a
+    // pooled object's first time in play does not grow it in the middle of a run.
+    int unbegun;
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly List<(GameObject obj, double at)> delayedDestroys = new();
@@ -299,6 +302,9 @@ public sealed class World
 
     // ----- frame loop -----
 
+    /// <summary>Set by tools to watch every step, routine and physics step of every world.</summary>
+    public static IStepProbe? StepProbe { get; set; }
+
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Tick(float realDelta)
     {
@@ -311,7 +317,9 @@ public sealed class World
         {
             Clock.InFixedStep = true;
             fixedSteps.Run();
+            StepProbe?.Before();
             Physics.Step(Clock.FixedDelta);
+            StepProbe?.After(null, "physics");
             Routines.RunFixedPhase();
             Clock.InFixedStep = false;
         }
@@ -335,6 +343,7 @@ public sealed class World
             var c = pendingBegin[i];
             if (!c.live || c.begun) continue;
             c.begun = true;
+            unbegun--;
             try { c.InvokeBegin(); }
             catch (Exception e) { Log.Exception(e, $"begin of {c}"); }
             if (c.live) JoinSteps(c);
@@ -395,6 +404,8 @@ public sealed class World
         Routines.StopAll(c);
         if (c.created)
         {
+            if (!c.begun) unbegun--;
+            ForgetSteps(c);
             try { c.InvokeOnDestroyed(); }
             catch (Exception e) { Log.Exception(e, $"destroy of {c}"); }
         }
@@ -413,6 +424,24 @@ public sealed class World
         if (!c.created || c.destroyed || !c.GameObject.IsLive) return;
         if (c.Enabled && !c.live) EnableNow(c);
         else if (!c.Enabled && c.live) DisableNow(c);
+    }
+
+    /// <summary>
+    /// Switches every switched-off object under a live root on and off again at once, so their
+    /// components are made and enabled now (at load) rather than the first time one shows in play.
+    /// </summary>
+    public void WakeSwitchedOff(GameObject root)
+    {
+        if (!root.IsLive) return;
+        var t = root.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            bool off = !child.ActiveSelf;
+            if (off) child.SetActive(true);
+            WakeSwitchedOff(child);
+            if (off) child.SetActive(false);
+        }
     }
 
     internal void RefreshSubtree(GameObject obj)
@@ -448,6 +477,8 @@ public sealed class World
         if (!c.created)
         {
             c.created = true;
+            if (++unbegun > pendingBegin.Capacity) pendingBegin.Capacity = Math.Max(unbegun, 2 * pendingBegin.Capacity);
+            KnowSteps(c);
             try { c.InvokeOnCreated(); }
             catch (Exception e) { Log.Exception(e, $"creation of {c}"); }
         }
@@ -462,6 +493,20 @@ public sealed class World
         else pendingBegin.Add(c);
         try { c.InvokeOnEnabled(); }
         catch (Exception e) { Log.Exception(e, $"enable of {c}"); }
+    }
+
+    void KnowSteps(Component c)
+    {
+        if (c.steps.Step) frameSteps.Know();
+        if (c.steps.Fixed) fixedSteps.Know();
+        if (c.steps.Late) lateSteps.Know();
+    }
+
+    void ForgetSteps(Component c)
+    {
+        if (c.steps.Step) frameSteps.Forget();
+        if (c.steps.Fixed) fixedSteps.Forget();
+        if (c.steps.Late) lateSteps.Forget();
     }
 
     void JoinSteps(Component c)

@@ -124,14 +124,18 @@ public sealed class Label : Widget
         Height = TextHeight;
     }
 
-    /// <summary>The top-left corner of a line in virtual coordinates (y up).</summary>
+    /// <summary>How much the label's scale (with its parents') enlarges the text; a tween that grows a panel grows its text too.</summary>
+    public float TextScale => MathF.Max(Transform.LossyScale.Y, 0f);
+
+    /// <summary>The top-left corner of a line in virtual coordinates (y up), the text scaled by <see cref="TextScale"/>.</summary>
     public Vector2 LineTopLeft(int line)
     {
         Refresh();
         var r = Rect;
-        float top = r.YMax - (1f - Pivot.Y) * (r.Height - TextHeight) - line * fontSize * LineSpacing;
+        float s = TextScale;
+        float top = r.YMax - (1f - Pivot.Y) * (r.Height - TextHeight * s) - line * fontSize * LineSpacing * s;
         float align = Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
-        return new Vector2(r.X + align * (r.Width - lineWidths[line]), top);
+        return new Vector2(r.X + align * (r.Width - lineWidths[line] * s), top);
     }
 
     void Refresh()

@@ -150,6 +150,8 @@ internal sealed class ContactTracker
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
+            var probe = World.StepProbe;
+            probe?.Before();
             try
             {
                 if (collision == null)
@@ -165,6 +167,7 @@ internal sealed class ContactTracker
             {
                 Log.Exception(e, $"contact notice to {c}");
             }
+            probe?.After(c, collision == null ? "trigger" : "collision");
         }
     }
 }

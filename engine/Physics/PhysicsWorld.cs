@@ -257,7 +257,10 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: move bodies, then deliver trigger and collision notices.</summary>
     internal void Step(float dt)
     {
+        var probe = World.StepProbe;
+        probe?.Before();
         solids.Step(dt);
+        probe?.After(null, "solids");
         RefreshEntries();
         broadPhase.FindPairs(entries, occupied, slotCount, candidates);
         contacts.BeginStep();

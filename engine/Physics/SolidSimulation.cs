@@ -71,7 +71,9 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     void Start()
     {
         if (Jitter != null) return;
-        Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this };
+        // Sleeping islands queue up in a table that grows while a run goes on; our few dynamic
+        // bodies are wrecks that leave soon, so nothing needs to sleep.
+        Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this, AllowDeactivation = false };
         JitterWarmUp.Run(Jitter);
         physics.AddAllSolidColliders();
     }

@@ -6,6 +6,9 @@ public static class Log
     /// <summary>Raised for every message: text, stack (may be empty), level.</summary>
     public static event Action<string, string, LogLevel>? MessageLogged;
 
+    /// <summary>Raised for every exception reported through <see cref="Exception"/>: text and the exception's stack.</summary>
+    public static event Action<string, string>? ExceptionLogged;
+
     /// <summary>Messages below this level are not written to the console (listeners still get them).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
@@ -15,8 +18,17 @@ public static class Log
     public static void Warning(string message) => Write(message, "", LogLevel.Warning);
     public static void Error(string message) => Write(message, Environment.StackTrace, LogLevel.Error);
 
-    public static void Exception(Exception e, string context) =>
-        Write($"{context}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "", LogLevel.Error);
+    public static void Exception(Exception e, string context)
+    {
+        var text = $"{context}: {e.GetType().Name}: {e.Message}";
+        var stack = e.StackTrace ?? "";
+        Write(text, stack, LogLevel.Error);
+        if (delivering) return;
+        delivering = true;
+        try { ExceptionLogged?.Invoke(text, stack); }
+        catch (Exception failure) { ToConsole($"an exception listener failed: {failure}", LogLevel.Error); }
+        finally { delivering = false; }
+    }
 
     // A listener that logs, or throws, must not recurse into itself or take the frame loop down.
     [ThreadStatic] static bool delivering;

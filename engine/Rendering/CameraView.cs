@@ -9,6 +9,13 @@ public sealed class CameraView
     public IReadOnlyList<MeshRenderer> Opaque => opaque;
     public IReadOnlyList<MeshRenderer> Transparent => transparent;
 
+    /// <summary>Room for this many renderers on each list, so culling never grows them mid-run.</summary>
+    internal void Reserve(int renderers)
+    {
+        if (opaque.Capacity < renderers) opaque.Capacity = renderers;
+        if (transparent.Capacity < renderers) transparent.Capacity = renderers;
+    }
+
     internal void Reset(Camera camera)
     {
         Camera = camera;

@@ -45,6 +45,10 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    // Room for every renderer made, live or not, so pooled objects coming into play later never
+    // grow the scene's lists in the middle of a run.
+    protected override void OnCreated() => World.Rendering.ReserveRenderer();
+
     protected override void OnEnabled() => (scene = World.Rendering).AddRenderer(this);
 
     protected override void OnDisabled()

@@ -47,6 +47,7 @@ public sealed class RenderScene
             var camera = cameras[c];
             var view = views[c];
             view.Reset(camera);
+            view.Reserve(renderers.Capacity);
             var frustum = Frustum.Of(camera, screenAspect, SightLimit(camera));
             for (int i = 0; i < renderers.Count; i++)
             {
@@ -104,6 +105,13 @@ public sealed class RenderScene
             while (j >= 0 && cameras[j].Depth > c.Depth) { cameras[j + 1] = cameras[j]; j--; }
             cameras[j + 1] = c;
         }
+    }
+
+    int rendererRoom;
+
+    internal void ReserveRenderer()
+    {
+        if (++rendererRoom > renderers.Capacity) renderers.Capacity = Math.Max(rendererRoom, 2 * renderers.Capacity);
     }
 
     internal void AddRenderer(MeshRenderer r)

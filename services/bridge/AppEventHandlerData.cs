@@ -12,14 +12,15 @@ public sealed class AppEventHandlerData
 
     public static AppEventHandlerData Instance => instance ??= Load();
 
+    public const string AssetPath = "app/AppEventHandlerData.json";
+
     static AppEventHandlerData Load()
     {
-        const string file = "app/AppEventHandlerData.json";
-        if (!DataAssets.Exists(file))
+        if (!DataAssets.Exists(AssetPath))
         {
-            Log.Warning($"AAA AppEventHandlerData - Load: {file} is missing, using a blank one");
+            Log.Warning($"AAA AppEventHandlerData - Load: {AssetPath} is missing, using a blank one");
             return new AppEventHandlerData();
         }
-        return DataAssets.LoadJson<AppEventHandlerData>(file);
+        return DataAssets.LoadJson<AppEventHandlerData>(AssetPath);
     }
 }

@@ -47,6 +47,9 @@ public static partial class Bridge
     /// <summary>Real-money purchases go through the purchase controller, not the billing client.</summary>
     public static void buyProduct(string productId) => PurchaseController.Instance.PurchaseProduct(productId);
 
+    /// <summary>Owned products come back from the purchase service's customer record.</summary>
+    public static void restorePurchases() => PurchaseController.Instance.RestorePurchases();
+
     /// <summary>The inventory holds no product details here, so every price reads "BUY".</summary>
     public static string getProductLocalizedPrice(string productId) => "BUY";
 

@@ -6,7 +6,6 @@ public static partial class Bridge
     public static void SubscribeInAppPurchases() { }
     public static void suscribeToListeners() { }
     public static void LoadAchievements() { }
-    public static void restorePurchases() { }
     public static void RequestNotificationPermissions() { }
     public static void ApplicationIconBadgeNumber(int badges) { }
     public static void RegisterForRemoteNotifications() { }

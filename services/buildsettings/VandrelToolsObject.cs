@@ -19,4 +19,10 @@ public sealed class VandrelToolsObject
     public VDAttributionSDK attributionSDK = VDAttributionSDK.Appsflyer;
     public string appsflyerAppID = "";
     public string appsflyerDevKey = "";
+    /// <summary>The purchase service's key and the product ids it is told at set-up.</summary>
+    public string purchasesApiKey = "";
+    public string[] purchasesProductIds = [];
+    /// <summary>The publisher's pages the consent panel links to; no link while empty.</summary>
+    public string privacyPolicyUrl = "";
+    public string termsOfServiceUrl = "";
 }

@@ -1,49 +1,36 @@
-using Getaway.Services.BuildSettings;
-
 namespace Getaway.Services.Consent;
 
 /// <summary>
-/// The publisher packages manager: settles the advertising consent and tells the listener once.
-/// Least form until the consent panel lands: a player who has not answered yet is never taken as
-/// agreeing; the game goes on as refused one frame after the check starts and stores nothing, so
-/// the panel still asks later.
+/// The publisher packages manager: settles the advertising consent once per start, then hands the
+/// answer to the ads core (which starts the ads SDK with it) and only after that to the game.
 /// </summary>
-public sealed class VandrelPackagesManager : Component
+public sealed class VandrelPackagesManager : Component, IConsentListener
 {
-    public const string ConsentKey = "user_consent";
-    const string Accepted = "OK", Refused = "KO";
+    public const string ConsentKey = UserConsentVDM.ConsentKey;
+    public const string Accepted = UserConsentVDM.Accepted;
 
     static VandrelPackagesManager? instance;
 
     public IConsentListener? consentDeveloper;
     /// <summary>A build for children never asks: consent counts as refused.</summary>
     public bool childDirected;
-    bool answered;
+    UserConsentVDM? userConsent;
 
     /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
     public static VandrelPackagesManager Instance => ServiceObject.Get(ref instance);
 
     public void SetUp()
     {
-        answered = false;
-        if (childDirected || VandrelTools.assignToolsObject().isChildDirected) { Answer(false); return; }
-        var stored = Settings.GetString(ConsentKey, "NON");
-        if (stored == Accepted) Answer(true);
-        else if (stored == Refused) Answer(false);
-        else StartRoutine(AskPlayer(), nameof(AskPlayer));
+        userConsent = new UserConsentVDM(this, childDirected);
+        userConsent.CheckConsent();
     }
 
-    IEnumerator<Wait> AskPlayer()
-    {
-        yield return Wait.NextFrame;
-        Answer(false);
-    }
+    public void SetConsentListener(IConsentListener listener) => consentDeveloper = listener;
 
-    void Answer(bool consent)
+    public void ConsentSetted(bool consent)
     {
-        if (answered) return;
-        answered = true;
-        // The ads SDK starts with the answer before the game goes on loading.
+        World.Destroy(World.Find(ConsentPanel.InstanceName, includeInactive: true));
+        // The consent flags reach the ads SDK before it is started.
         AdsManagerVDM.Instance.ConsentSetted(consent);
         consentDeveloper?.ConsentSetted(consent);
     }

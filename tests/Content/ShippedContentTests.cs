@@ -1,7 +1,10 @@
 using Getaway.Core;
 using Getaway.Track;
 using Getaway.Services.Ads.Sdk;
+using Getaway.Services.Bridge;
 using Getaway.Services.BuildSettings;
+using Getaway.Services.RemoteConfig;
+using Getaway.Services.Purchases.Store;
 
 namespace Tests.Content;
 
@@ -29,10 +32,25 @@ public class ShippedContentTests
             case PurchasesManager.AssetPath: PurchasesManager.Load(file); break;
             case Getaway.Interface.ShopPrices.AssetPath: Getaway.Interface.ShopPrices.Load(file); break;
             case MissionRewardTable.AssetPath: MissionRewardTable.Load(file); break;
+            case Getaway.Interface.MissionSkipPrices.AssetPath: Getaway.Interface.MissionSkipPrices.Load(file); break;
             case SoundBank.DefaultFile: SoundBank.Load(file); break;
             case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
             case AdsSdkScript.File: AdsSdkScript.Load(); break;
+            case Getaway.Interface.GUIResolution.AssetPath: Getaway.Interface.GUIResolution.Parse(DataAssets.ReadText(file), file); break;
+            case AppEventHandlerData.AssetPath: DataAssets.LoadJson<AppEventHandlerData>(file); break;
+            case OnlineServices.AssetPath: DataAssets.LoadJson<OnlineServices>(file); break;
+            case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;
+            case StoreCatalogue.AssetPath: StoreCatalogue.Load(); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
+    }
+
+    static Vandrel.GoogleSpreadsheet.Data? BuiltInDocument()
+    {
+        var text = new SpreadsheetCache("", "data", Assert.Fail).ReadBuiltIn();
+        Assert.NotNull(text);
+        var data = Vandrel.GoogleSpreadsheet.Data.Parse(text, out var fault);
+        Assert.True(data != null, fault);
+        return data;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Getaway.Interface;
 using Tests.Support;
 
@@ -7,28 +6,19 @@ namespace Tests.Interface;
 /// <summary>Every menu button answers a tap, and the screen it opens leads back; a tap on a modal screen stays there.</summary>
 public class MenuTapTests
 {
-    static void Tap(HeadlessGame game, float x, float y)
-    {
-        game.Input.Pointer = new Vector2(x, y);
-        game.Input.PointerDown = true;
-        game.Frames(1);
-        game.Input.PointerDown = false;
-        game.Seconds(0.4f);
-    }
-
     [Theory]
     // menu button x -> screen it opens -> where its back button is
-    [InlineData(75f, "PlayerCars", 270f, 290f)]
-    [InlineData(205f, "ScoreMultiplierMissions", 270f, 290f)]
+    [InlineData(75f, "PlayerCars", 270f, 70f)]
+    [InlineData(205f, "ScoreMultiplierMissions", 270f, 90f)]
     [InlineData(335f, "ShopCoinsPacks", 70f, 905f)]
     [InlineData(465f, "Options", 270f, 320f)]
     public void A_menu_button_opens_its_screen_and_back_returns_home(float x, string screen, float backX, float backY)
     {
         var game = new HeadlessGame();
         game.Seconds(0.5f);
-        Tap(game, x, 140f);
+        game.TapAt(x, 140f);
         Assert.Equal(screen, game.Gui.GetActivePanelName());
-        Tap(game, backX, backY);
+        game.TapAt(backX, backY);
         Assert.Equal("HomeScreen", game.Gui.GetActivePanelName());
     }
 
@@ -40,7 +30,7 @@ public class MenuTapTests
         Dialog.Create("Title", "Message", "YES", "NO");
         game.Seconds(0.4f);
         // Inside the play button's box, between the dialog's two buttons.
-        Tap(game, 270f, 300f);
+        game.TapAt(270f, 300f);
         Assert.Equal("BuyDialog", game.Gui.GetActivePanelName());
         game.Seconds(10f);
         Assert.False(game.Controller.initialized, "a run started from under the dialog");

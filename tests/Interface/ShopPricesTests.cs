@@ -12,12 +12,12 @@ public sealed class ShopPricesTests
 
     const string Row = """[{ "price": 100, "priceType": "Coin" }]""";
 
-    static string Prices(int pips = 12, string nitro = Row, string box = """{ "price": 2500, "priceType": "Coin" }""") => $$"""
+    static string Prices(int pips = 12, string nitro = Row, string fullMultiply = """{ "price": 10, "priceType": "Buck" }""") => $$"""
         {
           "NitroMaxLevel": {{pips}}, "ShieldMaxLevel": 12, "MultiplierMaxLevel": 12,
           "nitroLevels": {{nitro}}, "shieldLevels": {{Row}}, "multScoreLevels": {{Row}},
           "impulse": { "price": 1000, "priceType": "Coin" }, "shield": { "price": 1000, "priceType": "Coin" },
-          "fullMultiply": { "price": 10, "priceType": "Buck" }, "box": {{box}}
+          "fullMultiply": {{fullMultiply}}
         }
         """;
 
@@ -39,8 +39,8 @@ public sealed class ShopPricesTests
     [Fact]
     public void A_missing_price_is_refused_by_name()
     {
-        var e = Assert.Throws<AssetException>(() => ShopPrices.Parse(Prices(box: "null"), "prices.json", PurchasesManager.Instance));
+        var e = Assert.Throws<AssetException>(() => ShopPrices.Parse(Prices(fullMultiply: "null"), "prices.json", PurchasesManager.Instance));
         Assert.Equal("prices.json", e.File);
-        Assert.Contains("box", e.Message);
+        Assert.Contains("fullMultiply", e.Message);
     }
 }

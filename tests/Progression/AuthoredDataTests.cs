@@ -104,6 +104,11 @@ public sealed class AuthoredDataTests
     [InlineData("TEXTOS/TEXTO_115")]
     [InlineData("TEXTOS/TEXTO_52")]
     [InlineData("TEXTOS/TEXTO_53")]
+    [InlineData("TEXTOS/TEXTO_85")]
+    [InlineData("TEXTOS/TEXTO_86")]
+    [InlineData("TEXTOS/TEXTO_91")]
+    [InlineData("TEXTOS/TEXTO_95")]
+    [InlineData("TEXTOS/MISSION_PROGRESS")]
     public void The_texts_the_missions_and_rewards_name_are_translated(string term)
     {
         Assert.False(string.IsNullOrWhiteSpace(Texts.TryGet(term)));
@@ -116,5 +121,17 @@ public sealed class AuthoredDataTests
         Assert.True(table.daily.Length >= 2);
         Assert.Equal(3, table.collect.Length);
         Assert.True(table.collect.Select(c => c.amount).SequenceEqual(table.collect.Select(c => c.amount).Order()));
+    }
+
+    [Fact]
+    public void Every_mission_has_a_skip_price_that_never_falls_from_one_group_to_the_next()
+    {
+        SavedState.FreshInstall();
+        Shop.Start();
+        var w = new MissionWorld(Texts);
+        w.Frame();
+        var prices = Getaway.Interface.MissionSkipPrices.Load(Getaway.Interface.MissionSkipPrices.AssetPath).prices;
+        Assert.Equal(w.Missions.missions.Count, prices.Length);
+        Assert.Equal(prices.Order(), prices);
     }
 }

@@ -31,6 +31,9 @@ public sealed class MissionRewardsInPlayTests
         while (!Weekly.IsCollectMissionDone()) Weekly.Collect();
     }
 
+    /// <summary>The coins the last box drew; its other prizes go to other stocks.</summary>
+    int BoxCoins() => game.Gui.boxItem.item is ShopCharacter.BoxItem.Coin or ShopCharacter.BoxItem.Superpack_Coins ? game.Gui.boxItem.amount : 0;
+
     void GiveUp()
     {
         game.Crash();
@@ -85,7 +88,7 @@ public sealed class MissionRewardsInPlayTests
         GiveUp();
 
         Assert.Equal(panels, string.Join(",", TapThroughRewards()));
-        int rewards = (daily ? Daily.GetReward().amount : 0) + (weekly ? Weekly.GetReward().amount : 0) + (box ? 200 : 0);
+        int rewards = (daily ? Daily.GetReward().amount : 0) + (weekly ? Weekly.GetReward().amount : 0) + (box ? BoxCoins() : 0);
         Assert.Equal(stored + game.Run.coin + rewards, GameData.LoadCoin());
         Assert.Equal(daily, Daily.IsDailyMissionRewardDone());
         Assert.Equal(weekly, Weekly.IsCollectMissionRewardDone());
@@ -106,12 +109,14 @@ public sealed class MissionRewardsInPlayTests
         Assert.Equal(GUIController.RewardType.Box, game.Gui.rewardShown);
         // Given and saved before the tap: quitting here loses nothing.
         Assert.True(Daily.IsDailyMissionRewardDone());
-        Assert.Equal(withRun + 200, GameData.LoadCoin());
+        Assert.Equal(withRun + BoxCoins(), GameData.LoadCoin());
 
         game.Gui.OnPlayerTapsBoxRewardPanel();
-        Assert.Equal(withRun + 200, GameData.LoadCoin());
+        Assert.Equal(withRun + BoxCoins(), GameData.LoadCoin());
         Assert.True(game.Gui.boxOpened);
-        Assert.True(game.Gui.panelReward, "the opening tap shows the prize and leaves the panel open");
+        Assert.True(game.Gui.panelReward, "the opening tap leaves the panel open");
+        game.Seconds(1.2f);
+        Assert.True(game.Gui.boxItemsGiven, "the prize shows a moment after the opening");
         game.Gui.OnPlayerTapsBoxRewardPanel();
         game.Frames(2);
         Assert.True(game.Gui.panelScore);

@@ -13,6 +13,7 @@ static class SavedState
     {
         Settings.Store = new SettingsStore();
         Vandrel.Bridge.ResetForTests();
+        GameData.SavePackageToBuy("");
         PurchasesManager.SetInstance(null);
         Missions.instance = null;
         ShopCharacter.instance = null;

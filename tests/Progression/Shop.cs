@@ -9,15 +9,15 @@ static class Shop
     public const string Catalogue = """
     {
       "vehicles": [
-        { "id": "sedan", "vehicleResourcesPath": "vehicles/sedan" },
-        { "id": "pickup", "price": 500, "vehicleResourcesPath": "vehicles/pickup", "nitroMinLevel": 1, "nitroMaxLevel": 4 },
-        { "id": "van", "price": 20, "currency": "Buck", "vehicleResourcesPath": "vehicles/van", "shieldMinLevel": 2, "shieldMaxLevel": 5 },
-        { "id": "super", "price": 2.99, "currency": "RealMoney", "productId": "store.super", "vehicleResourcesPath": "vehicles/super" }
+        { "shopInfo": { "IndexInShop": 0 }, "id": "sedan", "vehicleResourcesPath": "vehicles/sedan" },
+        { "shopInfo": { "IndexInShop": 1 }, "id": "pickup", "price": 500, "vehicleResourcesPath": "vehicles/pickup", "nitroMinLevel": 1, "nitroMaxLevel": 4 },
+        { "shopInfo": { "IndexInShop": 2 }, "id": "van", "price": 20, "currency": "Buck", "vehicleResourcesPath": "vehicles/van", "shieldMinLevel": 2, "shieldMaxLevel": 5 },
+        { "shopInfo": { "IndexInShop": 3 }, "id": "super", "price": 2.99, "currency": "RealMoney", "productId": "store.super", "vehicleResourcesPath": "vehicles/super" }
       ],
       "characters": [
-        { "id": "driver", "skinResourcesPath": "skins/driver" },
-        { "id": "clown", "price": 300, "skinResourcesPath": "skins/clown" },
-        { "id": "gold", "price": 0.99, "currency": "RealMoney", "productId": "store.gold", "skinResourcesPath": "skins/gold" }
+        { "shopInfo": { "IndexInShop": 0 }, "id": "driver", "skinResourcesPath": "skins/driver" },
+        { "shopInfo": { "IndexInShop": 1 }, "id": "clown", "price": 300, "skinResourcesPath": "skins/clown" },
+        { "shopInfo": { "IndexInShop": 2 }, "id": "gold", "price": 0.99, "currency": "RealMoney", "productId": "store.gold", "skinResourcesPath": "skins/gold" }
       ],
       "packs": [
         { "id": "store.starter", "gameDataId": "StarterPack", "vehicleIds": ["pickup"], "characterIds": ["clown"],

@@ -11,7 +11,8 @@ public class AdOverlayViewTests
     {
         var game = new HeadlessGame();
         var sdk = AdsSdk.Instance;
-        var root = game.Gui.GameObject.Transform;
+        // The ads have a GUI layer of their own, over every screen.
+        var root = game.World.Find("GUIAds")!.Transform;
         var fullScreen = root.Find("AdFullScreen")!.GameObject;
         var banner = root.Find("AdBanner")!.GameObject;
         var countdown = fullScreen.Transform.Find("Countdown")!.GameObject.GetComponent<Label>()!;

@@ -1,41 +1,102 @@
+using Getaway.Services.Ads.Sdk;
+using Getaway.Services.BuildSettings;
 using Getaway.Services.Consent;
 
 namespace Tests.Services;
 
 public class ConsentTests
 {
+    /// <summary>Hears the answer and notes what the rest of the chain had done by then.</summary>
     sealed class Listener : IConsentListener
     {
         public readonly List<bool> answers = new();
-        public void ConsentSetted(bool consent) => answers.Add(consent);
+        public readonly List<string> storedWhenHeard = new();
+        public readonly List<int> sdkStartsWhenHeard = new();
+
+        public void ConsentSetted(bool consent)
+        {
+            answers.Add(consent);
+            storedWhenHeard.Add(Settings.GetString(VandrelPackagesManager.ConsentKey, "-"));
+            sdkStartsWhenHeard.Add(AdsSdk.Instance.starts.Count);
+        }
     }
 
-    [Theory]
-    // stored answer (null = none), child-directed build, answer, frames before it comes
-    [InlineData("OK", false, true, 0)]
-    [InlineData("KO", false, false, 0)]
-    [InlineData("OK", true, false, 0)]
-    [InlineData(null, false, false, 1)]
-    [InlineData("NON", false, false, 1)]
-    public void The_listener_learns_the_answer_once_and_an_unanswered_player_is_never_taken_as_agreeing(string? stored, bool childDirected, bool answer, int frames)
+    static (World world, Listener listener, VandrelPackagesManager manager) Start(string? stored, bool childDirected)
     {
         Settings.Store = new SettingsStore();
+        VandrelTools.Use(new VandrelToolsObject { mediationSDK = VDMediationSDK.AppLovinMax });
         if (stored != null) Settings.SetString(VandrelPackagesManager.ConsentKey, stored);
         var world = new World();
         var listener = new Listener();
         var manager = VandrelPackagesManager.Instance;
         manager.consentDeveloper = listener;
         manager.childDirected = childDirected;
-
         manager.SetUp();
-        for (int i = 0; i < frames; i++)
-        {
-            Assert.Empty(listener.answers);
-            world.Tick(1f / 60f);
-        }
+        return (world, listener, manager);
+    }
+
+    [Theory]
+    // stored answer (null = none), child-directed build, answer, stored afterwards
+    [InlineData("OK", false, true, "OK")]
+    [InlineData("KO", false, false, "KO")]
+    [InlineData("maybe", false, false, "KO")]
+    [InlineData("OK", true, false, "KO")]
+    public void A_known_answer_is_stored_then_reaches_the_ads_SDK_then_the_loader_without_a_panel(string? stored, bool childDirected, bool answer, string after)
+    {
+        var (world, listener, _) = Start(stored, childDirected);
+
+        Assert.Null(world.Find(ConsentPanel.InstanceName, includeInactive: true));
+        Assert.Equal(new[] { answer }, listener.answers);
+        Assert.Equal(new[] { after }, listener.storedWhenHeard);
+        Assert.Equal(new[] { 1 }, listener.sdkStartsWhenHeard);
+        Assert.Equal(answer, AdsSdk.Instance.starts.Single().hasUserConsent);
+    }
+
+    [Theory]
+    // stored answer (null = none), the button tapped, answer stored
+    [InlineData(null, true, "OK")]
+    [InlineData("NON", true, "OK")]
+    [InlineData(null, false, "KO")]
+    public void An_unanswered_player_is_asked_and_the_loader_waits_for_the_tap(string? stored, bool accept, string after)
+    {
+        var (world, listener, _) = Start(stored, false);
+        for (int i = 0; i < 5; i++) world.Tick(1f / 60f);
+
+        Assert.Empty(listener.answers);
+        Assert.Empty(AdsSdk.Instance.starts);
+        var panel = world.Find(ConsentPanel.InstanceName);
+        Assert.NotNull(panel);
+        Assert.Equal(ConsentPanel.CanvasName, panel!.Transform.Parent!.GameObject.Name);
+
+        var dialog = panel.GetComponent<ConsentDialog>()!;
+        if (accept) dialog.ConsentOK(); else dialog.ConsentKO();
         world.Tick(1f / 60f);
 
-        Assert.Equal(new[] { answer }, listener.answers);
-        Assert.Equal(stored, Settings.HasKey(VandrelPackagesManager.ConsentKey) ? Settings.GetString(VandrelPackagesManager.ConsentKey) : null);
+        Assert.Equal(new[] { accept }, listener.answers);
+        Assert.Equal(new[] { after }, listener.storedWhenHeard);
+        Assert.Equal(new[] { 1 }, listener.sdkStartsWhenHeard);
+        Assert.Null(world.Find(ConsentPanel.InstanceName, includeInactive: true));
+    }
+
+    [Fact]
+    public void The_answer_is_written_to_disk_and_the_next_start_asks_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var path = Path.Combine(folder.FullName, "settings.json");
+            Settings.Store = new SettingsStore(path);
+            VandrelTools.Use(new VandrelToolsObject { mediationSDK = VDMediationSDK.AppLovinMax });
+            var world = new World();
+            var listener = new Listener();
+            var manager = VandrelPackagesManager.Instance;
+            manager.consentDeveloper = listener;
+            manager.SetUp();
+            world.Find(ConsentPanel.InstanceName)!.GetComponent<ConsentDialog>()!.ConsentKO();
+
+            Settings.Store = new SettingsStore(path);
+            Assert.Equal("KO", Settings.GetString(VandrelPackagesManager.ConsentKey, "NON"));
+        }
+        finally { folder.Delete(recursive: true); }
     }
 }

@@ -21,6 +21,7 @@ public class MediationTests
         var world = new World();
 
         VandrelPackagesManager.Instance.SetUp();
+        world.Find(ConsentPanel.InstanceName)?.GetComponent<ConsentDialog>()?.ConsentKO(); // a player not asked yet refuses on the panel
         world.Tick(1f / 60f);
 
         var start = Assert.Single(AdsSdk.Instance.starts);

@@ -91,8 +91,9 @@ public sealed class SoundLibraryTests
     public static TheoryData<string, Audio.Type, bool, float, float> Authored => new()
     {
         // name, group, loops, shortest and longest length in seconds
-        { "MainMusic", Audio.Type.Music, true, 3f, 12f },
-        { "BossMusic", Audio.Type.Music, true, 3f, 12f },
+        // Loops long enough that a minute of play hears a piece, not a jingle on repeat.
+        { "MainMusic", Audio.Type.Music, true, 20f, 40f },
+        { "BossMusic", Audio.Type.Music, true, 20f, 40f },
         { "GetCoin", Audio.Type.Gameplay, false, 0.05f, 0.3f },
         { "GetCoinPitch", Audio.Type.Gameplay, false, 0.05f, 0.3f },
         { "Swap", Audio.Type.Gameplay, false, 0.05f, 0.4f },

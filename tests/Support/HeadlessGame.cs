@@ -44,6 +44,16 @@ public sealed class HeadlessGame
         Frames(1);
     }
 
+    /// <summary>A tap at a point of the screen (its pixels are the GUI's virtual units here), then time for the screens to answer.</summary>
+    public void TapAt(float x, float y)
+    {
+        Input.Pointer = new Vector2(x, y);
+        Input.PointerDown = true;
+        Frames(1);
+        Input.PointerDown = false;
+        Seconds(0.4f);
+    }
+
     /// <summary>Taps the new-record panel away when the run just ended on one, then waits for the score panel.</summary>
     public void UntilScorePanel(float maxSeconds)
     {

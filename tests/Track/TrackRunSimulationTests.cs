@@ -1,3 +1,4 @@
+using Getaway.Core;
 using Getaway.Track;
 
 namespace Tests.Track;
@@ -10,8 +11,8 @@ public class TrackRunSimulationTests
         Settings.Store = new SettingsStore();
         GameRandom.Seed(3);
         var world = new World();
-        // The road's moving items ask the scene's run numbers; without its own they read another test's.
-        world.CreateObject("GameSingleton").AddComponent<Getaway.Core.GameAttribute>();
+        // The run's numbers of this world, not whichever an earlier test left behind.
+        world.CreateObject("GameSingleton").AddComponent<GameAttribute>();
         var ps = world.CreateObject("PatternSystemManager").AddComponent<PatternSystem>();
         var run = new FakeRun();
         ps.run = run;

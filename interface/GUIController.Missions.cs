@@ -1,0 +1,163 @@
+namespace Getaway.Interface;
+
+/// <summary>
+/// The missions screen: its three tabs (the score-multiplier group, the daily symbols with their
+/// calendar, the weekly collect goals), the fills the mission logic calls when it changes, the
+/// delayed reveals and the rebuild of the group tab after a group completed on the menu.
+/// </summary>
+public partial class GUIController
+{
+    public const float MissionRevealDelay = 0.5f, MissionBackShrinkStep = 0.2f;
+
+    public readonly MissionGroupBoard missionBoard = new();
+    public readonly DailyMissionBoard dailyBoard = new();
+    public readonly CollectMissionBoard collectBoard = new();
+    /// <summary>The skip button of each row of the group tab, in row order.</summary>
+    public Button[] buyMissionButtons = [];
+
+    /// <summary>Raised at every tab opening, so the tab's elements grow in again.</summary>
+    public int missionTabEntries;
+    /// <summary>The scale of the group tab's row backs while a completed group shrinks away.</summary>
+    public float missionBackScale = 1f;
+    public bool dailyRewardsShown = true, pauseDailyRewardsShown = true, collectAmountsShown = true;
+    /// <summary>The daily time left, rewritten once a second while a daily view shows it.</summary>
+    public string dailyTimeLeft = "";
+    long dailyTimeLeftSecond = -1;
+
+    public void OpenPanelMission()
+    {
+        SetAllPanelsActiveIf(false);
+        panelMission = true;
+        OpenPanelMissionGP(true);
+        PanelMonetization.Instance?.HidePiggyBankTimer();
+    }
+
+    public void OpenPanelMissionGP(bool logScreen)
+    {
+        UpdateMissions();
+        SwitchMissionTab(ref panelMissionGP);
+        if (logScreen) Vandrel.Bridge.logScreenGoogleAnalytics("Gameplay Missions", null);
+    }
+
+    public void OpenPanelMissionDaily()
+    {
+        DailyMission.instance?.CheckTimeDailyMission();
+        SwitchMissionTab(ref panelMissionDaily);
+        StartRoutine(EnableDMRewards(), nameof(EnableDMRewards));
+        UpdateDailyMission();
+        Vandrel.Bridge.logScreenGoogleAnalytics("Daily Missions", null);
+    }
+
+    public void OpenPanelMissionCollect()
+    {
+        CollectMission.instance?.CheckTimeCollectMission();
+        SwitchMissionTab(ref panelMissionCollect);
+        UpdateCollectMission();
+        StartRoutine(EnableCollectAmounts(), nameof(EnableCollectAmounts));
+        Vandrel.Bridge.logScreenGoogleAnalytics("Collect Missions", null);
+    }
+
+    void SwitchMissionTab(ref bool page)
+    {
+        panelMissionGP = panelMissionDaily = panelMissionCollect = false;
+        page = true;
+        missionTabEntries++;
+    }
+
+    /// <summary>Fills the group rows the tab and the pause panel draw.</summary>
+    public void UpdateMissions()
+    {
+        var missions = Missions.Instance;
+        if (missions != null) missionBoard.Fill(missions, skipPrices: ShopCharacter.instance?.missionPrice);
+    }
+
+    public void UpdateDailyMission()
+    {
+        var daily = DailyMission.instance;
+        if (daily == null) return;
+        dailyBoard.FillSymbols(daily);
+        dailyTimeLeftSecond = -1;
+        UpdateDailyMissionReward();
+    }
+
+    public void UpdateDailyMissionReward()
+    {
+        UpdateDailyMissionRewardMM();
+        UpdateDailyMissionRewardPause();
+    }
+
+    public void UpdateDailyMissionRewardMM()
+    {
+        var daily = DailyMission.instance;
+        if (daily != null) dailyBoard.FillCalendar(daily.rewards, GameData.LoadDailyMissionReward(), DailyRewarded(daily), Localization.Get);
+    }
+
+    public void UpdateDailyMissionRewardPause()
+    {
+        var daily = DailyMission.instance;
+        if (daily != null) dailyBoard.FillPauseReward(daily.rewards, GameData.LoadDailyMissionReward(), DailyRewarded(daily));
+    }
+
+    static bool DailyRewarded(DailyMission daily) => daily.IsDailyMissionDone() && daily.IsDailyMissionRewardDone();
+
+    public void UpdateCollectMission()
+    {
+        var collect = CollectMission.instance;
+        if (collect == null) return;
+        var source = Missions.Instance?.GetLanguageSource();
+        collectBoard.Fill(collect, source == null ? "" : source.Get("TEXTOS/TEXTO_91"));
+    }
+
+    /// <summary>Per frame: the daily time left while the daily tab or the pause panel shows it.</summary>
+    public void UpdateDailyMissionGUI()
+    {
+        var daily = DailyMission.instance;
+        if (daily == null || !dailyBoard.timeShown || !(IsPanelMissionDaily() || IsPanelPause())) return;
+        long second = daily.GetTimeLeft() / TimeSpan.TicksPerSecond;
+        if (second == dailyTimeLeftSecond) return;
+        dailyTimeLeftSecond = second;
+        dailyTimeLeft = daily.GetTimeLeftStr();
+    }
+
+    public IEnumerator<Wait> EnableDMRewards()
+    {
+        dailyRewardsShown = false;
+        foreach (var wait in RevealDelay()) yield return wait;
+        dailyRewardsShown = true;
+    }
+
+    public IEnumerator<Wait> EnableDM2Rewards()
+    {
+        pauseDailyRewardsShown = false;
+        foreach (var wait in RevealDelay()) yield return wait;
+        UpdateDailyMissionRewardPause();
+        pauseDailyRewardsShown = true;
+    }
+
+    public IEnumerator<Wait> EnableCollectAmounts()
+    {
+        collectAmountsShown = false;
+        foreach (var wait in RevealDelay()) yield return wait;
+        collectAmountsShown = true;
+    }
+
+    static IEnumerable<Wait> RevealDelay()
+    {
+        float start = Clock.GameTime;
+        while (Clock.GameTime - start < MissionRevealDelay) yield return GameController.FrameWait;
+    }
+
+    /// <summary>A group completed on the menu: the row backs shrink a step a frame, then the tab refills for the new group and grows again.</summary>
+    public IEnumerator<Wait> ChangeMissionGroup()
+    {
+        float scale = missionBackScale;
+        while (scale > 0f)
+        {
+            scale -= MissionBackShrinkStep;
+            missionBackScale = scale;
+            yield return GameController.FrameWait;
+        }
+        missionBackScale = 1f;
+        OpenPanelMissionGP(false);
+    }
+}

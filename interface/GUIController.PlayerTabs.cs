@@ -1,0 +1,15 @@
+namespace Getaway.Interface;
+
+/// <summary>The player screen's vehicle and skin tabs: one page shown, the others hidden.</summary>
+public partial class GUIController
+{
+    public void OpenPanelCar() => ShowPlayerTab(car: true);
+    public void OpenPanelSkin() => ShowPlayerTab(car: false);
+
+    void ShowPlayerTab(bool car)
+    {
+        panelCar = car;
+        panelSkin = !car;
+        panelUpgrades = false;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Getaway.Interface;
+
+/// <summary>
+/// The daily reward a paused run plays for: a coin with its amount, or a magic box on a box day.
+/// It pops in half a second after it shows. The pause panel hosts one under any parent.
+/// </summary>
+public sealed class PauseDailyRewardView : MissionBoardView
+{
+    Sprite icon = null!;
+    Label amount = null!;
+    GameObject reward = null!;
+
+    public Sprite Icon => icon;
+    public Label Amount => amount;
+
+    public static PauseDailyRewardView Create(Transform parent, Vector2 at)
+    {
+        var view = Create<PauseDailyRewardView>(parent, "DailyReward", at);
+        view.Build();
+        return view;
+    }
+
+    void Build()
+    {
+        reward = World.CreateObject("Reward", Transform);
+        icon = MissionSprites.Add(reward.Transform, "Icon", GuiSprites.Coin, new Vector2(-30f, 0f), new Vector2(52f, 52f), Color.White);
+        amount = ScreenStyle.Text(reward.Transform, "Amount", "", new Vector2(10f, 0f), 30f, GuiPalette.Gold);
+        amount.Alignment = TextAlignment.Left;
+        amount.Pivot = new Vector2(0f, 0.5f);
+        amount.Width = 120f;
+        amount.Depth = 3;
+        grows.Add(ScreenStyle.GrowIn(reward.Transform));
+    }
+
+    /// <summary>Hides the reward and brings it back half a second later, refilled.</summary>
+    protected override void OnEnabled()
+    {
+        var gui = GUIController.instance;
+        gui?.StartRoutine(gui.EnableDM2Rewards(), nameof(GUIController.EnableDM2Rewards));
+    }
+
+    protected override int BoardVersion(GUIController gui) => gui.dailyBoard.version;
+    protected override bool Revealed(GUIController gui) => gui.pauseDailyRewardsShown;
+
+    protected override void Redraw(GUIController gui, bool revealed)
+    {
+        var board = gui.dailyBoard;
+        if (revealed && !reward.ActiveSelf) Grow();
+        PanelViews.Show(reward, revealed);
+        icon.SpriteName = board.pauseBox ? MissionSprites.Box : GuiSprites.Coin;
+        icon.Color = board.pauseBox ? GuiPalette.Power : Color.White;
+        amount.Text = board.pauseAmount;
+    }
+}

@@ -1,0 +1,148 @@
+using Getaway.Services.BuildSettings;
+using Vandrel;
+
+namespace Getaway.Interface;
+
+/// <summary>
+/// The main menu's follow buttons: a tap opens the network's page (in its app when installed),
+/// and when the player comes back to the game a thank-you dialog opens and a fixed coin reward is
+/// paid, once per network; that network's button is then gone for good.
+/// </summary>
+public sealed class SocialRewardController : Component
+{
+    public const string Facebook = "Facebook", Twitter = "Twitter", GooglePlus = "GooglePlus";
+    public const string facebookPackageId = "com.facebook.katana";
+    public const string twitterPackageId = "com.twitter.android";
+    public const string googlePlusPackageId = "com.google.android.apps.plus";
+
+    public int coinsReward = 200;
+
+    readonly Dictionary<string, SocialNetworkInfo> socialNetworkDictionary = new();
+    Dictionary<string, Label> socialNetworkLabelRewards = new();
+    Dictionary<string, GameObject> socialNetworkButtons = new();
+    bool awaitingReturn;
+
+    protected override void Begin()
+    {
+        initSocialNetworkDictionary(OnlineServices.Instance);
+        getGuiObjectsReferences();
+        Bridge.addEventListener(Bridge.PackageInstalled);
+        Bridge.OnPackageInstalled += checkPackageInstalled;
+        enableSocialNetworksButtons();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Bridge.OnPackageInstalled = (Bridge.OnPackageInstalled - checkPackageInstalled) ?? delegate { };
+        StopAwaitingReturn();
+    }
+
+    public void OnClickFacebookButton() => onClickSocialNetwork(Facebook);
+    public void OnClickTwitterButton() => onClickSocialNetwork(Twitter);
+    public void OnClickGoogleButton() => onClickSocialNetwork(GooglePlus);
+
+    void initSocialNetworkDictionary(OnlineServices pages)
+    {
+        socialNetworkDictionary[Facebook] = new SocialNetworkInfo(pages.facebookPage, facebookPackageId, facebookPackageId, pages.facebookAppPage);
+        socialNetworkDictionary[Twitter] = new SocialNetworkInfo(pages.twitterPage, twitterPackageId, twitterPackageId, pages.twitterAppPage);
+        socialNetworkDictionary[GooglePlus] = new SocialNetworkInfo(pages.googlePlusPage, googlePlusPackageId, googlePlusPackageId, pages.googlePlusPage);
+    }
+
+    void getGuiObjectsReferences()
+    {
+        var gui = GUIController.instance!;
+        socialNetworkButtons = gui.GetSocialButtons();
+        socialNetworkLabelRewards = gui.GetSocialRewardLabels();
+    }
+
+    void enableSocialNetworksButtons()
+    {
+        foreach (var name in socialNetworkDictionary.Keys)
+        {
+            if (name == GooglePlus && AppPlatform.Platform != RuntimePlatform.Android) socialNetworkButtons[name].SetActive(false);
+            else initGuiFor(name);
+        }
+    }
+
+    void initGuiFor(string name)
+    {
+        bool claimed = GameData.IsSocialNetworkRewardClaimed(name);
+        if (!claimed)
+        {
+            socialNetworkLabelRewards[name].Text = coinsReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Bridge.CheckIsPackageInstalled(socialNetworkDictionary[name].PackageName);
+        }
+        socialNetworkButtons[name].SetActive(!claimed);
+    }
+
+    /// <summary>The bridge's installed-app answer; a "no" never unmarks an app once seen.</summary>
+    public void checkPackageInstalled(string packageId, bool result)
+    {
+        if (!result) return;
+        foreach (var network in socialNetworkDictionary.Values)
+            if (network.PackageId == packageId) network.PackageIsInstalled();
+    }
+
+    public void onClickSocialNetwork(string name)
+    {
+        var url = socialNetworkDictionary[name].Url;
+        Log.Info("AAA SocialRewardController - open " + url);
+        Bridge.openUrl(url);
+        if (!deviceHasInternetConnection) return;
+        disableButtonOf(name);
+        AwaitReturn();
+    }
+
+    /// <summary>Whether the platform reports some network reachability.</summary>
+    public static bool deviceHasInternetConnection => NetworkReachable();
+
+    /// <summary>The platform's reachability report (tests stand it at either answer).</summary>
+    public static Func<bool> NetworkReachable { get; set; } = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+
+    void disableButtonOf(string name)
+    {
+        socialNetworkButtons[name].SetActive(false);
+        GameData.SocialNetworkRewardClaimed(name, true);
+        GameData.SaveToDisk();
+    }
+
+    // The player is back once the app leaves the background or its window takes focus again.
+    void AwaitReturn()
+    {
+        if (awaitingReturn) return;
+        awaitingReturn = true;
+        AppPlatform.PauseChanged += OnPauseChanged;
+        AppPlatform.FocusChanged += OnFocusChanged;
+    }
+
+    void StopAwaitingReturn()
+    {
+        if (!awaitingReturn) return;
+        awaitingReturn = false;
+        AppPlatform.PauseChanged -= OnPauseChanged;
+        AppPlatform.FocusChanged -= OnFocusChanged;
+    }
+
+    void OnPauseChanged(bool paused)
+    {
+        if (!paused) onPlayerReturnedFromSocialNetwork();
+    }
+
+    void OnFocusChanged(bool focused)
+    {
+        if (focused) onPlayerReturnedFromSocialNetwork();
+    }
+
+    /// <summary>The coins are paid at once, before the dialog is answered.</summary>
+    public void onPlayerReturnedFromSocialNetwork()
+    {
+        StopAwaitingReturn();
+        var t = TranslationsManager.Instance;
+        var dialog = Dialog.Create(t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_TITLE"), t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_THANKS"),
+            t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_CLAIM_BUTTON"), "");
+        dialog.OnComplete += onSocialRewardClaimed;
+        ShopCharacter.Instance?.AddCoins(coinsReward, "SocialReward");
+    }
+
+    public void onSocialRewardClaimed(bool dialogAccepted) => SoundManager.Instance?.Play("BuyClick");
+}

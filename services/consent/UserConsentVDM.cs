@@ -1,0 +1,40 @@
+using Getaway.Services.BuildSettings;
+
+namespace Getaway.Services.Consent;
+
+/// <summary>The consent check: the stored answer, or the consent panel when the player has not answered yet.</summary>
+public sealed class UserConsentVDM : IConsentListener
+{
+    public const string ConsentKey = "user_consent";
+    public const string Accepted = "OK", Refused = "KO", NotAsked = "NON";
+
+    readonly IConsentListener consentListener;
+    readonly bool childDirected;
+    bool answered;
+
+    public UserConsentVDM(IConsentListener listener, bool childDirected = false)
+    {
+        consentListener = listener;
+        this.childDirected = childDirected;
+    }
+
+    public void CheckConsent()
+    {
+        if (childDirected || VandrelTools.assignToolsObject().isChildDirected) { ConsentSetted(false); return; }
+        var stored = Settings.GetString(ConsentKey, NotAsked);
+        if (stored == NotAsked) ShowConsent();
+        else ConsentSetted(stored == Accepted);
+    }
+
+    public void ShowConsent() => ConsentPanel.Show(World.Current, this);
+
+    /// <summary>Stores the answer on disk before anyone hears it, so a crash later in the start still keeps it.</summary>
+    public void ConsentSetted(bool consent)
+    {
+        if (answered) return;
+        answered = true;
+        Settings.SetString(ConsentKey, consent ? Accepted : Refused);
+        Settings.Save();
+        consentListener.ConsentSetted(consent);
+    }
+}

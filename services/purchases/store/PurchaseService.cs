@@ -1,0 +1,115 @@
+namespace Getaway.Services.Purchases.Store;
+
+/// <summary>
+/// Our purchase service's client, standing in for the phone's store: it sells the products of its
+/// data file, asks the player to confirm each purchase on its own sheet, keeps what the customer
+/// owns for good, and answers every request on a later frame, as the phone's store does.
+/// </summary>
+public sealed class PurchaseService : Component
+{
+    public enum LogLevel { Debug, Info, Warn, Error }
+
+    /// <summary>A purchase waiting for the player on the sheet; an error text once the payment failed.</summary>
+    public sealed record PendingPurchase(StoreProduct Product, PurchaseAnswer Answer)
+    {
+        public ServiceError? Failure { get; init; }
+    }
+
+    StoreCatalogue catalogue = new();
+    OwnedProducts owned = null!;
+    ICustomerInfoListener? customerListener;
+    List<Action> later = new(), running = new();
+
+    public LogLevel logLevel = LogLevel.Info;
+    public string apiKey = "", appUserId = "";
+    public string[] productIdentifiers = [];
+
+    public PendingPurchase? Pending { get; private set; }
+
+    public void Setup(string apiKey, string appUserId, string[] productIdentifiers, ICustomerInfoListener listener)
+    {
+        this.apiKey = apiKey;
+        this.appUserId = appUserId;
+        this.productIdentifiers = productIdentifiers;
+        catalogue = StoreCatalogue.Load();
+        owned = new OwnedProducts(catalogue);
+        customerListener = listener;
+        StartRoutine(FirstCustomerRecord(), nameof(FirstCustomerRecord));
+    }
+
+    /// <summary>Fetched from the store's servers once set up, so it comes a moment later.</summary>
+    public const float CustomerFetchSeconds = 1f;
+
+    IEnumerator<Wait> FirstCustomerRecord()
+    {
+        yield return Wait.Seconds(CustomerFetchSeconds);
+        customerListener?.CustomerInfoReceived(owned.Record());
+    }
+
+    public void GetOfferings(Action<Offerings?, ServiceError?> answer)
+    {
+        var packages = catalogue.products.Select(p => new StorePackage("$" + p.identifier, p)).ToArray();
+        Later(() => answer(new Offerings(new Offering("default", packages)), null));
+    }
+
+    public void PurchasePackage(StorePackage package, string? oldSku, PurchaseAnswer answer)
+    {
+        var product = package.StoreProduct;
+        if (Pending != null) { Fail(answer, product, ServiceError.Busy); return; }
+        if (!product.consumable && owned.Contains(product.identifier)) { Fail(answer, product, ServiceError.AlreadyOwned); return; }
+        Pending = new PendingPurchase(product, answer);
+    }
+
+    public void RestorePurchases(Action<CustomerInfo?, ServiceError?> answer) => Later(() => answer(owned.Record(), null));
+    public void GetCustomerInfo(Action<CustomerInfo?, ServiceError?> answer) => Later(() => answer(owned.Record(), null));
+
+    // ----- the player on the sheet -----
+
+    public void Pay()
+    {
+        if (Pending is not { Failure: null } purchase) return;
+        Pending = null;
+        var product = purchase.Product;
+        if (!product.consumable) owned.Add(product.identifier);
+        var record = owned.Record();
+        Later(() =>
+        {
+            purchase.Answer(product.identifier, record, false, null);
+            customerListener?.CustomerInfoReceived(record);
+        });
+    }
+
+    public void Cancel()
+    {
+        if (Pending is not { Failure: null } purchase) return;
+        Pending = null;
+        Later(() => purchase.Answer(purchase.Product.identifier, owned.Record(), true, ServiceError.Cancelled));
+    }
+
+    /// <summary>The sandbox card that always fails: the sheet shows the error until the player closes it.</summary>
+    public void Decline()
+    {
+        if (Pending is { Failure: null } purchase) Pending = purchase with { Failure = ServiceError.Declined };
+    }
+
+    public void CloseError()
+    {
+        if (Pending is not { Failure: { } failure } purchase) return;
+        Pending = null;
+        Fail(purchase.Answer, purchase.Product, failure);
+    }
+
+    void Fail(PurchaseAnswer answer, StoreProduct product, ServiceError error) =>
+        Later(() => answer(product.identifier, null, false, error));
+
+    void Later(Action answer) => later.Add(answer);
+
+    protected override void Step()
+    {
+        if (later.Count == 0) return;
+        // Answers queued while these run wait for the next frame.
+        (later, running) = (running, later);
+        foreach (var answer in running) answer();
+        running.Clear();
+    }
+}

@@ -1,0 +1,279 @@
+using Getaway.Services.RemoteConfig;
+using Getaway.Services.Web;
+
+namespace Vandrel;
+
+/// <summary>
+/// Keeps a local copy of the configuration document a web service publishes: asks whether the
+/// cached version must be replaced, downloads it when it must, falls back to the cache file and
+/// then to the built-in copy, and checks again every few hours. Web requests run off the frame
+/// loop and are polled once a frame; every result is handled on the frame thread.
+/// </summary>
+public sealed partial class GoogleSpreadsheet : Component
+{
+    public delegate void DataCallBack(Data data);
+    public delegate void DataErrorCallBack();
+
+    public const string USER_KEY = InstallId.Key;
+    public const string CACHE_FOLDER = SpreadsheetCache.Folder;
+    public const string MUST_UPDATE_KEY = "mustUpdate";
+    public const string FORCE_UPDATE_KEY = "forceUpdate";
+    public const string SHEETS_KEY = "sheets";
+    public const string VERSION_KEY = "version";
+    public const string BUILD_KEY = "build";
+    public const string BUILDDATE_KEY = "buildDate";
+    public const int NoPeriodicCheck = int.MaxValue;
+
+    public string webServiceUrl = "";
+    /// <summary>The service's password, sent in a request header and never logged.</summary>
+    public string password = "";
+    public string dataName = "data";
+    public bool checkDataOnStart = true;
+    public float updatingDataTimeout = 4f;
+    public int invalidDataRetries = 2;
+    public float delayBetweenRetries = 5f;
+    public int recheckDataEachSeconds = 14400;
+    public float recheckTickTime = 60f;
+    public bool refreshTemporalDataOnApplicationUpdate = true;
+    public bool printDebug;
+    /// <summary>Longest a reply may take, in unscaled frame time, before the request is dropped.</summary>
+    public float requestTimeout = 20f;
+    public int maxReplyBytes = 1 << 20;
+    /// <summary>The folder that holds the cache folder; empty means the game's cache folder.</summary>
+    public string cacheRoot = "";
+
+    /// <summary>A request without a waiting callback ended with a document of another version.</summary>
+    public event Action<Data>? onNewVersionEvent;
+
+    bool obtainingData;
+    DataCallBack? currentCallBack;
+    DataErrorCallBack? currentErrorCallBack;
+    // Each request has a number; a late result of an older one never answers a newer one.
+    int currentRequest;
+    SpreadsheetCache cache = null!;
+    SpreadsheetBookkeeping bookkeeping = null!;
+    SpreadsheetRequests requests = null!;
+    TransferLimits limits = null!;
+
+    public bool ObtainingData => obtainingData;
+    /// <summary>The request on the wire, if any (tests wait on it).</summary>
+    internal WebTransfer? Transfer { get; private set; }
+
+    protected override void Begin()
+    {
+        if (cacheRoot.Length == 0) cacheRoot = GameFolders.CacheFolder();
+        cache = new SpreadsheetCache(cacheRoot, dataName, LogError);
+        bookkeeping = new SpreadsheetBookkeeping(dataName);
+        requests = new SpreadsheetRequests(webServiceUrl, password);
+        limits = new TransferLimits(maxReplyBytes, requestTimeout, "application/json", "text/json", "text/plain");
+        World.KeepAcrossScenes(GameObject);
+        if (checkDataOnStart) GetData(null, null);
+        // Without a service there is nothing to check again: the offline copy cannot change.
+        if (recheckDataEachSeconds != NoPeriodicCheck && requests.HasService) StartRoutine(PeriodicCheck(), nameof(PeriodicCheck));
+    }
+
+    /// <summary>
+    /// Asks for the document. While a request runs, a call with a callback takes over the waiting
+    /// callbacks (the earlier ones are never called) and a call without one does nothing.
+    /// </summary>
+    public void GetData(DataCallBack? callBack, DataErrorCallBack? errorCallBack)
+    {
+        if (obtainingData)
+        {
+            if (callBack != null || errorCallBack != null) (currentCallBack, currentErrorCallBack) = (callBack, errorCallBack);
+            return;
+        }
+        obtainingData = true;
+        (currentCallBack, currentErrorCallBack) = (callBack, errorCallBack);
+        StartRoutine(Request(++currentRequest), nameof(Request));
+    }
+
+    public bool CheckIfOfflineCacheExist() => cache.AnyExists;
+    public void SaveData(string text) => Save(text);
+    public void DeleteData() => cache.Delete();
+
+    IEnumerator<Wait> Request(int id)
+    {
+        if (refreshTemporalDataOnApplicationUpdate && bookkeeping.AppVersionChanged(AppPlatform.Version))
+        {
+            LogInfo("using 'refresh temp data in application update' option. Application version change, removing temporal data.");
+            cache.Delete();
+        }
+        var offline = ReadOffline();
+        if (!requests.HasService)
+        {
+            if (offline != null) Deliver(id, offline, "no web service address: using the offline copy", false);
+            else EndWithError(id, "no web service address and no offline copy: nothing requested");
+            yield break;
+        }
+        if (offline == null)
+        {
+            LogWarning("There is no valid data version to check, downloading in force mode");
+            foreach (var wait in Download(id, invalidDataRetries, forced: true, offline: null)) yield return wait;
+            yield break;
+        }
+        LogInfo($"checking if version {offline.version} is updated");
+        StartRoutine(LocalDeadline(id, offline), nameof(LocalDeadline));
+        var check = new VersionCheck();
+        foreach (var wait in CheckVersion(offline.version, check)) yield return wait;
+        if (!check.answered)
+        {
+            Deliver(id, offline, "unable to check data version. Trusting current data state.", false);
+            yield break;
+        }
+        if (!check.mustUpdate)
+        {
+            Deliver(id, offline, "data ok", false);
+            yield break;
+        }
+        LogWarning($"trying to update data ({(check.forceUpdate ? "forced" : "not forced")})");
+        foreach (var wait in Download(id, invalidDataRetries, check.forceUpdate, offline)) yield return wait;
+    }
+
+    sealed class VersionCheck
+    {
+        public bool answered, mustUpdate, forceUpdate;
+    }
+
+    IEnumerable<Wait> CheckVersion(string version, VersionCheck check)
+    {
+        bookkeeping.StoreCheckTime(WallClock.UtcNow);
+        (check.mustUpdate, check.forceUpdate) = bookkeeping.StoredAnswer(version);
+        var transfer = Send(requests.CheckVersion(InstallId.ToSend(), version));
+        while (!transfer.Poll(Clock.UnscaledDelta)) yield return Wait.NextFrame;
+        Transfer = null;
+        bool online = false;
+        if (transfer.Error.Length > 0) LogError("check online version connection error " + this + transfer.Error);
+        else if (transfer.Text.Length == 0) { LogError("the check version response is empty"); yield break; }
+        else if (!VersionAnswer.TryParse(transfer.Text, out check.mustUpdate, out check.forceUpdate))
+        {
+            LogError("the check version json format is not correct : " + transfer.Text);
+            yield break;
+        }
+        else
+        {
+            online = true;
+            bookkeeping.StoreAnswer(version, check.mustUpdate, check.forceUpdate);
+        }
+        check.answered = true;
+        LogInfo($"checked {(online ? "online" : "offline")} version mustUpdate:{check.mustUpdate} forceUpdate:{check.forceUpdate}");
+    }
+
+    IEnumerable<Wait> Download(int id, int retries, bool forced, Data? offline)
+    {
+        while (true)
+        {
+            var transfer = Send(requests.GetData(InstallId.ToSend()));
+            while (!transfer.Poll(Clock.UnscaledDelta)) yield return Wait.NextFrame;
+            Transfer = null;
+            var data = ValidDocument(transfer);
+            if (data != null)
+            {
+                bookkeeping.ForgetAnswer(data.version);
+                Save(transfer.Text);
+                Deliver(id, data, null, offline == null || offline.version != data.version);
+                yield break;
+            }
+            if (!forced)
+            {
+                if (offline != null) Deliver(id, offline, null, false);
+                else EndWithError(id, null);
+                yield break;
+            }
+            if (retries < 1)
+            {
+                EndWithError(id, "unable to update invalid data");
+                yield break;
+            }
+            retries--;
+            yield return Wait.RealSeconds(delayBetweenRetries);
+        }
+    }
+
+    Data? ValidDocument(WebTransfer transfer)
+    {
+        if (transfer.Error.Length > 0) { LogError("Connection error : " + transfer.Error); return null; }
+        if (transfer.Text.Length == 0) { LogError("the data response is empty"); return null; }
+        var data = Data.Parse(transfer.Text, out var fault);
+        if (data == null) LogError($"the data json format is not correct ({fault}) : " + transfer.Text);
+        return data;
+    }
+
+    IEnumerator<Wait> LocalDeadline(int id, Data offline)
+    {
+        float counted = 0f;
+        while (counted <= updatingDataTimeout)
+        {
+            yield return Wait.NextFrame;
+            counted += Clock.UnscaledDelta;
+        }
+        if (id == currentRequest && obtainingData) Deliver(id, offline, "connection timed out (local)", false);
+    }
+
+    IEnumerator<Wait> PeriodicCheck()
+    {
+        while (true)
+        {
+            var last = bookkeeping.LastCheck();
+            double seconds = last is { } at ? (WallClock.UtcNow - at).TotalSeconds : double.MaxValue;
+            if (seconds >= recheckDataEachSeconds) GetData(null, null);
+            yield return Wait.RealSeconds(recheckTickTime);
+        }
+    }
+
+    Data? ReadOffline() => Parsed(cache.ReadFile()) ?? Parsed(cache.ReadBuiltIn());
+
+    Data? Parsed(string? text)
+    {
+        if (text == null) return null;
+        var data = Data.Parse(text, out var fault);
+        if (data == null) LogError($"bad json format ({fault}) : " + text);
+        return data;
+    }
+
+    void Save(string text)
+    {
+        cache.Write(text);
+        LogInfo("saved data in Temporal folder");
+    }
+
+    WebTransfer Send(HttpRequestMessage request) => Transfer = WebTransfer.Start(request, limits);
+
+    void Deliver(int id, Data data, string? message, bool newVersion)
+    {
+        bool current = id == currentRequest && obtainingData;
+        if (current && currentCallBack is { } callBack)
+        {
+            if (message != null) LogInfo(message);
+            Forget();
+            obtainingData = false;
+            callBack(data);
+            return;
+        }
+        if (current) obtainingData = false;
+        if (newVersion) onNewVersionEvent?.Invoke(data);
+    }
+
+    void EndWithError(int id, string? message)
+    {
+        if (message != null) LogError(message);
+        if (id != currentRequest || !obtainingData) return;
+        var errorCallBack = currentErrorCallBack;
+        if (errorCallBack != null) Forget();
+        obtainingData = false;
+        errorCallBack?.Invoke();
+    }
+
+    void Forget() => (currentCallBack, currentErrorCallBack) = (null, null);
+
+    string Prefixed(string message) => $"[GoogleSpreadsheets][{dataName}] {message}";
+
+    void LogInfo(string message)
+    {
+        if (printDebug) Log.Info(Prefixed(message));
+    }
+
+    // Faults are always written: a broken reply or cache must never go by unnoticed.
+    void LogWarning(string message) => Log.Warning(Prefixed(message));
+    void LogError(string message) => Log.Error(Prefixed(message));
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Getaway.Services.RemoteConfig;
+
+/// <summary>
+/// What the remote configuration stores between runs, per document name: the last version-check
+/// answer for each cached version, the time of the last check and the app version last seen.
+/// </summary>
+public sealed class SpreadsheetBookkeeping(string dataName)
+{
+    public const string MustUpdatePrefix = "MustUpdate";
+    public const string ForceUpdatePrefix = "ForceUpdate";
+    public const string LastCheckPrefix = "LastCheck";
+    public const string LastAppVersionPrefix = "LastApplicationVersion";
+
+    // The stored time is the UTC tick count with the UTC mark in bit 62, as a binary date-time.
+    const long UtcMark = 1L << 62;
+    const long TicksMask = UtcMark - 1;
+
+    public (bool mustUpdate, bool forceUpdate) StoredAnswer(string version) =>
+        (Settings.GetInt(MustUpdatePrefix + dataName + version) == 1, Settings.GetInt(ForceUpdatePrefix + dataName + version) == 1);
+
+    public void StoreAnswer(string version, bool mustUpdate, bool forceUpdate)
+    {
+        Settings.SetInt(MustUpdatePrefix + dataName + version, mustUpdate ? 1 : 0);
+        Settings.SetInt(ForceUpdatePrefix + dataName + version, forceUpdate ? 1 : 0);
+        Settings.Save();
+    }
+
+    public void ForgetAnswer(string version)
+    {
+        Settings.DeleteKey(MustUpdatePrefix + dataName + version);
+        Settings.DeleteKey(ForceUpdatePrefix + dataName + version);
+        Settings.Save();
+    }
+
+    public void StoreCheckTime(DateTime utcNow)
+    {
+        Settings.SetString(LastCheckPrefix + dataName, (utcNow.Ticks | UtcMark).ToString(CultureInfo.InvariantCulture));
+        Settings.Save();
+    }
+
+    /// <summary>The last check's time; null when none was stored or the stored text is not a time.</summary>
+    public DateTime? LastCheck()
+    {
+        var text = Settings.GetString(LastCheckPrefix + dataName);
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long raw)) return null;
+        long ticks = raw & TicksMask;
+        return ticks <= DateTime.MaxValue.Ticks ? new DateTime(ticks, DateTimeKind.Utc) : null;
+    }
+
+    /// <summary>True (and the new version stored) when the app's version differs from the one last seen.</summary>
+    public bool AppVersionChanged(string appVersion)
+    {
+        if (Settings.GetString(LastAppVersionPrefix + dataName) == appVersion) return false;
+        Settings.SetString(LastAppVersionPrefix + dataName, appVersion);
+        Settings.Save();
+        return true;
+    }
+}

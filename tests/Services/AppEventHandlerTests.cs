@@ -1,0 +1,148 @@
+using Getaway.Core;
+using Getaway.Interface;
+using Getaway.Services.Bridge;
+using Getaway.Services.Purchases;
+using Tests.Support;
+using Vandrel;
+
+namespace Tests.Services;
+
+public class AppEventHandlerTests
+{
+    static IReadOnlyList<Vandrel.Desktop.ScheduledNotification> Pending => Bridge.Native.Notifications.Pending;
+
+    [Fact]
+    public void Leaving_schedules_the_seven_reminders_and_coming_back_cancels_them()
+    {
+        var game = new HeadlessGame();
+        AppPlatform.RaisePause(true);
+        Assert.Equal(new[] { 172800, 432000, 604800, 1296000, 2074000, 2592000, 5184000 }, Pending.Select(n => n.DelaySeconds));
+        Assert.All(Pending, n => Assert.False(string.IsNullOrEmpty(n.Message)));
+        Assert.Equal(0f, AudioListener.Volume);
+
+        AppPlatform.RaisePause(false);
+        Assert.Empty(Pending);
+        Assert.True(game.Gui.panelIni);
+    }
+
+    [Fact]
+    public void A_run_left_for_the_background_waits_suspended_and_goes_on_when_the_app_returns()
+    {
+        var game = new HeadlessGame();
+        game.StartRun();
+        AppPlatform.RaisePause(true);
+        Assert.True(game.Run.suspended);
+        Assert.True(game.Run.pause);
+
+        AppPlatform.RaisePause(false);
+        game.Frames(2);
+        Assert.False(game.Run.suspended);
+        Assert.False(game.Run.pause);
+    }
+
+    [Theory]
+    // free box waiting, seconds to the next one, seconds to the reset, limit used up, reminder delay
+    [InlineData(true, 100, 200, false, null)]
+    [InlineData(false, 100, 200, false, 100)]
+    [InlineData(false, 300, 200, false, 200)]
+    [InlineData(false, 100, 10800, true, 10800)]
+    public void The_free_gift_reminder_comes_with_the_next_free_box_or_the_reset(bool available, int toNext, int toReset, bool limit, int? delay)
+    {
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var box = new FreeBoxState(available, now.AddSeconds(toNext + 0.9), now.AddSeconds(toReset + 0.9), limit);
+        Assert.Equal(delay, FreeGiftReminder.Delay(box, now));
+    }
+
+    [Theory]
+    // signed in before, attempts made, another sign-in tried
+    [InlineData(false, 0, true)]
+    [InlineData(false, 2, true)]
+    [InlineData(false, 3, false)]
+    [InlineData(true, 3, true)]
+    [InlineData(true, 10, true)]
+    public void Sign_in_is_tried_after_an_earlier_success_or_while_fewer_than_three_were_tried(bool signedIn, int attempts, bool tried)
+    {
+        Assert.Equal(tried, AppEventHandler.MaySignIn(signedIn, attempts));
+        var game = new HeadlessGame(seedSettings: () =>
+        {
+            GameData.SavePlayerConnected(signedIn);
+            GameData.SavePlayerConnectionAttemps(attempts);
+        });
+        Assert.Equal(tried ? attempts + 1 : attempts, GameData.LoadPlayerConnectionAttemps());
+        Assert.Equal(tried || signedIn, GameData.LoadPlayerConnected());
+        _ = game;
+    }
+
+    [Theory]
+    // version recorded before, this build's version, first start after an update
+    [InlineData("", "1.2.0", false)]
+    [InlineData("1.2.0", "1.2.0", false)]
+    [InlineData("1.1.0", "1.2.0", true)]
+    public void The_first_start_after_an_update_is_a_recorded_version_other_than_this_build_s(string recorded, string build, bool first)
+    {
+        Settings.Store = new SettingsStore();
+        var data = AppEventHandlerData.Instance;
+        string shipped = data.bundleVersionAndroid;
+        try
+        {
+            data.bundleVersionAndroid = build;
+            GameData.SaveBundleVersion(recorded);
+            Assert.Equal(first, AppEventHandler.FirstTimeNewVersion());
+            AppEventHandler.UpdateToNewVersion();
+            Assert.False(AppEventHandler.FirstTimeNewVersion());
+        }
+        finally { data.bundleVersionAndroid = shipped; }
+    }
+
+    [Fact]
+    public void The_back_key_pauses_a_run_and_asks_to_quit_and_no_keeps_the_game()
+    {
+        var game = new HeadlessGame();
+        game.StartRun();
+        game.TapKey(Key.Escape);
+        Assert.True(game.Run.pause);
+        Assert.True(game.Gui.IsPanelDialog());
+
+        Getaway.Interface.Dialog.OnDialogCancel();
+        Assert.False(AppPlatform.QuitRequested);
+        Assert.True(game.Run.pause);
+
+        game.TapKey(Key.Escape);
+        Getaway.Interface.Dialog.OnDialogDone();
+        Assert.True(AppPlatform.QuitRequested);
+        Assert.Equal(7, Pending.Count);
+        AppPlatform.ResetQuitRequest();
+    }
+
+    [Theory]
+    // billing error, failure dialog title (null = none)
+    [InlineData(Bridge.BillingResponseResultBillingUnavailable, "TEXTOS/TEXTO_37")]
+    [InlineData(Bridge.BillingResponseResultItemAlreadyOwned, "TEXTOS/TEXTO_40")]
+    [InlineData(Bridge.BillingResponseResultError, "TEXTOS/TEXTO_35")]
+    [InlineData(Bridge.BillingResponseResultItemNotOwned, "TEXTOS/TEXTO_35")]
+    [InlineData(Bridge.BillingResponseResultUserCanceled, null)]
+    [InlineData("", null)]
+    public void Each_billing_error_has_its_failure_dialog_or_none(string error, string? title) =>
+        Assert.Equal(title, AppEventHandler.FailureDialog(error)?.title);
+
+    [Theory]
+    // restored product, granted and reported as a finished purchase
+    [InlineData(ProductGrant.NoAdsId, true)]
+    [InlineData(ProductGrant.StorePrefix + ".coins_01", false)]
+    [InlineData(ProductGrant.StorePrefix + ".nothing", false)]
+    public void A_billing_success_is_reported_only_for_a_product_kept_for_good(string id, bool finished)
+    {
+        var game = new HeadlessGame();
+        var results = new List<bool>();
+        AppEventHandler.Instance!.OnTransactionFinished += results.Add;
+        ShopCharacter.instance!.buying = true;
+
+        Bridge.OnTransactionComplete(Bridge.Restored, id, "", true);
+        game.Frames(1);
+
+        Assert.Equal(new[] { finished }, results);
+        Assert.Equal(finished && id == ProductGrant.NoAdsId, GameData.LoadNoAds());
+        Assert.Equal(0, GameData.LoadCoin());
+        Assert.False(ShopCharacter.instance.buying);
+    }
+}
