@@ -53,12 +53,14 @@ public sealed class UpgradesController : Component
 
     Row[] Rows => [nitro, shield, multiplier];
 
+    VehicleSelectorOnCircularScroll? selector;
+
     protected override void OnEnabled()
     {
         init();
         PurchasesManager.Instance.OnVehicleUnlocked += onVehicleUnlocked;
-        // Without a garage carousel the tab shows the vehicle in use.
-        var shown = selectedVehicleInfo ?? ShopCharacter.instance?.GetSelectedVehicle();
+        // The vehicle centred in the garage; without a garage carousel, the vehicle in use.
+        var shown = selector?.SelectedVehicle ?? selectedVehicleInfo ?? ShopCharacter.instance?.GetSelectedVehicle();
         if (shown != null) onVehicleSelected(shown);
     }
 
@@ -68,6 +70,8 @@ public sealed class UpgradesController : Component
     {
         var shop = ShopCharacter.instance;
         if (shop == null || nitro.levels.Length > 0) return;
+        selector = World.FindComponent<VehicleSelectorOnCircularScroll>(includeInactive: true);
+        if (selector != null) selector.OnVehicleSelected += onVehicleSelected;
         foreach (var row in Rows) row.levels = initLevels(row.PipCount(shop), row.container);
     }
 

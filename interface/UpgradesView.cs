@@ -8,7 +8,7 @@ public sealed class UpgradesView : Component
 {
     GameObject panel = null!;
     ScreenHeader header = null!;
-    Label vehicleName = null!;
+    Label vehicleName = null!, lockedHint = null!;
     UI.UpgradesController upgrades = null!;
 
     protected override void OnCreated()
@@ -18,6 +18,7 @@ public sealed class UpgradesView : Component
         var t = panel.Transform;
         header = new ScreenHeader(t, "UPGRADES", () => GUIController.instance?.OpenPanelPlayer());
         vehicleName = ScreenStyle.Text(t, "Vehicle", "", new Vector2(270f, 790f), 40f, Color.White);
+        lockedHint = ScreenStyle.Text(t, "Locked", "Buy this car in the garage to upgrade it", new Vector2(270f, 480f), 26f, GuiPalette.Gold);
 
         var rows = Gui.Add<Panel>(t, "Rows", Vector2.Zero, new Vector2(540f, 960f));
         rows.Pivot = Vector2.Zero;
@@ -63,5 +64,6 @@ public sealed class UpgradesView : Component
         var vehicle = upgrades.selectedVehicleInfo;
         string shown = vehicle == null ? "" : vehicle.name.Length > 0 ? vehicle.name : vehicle.id.ToUpperInvariant();
         if (vehicleName.Text != shown) vehicleName.Text = shown;
+        PanelViews.Show(lockedHint.GameObject, vehicle != null && !vehicle.isUnLocked);
     }
 }
