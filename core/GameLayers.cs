@@ -7,10 +7,12 @@ public static class GameLayers
     public const int Ground = 9;
     public const int Throw = 10;
     public const int Player = 11;
+    /// <summary>Models shown on a screen, drawn only by that screen's camera.</summary>
+    public const int GuiModel = 12;
 
     static readonly (int Layer, string Name)[] named =
     [
-        (Ramp, "Ramp"), (Ground, "Ground"), (Throw, "Throw"), (Player, "Player"),
+        (Ramp, "Ramp"), (Ground, "Ground"), (Throw, "Throw"), (Player, "Player"), (GuiModel, "GuiModel"),
     ];
 
     /// <summary>The layer authored data means by that name, or -1; needs no registration.</summary>

@@ -36,6 +36,8 @@ public static class GamePlayScene
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<FreeBoxButtonView>();
+        gui.AddComponent<SaveMePanelView>();
+        gui.AddComponent<ScorePanelView>();
         gui.AddComponent<ScreensView>();
         gui.AddComponent<SocialRewardController>();
         gui.AddComponent<SocialButtonsView>();

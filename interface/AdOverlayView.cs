@@ -9,6 +9,7 @@ namespace Getaway.Interface;
 public sealed class AdOverlayView : Component
 {
     public const float BannerHeight = 60f;
+    const int AdDepth = 100;
     static readonly Color BannerInk = Color.FromHex("#1d2a3a");
 
     TouchBlock touches = null!;
@@ -31,6 +32,9 @@ public sealed class AdOverlayView : Component
         Gui.AddLabel(banner.Transform, "Text", "Advertisement", new Vector2(270f, BannerHeight / 2f), 24f, Color.White).Depth = 1;
 
         fullScreen = PanelViews.Panel(root, "AdFullScreen");
+        // An ad covers every screen of its layer, whatever the depths of their widgets.
+        fullScreen.GetComponent<Panel>()!.Depth = AdDepth;
+        banner.GetComponent<Panel>()!.Depth = AdDepth;
         var shade = Gui.Add<Sprite>(fullScreen.Transform, "Backdrop", new Vector2(270f, 480f), new Vector2(540f, 960f));
         shade.Color = Color.Black;
         Gui.Add<TouchBox>(fullScreen.Transform, "Veil", new Vector2(270f, 480f), new Vector2(540f, 960f));

@@ -137,7 +137,7 @@ public partial class GUICallbacks : Component
             controller.SaveMe();
             GameData.SaveToDisk();
         }
-        else if (AppPlatform.IsPhone) controller.PauseSaveMeCountDown();
+        else if (AppPlatform.IsPhone) ShopCharacter.instance?.AskForBillsPackage(price, Totals.Add(stored, attributes.bill));
         else
         {
             GUIController.instance?.SaveMeOff();

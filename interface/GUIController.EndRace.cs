@@ -54,6 +54,7 @@ public partial class GUIController
             while (panelInfoMission) yield return GameController.FrameWait;
         }
         OpenPanelScore();
+        Services.Panels.PanelMonetization.Instance?.OpenPanelRoulette();
         controller.StartRoutine(controller.OnScorePanelOpened(), nameof(GameController.OnScorePanelOpened));
         labelsUpdated = false;
         while (controller.gameplay)
@@ -65,29 +66,22 @@ public partial class GUIController
             }
             yield return Wait.NextFrame;
         }
+        Services.Panels.PanelMonetization.Instance?.ClosePanelRoulette();
     }
 
     /// <summary>Score and coins count up from 0 in about a hundred frames, whatever their size.</summary>
     IEnumerable<Wait> CountUp(GameController controller)
     {
         var run = GameAttribute.Instance;
-        float distance = run.distance;
-        int coins = run.coin;
-        int nscore = 0, ncoin = 0;
-        int incScore = (int)MathF.Ceiling(distance / 100f), incCoin = (int)MathF.Ceiling(coins / 100f);
+        var count = new ScoreCountUp(run.distance, run.coin);
         SoundManager.Instance?.Play("Score");
-        while ((ncoin < coins || distance > nscore) && controller.gameplay)
+        while (count.Counting && controller.gameplay)
         {
-            // A step can pass the target; the labels never show more than the run made.
-            finalScore = Math.Min(nscore, (int)distance);
-            finalCoins = Math.Min(ncoin, coins);
-            nscore = distance > nscore ? nscore + incScore : (int)distance;
-            ncoin = ncoin < coins ? ncoin + incCoin : coins;
+            (finalScore, finalCoins) = count.Step();
             yield return GameController.FrameWait;
         }
         SoundManager.Instance?.Stop("Score");
-        finalScore = (int)distance;
-        finalCoins = coins;
+        (finalScore, finalCoins) = (count.FinalScore, count.FinalCoins);
         SetTotalCoins(GameData.LoadCoin());
         labelsUpdated = true;
     }

@@ -16,6 +16,7 @@ public partial class GUIController
         UpdateHud();
         UpdateEndOfRunPanels();
         UpdateDailyMissionGUI();
+        UpdateSaveMeCountDown();
         guiWait.StepClock();
         UpdateBoxScreen();
     }

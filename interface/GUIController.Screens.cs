@@ -43,13 +43,6 @@ public partial class GUIController
         else if (whichPanel == 1) OpenPanelIni();
     }
 
-    /// <summary>The score panel on its own, as after a run.</summary>
-    public void OpenPanelScore()
-    {
-        SetAllPanelsActiveIf(false);
-        panelScore = true;
-    }
-
     public bool IsPanelPlayer() => panelPlayer;
     public bool IsPanelCar() => panelPlayer && panelCar;
     public bool IsPanelSkin() => panelPlayer && panelSkin;

@@ -38,6 +38,7 @@ public partial class GUIController : Component
             GUICallbacks.instance?.OnClickPlay();
         }
         else OpenPanelIni();
+        WirePanelEvents();
     }
 
     /// <summary>Starts a run from the menu: clears any previous run and plays the intro.</summary>
@@ -123,6 +124,7 @@ public partial class GUIController : Component
         panelSaveMe = true;
         GameController.Instance?.TutorialHide();
         SoundManager.Instance?.Play("SaveMe");
+        StartSaveMeCountDown();
     }
 
     public void SaveMeOff()

@@ -3,7 +3,7 @@ namespace Getaway.Interface;
 
 /// <summary>
 /// Draws the interface controller's panels with the GUI toolkit until the real screens land:
-/// the menu's Play, the run's score and pause, the save-me offer and the score panel. Enter
+/// the menu's Play, the run's score and pause. Enter
 /// plays from the menu; Escape (the back key) or P pauses and resumes a run; the nitro button
 /// loads an owned charge, which a double tap then fires.
 /// </summary>
@@ -12,12 +12,11 @@ public sealed class PanelViews : Component
     static readonly Color Ink = Color.FromHex("#1d2330");
     static readonly Color Gold = Color.FromHex("#ffd23f");
     static readonly Color Green = Color.FromHex("#3bb273");
-    static readonly Color Red = Color.FromHex("#e4572e");
     static readonly Color Blue = Color.FromHex("#2e86de");
     static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
-    GameObject menu = null!, hud = null!, pause = null!, saveMe = null!, score = null!;
-    GameObject nitroButton = null!, giveUpButton = null!;
+    GameObject menu = null!, hud = null!, pause = null!;
+    GameObject nitroButton = null!;
     Button pauseButton = null!;
     Label nitroLabel = null!, scoreX2 = null!;
     int shownCharges = -1, shownStock = -1;
@@ -29,10 +28,8 @@ public sealed class PanelViews : Component
     Label menuHighScore = null!;
     int shownHighScore = -1;
     readonly List<TweenScale> menuEntries = new();
-    Label hudScore = null!, hudCoins = null!, hudBills = null!, saveMeBills = null!, saveMeRecord = null!, scoreValue = null!, scoreCoins = null!;
-    Button payButton = null!, videoButton = null!;
-    Label payLabel = null!;
-    int shownScore = -1, shownFinalScore = -1, shownFinalCoins = -1, shownCoins = -1, shownBills = -1, shownPrice = -1;
+    Label hudScore = null!, hudCoins = null!, hudBills = null!;
+    int shownScore = -1, shownCoins = -1, shownBills = -1;
 
     protected override void OnCreated()
     {
@@ -40,8 +37,6 @@ public sealed class PanelViews : Component
         menu = BuildMenu(root);
         hud = BuildHud(root);
         pause = BuildPause(root);
-        saveMe = BuildSaveMe(root);
-        score = BuildScore(root);
     }
 
     protected override void Step()
@@ -57,16 +52,8 @@ public sealed class PanelViews : Component
         if (gui.panelIni) RefreshMenu(gui);
         Show(hud, gui.panelPlay && !gui.panelSaveMe);
         Show(pause, gui.panelPlay && run.pause);
-        Show(saveMe, gui.panelSaveMe);
-        Show(score, gui.panelScore);
 
         if (gui.panelPlay) RefreshHud(run);
-        if (gui.panelSaveMe) RefreshSaveMe(gui, controller);
-        if (gui.panelScore)
-        {
-            SetNumber(scoreValue, "SCORE ", gui.finalScore, ref shownFinalScore);
-            SetNumber(scoreCoins, "COINS ", gui.finalCoins, ref shownFinalCoins);
-        }
 
         if (buttons == null) return;
         if (gui.panelIni && (Controls.KeyDown(Key.Enter) || Controls.KeyDown(Key.Space))) buttons.OnClickPlay();
@@ -127,22 +114,6 @@ public sealed class PanelViews : Component
     {
         part.CopyTo(text[at..]);
         return at + part.Length;
-    }
-
-    void RefreshSaveMe(GUIController gui, GameController controller)
-    {
-        if (gui.saveMeBills == 1) saveMeBills.Text = "1 bill";
-        else saveMeBills.SetNumber("", gui.saveMeBills, " bills");
-        saveMeRecord.Text = gui.saveMeRecordShown ? gui.saveMeRecordText : "";
-        Show(videoButton.GameObject, gui.saveMeVideoShown);
-        Show(giveUpButton, gui.saveMeGiveUpShown);
-        int price = controller.GetSaveMeCost();
-        if (price != shownPrice)
-        {
-            shownPrice = price;
-            if (price == 0) payLabel.Text = "FREE SAVE";
-            else payLabel.SetNumber("PAY ", price, " BILLS");
-        }
     }
 
     /// <summary>One line per running power-up with its seconds left, so a player sees it run out.</summary>
@@ -247,32 +218,6 @@ public sealed class PanelViews : Component
         Backdrop(panel.Transform);
         ScreenStyle.Text(panel.Transform, "Title", "PAUSED", new Vector2(270f, 600f), 56f, Color.White);
         AddButton(panel.Transform, "Resume", "RESUME", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickGPResume());
-        AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
-        return panel;
-    }
-
-    GameObject BuildSaveMe(Transform root)
-    {
-        var panel = Panel(root, "SaveMe");
-        Backdrop(panel.Transform);
-        ScreenStyle.Text(panel.Transform, "Title", "SAVE ME?", new Vector2(270f, 700f), 56f, Color.White);
-        saveMeBills = ScreenStyle.Text(panel.Transform, "Bills", "0 bills", new Vector2(270f, 640f), 28f, Green);
-        saveMeRecord = ScreenStyle.Text(panel.Transform, "Record", "", new Vector2(270f, 580f), 24f, Gold);
-        payButton = AddButton(panel.Transform, "Pay", "PAY", new Vector2(270f, 460f), Green, b => GUICallbacks.instance?.OnClickGPSaveMe());
-        payLabel = payButton.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
-        videoButton = AddButton(panel.Transform, "Video", "WATCH VIDEO", new Vector2(270f, 350f), Blue, b => GUICallbacks.instance?.OnClickGPSaveMeVideo());
-        giveUpButton = AddButton(panel.Transform, "GiveUp", "GIVE UP", new Vector2(270f, 240f), Red, b => GUICallbacks.instance?.OnClickGameOver()).GameObject;
-        return panel;
-    }
-
-    GameObject BuildScore(Transform root)
-    {
-        var panel = Panel(root, "Score");
-        Backdrop(panel.Transform);
-        ScreenStyle.Card(panel.Transform, "Card", new Vector2(270f, 640f), new Vector2(400f, 150f));
-        scoreValue = ScreenStyle.Text(panel.Transform, "Value", "SCORE 0", new Vector2(270f, 665f), 48f, Gold);
-        scoreCoins = ScreenStyle.Text(panel.Transform, "Coins", "COINS 0", new Vector2(270f, 605f), 32f, Color.White);
-        AddButton(panel.Transform, "Again", "PLAY AGAIN", new Vector2(270f, 420f), Green, b => GUICallbacks.instance?.OnClickPlay());
         AddButton(panel.Transform, "Home", "HOME", new Vector2(270f, 300f), Blue, b => GUICallbacks.instance?.OnClickGPHome());
         return panel;
     }

@@ -54,10 +54,14 @@ public partial class ShopCharacter
     }
 
     /// <summary>The first coin pack from <paramref name="fromIndex"/> on that brings the coins up to the price.</summary>
-    public static Pack? CoinPackCovering(IReadOnlyList<Pack> coinPacks, int price, int coins, int fromIndex)
+    public static Pack? CoinPackCovering(IReadOnlyList<Pack> coinPacks, int price, int coins, int fromIndex) =>
+        PackCovering(coinPacks, static p => p.coinsAmount, price, coins, fromIndex);
+
+    /// <summary>The first pack from <paramref name="fromIndex"/> on whose amount brings what is owned up to the price.</summary>
+    public static Pack? PackCovering(IReadOnlyList<Pack> packs, Func<Pack, int> amount, int price, int owned, int fromIndex)
     {
-        for (int i = Math.Max(fromIndex, 0); i < coinPacks.Count; i++)
-            if ((long)coinPacks[i].coinsAmount + coins >= price) return coinPacks[i];
+        for (int i = Math.Max(fromIndex, 0); i < packs.Count; i++)
+            if ((long)amount(packs[i]) + owned >= price) return packs[i];
         return null;
     }
 

@@ -7,4 +7,11 @@ public sealed class PanelMonetization : Component
     public static PanelMonetization? Instance => World.HasCurrent ? World.Current.FindComponent<PanelMonetization>() : null;
 
     public void HidePiggyBankTimer() { }
+    public void ShowPiggyBankTimer() { }
+    public void OpenPanelRoulette() { }
+    public void ClosePanelRoulette() { }
+
+    // Reward callbacks of the roulette's two rewarded videos.
+    public void OnRouletteVideoAdCallback() { }
+    public void OnRouletteRepeatVideoAdCallback() { }
 }

@@ -148,6 +148,6 @@ public sealed class MissionRewardsInPlayTests
 
         var value = game.World.Find("GUI")!.Transform.Find("Score")!.Find("Value")!.GameObject.GetComponent<Label>()!;
         Assert.True(game.Run.distance >= 10f);
-        Assert.Equal("SCORE " + (int)game.Run.distance, value.Text);
+        Assert.Equal(((int)game.Run.distance).ToString(System.Globalization.CultureInfo.InvariantCulture), value.Text);
     }
 }

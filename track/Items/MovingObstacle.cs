@@ -41,7 +41,8 @@ public sealed class MovingObstacle : ObstacleType
     /// <summary>Starts the drive once the run plays; asked again every frame until then.</summary>
     public void UseMovingItem()
     {
-        if (!startPending || !GameAttribute.Instance.isPlaying) return;
+        // A road without a run (the track on its own) has no run numbers to ask.
+        if (!startPending || !GameAttribute.Exists || !GameAttribute.Instance.isPlaying) return;
         startPending = false;
         if (speedMove > 0f) randSpeed = GameRandom.Range(MinSpeed, speedMove);
         else if (speedMove < 0f) randSpeed = GameRandom.Range(speedMove, -MinSpeed);
