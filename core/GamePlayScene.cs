@@ -49,6 +49,9 @@ public static class GamePlayScene
         gui.AddComponent<SocialRewardController>();
         gui.AddComponent<SocialButtonsView>();
         gui.AddComponent<RateUs>();
+        gui.AddComponent<StarterOfferView>();
+        gui.AddComponent<ShopScreenView>();
+        gui.AddComponent<UpgradesView>();
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();
         gui.AddComponent<RewardPanelView>();

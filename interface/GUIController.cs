@@ -170,7 +170,4 @@ public partial class GUIController : Component
 
     // The HUD and panel refreshes the progression calls; the widgets land with the interface.
     public GameObject? noAdsButton;
-    public void SetImpulseAmount(int amount) { }
-    public void SetShieldAmount(int amount) { }
-    public void SetFullMultiplyAmount(int amount) { }
 }

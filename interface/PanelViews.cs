@@ -81,7 +81,7 @@ public sealed class PanelViews : Component
         [
             ("Player", "GARAGE", GuiPalette.Power, () => GUIController.instance?.OpenPanelPlayer()),
             ("Missions", "MISSIONS", GuiPalette.Action, () => GUICallbacks.instance?.OnClickOpenMission()),
-            ("Shop", "SHOP", GuiPalette.GoldDark, () => GUIController.instance?.OpenPanelShop()),
+            ("Shop", "SHOP", GuiPalette.GoldDark, () => GUICallbacks.instance?.OnClickOpenShop()),
             ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUIController.instance?.OpenPanelOptions()),
         ];
         for (int i = 0; i < row.Length; i++)

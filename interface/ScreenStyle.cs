@@ -59,7 +59,7 @@ public static class ScreenStyle
         return tween;
     }
 
-    public static void Replay(TweenScale tween)
+    public static void Replay(Tween tween)
     {
         tween.ResetToBeginning();
         tween.PlayForward();

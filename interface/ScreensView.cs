@@ -22,9 +22,8 @@ public sealed class ScreensView : Component
         overlay = NewRoot("GUIOverlay", 1f);
         BuildOptions(overlay.Transform);
         BuildNews(overlay.Transform);
-        Add(g => g.IsPanelPlayer(), PlayerScreenView.Build(overlay.Transform));
+        Add(g => g.IsPanelPlayer() && !g.IsPanelUpgrades(), PlayerScreenView.Build(overlay.Transform));
         Add(g => g.IsPanelMission(), MissionScreensView.Build(overlay.Transform));
-        BuildComing(overlay.Transform, "Shop", "SHOP", g => g.IsPanelShop());
         // The dialog and the wait clock can open over any screen, so they get the top layer.
         var top = NewRoot("GUIModal", 2f).Transform;
         BuildDialog(top);
@@ -76,6 +75,13 @@ public sealed class ScreensView : Component
         yesButton.Transform.LocalPosition = new Vector3((gui.dialogYesLeft + gui.dialogYesRight) / 2f, at.Y, at.Z);
     }
 
+    /// <summary>The layer full screens are built on.</summary>
+    public Transform Overlay => overlay.Transform;
+
+    /// <summary>Adds a screen built elsewhere: it opens, grows in, blurs and takes taps like the screens here.</summary>
+    public void Register(GameObject panel, Func<GUIController, bool> isOpen, TweenScale entry) =>
+        screens.Add(new Screen(panel, isOpen, entry, false));
+
     GuiRoot NewRoot(string name, float depth)
     {
         var root = World.CreateObject(name).AddComponent<GuiRoot>();
@@ -108,17 +114,6 @@ public sealed class ScreensView : Component
         Add(g => g.IsPanelNews(), card);
     }
 
-    void BuildComing(Transform root, string name, string title, Func<GUIController, bool> isOpen)
-    {
-        var panel = PanelViews.Panel(root, name);
-        var card = ScreenStyle.Modal(panel, title, new Vector2(480f, 560f));
-        var icon = Gui.Add<Sprite>(card.Transform, "Lock", new Vector2(0f, 70f), new Vector2(96f, 96f));
-        icon.SpriteName = GuiSprites.Lock;
-        icon.Depth = 2;
-        ScreenStyle.Text(card.Transform, "Coming", "COMING SOON", new Vector2(0f, -40f), 34f, Color.White);
-        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -190f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni());
-        Add(isOpen, card);
-    }
 
     void BuildDialog(Transform root)
     {

@@ -17,6 +17,7 @@ public partial class ShopCharacter : Component
     protected override void OnCreated()
     {
         instance = this;
+        TakePrices(ShopPrices.Instance);
         impulsesOwned = GameData.LoadImpulses();
         shieldsOwned = GameData.LoadShields();
         fullMultiplysOwned = GameData.LoadFullMultiplys();
