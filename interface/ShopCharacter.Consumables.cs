@@ -2,16 +2,12 @@ using System.Globalization;
 namespace Getaway.Interface;
 
 /// <summary>
-/// The consumables a run can carry: buying one into the stock, and loading one from the stock
-/// into the run. A load counts at once; the stock is stored and the use counted for the missions
+/// The consumables a run can carry: loading one from the stock into the run (buying one into the
+/// stock is with the shop's prices). A load counts at once; the stock is stored and the use counted for the missions
 /// only once the consumables panel is closed and the run goes on.
 /// </summary>
 public partial class ShopCharacter
 {
-    public ItemData impulse = new() { price = 500, priceType = CurrencyType.Coin };
-    public ItemData shield = new() { price = 750, priceType = CurrencyType.Coin };
-    public ItemData fullMultiply = new() { price = 1000, priceType = CurrencyType.Coin };
-
     /// <summary>A use routine of that consumable is running.</summary>
     public bool usingImpulse, usingShield, usingFullMultiply;
 
@@ -33,19 +29,6 @@ public partial class ShopCharacter
     static readonly Consumable FullMultiplier = new("FullMultiply", Missions.USE_FULLMULTIPLY, static s => ref s.fullMultiplysOwned,
         static c => c.raceMultiplyValue++, static s => ref s.usingFullMultiply,
         GameData.SaveFullMultiplys, static (g, n) => g.SetFullMultiplyAmount(n), static car => car?.FullMultiply(), WaitsForImpulse: false, HoldsFlagAFrame: false);
-
-    int Cap => GameController.Instance?.consumibleItemsMax ?? 9999;
-
-    public bool BuyImpulse(int minimunPackIndex) => BuyOne(impulsesOwned, impulse, "Item_SpeedBoost", "BuyConsumibles_Impulse", AddImpulses);
-    public bool BuyShield(int minimunPackIndex) => BuyOne(shieldsOwned, shield, "Item_Shield", "BuyConsumibles_Shield", AddShields);
-    public bool BuyFullMultiply(int minimunPackIndex) => BuyOne(fullMultiplysOwned, fullMultiply, "Item_FullMultiply", "BuyConsumibles_FullMultiply", AddFullMultiplys);
-
-    bool BuyOne(int owned, ItemData price, string purchaseId, string source, Action<int> add)
-    {
-        if (owned >= Cap || !TryToBuyWithGameCurrency(price, purchaseId, source)) return false;
-        add(1);
-        return true;
-    }
 
     public IEnumerator<Wait> UseImpulse() => Use(Impulse);
     public IEnumerator<Wait> UseShield() => Use(Shield);

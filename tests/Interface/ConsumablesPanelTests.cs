@@ -9,8 +9,9 @@ public sealed class ConsumablesPanelTests
 {
     public enum Kind { Nitro, Shield, FullMultiplier }
 
-    static HeadlessGame Game(Kind kind, int level, int owned, int coins = 0) => new(seedSettings: () =>
+    static HeadlessGame Game(Kind kind, int level, int owned, int coins = 0, int bills = 0) => new(seedSettings: () =>
     {
+        Settings.SetInt("Bill", bills);
         Settings.SetInt(kind switch { Kind.Nitro => "Nitro_0", Kind.Shield => "Shield_0", _ => "MultScore_0" }, level);
         Settings.SetInt(kind switch { Kind.Nitro => "Impulse", Kind.Shield => "Shield", _ => "FullMultiply" }, owned);
         Settings.SetInt("Coin", coins);
@@ -77,7 +78,7 @@ public sealed class ConsumablesPanelTests
     [InlineData(Kind.FullMultiplier)]
     public void With_none_owned_a_buy_pays_and_loads_at_once_leaving_the_stock_at_0(Kind kind)
     {
-        var game = Game(kind, 3, 0, coins: 5000);
+        var game = Game(kind, 3, 0, coins: 5000, bills: 50);
         game.StartRun();
         Load(game.Controller, kind, kind == Kind.FullMultiplier ? 1 : 0);
         game.Buttons.OnClickGPOpenConsumibles();
@@ -88,8 +89,11 @@ public sealed class ConsumablesPanelTests
         else game.Buttons.OnClickGPBuyFullMultiply();
 
         var shop = ShopCharacter.instance!;
-        int price = kind switch { Kind.Nitro => shop.impulse.price, Kind.Shield => shop.shield.price, _ => shop.fullMultiply.price };
-        Assert.Equal(5000 - price, GameData.LoadCoin());
+        var price = kind switch { Kind.Nitro => shop.impulse, Kind.Shield => shop.shield, _ => shop.fullMultiply };
+        // Paid in the currency its price is set in.
+        bool coins = price.priceType == CurrencyType.Coin;
+        Assert.Equal(coins ? 5000 - price.price : 5000, GameData.LoadCoin());
+        Assert.Equal(coins ? 50 : 50 - price.price, GameData.LoadBill());
         Assert.Equal(0, kind switch { Kind.Nitro => shop.impulsesOwned, Kind.Shield => shop.shieldsOwned, _ => shop.fullMultiplysOwned });
         int loaded = kind switch { Kind.Nitro => game.Controller.raceTapTurbo, Kind.Shield => game.Controller.raceShieldHits, _ => game.Controller.raceMultiplyValue };
         Assert.Equal(kind == Kind.FullMultiplier ? 2 : 1, loaded);
