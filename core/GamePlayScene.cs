@@ -45,6 +45,7 @@ public static class GamePlayScene
         gui.AddComponent<AdOverlayView>();
         VehicleData.ModelFactory = MakePlayerVehicle;
 
+        CharacterParticlesPool.Build(world);
         TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);
     }
@@ -80,6 +81,7 @@ public static class GamePlayScene
         follow.tunnelHeight = 5.3f;
         follow.tunnelCeiling = 7f;
         controller.cameraFol = follow;
+        WeatherObjects.Build(world, controller, camera.Transform);
     }
 
     static GameObject MakePlayerVehicle(string modelPath) => PlayerVehicleFactory.Build(World.Current, modelPath);

@@ -17,13 +17,16 @@ public partial class ObstacleType
             SmashOrBounce(player);
             attributes.ActiveShakeCamera();
             NitroReward(player);
+            player.particles?.EnableCrash(Transform.Position, isFrontCrash: true, isCrashSideWithCar: false, isNitroActive: true);
         }
         else
         {
             unshielded = !player.isShield;
             var dir = GetHitDir(player);
             player.hitDir = dir;
-            if (FrontHit(player, Vector3.Dot(player.Transform.Forward, dir)))
+            bool front = FrontHit(player, Vector3.Dot(player.Transform.Forward, dir));
+            player.particles?.EnableCrash(Transform.Position, front, isCrashSideWithCar: false, isNitroActive: false);
+            if (front)
             {
                 ShieldCheck(player, front: true);
                 attributes.ActiveShakeCamera();
