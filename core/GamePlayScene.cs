@@ -46,6 +46,7 @@ public static class GamePlayScene
         VehicleData.ModelFactory = MakePlayerVehicle;
 
         CharacterParticlesPool.Build(world);
+        world.CreateObject("PoliceStopSound").AddComponent<PoliceStopSoundController>();
         TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);
     }

@@ -75,5 +75,6 @@ public static class PoliceCarTemplates
         if (headLights != null) controller.headLights.Add(headLights.GameObject);
         root.AddComponent(controller);
         root.AddComponent<PoliceSiren>();
+        controller.enemyParticles = EnemyParticlesController.AddTo(root);
     }
 }

@@ -94,9 +94,9 @@ public static class EffectLooks
     /// <summary>Flames behind the exhausts: emits only while its emission switch is on.</summary>
     public static GameObject NitroFlames(World world) => Make(world, "NitroFlames", null, true, e =>
     {
-        e.Capacity = 60; e.Loop = true; e.Rate = 90f; e.Lifetime = 0.28f;
+        e.Capacity = 80; e.Loop = true; e.Rate = 220f; e.Lifetime = 0.3f;
         e.SpawnBox = new Vector3(0.35f, 0.05f, 0.05f); e.Velocity = new Vector3(0f, 0.3f, -5f); e.VelocitySpread = new Vector3(0.3f, 0.3f, 1f);
-        e.StartSize = 0.35f; e.EndSize = 0.08f; e.StartColor = new Color(1f, 0.55f, 0.15f, 0.95f); e.EndAlpha = 0.1f;
+        e.StartSize = 0.5f; e.EndSize = 0.1f; e.StartColor = new Color(1f, 0.6f, 0.15f, 1f); e.EndAlpha = 0.1f;
     }, "Sparkle");
 
     /// <summary>A glowing shell of motes around the car while it is shielded.</summary>

@@ -57,6 +57,7 @@ public partial class ObstacleType
         var player = GameController.Instance?.player;
         if (!enemyRVulnerable(car, player)) return;
         car.Stop(GetBoxMax());
+        car.enemyParticles?.EnableCrash(Transform.Position, isFrontCrash: true, isCrashSideWithCar: false, isNitroActive: false);
         var sound = SoundManager.Instance;
         if (sound != null && player != null && Vector3.Distance(car.Transform.Position, player.Transform.Position) < sound.maxAudibleEnemyDistance)
             sound.Play("HitDead");
