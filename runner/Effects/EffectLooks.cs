@@ -2,32 +2,26 @@ namespace Getaway.Runner;
 
 /// <summary>
 /// The game's particle effects, each an object with one emitter: the weather around the camera and
-/// the short effects of the vehicles. Materials are shared per look, so every effect of a kind is
-/// drawn in the same batch.
+/// the short effects of the vehicles.
 /// </summary>
 public static class EffectLooks
 {
-    static readonly Dictionary<string, Material> materials = new();
-
     /// <summary>How long a shown effect lasts: its play and the life of its last particle.</summary>
     public static float Length(GameObject effect) =>
         effect.GetComponent<ParticleEmitter>() is { } e ? (e.Loop ? e.Duration : e.Duration + e.Lifetime) : 0f;
 
-    /// <summary>The unlit see-through material of a look; soft ones are round and fade to their edge.</summary>
-    public static Material MaterialOf(string name, bool soft)
-    {
-        lock (materials)
-        {
-            if (materials.TryGetValue(name, out var m)) return m;
-            return materials[name] = new Material("Particles/" + name, Color.White) { Unlit = true, Texture = soft ? Material.SoftDotTexture : null };
-        }
-    }
+    // Two materials for every effect, colour in the particles: soft round ones and hard-edged ones,
+    // so all the particles on screen cost two draw calls at most.
+    static readonly Material soft = new("Particles/Soft", Color.White) { Unlit = true, Texture = Material.SoftDotTexture };
+    static readonly Material hard = new("Particles/Hard", Color.White) { Unlit = true };
 
-    static GameObject Make(World world, string name, Transform? parent, bool soft, Action<ParticleEmitter> look, string? kind = null)
+    public static Material MaterialOf(bool isSoft) => isSoft ? soft : hard;
+
+    static GameObject Make(World world, string name, Transform? parent, bool isSoft, Action<ParticleEmitter> look)
     {
         var obj = world.CreateObject(name, parent);
         var e = obj.AddComponent<ParticleEmitter>();
-        e.Material = MaterialOf(kind ?? name, soft);
+        e.Material = MaterialOf(isSoft);
         look(e);
         obj.SetActive(false);
         return obj;
@@ -68,28 +62,28 @@ public static class EffectLooks
         e.Capacity = 40; e.Duration = 0.5f; e.Burst = 28; e.Lifetime = 0.45f;
         e.Velocity = new Vector3(0f, 3f, 1f); e.VelocitySpread = new Vector3(4f, 2.5f, 3f); e.Gravity = new Vector3(0f, -12f, 0f);
         e.StartSize = e.EndSize = 0.06f; e.Stretch = 0.03f; e.StartColor = new Color(1f, 0.85f, 0.3f); e.EndAlpha = 0.2f;
-    }, "Sparks");
+    });
 
     public static GameObject Debris(World world, string name) => Make(world, name, null, false, e =>
     {
         e.Capacity = 36; e.Duration = 1.2f; e.Burst = 30; e.Lifetime = 1.1f;
         e.Velocity = new Vector3(0f, 5f, 2f); e.VelocitySpread = new Vector3(4f, 3f, 4f); e.Gravity = new Vector3(0f, -14f, 0f);
         e.StartSize = 0.22f; e.EndSize = 0.14f; e.StartColor = new Color(0.35f, 0.33f, 0.32f); e.EndAlpha = 0.6f;
-    }, "Debris");
+    });
 
     public static GameObject Smoke(World world, string name) => Make(world, name, null, true, e =>
     {
         e.Capacity = 24; e.Duration = 1f; e.Burst = 14; e.Lifetime = 0.9f;
         e.Velocity = new Vector3(0f, 1.2f, 0f); e.VelocitySpread = new Vector3(1.5f, 0.6f, 1.5f);
         e.StartSize = 0.5f; e.EndSize = 1.4f; e.StartColor = new Color(0.8f, 0.78f, 0.75f, 0.7f); e.EndAlpha = 0f;
-    }, "Smoke");
+    });
 
     public static GameObject Sparkle(World world, string name, Color color) => Make(world, name, null, true, e =>
     {
         e.Capacity = 16; e.Duration = 0.4f; e.Burst = 12; e.Lifetime = 0.4f;
         e.Velocity = new Vector3(0f, 1.5f, 0f); e.VelocitySpread = new Vector3(1.5f, 1.2f, 1.5f);
         e.StartSize = 0.25f; e.EndSize = 0.05f; e.StartColor = color; e.EndAlpha = 0.3f;
-    }, "Sparkle");
+    });
 
     /// <summary>Flames behind the exhausts: emits only while its emission switch is on.</summary>
     public static GameObject NitroFlames(World world) => Make(world, "NitroFlames", null, true, e =>
@@ -97,7 +91,7 @@ public static class EffectLooks
         e.Capacity = 80; e.Loop = true; e.Rate = 220f; e.Lifetime = 0.3f;
         e.SpawnBox = new Vector3(0.35f, 0.05f, 0.05f); e.Velocity = new Vector3(0f, 0.3f, -5f); e.VelocitySpread = new Vector3(0.3f, 0.3f, 1f);
         e.StartSize = 0.5f; e.EndSize = 0.1f; e.StartColor = new Color(1f, 0.6f, 0.15f, 1f); e.EndAlpha = 0.1f;
-    }, "Sparkle");
+    });
 
     /// <summary>A glowing shell of motes around the car while it is shielded.</summary>
     public static GameObject ShieldBubble(World world, string name, Color color) => Make(world, name, null, true, e =>
@@ -105,5 +99,5 @@ public static class EffectLooks
         e.Capacity = 50; e.FollowsObject = true; e.Loop = true; e.Rate = 60f; e.Lifetime = 0.7f;
         e.SpawnBox = new Vector3(0.9f, 0.6f, 1.4f); e.Velocity = new Vector3(0f, 0.4f, 0f);
         e.StartSize = 0.3f; e.EndSize = 0.1f; e.StartColor = color; e.EndAlpha = 0f;
-    }, "Sparkle");
+    });
 }
