@@ -31,3 +31,27 @@ public class SirenTests
         Assert.Same(reversed, SirenClips.Reversed);
     }
 }
+
+public class SirenDistanceTests
+{
+    // Within 30 units of the player during a run the siren sounds and flashes; beyond, it is dark and silent.
+    [Theory]
+    [InlineData(29.5f, true)]
+    [InlineData(31f, false)]
+    public void A_police_siren_works_only_near_the_player(float ahead, bool works)
+    {
+        var g = new Tests.Police.PoliceGame();
+        g.Freeze();
+        g.Game.Run.pause = false;
+        var car = g.Stage(g.Car(0), Controller.Position.Middle, 0f);
+        car.Transform.Position = g.Player.Transform.Position + new Vector3(0f, 0f, ahead);
+        var siren = car.GetComponent<PoliceSiren>()!;
+        for (int i = 0; i < 5; i++)
+        {
+            car.Transform.Position = g.Player.Transform.Position + new Vector3(0f, 0f, ahead);
+            g.Game.Frames(1);
+        }
+        Assert.Equal(works, siren.sirena!.IsPlaying);
+        Assert.Equal(works, siren.flash.blueBrightness > 0f);
+    }
+}
