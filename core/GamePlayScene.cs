@@ -64,6 +64,8 @@ public static class GamePlayScene
         VehicleData.ModelFactory = MakePlayerVehicle;
         ShopInfo.ModelFactory = ShopModels.Build;
 
+        CharacterParticlesPool.Build(world);
+        world.CreateObject("PoliceStopSound").AddComponent<PoliceStopSoundController>();
         TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);
     }
@@ -99,6 +101,7 @@ public static class GamePlayScene
         follow.tunnelHeight = 5.3f;
         follow.tunnelCeiling = 7f;
         controller.cameraFol = follow;
+        WeatherObjects.Build(world, controller, camera.Transform);
     }
 
     static GameObject MakePlayerVehicle(string modelPath) => PlayerVehicleFactory.Build(World.Current, modelPath);

@@ -60,6 +60,8 @@ public partial class Controller
         TurnHeadLightsOff();
         SoundManager.Instance?.Play("Nitro");
         SoundManager.Instance?.Play("NitroStart");
+        particles?.EnableStartNitro();
+        particles?.EnableNitro();
         StartRoutine(nitroRun.Begin());
     }
 
@@ -68,6 +70,7 @@ public partial class Controller
     public void Magnet(float time)
     {
         magnet?.SetActive(true);
+        particles?.EnableMagnet();
         StartScored(TimedPowerUp.Magnet, time);
     }
 
@@ -107,6 +110,7 @@ public partial class Controller
             if (controller != null && controller.tutorial) controller.TutorialStepDone("shield", "Shield");
         }
         shieldTime = boosterTime = time;
+        particles?.EnableTemporaryShield();
         StartRoutine(countdowns[TimedPowerUp.Shield.Index]);
     }
 
@@ -127,8 +131,18 @@ public partial class Controller
 
     // ----- shields and multipliers -----
 
-    public void StartShield() => isShield = true;
-    public void CancelShield() => isShield = false;
+    public void StartShield()
+    {
+        isShield = true;
+        particles?.EnableShield();
+    }
+
+    public void CancelShield()
+    {
+        if (isShield) particles?.DisableShield();
+        isShield = false;
+        particles?.DisableTemporaryShield();
+    }
 
     /// <summary>A shield took a hit: the timed shield goes first, then one charge.</summary>
     public void DecreaseShieldHits()
@@ -210,8 +224,8 @@ public partial class Controller
     /// <summary>The run controller's revive zeroes these timers.</summary>
     public void ClearPowerUpTimes() => jumpTime = magnetTime = scoreMultiplyTime = sprintTime = 0f;
 
-    /// <summary>The vehicle's effects; the effect set lands with the effects.</summary>
-    public void DisableAllEffects() { }
+    /// <summary>The per-run reset hides the vehicle's effects.</summary>
+    public void DisableAllEffects() => particles?.DisableAll();
 
     public int NumItemsWithTimeBarActive()
     {
