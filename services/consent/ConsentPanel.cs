@@ -43,7 +43,7 @@ public static class ConsentPanel
     static void Build(GameObject panel, ConsentDialog dialog)
     {
         var card = ScreenStyle.Modal(panel, "YOUR PRIVACY", new Vector2(480f, 620f));
-        var message = ScreenStyle.Text(card.Transform, "Message", Message, new Vector2(0f, 90f), 24f, Color.White);
+        var message = ScreenStyle.Text(card.Transform, "Message", Message, new Vector2(0f, 90f), 24f, ScreenStyle.CardText);
         message.Wrap = true;
         message.Width = 420f;
         ScreenStyle.Button(card.Transform, "Accept", "I AGREE", new Vector2(0f, -100f), GuiPalette.Go, dialog.ConsentOK, new Vector2(340f, 84f));
@@ -60,6 +60,6 @@ public static class ConsentPanel
         link.NormalColor = Color.White.WithAlpha(0f);
         link.Depth = 2;
         link.Tapped += _ => open();
-        ScreenStyle.Text(link.Transform, "Text", caption, Vector2.Zero, 20f, GuiPalette.Gold).Depth = 3;
+        ScreenStyle.Text(link.Transform, "Text", caption, Vector2.Zero, 20f, GuiPalette.GoldDeep).Depth = 3;
     }
 }

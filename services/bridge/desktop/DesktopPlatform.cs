@@ -9,10 +9,10 @@ public sealed class DesktopPlatform
 {
     public DesktopPlatform(Action<string> openWithSystem)
     {
-        Games = new DesktopGamesService(Events, Answers);
+        Popups = new DesktopPopups(Answers);
+        Games = new DesktopGamesService(Events, Answers, Popups);
         Urls = new UrlOpener(openWithSystem);
         Sharing = new DesktopSharing(Urls);
-        Popups = new DesktopPopups(Answers);
     }
 
     public NativeEvents Events { get; } = new();
