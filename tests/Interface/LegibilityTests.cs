@@ -9,7 +9,7 @@ public sealed class LegibilityTests : IDisposable
 {
     public void Dispose() => Vandrel.Bridge.ResetForTests();
 
-    public static TheoryData<string> Screens => new() { "dialog", "ok dialog", "native dialog", "native message", "options", "news" };
+    public static TheoryData<string> Screens => new() { "dialog", "ok dialog", "native dialog", "native message", "options", "news", "missions", "daily missions", "weekly missions" };
 
     static void Open(string screen, GUIController gui)
     {
@@ -20,6 +20,9 @@ public sealed class LegibilityTests : IDisposable
             case "native dialog": Vandrel.Dialog.Create("Sign in", "Sign in to see the ranking?", "YES", "NO"); break;
             case "native message": Vandrel.Message.Create("Thanks", "Your coins are in"); break;
             case "options": gui.OpenPanelOptions(); break;
+            case "missions": gui.OpenPanelMission(); break;
+            case "daily missions": gui.OpenPanelMission(); gui.OpenPanelMissionDaily(); break;
+            case "weekly missions": gui.OpenPanelMission(); gui.OpenPanelMissionCollect(); break;
             case "news": Getaway.Core.GameData.SaveBundleVersion("0.9.0"); gui.OpenPanelNews(); break;
         }
     }
@@ -30,9 +33,10 @@ public sealed class LegibilityTests : IDisposable
     {
         var game = new HeadlessGame();
         game.Seconds(0.5f);
+        string menu = game.Gui.GetActivePanelName();
         Open(screen, game.Gui);
         game.Seconds(0.5f);
-        Assert.True(game.Gui.IsBlurEnabled() || Vandrel.Bridge.Native.Popups.Showing != null, screen + " is not open");
+        Assert.True(game.Gui.GetActivePanelName() != menu || Vandrel.Bridge.Native.Popups.Showing != null, screen + " is not open");
 
         Assert.Empty(TextBackdrops.Illegible(game.World));
     }
