@@ -9,9 +9,9 @@ public static class ScreenStyle
     public static Label Text(Transform parent, string name, string text, Vector2 at, float size, Color color)
     {
         var label = Gui.AddLabel(parent, name, text, at, size, color);
-        // Light text gets a dark edge; dark text a light one, which the white card swallows.
-        label.OutlineColor = (color == GuiPalette.Ink ? Color.White : GuiPalette.Ink).WithAlpha(0.85f);
-        label.OutlineWidth = size >= 40f ? 2.5f : 1.5f;
+        // Light text gets a dark edge; dark ink reads as it is, and a light edge would wash it out on a button.
+        label.OutlineColor = GuiPalette.Ink.WithAlpha(0.85f);
+        label.OutlineWidth = color == GuiPalette.Ink ? 0f : size >= 40f ? 2.5f : 1.5f;
         label.Depth = 2;
         return label;
     }

@@ -253,6 +253,19 @@ public sealed class BridgeTests : IDisposable
         Assert.Equal(("RANKING", shown, false), (Bridge.Native.Popups.Showing!.Title, Bridge.Native.Popups.Showing.Message, Bridge.Native.Popups.Showing.HasNo));
     }
 
+    [Theory]
+    // what the player asked for, the popup that answers on the desktop
+    [InlineData("page", "Can't open the page")]
+    [InlineData("share", "My score")]
+    public void A_link_the_system_cannot_open_or_a_share_answers_with_a_popup(string asked, string title)
+    {
+        Bridge.Native = new DesktopPlatform(_ => throw new System.ComponentModel.Win32Exception("no opener"));
+        if (asked == "page") Bridge.openUrl("https://example.com/getaway");
+        else Bridge.startShareIntent("My score", "I drove 1,200 m!");
+
+        Assert.Equal(title, Bridge.Native.Popups.Showing?.Title);
+    }
+
     [Fact]
     public void An_answer_that_fails_does_not_hold_back_the_others()
     {
