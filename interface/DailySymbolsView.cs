@@ -41,9 +41,9 @@ public sealed class DailySymbolsView : MissionBoardView
         }
         timeRow = World.CreateObject("Time", Transform);
         timeRow.Transform.LocalPosition = new Vector3(0f, -DiscSize / 2f - 30f, 0f);
-        var caption = ScreenStyle.Text(timeRow.Transform, "Caption", "ENDS IN", new Vector2(-60f, 0f), 22f, GuiPalette.Gold);
+        var caption = ScreenStyle.Text(timeRow.Transform, "Caption", "ENDS IN", new Vector2(-60f, 0f), 22f, GuiPalette.GoldDeep);
         caption.Depth = 3;
-        time = ScreenStyle.Text(timeRow.Transform, "Left", "00:00:00", new Vector2(50f, 0f), 28f, Color.White);
+        time = ScreenStyle.Text(timeRow.Transform, "Left", "00:00:00", new Vector2(50f, 0f), 28f, ScreenStyle.CardText);
         time.Depth = 3;
         grows.Add(ScreenStyle.GrowIn(timeRow.Transform, 0.25f));
     }

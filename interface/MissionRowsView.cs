@@ -59,7 +59,7 @@ public sealed class MissionRowsView : MissionBoardView
         bar.Color = GuiPalette.Go;
         bar.Depth = 3;
         var star = MissionSprites.Add(t, "Star", GuiSprites.Star, new Vector2(width / 2f - 45f, -BarHeight / 2f), new Vector2(84f, 84f), Color.White);
-        reward = ScreenStyle.Text(star.Transform, "Reward", "", new Vector2(0f, -2f), 28f, Color.White);
+        reward = ScreenStyle.Text(star.Transform, "Reward", "", new Vector2(0f, -2f), 28f, GuiPalette.Ink);
         reward.Depth = 4;
         grows.Add(ScreenStyle.GrowIn(bar.Transform));
         grows.Add(ScreenStyle.GrowIn(star.Transform, 0.1f));

@@ -72,7 +72,7 @@ public sealed class MissionScreensView : Component
     {
         grows.Add(Hint(page, "Pick up these four symbols on the road before the day ends", 270f));
         symbols = DailySymbolsView.Create(page, new Vector2(0f, 175f));
-        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Rewards", "DAILY REWARDS", new Vector2(0f, 25f), 26f, GuiPalette.Gold).Transform, 0.1f));
+        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Rewards", "DAILY REWARDS", new Vector2(0f, 25f), 26f, GuiPalette.GoldDeep).Transform, 0.1f));
         int days = DailyMission.instance is { rewards.Length: > 0 } daily ? daily.rewards.Length : MissionRewardTable.Authored.daily.Length;
         calendar = DailyCalendarView.Create(page, new Vector2(0f, -85f), days);
         grows.Add(Hint(page, "Finish every day in a row to climb the ladder; a missed day starts it again", -240f));
@@ -80,12 +80,12 @@ public sealed class MissionScreensView : Component
 
     void BuildCollectPage(Transform page, List<TweenScale> grows)
     {
-        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Title", "WEEKLY COLLECTION", new Vector2(0f, 272f), 30f, GuiPalette.Gold).Transform));
+        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Title", "WEEKLY COLLECTION", new Vector2(0f, 272f), 30f, GuiPalette.GoldDeep).Transform));
         grows.Add(Hint(page, "Pick up blue gems on the road", 236f));
         var ends = World.CreateObject("TimeLeft", page);
         ends.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
-        ScreenStyle.Text(ends.Transform, "Caption", "ENDS IN", new Vector2(-50f, 0f), 22f, GuiPalette.Gold);
-        collectTime = ScreenStyle.Text(ends.Transform, "Days", "", new Vector2(50f, 0f), 26f, Color.White);
+        ScreenStyle.Text(ends.Transform, "Caption", "ENDS IN", new Vector2(-50f, 0f), 22f, GuiPalette.GoldDeep);
+        collectTime = ScreenStyle.Text(ends.Transform, "Days", "", new Vector2(50f, 0f), 26f, ScreenStyle.CardText);
         grows.Add(ScreenStyle.GrowIn(ends.Transform, 0.1f));
         int count = CollectMission.instance is { missions.Length: > 0 } collect ? collect.missions.Length : MissionRewardTable.Authored.collect.Length;
         goals = CollectGoalsView.Create(page, new Vector2(0f, 165f), count);
@@ -93,7 +93,7 @@ public sealed class MissionScreensView : Component
 
     static TweenScale Hint(Transform page, string text, float y)
     {
-        var hint = ScreenStyle.Text(page, "Hint", text, new Vector2(0f, y), 22f, Color.White);
+        var hint = ScreenStyle.Text(page, "Hint", text, new Vector2(0f, y), 22f, ScreenStyle.CardText);
         hint.Wrap = true;
         hint.Width = 440f;
         return ScreenStyle.GrowIn(hint.Transform, 0.05f);

@@ -3,11 +3,15 @@ namespace Getaway.Interface;
 /// <summary>The screens' shared look: sliced cards, glossy buttons with a pressed state, outlined text, the grow-in entry.</summary>
 public static class ScreenStyle
 {
+    /// <summary>Text on a white card.</summary>
+    public static readonly Color CardText = GuiPalette.Ink;
+
     public static Label Text(Transform parent, string name, string text, Vector2 at, float size, Color color)
     {
         var label = Gui.AddLabel(parent, name, text, at, size, color);
+        // Light text gets a dark edge; dark ink reads as it is, and a light edge would wash it out on a button.
         label.OutlineColor = GuiPalette.Ink.WithAlpha(0.85f);
-        label.OutlineWidth = size >= 40f ? 2.5f : 1.5f;
+        label.OutlineWidth = color == GuiPalette.Ink ? 0f : size >= 40f ? 2.5f : 1.5f;
         label.Depth = 2;
         return label;
     }
@@ -40,7 +44,7 @@ public static class ScreenStyle
         button.DisabledColor = GuiPalette.Disabled;
         button.Depth = 2;
         button.Tapped += _ => onTap();
-        var label = Text(button.Transform, "Text", caption, new Vector2(0f, 3f), 30f, Color.White);
+        var label = Text(button.Transform, "Text", caption, new Vector2(0f, 3f), 30f, Contrast.TextOn(color));
         label.Depth = 3;
         return button;
     }
@@ -52,7 +56,8 @@ public static class ScreenStyle
         var shade = Gui.Add<Sprite>(screen.Transform, "Shade", new Vector2(270f, 480f), new Vector2(540f, 960f));
         shade.Color = GuiPalette.Ink.WithAlpha(0.45f);
         var card = Card(screen.Transform, "Card", new Vector2(270f, 480f), cardSize);
-        Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 50f), 40f, GuiPalette.Gold);
+        var heading = Text(card.Transform, "Title", title, new Vector2(0f, cardSize.Y / 2f - 50f), 40f, GuiPalette.GoldDeep);
+        heading.OutlineColor = GuiPalette.Gold.WithAlpha(0.6f);
         GrowIn(card.Transform);
         return card;
     }

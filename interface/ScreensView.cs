@@ -108,7 +108,7 @@ public sealed class ScreensView : Component
     {
         var panel = PanelViews.Panel(root, "News");
         var card = ScreenStyle.Modal(panel, "WHAT'S NEW", new Vector2(460f, 440f));
-        var text = ScreenStyle.Text(card.Transform, "Message", "New streets, new cars\nand faster police!", new Vector2(0f, 30f), 28f, Color.White);
+        var text = ScreenStyle.Text(card.Transform, "Message", "New streets, new cars\nand faster police!", new Vector2(0f, 30f), 28f, ScreenStyle.CardText);
         text.Wrap = true;
         ScreenStyle.Button(card.Transform, "Ok", "GREAT!", new Vector2(0f, -140f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickMMCloseNews());
         Add(g => g.IsPanelNews(), card);
@@ -120,7 +120,7 @@ public sealed class ScreensView : Component
         var panel = PanelViews.Panel(root, "Dialog");
         var card = ScreenStyle.Modal(panel, "", new Vector2(460f, 400f));
         dialogTitle = card.Transform.Find("Title")!.GameObject.GetComponent<Label>()!;
-        dialogMessage = ScreenStyle.Text(card.Transform, "Message", "", new Vector2(0f, 30f), 28f, Color.White);
+        dialogMessage = ScreenStyle.Text(card.Transform, "Message", "", new Vector2(0f, 30f), 28f, ScreenStyle.CardText);
         dialogMessage.Wrap = true;
         dialogMessage.Width = 400f;
         yesButton = ScreenStyle.Button(card.Transform, "Yes", "", new Vector2(-100f, -120f), GuiPalette.Go, Dialog.OnDialogDone, new Vector2(180f, 80f));

@@ -20,7 +20,7 @@ public sealed class SocialRewardController : Component
     readonly Dictionary<string, SocialNetworkInfo> socialNetworkDictionary = new();
     Dictionary<string, Label> socialNetworkLabelRewards = new();
     Dictionary<string, GameObject> socialNetworkButtons = new();
-    bool awaitingReturn;
+    AppEventHandler? returnHeardFrom;
 
     protected override void Begin()
     {
@@ -106,31 +106,19 @@ public sealed class SocialRewardController : Component
         GameData.SaveToDisk();
     }
 
-    // The player is back once the app leaves the background or its window takes focus again.
+    // The player is back when the app event handler says the app is active again.
     void AwaitReturn()
     {
-        if (awaitingReturn) return;
-        awaitingReturn = true;
-        AppPlatform.PauseChanged += OnPauseChanged;
-        AppPlatform.FocusChanged += OnFocusChanged;
+        if (returnHeardFrom != null || AppEventHandler.Instance is not { } app) return;
+        returnHeardFrom = app;
+        app.OnApplicationDidBecameActive += onPlayerReturnedFromSocialNetwork;
     }
 
     void StopAwaitingReturn()
     {
-        if (!awaitingReturn) return;
-        awaitingReturn = false;
-        AppPlatform.PauseChanged -= OnPauseChanged;
-        AppPlatform.FocusChanged -= OnFocusChanged;
-    }
-
-    void OnPauseChanged(bool paused)
-    {
-        if (!paused) onPlayerReturnedFromSocialNetwork();
-    }
-
-    void OnFocusChanged(bool focused)
-    {
-        if (focused) onPlayerReturnedFromSocialNetwork();
+        if (returnHeardFrom == null) return;
+        returnHeardFrom.OnApplicationDidBecameActive -= onPlayerReturnedFromSocialNetwork;
+        returnHeardFrom = null;
     }
 
     /// <summary>The coins are paid at once, before the dialog is answered.</summary>

@@ -12,6 +12,8 @@ public static class GuiPalette
     public static readonly Color Warn = new(0.98f, 0.42f, 0.25f);
     public static readonly Color Gold = new(1f, 0.78f, 0.16f);
     public static readonly Color GoldDark = new(0.82f, 0.5f, 0.05f);
+    /// <summary>Gold deep enough to read on a white card.</summary>
+    public static readonly Color GoldDeep = new(0.72f, 0.38f, 0f);
     public static readonly Color Bill = new(0.36f, 0.74f, 0.38f);
     public static readonly Color BillDark = new(0.16f, 0.46f, 0.2f);
     public static readonly Color Power = new(0.55f, 0.42f, 1f);

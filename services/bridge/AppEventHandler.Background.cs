@@ -27,6 +27,16 @@ public sealed partial class AppEventHandler
         else OnReturnToForeground();
     }
 
+    /// <summary>
+    /// A desktop window is not sent to the background when a page opens in the browser: it loses
+    /// the focus, and taking it back is the player's return. Phones tell that by the pause notice.
+    /// </summary>
+    void OnApplicationFocus(bool focused)
+    {
+        if (instance != this || isiOSorAndroid || !focused) return;
+        OnApplicationDidBecameActive();
+    }
+
     void OnEnterBackground()
     {
         GameData.SaveMissionsAttributes();

@@ -58,12 +58,14 @@ public sealed partial class AppEventHandler : Component
         isiOSorAndroid = Vandrel.Bridge.isiOSOrAndroid();
         InitBilling();
         AppPlatform.PauseChanged += OnApplicationPause;
+        AppPlatform.FocusChanged += OnApplicationFocus;
         AppPlatform.Quitting += OnApplicationQuit;
     }
 
     protected override void OnDestroyed()
     {
         AppPlatform.PauseChanged -= OnApplicationPause;
+        AppPlatform.FocusChanged -= OnApplicationFocus;
         AppPlatform.Quitting -= OnApplicationQuit;
         Vandrel.Bridge.OnGameCenterAuth = (Vandrel.Bridge.OnGameCenterAuth - OnGameCenterAuth) ?? delegate { };
         Vandrel.Bridge.OnScoreLoaded = (Vandrel.Bridge.OnScoreLoaded - OnScoreLoaded) ?? delegate { };

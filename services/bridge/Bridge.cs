@@ -1,4 +1,5 @@
 using Getaway.Services.Purchases;
+using Getaway.Services.Bridge;
 using Vandrel.Desktop;
 
 namespace Vandrel;
@@ -79,9 +80,19 @@ public static partial class Bridge
         Log.Info($"AAA Bridge - UnlockAchievement: {id}");
     }
 
-    public static void showLeaderboard(string leaderboardId) => Log.Info($"AAA Bridge - showLeaderboard: {leaderboardId}");
-    public static void showLeaderboards() => Log.Info("AAA Bridge - showLeaderboards");
-    public static void ShowAchievements() => Log.Info("AAA Bridge - ShowAchievements");
+    public static void showLeaderboard(string leaderboardId)
+    {
+        Log.Info($"AAA Bridge - showLeaderboard: {leaderboardId}");
+        Native.Games.ShowLeaderboard(leaderboardId);
+    }
+
+    public static void showLeaderboards() => showLeaderboard(AppEventHandlerData.Instance.leaderboardIdAndroid);
+
+    public static void ShowAchievements()
+    {
+        Log.Info("AAA Bridge - ShowAchievements");
+        Native.Games.ShowAchievements();
+    }
 
     /// <summary>Scores sent to leaderboards, oldest first.</summary>
     public static IReadOnlyList<(string id, long score)> ReportedScores => Native.Games.ReportedScores;
@@ -114,7 +125,8 @@ public static partial class Bridge
     public static void viewStoreProduct(string id) => Native.Urls.Open(id);
     public static void sendMail(string subject, string email) => Native.Sharing.SendMail(subject, email);
     public static void startShareIntent(string caption, string message) => Native.Sharing.Share(caption, message);
-    public static void showMessage(string title, string message) => Native.Popups.Open(title, message, () => { });
+    /// <summary>A message box with the native layer's default button.</summary>
+    public static void showMessage(string title, string message) => Native.Popups.Open(title, message, "OK", "", _ => { });
 
     // ----- time and user -----
 

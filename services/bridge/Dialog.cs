@@ -10,7 +10,7 @@ public sealed class Dialog
     public static Dialog Create(string title, string message, string yes, string no)
     {
         var dialog = new Dialog();
-        Bridge.Native.Popups.Open(title, message + " [" + yes + " / " + no + "]", () => dialog.OnComplete(false));
+        Bridge.Native.Popups.Open(title, message, yes, no, answer => dialog.OnComplete(answer));
         return dialog;
     }
 }

@@ -10,7 +10,7 @@ public sealed class Message
     public static Message Create(string title, string content)
     {
         var message = new Message();
-        Bridge.Native.Popups.Open(title, content, () => message.OnComplete());
+        Bridge.Native.Popups.Open(title, content, "Ok", "", _ => message.OnComplete());
         return message;
     }
 }

@@ -45,7 +45,7 @@ public static class ConsentPanel
     {
         var card = ScreenStyle.Modal(panel, "YOUR PRIVACY", new Vector2(480f, 620f));
         bool links = ConsentDialog.privacyPolicy.Length > 0 || ConsentDialog.termsofService.Length > 0;
-        var message = ScreenStyle.Text(card.Transform, "Message", links ? Message + LinksBelow : Message, new Vector2(0f, 90f), 24f, Color.White);
+        var message = ScreenStyle.Text(card.Transform, "Message", links ? Message + LinksBelow : Message, new Vector2(0f, 90f), 24f, ScreenStyle.CardText);
         message.Wrap = true;
         message.Width = 420f;
         ScreenStyle.Button(card.Transform, "Accept", "I AGREE", new Vector2(0f, -100f), GuiPalette.Go, dialog.ConsentOK, new Vector2(340f, 84f));
@@ -62,6 +62,6 @@ public static class ConsentPanel
         link.NormalColor = Color.White.WithAlpha(0f);
         link.Depth = 2;
         link.Tapped += _ => open();
-        ScreenStyle.Text(link.Transform, "Text", caption, Vector2.Zero, 20f, GuiPalette.Gold).Depth = 3;
+        ScreenStyle.Text(link.Transform, "Text", caption, Vector2.Zero, 20f, GuiPalette.GoldDeep).Depth = 3;
     }
 }

@@ -93,6 +93,33 @@ public sealed class SocialFollowTests : IDisposable
         Assert.Single(opened);
     }
 
+    [Theory]
+    // platform, how the player comes back, paid
+    [InlineData(RuntimePlatform.Android, "from the background", true)]
+    [InlineData(RuntimePlatform.Android, "focus only", false)]
+    [InlineData(RuntimePlatform.Desktop, "focus only", true)]
+    public void The_reward_waits_for_the_app_event_handler_to_call_the_app_active_again(RuntimePlatform platform, string back, bool paid)
+    {
+        var game = Menu(everyBootFrame: () => AppPlatform.Platform = platform);
+        int coins = GameData.LoadCoin();
+        Tap(game, 95f, Row);
+
+        if (back == "focus only")
+        {
+            AppPlatform.RaiseFocus(false);
+            AppPlatform.RaiseFocus(true);
+        }
+        else
+        {
+            AppPlatform.RaisePause(true);
+            AppPlatform.RaisePause(false);
+        }
+        game.Seconds(0.3f);
+
+        Assert.Equal(paid ? coins + 200 : coins, GameData.LoadCoin());
+        Assert.Equal(paid, game.Gui.IsPanelDialog());
+    }
+
     [Fact]
     public void A_followed_network_shows_no_button_and_is_not_asked_about_at_the_next_start()
     {

@@ -199,18 +199,71 @@ public sealed class BridgeTests : IDisposable
         Assert.Null(Bridge.GetProductById("coins.small"));
     }
 
-    [Fact]
-    public void A_native_popup_closes_on_the_next_frame_without_a_yes()
+    [Theory]
+    // the button pressed, what the dialog hears
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_native_dialog_waits_for_the_player_and_answers_the_button_on_a_later_frame(bool pressYes, bool heard)
     {
         var answers = new List<bool>();
-        bool messageClosed = false;
         Vandrel.Dialog.Create("Quit", "Leave the game?", "Yes", "No").OnComplete += answers.Add;
-        Message.Create("Note", "Hello").OnComplete += () => messageClosed = true;
+        for (int i = 0; i < 30; i++) world.Tick(Frame);
         Assert.Empty(answers);
+        var shown = Bridge.Native.Popups.Showing!;
+        Assert.Equal(("Quit", "Leave the game?", "Yes", "No"), (shown.Title, shown.Message, shown.Yes, shown.No));
 
+        Bridge.Native.Popups.Press(pressYes);
+        Assert.Empty(answers);
         world.Tick(Frame);
-        Assert.Equal([false], answers);
-        Assert.True(messageClosed);
+        Assert.Equal([heard], answers);
+        Assert.Null(Bridge.Native.Popups.Showing);
+    }
+
+    [Fact]
+    public void Popups_asked_together_show_one_after_the_other()
+    {
+        var closed = new List<string>();
+        Message.Create("First", "one").OnComplete += () => closed.Add("First");
+        Bridge.showMessage("Second", "two");
+        Vandrel.Dialog.Create("Third", "three", "Yes", "No").OnComplete += yes => closed.Add("Third " + yes);
+
+        foreach (var (title, oneButton) in new[] { ("First", true), ("Second", true), ("Third", false) })
+        {
+            world.Tick(Frame);
+            var shown = Bridge.Native.Popups.Showing!;
+            Assert.Equal((title, oneButton), (shown.Title, !shown.HasNo));
+            Bridge.Native.Popups.Press(true);
+        }
+        world.Tick(Frame);
+        Assert.Equal(["First", "Third True"], closed);
+        Assert.Null(Bridge.Native.Popups.Showing);
+    }
+
+    [Theory]
+    // scores sent to the board, what its screen says
+    [InlineData(new long[0], "No score on the board yet")]
+    [InlineData(new long[] { 1200, 3400, 900 }, "Your best score: 3,400")]
+    public void The_leaderboard_screen_shows_the_players_best_in_a_popup(long[] scores, string shown)
+    {
+        foreach (var score in scores) Bridge.reportScore(score, "board");
+        Bridge.reportScore(99_999, "another board");
+
+        Bridge.showLeaderboard("board");
+
+        Assert.Equal(("RANKING", shown, false), (Bridge.Native.Popups.Showing!.Title, Bridge.Native.Popups.Showing.Message, Bridge.Native.Popups.Showing.HasNo));
+    }
+
+    [Theory]
+    // what the player asked for, the popup that answers on the desktop
+    [InlineData("page", "Can't open the page")]
+    [InlineData("share", "My score")]
+    public void A_link_the_system_cannot_open_or_a_share_answers_with_a_popup(string asked, string title)
+    {
+        Bridge.Native = new DesktopPlatform(_ => throw new System.ComponentModel.Win32Exception("no opener"));
+        if (asked == "page") Bridge.openUrl("https://example.com/getaway");
+        else Bridge.startShareIntent("My score", "I drove 1,200 m!");
+
+        Assert.Equal(title, Bridge.Native.Popups.Showing?.Title);
     }
 
     [Fact]

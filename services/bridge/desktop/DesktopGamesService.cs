@@ -8,13 +8,15 @@ public sealed class DesktopGamesService
 {
     readonly NativeEvents events;
     readonly NativeAnswers answers;
+    readonly DesktopPopups popups;
     readonly List<(string id, long score)> reportedScores = new();
     readonly List<string> unlockedAchievements = new();
 
-    public DesktopGamesService(NativeEvents events, NativeAnswers answers)
+    public DesktopGamesService(NativeEvents events, NativeAnswers answers, DesktopPopups popups)
     {
         this.events = events;
         this.answers = answers;
+        this.popups = popups;
     }
 
     public bool IsConnected { get; private set; }
@@ -40,11 +42,26 @@ public sealed class DesktopGamesService
         if (!unlockedAchievements.Contains(achievementId)) unlockedAchievements.Add(achievementId);
     }
 
-    public void LoadPlayerScore(string leaderboardId) => answers.Post(() =>
+    public void LoadPlayerScore(string leaderboardId) =>
+        answers.Post(() => events.RaiseLeaderboardScoresLoaded(new LeaderboardAnswer(true, BestOn(leaderboardId))));
+
+    /// <summary>The service's own leaderboard screen: the player's best on the board.</summary>
+    public void ShowLeaderboard(string leaderboardId)
+    {
+        var best = BestOn(leaderboardId);
+        popups.Open("RANKING", best is { } score ? "Your best score: " + score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "No score on the board yet",
+            "OK", "", _ => { });
+    }
+
+    /// <summary>The service's own achievements screen: which of them are unlocked.</summary>
+    public void ShowAchievements() =>
+        popups.Open("ACHIEVEMENTS", unlockedAchievements.Count == 0 ? "None unlocked yet" : $"{unlockedAchievements.Count} unlocked", "OK", "", _ => { });
+
+    long? BestOn(string leaderboardId)
     {
         long? best = null;
         foreach (var (id, score) in reportedScores)
             if (id == leaderboardId && (best == null || score > best)) best = score;
-        events.RaiseLeaderboardScoresLoaded(new LeaderboardAnswer(true, best));
-    });
+        return best;
+    }
 }

@@ -9,11 +9,16 @@ public sealed class DesktopPlatform
 {
     public DesktopPlatform(Action<string> openWithSystem)
     {
-        Games = new DesktopGamesService(Events, Answers);
-        Urls = new UrlOpener(openWithSystem);
-        Sharing = new DesktopSharing(Urls);
         Popups = new DesktopPopups(Answers);
+        Games = new DesktopGamesService(Events, Answers, Popups);
+        Urls = new UrlOpener(openWithSystem);
+        // A tap that should have opened a page must not end in silence.
+        Urls.Failed += url => Popups.Open("Can't open the page", "This computer has no program to open " + Shown(url), "OK", "", _ => { });
+        Sharing = new DesktopSharing(Urls, Popups);
     }
+
+    // The host is what a player recognises, and it fits the card; a mail link has none.
+    static string Shown(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Host.Length > 0 ? uri.Host : "mail";
 
     public NativeEvents Events { get; } = new();
     public NativeAnswers Answers { get; } = new();

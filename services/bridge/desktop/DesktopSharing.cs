@@ -1,11 +1,16 @@
 namespace Vandrel.Desktop;
 
-/// <summary>Mail goes out as a mail link to the system's mail program; the desktop has no share sheet.</summary>
+/// <summary>Mail goes out as a mail link to the system's mail program; the desktop has no share sheet, so a share shows its text to copy.</summary>
 public sealed class DesktopSharing
 {
     readonly UrlOpener urls;
+    readonly DesktopPopups popups;
 
-    public DesktopSharing(UrlOpener urls) => this.urls = urls;
+    public DesktopSharing(UrlOpener urls, DesktopPopups popups)
+    {
+        this.urls = urls;
+        this.popups = popups;
+    }
 
     public void SendMail(string subject, string address)
     {
@@ -18,8 +23,11 @@ public sealed class DesktopSharing
         urls.Open("mailto:" + address + "?subject=" + Uri.EscapeDataString(subject));
     }
 
-    public void Share(string caption, string message) =>
+    public void Share(string caption, string message)
+    {
         Log.Info($"AAA Bridge - startShareIntent: no share sheet on this device; \"{caption}\": {message}");
+        popups.Open(caption.Length > 0 ? caption : "Share", message, "OK", "", _ => { });
+    }
 
     static bool IsPlainAddress(string address)
     {

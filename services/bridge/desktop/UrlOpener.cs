@@ -17,6 +17,9 @@ public sealed class UrlOpener
 
     public Action<string> Launch => launch;
 
+    /// <summary>Raised with the URL when the system had nothing to open it with.</summary>
+    public event Action<string>? Failed;
+
     public bool Open(string? url)
     {
         if (!IsAllowed(url))
@@ -25,8 +28,17 @@ public sealed class UrlOpener
             return false;
         }
         Log.Info($"AAA Bridge - openUrl: {url}");
-        launch(url!);
-        return true;
+        try
+        {
+            launch(url!);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"AAA Bridge - openUrl: the system could not open {url}: {e.Message}");
+            Failed?.Invoke(url!);
+            return false;
+        }
     }
 
     public static bool IsAllowed(string? url)
@@ -40,16 +52,9 @@ public sealed class UrlOpener
         return uri.Scheme == "mailto" ? url.Length > "mailto:".Length : uri.Host.Length > 0;
     }
 
-    /// <summary>The system opener: the desktop's default browser or mail program.</summary>
+    /// <summary>The system opener: the desktop's default browser or mail program; throws when there is none.</summary>
     public static void OpenWithSystem(string url)
     {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log.Warning($"AAA Bridge - openUrl: the system could not open {url}: {e.Message}");
-        }
+        using var process = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
     }
 }

@@ -15,22 +15,22 @@ public sealed class StoreSheetView : Component
         root.Depth = 10; // over every screen of the game
         confirm = Screen(root.Transform, "StoreConfirm");
         var card = ScreenStyle.Modal(confirm, "CONFIRM PURCHASE", new Vector2(460f, 520f));
-        product = ScreenStyle.Text(card.Transform, "Product", "", new Vector2(0f, 120f), 32f, Color.White);
-        details = ScreenStyle.Text(card.Transform, "Details", "", new Vector2(0f, 60f), 22f, Color.White);
+        product = ScreenStyle.Text(card.Transform, "Product", "", new Vector2(0f, 120f), 32f, ScreenStyle.CardText);
+        details = ScreenStyle.Text(card.Transform, "Details", "", new Vector2(0f, 60f), 22f, ScreenStyle.CardText);
         details.Wrap = true;
         details.Width = 400f;
-        price = ScreenStyle.Text(card.Transform, "Price", "", new Vector2(0f, 0f), 40f, GuiPalette.Gold);
+        price = ScreenStyle.Text(card.Transform, "Price", "", new Vector2(0f, 0f), 40f, GuiPalette.GoldDeep);
         ScreenStyle.Button(card.Transform, "Pay", "PAY", new Vector2(-100f, -110f), GuiPalette.Go, service.Pay, new Vector2(180f, 80f));
         ScreenStyle.Button(card.Transform, "Cancel", "CANCEL", new Vector2(100f, -110f), GuiPalette.Steel, service.Cancel, new Vector2(180f, 80f));
         var decline = Gui.Add<Button>(card.Transform, "Decline", new Vector2(0f, -200f), new Vector2(300f, 40f));
         decline.NormalColor = Color.White.WithAlpha(0f);
         decline.Depth = 2;
         decline.Tapped += _ => service.Decline();
-        ScreenStyle.Text(decline.Transform, "Text", "Test card: always declined", Vector2.Zero, 18f, GuiPalette.Steel).Depth = 3;
+        ScreenStyle.Text(decline.Transform, "Text", "Test card: always declined", Vector2.Zero, 18f, GuiPalette.SteelDark).Depth = 3;
 
         failure = Screen(root.Transform, "StoreError");
         var errorCard = ScreenStyle.Modal(failure, "PAYMENT FAILED", new Vector2(460f, 360f));
-        error = ScreenStyle.Text(errorCard.Transform, "Message", "", new Vector2(0f, 20f), 24f, Color.White);
+        error = ScreenStyle.Text(errorCard.Transform, "Message", "", new Vector2(0f, 20f), 24f, ScreenStyle.CardText);
         error.Wrap = true;
         error.Width = 400f;
         ScreenStyle.Button(errorCard.Transform, "Ok", "OK", new Vector2(0f, -100f), GuiPalette.Go, service.CloseError, new Vector2(200f, 80f));
