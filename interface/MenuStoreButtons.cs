@@ -30,7 +30,7 @@ public sealed class MenuStoreButtons : Component
         var text = button.Transform.Find("Text")!;
         text.LocalPosition = new Vector3(0f, 12f, 0f);
         text.GameObject.GetComponent<Label>()!.FontSize = 24f;
-        price = ScreenStyle.Text(button.Transform, "Price", PurchaseInfo.DefaultPriceText, new Vector2(0f, -16f), 20f, Color.White);
+        price = ScreenStyle.Text(button.Transform, "Price", PurchaseInfo.DefaultPriceText, new Vector2(0f, -16f), 20f, Contrast.TextOn(color));
         price.Depth = 3;
         return button.GameObject;
     }

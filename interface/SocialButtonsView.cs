@@ -25,7 +25,7 @@ public sealed class SocialButtonsView : Component
         var coin = Gui.Add<Sprite>(button.Transform, "Coin", new Vector2(-24f, -16f), new Vector2(24f, 24f));
         coin.SpriteName = GuiSprites.Coin;
         coin.Depth = 3;
-        var reward = ScreenStyle.Text(button.Transform, "Reward", "", new Vector2(14f, -16f), 22f, GuiPalette.Gold);
+        var reward = ScreenStyle.Text(button.Transform, "Reward", "", new Vector2(14f, -16f), 22f, Contrast.TextOn(color));
         reward.Depth = 3;
         return (button.GameObject, reward);
     }
