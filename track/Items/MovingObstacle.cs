@@ -111,19 +111,4 @@ public sealed class MovingObstacle : ObstacleType
         }
         else if (IsFlyingVehicle(other)) ResetMovingItem();
     }
-
-    Vector3 AwayTo(GameObject other)
-    {
-        var d = other.Transform.Position - Transform.Position;
-        float length = d.Length();
-        return length <= 1e-5f ? Vector3.Zero : d / length;
-    }
-
-    /// <summary>The player or a police car ahead thrown about in crash physics.</summary>
-    static bool IsFlyingVehicle(Collider c)
-    {
-        var obj = c.GameObject;
-        bool vehicle = obj.Tag == "Player" || obj.Tag == "Enemy" && obj.GetComponentExact<ControllerEnemyRandom>() != null;
-        return vehicle && c.AttachedRigidBody is { IsKinematic: false };
-    }
 }

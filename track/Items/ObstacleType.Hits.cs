@@ -218,4 +218,19 @@ public partial class ObstacleType
         else sound.ForcePlay("Hit");
     }
 
+    /// <summary>The unit vector from this obstacle to another object; zero when they stand together.</summary>
+    protected Vector3 AwayTo(GameObject other)
+    {
+        var d = other.Transform.Position - Transform.Position;
+        float length = d.Length();
+        return length <= 1e-5f ? Vector3.Zero : d / length;
+    }
+
+    /// <summary>The player or a police car ahead thrown about in crash physics.</summary>
+    protected static bool IsFlyingVehicle(Collider c)
+    {
+        var obj = c.GameObject;
+        bool vehicle = obj.Tag == "Player" || obj.Tag == "Enemy" && obj.GetComponentExact<ControllerEnemyRandom>() != null;
+        return vehicle && c.AttachedRigidBody is { IsKinematic: false };
+    }
 }
