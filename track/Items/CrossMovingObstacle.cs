@@ -195,20 +195,7 @@ public sealed partial class CrossMovingObstacle : ObstacleType
 
     protected override void TriggerEntered(Collider other)
     {
-        if (!itemActive || !crossMovingItem) return;
-        var obj = other.GameObject;
-        if (obj.Tag == TrackTemplateFactory.ItemTag)
-        {
-            var item = obj.GetComponent<Item>();
-            if (item == null) return;
-            if (IsSolidObstacle(item.itemType)) Crash();
-            else if (item is Throw thrown && Clock.GameTime - throwTime > Throw.ThrowGuard) thrown.ThrowItem(AwayTo(obj), null);
-        }
-        else if (obj.Transform.Parent?.GameObject is { Tag: TrackTemplateFactory.ItemTag } parent)
-        {
-            if (parent.GetComponent<Item>() is { } owner && IsSolidObstacle(owner.itemType)) Crash();
-        }
-        else if (IsFlyingVehicle(other) && CountsAsCrash(obj)) Crash();
+        if (itemActive && crossMovingItem && RunsInto(other) && CountsAsCrash(other.GameObject)) Crash();
     }
 
     /// <summary>A police car ahead crashing in too far ahead of the player leaves the traffic alone.</summary>

@@ -96,19 +96,6 @@ public sealed class MovingObstacle : ObstacleType
 
     protected override void TriggerEntered(Collider other)
     {
-        if (!itemActive || !movingItem) return;
-        var obj = other.GameObject;
-        if (obj.Tag == TrackTemplateFactory.ItemTag)
-        {
-            var item = obj.GetComponent<Item>();
-            if (item == null) return;
-            if (IsSolidObstacle(item.itemType)) ResetMovingItem();
-            else if (item is Throw thrown && Clock.GameTime - throwTime > Throw.ThrowGuard) thrown.ThrowItem(AwayTo(obj), null);
-        }
-        else if (obj.Transform.Parent?.GameObject is { Tag: TrackTemplateFactory.ItemTag } parent)
-        {
-            if (parent.GetComponent<Item>() is { } owner && IsSolidObstacle(owner.itemType)) ResetMovingItem();
-        }
-        else if (IsFlyingVehicle(other)) ResetMovingItem();
+        if (itemActive && movingItem && RunsInto(other)) ResetMovingItem();
     }
 }
