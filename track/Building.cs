@@ -14,12 +14,8 @@ public partial class Building : Component
     public GameObject[] lights = Array.Empty<GameObject>();
     public float updateLightT;
 
-    /// <summary>Takes stock of the crossing's cars and markers and makes room for the props' drawn variants.</summary>
-    protected override void OnCreated()
-    {
-        CollectItems();
-        if (atrezo.Length > 0) randAttr = new int[atrezo.Length];
-    }
+    /// <summary>Takes stock of the crossing's cars and markers.</summary>
+    protected override void OnCreated() => CollectItems();
 
     public virtual void Enable()
     {
@@ -31,6 +27,7 @@ public partial class Building : Component
             foreach (var item in items) item.Enable();
             crashed = false;
         }
+        if (randAttr.Length != atrezo.Length) randAttr = new int[atrezo.Length];
         for (int i = 0; i < atrezo.Length; i++)
         {
             if (atrezo[i].iosOnly) atrezo[i].obj?.GameObject.SetActive(false);

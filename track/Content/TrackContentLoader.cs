@@ -78,7 +78,14 @@ public static class TrackContentLoader
         {
             string where = $"{TemplatesFile}: building template '{def.name}'";
             if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
-            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts), def.parts);
+            // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks.
+            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, def.props.Select(p => p.part).ToArray()), def.parts);
+            foreach (var prop in def.props)
+            {
+                if (model != null && model.PartsNamed(prop.part).Count != 1) faults.Add($"{where}: prop '{prop.part}' names no single part of its recipe");
+                if (prop.places.Any(place => place.pos is not { Length: 3 } || place.rot is not { Length: 3 }))
+                    faults.Add($"{where}: prop '{prop.part}': each place needs pos and rot of three numbers");
+            }
             ps.building_Pref.Add(TrackTemplateFactory.Building(world, def, model, Traffic(def, where, itemLooks, faults)));
         }
         string floorWhere = $"{TemplatesFile}: floor";

@@ -77,7 +77,14 @@ public static class TrackTemplateFactory
             BuildItem(obj, car.Def, car.Model);
         }
         // Last, so that the building takes stock of the cars it holds when it is made.
-        root.AddComponent<Building>().typeBuilding = def.cross ? Getaway.Track.Building.TypeBuilding.Cross : Getaway.Track.Building.TypeBuilding.Standard;
+        var building = root.AddComponent<Building>();
+        building.typeBuilding = def.cross ? Getaway.Track.Building.TypeBuilding.Cross : Getaway.Track.Building.TypeBuilding.Standard;
+        building.atrezo = def.props.Select(p => new Building.Atrezo
+        {
+            obj = root.Transform.FindDeep(p.part),
+            hideProbability = p.hide,
+            attr = p.places.Select(place => new Building.AtrezoAttrs { pos = Vec(place.pos), rot = Vec(place.rot) }).ToArray(),
+        }).ToArray();
     });
 
     public static Template Floor(World world, FloorTemplateDef def, TrackModel? model) => world.DefineTemplate("Floor", root => Dress(root, model, def.parts));
