@@ -12,7 +12,8 @@ namespace Bench;
 /// same process that draws moments of that run merged into one mesh per material: how close the
 /// game's drawing comes to what the library can do with the same pictures. Game and bare stretches
 /// take turns over several rounds so a busy machine slows both alike; medians and minima over the
-/// rounds are reported. <c>--shots DIR</c> saves each moment as the game and the bare loop drew it.
+/// rounds are reported. <c>--shots DIR</c> saves each moment as the game and the bare loop drew it;
+/// <c>--night</c> measures it at night, with the weather's particles falling.
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
@@ -28,11 +29,11 @@ public sealed class RenderScenario : IScenario
         if (shots != null) Directory.CreateDirectory(shots);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "render bench");
-        try { return Measure(shots); }
+        try { return Measure(shots, options.Contains("--night")); }
         finally { Raylib.CloseWindow(); }
     }
 
-    static List<(string, string)> Measure(string? shots)
+    static List<(string, string)> Measure(string? shots, bool night)
     {
         var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         var view = new GameView();
@@ -43,6 +44,13 @@ public sealed class RenderScenario : IScenario
         game.Host.Frames(119);
         game.StartRun();
         RunScenario.HoldPoliceAtFullStrength(GameController.Instance!);
+        if (night && Getaway.Track.SettingMaterial.Instance is { } look)
+        {
+            // Night falls at the next step and lasts the whole bench, with its rain or snow.
+            look.nightDuration = 1e6f;
+            look.brightness = look.brightnessMin;
+            look.nightTime = 0.001f;
+        }
         var driver = game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
         driver.input = game.Input;
 

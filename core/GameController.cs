@@ -143,8 +143,8 @@ public sealed partial class GameController : Component
     {
         yield return FrameWait;
 
-        SettingMaterial.Instance?.StartSnow();
-        SettingMaterial.Instance?.StartWeatherSmooth();
+        SettingMaterial.Instance?.SnowMoving();
+        SettingMaterial.Instance?.SmoothStartWeather();
         GUIController.instance?.StartPlaying();
         var menu = MainMenuSceneController.instance;
         menu?.StartAnimation();

@@ -342,6 +342,7 @@ public static class GameData
         if (run.distance > best)
         {
             SaveHighScore((int)run.distance);
+            OnRecordAchieved();
             if (LoadPlayerConnected())
                 Vandrel.Bridge.reportScore(LoadHighScore(), AppEventHandlerData.Instance.leaderboardIdAndroid);
         }

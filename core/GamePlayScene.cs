@@ -34,15 +34,25 @@ public static class GamePlayScene
         shop.missionPrice = MissionSkipPrices.Load(MissionSkipPrices.AssetPath).prices;
         gui.AddComponent<GUIController>();
         gui.AddComponent<GUICallbacks>();
+        gui.AddComponent<UsePowerUpViewController>();
+        gui.AddComponent<PowerUpDisplayController>();
+        gui.AddComponent<BoosterTimerViewController>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
         gui.AddComponent<FreeBoxButtonView>();
         gui.AddComponent<SaveMePanelView>();
         gui.AddComponent<ScorePanelView>();
+        gui.AddComponent<HudView>();
+        gui.AddComponent<PowerUpBarsView>();
+        gui.AddComponent<PausePanelView>();
+        gui.AddComponent<ConsumablesPanelView>();
         gui.AddComponent<ScreensView>();
         gui.AddComponent<SocialRewardController>();
         gui.AddComponent<SocialButtonsView>();
         gui.AddComponent<RateUs>();
+        gui.AddComponent<StarterOfferView>();
+        gui.AddComponent<ShopScreenView>();
+        gui.AddComponent<UpgradesView>();
         gui.AddComponent<TutorialHintsView>();
         gui.AddComponent<MissionHudView>();
         gui.AddComponent<RewardPanelView>();
@@ -51,9 +61,12 @@ public static class GamePlayScene
         gui.AddComponent<AdOverlayView>();
         gui.AddComponent<BannerClearance>();
         gui.AddComponent<MenuStoreButtons>();
+        gui.AddComponent<GUIRefresh>();
         VehicleData.ModelFactory = MakePlayerVehicle;
         ShopInfo.ModelFactory = ShopModels.Build;
 
+        CharacterParticlesPool.Build(world);
+        world.CreateObject("PoliceStopSound").AddComponent<PoliceStopSoundController>();
         TrackScenery.Build(world);
         BuildCamera(world, singleton.GetComponent<GameController>()!);
     }
@@ -89,6 +102,7 @@ public static class GamePlayScene
         follow.tunnelHeight = 5.3f;
         follow.tunnelCeiling = 7f;
         controller.cameraFol = follow;
+        WeatherObjects.Build(world, controller, camera.Transform);
     }
 
     static GameObject MakePlayerVehicle(string modelPath) => PlayerVehicleFactory.Build(World.Current, modelPath);

@@ -25,6 +25,7 @@ public sealed class FrameRenderer : IDisposable
         var rendering = world.Rendering;
         rendering.PrepareFrame(view.Aspect);
         layers.Build(rendering);
+        gui.Prepare(layers.Layers, view);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         float renderScale = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         int blurred = layers.BlurThrough;

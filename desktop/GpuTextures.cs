@@ -11,6 +11,7 @@ public sealed class GpuTextures : IDisposable
     public Texture2D? Get(string name)
     {
         if (loaded.TryGetValue(name, out var tex)) return tex;
+        if (name == Engine.Material.SoftDotTexture) return loaded[name] = SoftDot();
         var path = DataAssets.PathOf($"textures/{name}.png");
         if (File.Exists(path))
         {
@@ -22,6 +23,15 @@ public sealed class GpuTextures : IDisposable
         else Log.Warning($"texture '{name}' is missing ({path}); drawing without it");
         loaded[name] = tex;
         return tex;
+    }
+
+    static Texture2D SoftDot()
+    {
+        var image = Raylib.GenImageGradientRadial(32, 32, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        var t = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        return t;
     }
 
     public void Dispose()

@@ -24,6 +24,14 @@ public sealed class GuiAtlasTexture : IDisposable
     public void Draw(RectF source, Rectangle target, Raylib_cs.Color tint, bool flip = false) =>
         Raylib.DrawTexturePro(texture, new Rectangle(source.X, source.Y, flip ? -source.Width : source.Width, source.Height), target, Vector2.Zero, 0f, tint);
 
+    /// <summary>The source turned about the target's centre, clockwise on the window by the given degrees.</summary>
+    public void DrawTurned(RectF source, Rectangle target, Raylib_cs.Color tint, float degrees)
+    {
+        var centre = new Vector2(target.Width / 2f, target.Height / 2f);
+        var at = new Rectangle(target.X + centre.X, target.Y + centre.Y, target.Width, target.Height);
+        Raylib.DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), at, centre, degrees, tint);
+    }
+
     public Texture2D Texture => texture;
 
     public void Dispose() => Raylib.UnloadTexture(texture);

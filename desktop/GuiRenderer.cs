@@ -11,13 +11,32 @@ public sealed class GuiRenderer : IDisposable
     readonly GuiAtlasTexture atlas = new();
     readonly SliceCell[] cells = new SliceCell[NineSlice.MaxCells];
     readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
+    readonly LabelCache labels = new();
+    readonly HashSet<GuiRoot> prepared = new();
     RectF? scissor;
 
     public GuiRenderer() => TextMetrics.Measure = font;
 
+    /// <summary>Before anything of the frame is drawn: lays the roots out and redraws the label pictures that changed.</summary>
+    public void Prepare(IReadOnlyList<DrawLayer> layers, GameView view)
+    {
+        labels.BeginFrame();
+        prepared.Clear();
+        for (int l = 0; l < layers.Count; l++)
+        {
+            if (layers[l].Root is not { } root) continue;
+            root.Refresh();
+            prepared.Add(root);
+            var map = new VirtualToWindow(view, root);
+            var list = root.DrawList;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Label label && label.LineCount > 0 && map.Look(label) is { Visible: true } look) labels.Prepare(look, font);
+        }
+    }
+
     public void Draw(GuiRoot root, GameView view)
     {
-        root.Refresh();
+        if (!prepared.Contains(root)) root.Refresh();
         var map = new VirtualToWindow(view, root);
         var list = root.DrawList;
         for (int i = 0; i < list.Count; i++)
@@ -62,22 +81,9 @@ public sealed class GuiRenderer : IDisposable
 
     void DrawLabel(Label label, VirtualToWindow map)
     {
-        var colour = ToRaylib(label.DrawColor);
-        if (colour.A == 0) return;
-        var shadow = ToRaylib(label.ShadowDrawColor);
-        var outline = ToRaylib(label.OutlineDrawColor);
-        var shadowOffset = new Vector2(label.ShadowOffset.X * map.ScaleX, -label.ShadowOffset.Y * map.ScaleY);
-        float scale = label.TextScale;
-        if (scale <= 0f) return;
-        float size = label.FontSize * scale * map.ScaleY, ring = label.OutlineWidth * scale * map.ScaleY;
-        for (int i = 0; i < label.LineCount; i++)
-        {
-            var text = label.LineText(i);
-            var at = map.Point(label.LineTopLeft(i));
-            if (shadow.A > 0) font.DrawLine(text, at + shadowOffset, size, shadow);
-            if (outline.A > 0) font.DrawOutline(text, at, size, ring, outline);
-            font.DrawLine(text, at, size, colour);
-        }
+        var look = map.Look(label);
+        if (!look.Visible || labels.TryShow(look)) return;
+        for (int i = 0; i < label.LineCount; i++) LabelPainter.Line(font, look, label.LineText(i), look.LineTopLeft(i));
     }
 
     void DrawBar(ProgressBar bar, VirtualToWindow map)
@@ -100,6 +106,8 @@ public sealed class GuiRenderer : IDisposable
         if (tint.A == 0 || sprite.FillAmount <= 0f) return;
         if (sprite.FillDirection == FillDirection.Radial) { DrawFan(region, sprite, tint, map); return; }
         if (!region.Border.IsEmpty) { DrawSliced(region, sprite.FilledRect, sprite.BorderScale, tint, map); return; }
+        float angle = sprite.Angle;
+        if (angle != 0f && sprite.FillAmount >= 1f) { atlas.DrawTurned(region.Source, map.Rect(sprite.Rect), tint, -angle); return; }
         // A straight fill shows the same share of the image as of the rectangle.
         var r = sprite.Rect;
         var shown = sprite.FilledRect;
@@ -166,8 +174,7 @@ public sealed class GuiRenderer : IDisposable
     static Vector2 InRect(Vector2 unit, RectF r, bool flip) =>
         new(r.X + (flip ? 1f - unit.X : unit.X) * r.Width, r.Y + unit.Y * r.Height);
 
-    static Raylib_cs.Color ToRaylib(Engine.Color c) =>
-        new(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
+    static Raylib_cs.Color ToRaylib(Engine.Color c) => GuiColours.ToRaylib(c);
 
     /// <summary>Virtual coordinates (origin bottom-left, y up) to window pixels (origin top-left, y down).</summary>
     readonly struct VirtualToWindow(GameView view, GuiRoot root)
@@ -179,10 +186,13 @@ public sealed class GuiRenderer : IDisposable
         public Vector2 Point(Vector2 v) => new(left + v.X * ScaleX, bottom - v.Y * ScaleY);
 
         public Rectangle Rect(RectF r) => new(left + r.X * ScaleX, bottom - r.YMax * ScaleY, r.Width * ScaleX, r.Height * ScaleY);
+
+        public LabelLook Look(Label label) => new(label, left, bottom, ScaleX, ScaleY);
     }
 
     public void Dispose()
     {
+        labels.Dispose();
         atlas.Dispose();
         font.Dispose();
     }

@@ -5,16 +5,16 @@ namespace Desktop;
 /// <summary>
 /// Command-line switches: a timed run for CI (--smoke SECONDS), a picture of its last frame
 /// (--screenshot PATH) and a tap on the menu's Play after a while (--autoplay SECONDS), so a
-/// smoke run can watch a run.
+/// smoke run can watch a run; --window-scale N opens the window at N times the phone's size.
 /// </summary>
-public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0)
+public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0, int WindowScale = 1)
 {
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         double? smoke = null;
         string? screenshot = null;
         double? autoplay = null;
-        int gallery = 0;
+        int gallery = 0, window = 1;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -37,10 +37,14 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath,
                     gallery = 1;
                     if (i + 1 < args.Count && int.TryParse(args[i + 1], out var scale) && scale > 0) { gallery = scale; i++; }
                     break;
+                case "--window-scale": // the window at a whole multiple of the phone's 540 x 960
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], out window) || window < 1 || window > 4)
+                        throw new ArgumentException("--window-scale needs a whole number from 1 to 4");
+                    break;
                 default:
-                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH, --autoplay SECONDS)");
+                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH, --autoplay SECONDS, --window-scale N)");
             }
         }
-        return new LaunchOptions(smoke, screenshot, autoplay, gallery);
+        return new LaunchOptions(smoke, screenshot, autoplay, gallery, window);
     }
 }

@@ -20,7 +20,7 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        int scale = Math.Max(1, options.GalleryScale);
+        int scale = options.GalleryScale > 0 ? options.GalleryScale : options.WindowScale;
         Raylib.InitWindow(540 * scale, 960 * scale, "Getaway");
         try { return Run(options); }
         finally { Raylib.CloseWindow(); }

@@ -18,6 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly WorldShader shader = new();
     readonly GpuMeshes meshes = new();
     readonly GpuTextures textures = new();
+    readonly GpuBillboards billboards = new();
     Raylib_cs.Material material;
     readonly Texture2D plainTexture;
 
@@ -36,7 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var views = scene.Views;
         if (views.Count == 0)
         {
-            Fill(view, RectF.Unit, scene.Settings.SkyColor, renderScale);
+            Fill(view, RectF.Unit, scene.Settings.ShownSky, renderScale);
             return;
         }
         for (int i = 0; i < views.Count; i++)
@@ -56,7 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scissor(x, y, w, h);
         switch (camera.Clear)
         {
-            case CameraClear.Sky: ClearColour(scene.Settings.SkyColor); break;
+            case CameraClear.Sky: ClearColour(scene.Settings.ShownSky); break;
             case CameraClear.SolidColor: ClearColour(camera.ClearColor); break;
             case CameraClear.DepthOnly: GlDepth.Clear(); break;
         }
@@ -78,6 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i], scene.Globals);
             Rlgl.EnableDepthMask();
         }
+        DrawBillboards(cv.Billboards, scene.Globals);
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -85,18 +87,36 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, (int)(view.WindowWidth * renderScale), (int)(view.WindowHeight * renderScale));
     }
 
-    void DrawRenderer(MeshRenderer r, ShaderValues globals)
+    void DrawRenderer(MeshRenderer r, ShaderValues globals) =>
+        DrawWith(r.Material!, meshes.Get(r.Mesh!), ForRaylib(r.Transform.LocalToWorld), globals);
+
+    /// <summary>One draw call: the material's colour, texture and shader values around the mesh.</summary>
+    void DrawWith(Engine.Material m, Raylib_cs.Mesh mesh, Matrix4x4 transform, ShaderValues globals)
     {
-        var m = r.Material!;
         var c = m.Color;
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = new Raylib_cs.Color(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
         var texture = m.Texture != null ? textures.Get(m.Texture) : null;
         map.Texture = texture ?? plainTexture;
         material.Shader = shader.Use(m, texture != null);
-        Raylib.DrawMesh(meshes.Get(r.Mesh!), material, ForRaylib(r.Transform.LocalToWorld));
+        Raylib.DrawMesh(mesh, material, transform);
         if (m.Parameters.Count > 0) shader.RestoreAfter(m, texture != null, globals);
         DrawCalls++;
+    }
+
+    // Particles face the camera from either side, blend over everything and write no depth.
+    void DrawBillboards(BillboardBatches batches, ShaderValues globals)
+    {
+        if (batches.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            DrawWith(batch.Material, billboards.Fill(batch), Matrix4x4.Identity, globals);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>The engine's matrices are row-vector (System.Numerics); the drawing library reads them transposed.</summary>
@@ -131,6 +151,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        billboards.Dispose();
         textures.Dispose();
         shader.Dispose();
     }

@@ -39,7 +39,8 @@ internal sealed class WorldProgram : IDisposable
         Set(lightDirection, new Vector4(dir, 0f), ShaderUniformDataType.Vec3);
         Set(lightColor, new Vector4(lc.R * k, lc.G * k, lc.B * k, 0f), ShaderUniformDataType.Vec3);
         Set(ambientColor, new Vector4(s.AmbientColor.R, s.AmbientColor.G, s.AmbientColor.B, 0f), ShaderUniformDataType.Vec3);
-        Set(fogColor, new Vector4(s.FogColor.R, s.FogColor.G, s.FogColor.B, 1f), ShaderUniformDataType.Vec4);
+        var fog = s.ShownFog;
+        Set(fogColor, new Vector4(fog.R, fog.G, fog.B, 1f), ShaderUniformDataType.Vec4);
         Set(fogRange, new Vector4(s.FogStart, s.FogEnd, s.FogEnabled ? 1f : 0f, 0f), ShaderUniformDataType.Vec3);
         ApplyValues(scene.Globals, null);
     }

@@ -5,9 +5,9 @@ namespace Desktop;
 
 /// <summary>
 /// The shader every mesh is drawn with: vertex colour times material colour (and texture), a
-/// directional light with ambient, linear fog by depth, and the curved-world bend read from the
-/// global value "worldBend" (x: sideways, y: downward per squared unit of depth, z: depth where it
-/// starts). Light and fog are worked out per vertex: meshes are flat-shaded with a normal per face,
+/// directional light with ambient, linear fog by depth, the world's brightness ("_Brightness" over
+/// the day's "_BrightnessFull") and the curved-world bend: "_QOffset" x and y push a vertex sideways
+/// and down by the square of its depth over "_Dist". Light and fog are worked out per vertex: meshes are flat-shaded with a normal per face,
 /// so that is exact, and each pixel is left with one blend. Materials without a texture use a
 /// variant that samples none.
 /// </summary>
@@ -22,7 +22,10 @@ public sealed class WorldShader : IDisposable
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform mat4 matNormal;
-        uniform vec4 worldBend;
+        uniform vec4 _QOffset;
+        uniform float _Dist;
+        uniform float _Brightness;
+        uniform float _BrightnessFull;
         uniform vec4 colDiffuse;
         uniform float useVertexColor;
         uniform float unlit;
@@ -30,6 +33,8 @@ public sealed class WorldShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 fogRange;
+        // An offset of 100 moves a vertex at the bend's distance by 10 units.
+        const float BendPerOffset = 0.1;
         out vec4 fragColor;
         out float fragClear;
         #ifdef TEXTURED
@@ -38,12 +43,15 @@ public sealed class WorldShader : IDisposable
         void main()
         {
             vec4 eye = matView * (matModel * vec4(vertexPosition, 1.0));
-            float d = max(-eye.z - worldBend.z, 0.0);
-            eye.x += worldBend.x * d * d;
-            eye.y -= worldBend.y * d * d;
+            if (_Dist > 0.0)
+            {
+                float d = max(-eye.z, 0.0) / _Dist;
+                eye.xy += _QOffset.xy * (BendPerOffset * d * d);
+            }
+            float shade = _BrightnessFull > 0.0 ? _Brightness / _BrightnessFull : 1.0;
             vec4 base = colDiffuse * mix(vec4(1.0), vertexColor, useVertexColor);
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            vec3 light = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+            vec3 light = (ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0)) * shade;
             fragColor = vec4(mix(base.rgb * light, base.rgb, unlit), base.a);
             // Linear in depth, so interpolating it is exact; the clamp waits for the pixel.
             fragClear = fogRange.z > 0.5 ? (fogRange.y + eye.z) / max(fogRange.y - fogRange.x, 0.001) : 1.0;

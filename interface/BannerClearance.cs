@@ -4,23 +4,13 @@ namespace Getaway.Interface;
 
 /// <summary>
 /// Keeps the game clear of the bottom banner while it shows: the world camera draws only above the
-/// strip, so no road lies under it, and the HUD's bottom buttons stand on top of it.
+/// strip, so no road lies under it. The HUD's lowest button already stands above the strip.
 /// </summary>
 public sealed class BannerClearance : Component
 {
-    /// <summary>Widgets at the bottom edge that the banner would cover, as paths under this object.</summary>
-    static readonly string[] BottomWidgets = ["Hud/Nitro"];
-
     public static float ViewportShare => AdOverlayView.BannerHeight / GuiRoot.DefaultVirtualHeight;
 
-    readonly List<Transform> lifted = new();
     bool clear;
-
-    protected override void Begin()
-    {
-        foreach (var path in BottomWidgets)
-            if (Transform.Find(path) is { } widget) lifted.Add(widget);
-    }
 
     protected override void LateStep()
     {
@@ -29,7 +19,5 @@ public sealed class BannerClearance : Component
         clear = banner;
         if (World.FindWithTag("MainCamera")?.GetComponent<Camera>() is { } camera)
             camera.Viewport = banner ? new RectF(0f, ViewportShare, 1f, 1f - ViewportShare) : RectF.Unit;
-        float lift = banner ? AdOverlayView.BannerHeight : -AdOverlayView.BannerHeight;
-        foreach (var widget in lifted) widget.LocalPosition += new Vector3(0f, lift, 0f);
     }
 }

@@ -33,16 +33,6 @@ public partial class GUICallbacks : Component
 
     void MarkScreenTap() => clicIniDB = Clock.GameTime;
 
-    public void OnClickSound()
-    {
-        if (!Loaded) return;
-        bool on = !GameData.LoadSound();
-        GameData.SaveSound(on);
-        GameData.SaveToDisk();
-        if (on) SoundManager.Instance?.UnMute();
-        else SoundManager.Instance?.Mute();
-    }
-
     public void OnClickPlay()
     {
         if (Loaded && (ShopCharacter.instance?.IsCurrentPlayerUnlocked() ?? true))
@@ -81,29 +71,6 @@ public partial class GUICallbacks : Component
     }
 
     public void OnCompleteMessage(bool result) => GameController.Instance?.ResetSaveMe();
-
-    public void OnClickGPPause()
-    {
-        if (!Loaded) return;
-        var controller = GameController.Instance;
-        if (controller != null && controller.gameplay && GameAttribute.Instance.life > 0f) GameAttribute.Instance.Pause();
-    }
-
-    public void OnClickGPResume()
-    {
-        if (!Loaded) return;
-        GameAttribute.Instance.Resume();
-        AudioListener.Volume = 1f;
-    }
-
-    /// <summary>The consumables panel's nitro: loads one owned charge into the run.</summary>
-    public void OnClickGPUseImpulse()
-    {
-        var shop = ShopCharacter.instance;
-        if (Loaded && shop != null) shop.StartRoutine(shop.UseImpulse(), nameof(ShopCharacter.UseImpulse));
-        var controller = GameController.Instance;
-        if (controller != null && controller.tutorial) controller.TutorialStepDone("nitro", "DoubleTap");
-    }
 
     /// <summary>The save-me panel's give-up button; the vehicle picks the flag up on its next frame.</summary>
     public void OnClickGameOver()

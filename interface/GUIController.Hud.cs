@@ -58,6 +58,8 @@ public partial class GUIController
         hudCollectsTarget = collect?.GetMissionAmount() ?? 0;
         hudRefreshes++;
         FlashScore();
+        UpdateConsumiblesBtt();
+        WaitForResume();
         if (textAdding) WaitForTextAdd();
     }
 

@@ -25,6 +25,9 @@ public partial class GUIController
         highScoreShown = true;
         panelIni = true;
         animIniDone = true;
+        Vandrel.Bridge.logEventGoogleAnalytics("MainMenu", "Start", "Start", null);
+        Vandrel.Bridge.logScreenGoogleAnalytics("Main Menu", null);
+        GameData.DisableFirstTimeUseBehaviourIfNecessary();
         SetTotalCoins(GameData.LoadCoin());
         SetTotalBills(GameData.LoadBill());
         FreeBox();
@@ -40,6 +43,7 @@ public partial class GUIController
             GameData.SaveBundleVersion(version);
             panelNews = true;
             EnableBlur();
+            Vandrel.Bridge.logScreenGoogleAnalytics("News", null);
         }
         else if (stored.Length == 0) GameData.SaveBundleVersion(version);
     }
@@ -55,6 +59,7 @@ public partial class GUIController
         SetAllPanelsActiveIf(false);
         panelOptions = true;
         UpdateSoundBtt();
+        Vandrel.Bridge.logScreenGoogleAnalytics("Options", null);
         openOptionsTime = Clock.GameTime;
     }
 

@@ -9,7 +9,7 @@ public partial class GUIController
     public bool panelPlayer, panelCar, panelSkin, panelUpgrades;
     public bool panelMission, panelMissionGP, panelMissionDaily, panelMissionCollect;
     public bool panelShop, panelCoins, panelBills, panelBuyConsum, panelBuyBox, panelBuyBoxInfo;
-    public bool panelConsumibles, panelInfoMission, panelInfoRecord, panelNews, panelOptions, panelDialog;
+    public bool panelPause, panelConsumibles, panelInfoMission, panelInfoRecord, panelNews, panelOptions, panelDialog;
     public readonly GUIWait guiWait = new();
 
     /// <summary>Screen to return to when the piggy-bank panel closes: 1 main menu, 2 score panel.</summary>
@@ -19,7 +19,7 @@ public partial class GUIController
     public void SetAllPanelsActiveIf(bool conditionResult)
     {
         bool f = conditionResult;
-        panelIni = panelPlayer = panelMission = panelShop = panelPlay = panelSaveMe = f;
+        panelIni = panelPlayer = panelMission = panelShop = panelPlay = panelSaveMe = panelPause = f;
         panelScore = panelOptions = panelReward = panelInfoMission = panelInfoRecord = panelNews = panelDialog = f;
         panelCar = panelUpgrades = panelMissionGP = panelMissionDaily = panelMissionCollect = f;
         panelCoins = panelBills = panelBuyConsum = panelBuyBox = panelBuyBoxInfo = panelConsumibles = f;
@@ -57,7 +57,7 @@ public partial class GUIController
     public bool IsPanelBuyConsum() => panelShop && panelBuyConsum;
     public bool IsPanelBuyBox() => panelShop && panelBuyBox;
     public bool IsPanelBuyBoxInfo() => panelShop && panelBuyBoxInfo;
-    public bool IsPanelPause() => panelPlay && GameAttribute.Instance.pause;
+    public bool IsPanelPause() => panelPause;
     public bool IsPanelSaveMe() => panelSaveMe;
     public bool IsPanelScore() => panelScore;
     public bool IsPanelConsumibles() => panelConsumibles;

@@ -1,23 +1,151 @@
+using System.Globalization;
 namespace Getaway.Interface;
 
-/// <summary>Which tab of the shop's currency screen is open: coin packs, bill packs or the magic box.</summary>
+/// <summary>
+/// The shop screen and its four tabs (coin packs, bill packs, consumables, the magic box) with the
+/// box-info page: which page is open, and the prices and owned counts the pages show.
+/// </summary>
 public partial class GUIController
 {
+    public string[] buyCoinsPrice = [], buyBillsPrice = [];
+    public readonly PriceTag impulsePrice = new(), shieldPrice = new(), fullMultiplyPrice = new(), boxPrice = new();
+    public string impulseAmount = "", shieldAmount = "", fullMultiplyAmount = "";
+    /// <summary>Raised by every consumable buy tap; the page replays that item's highlight when it changes.</summary>
+    public int impulseSparks, shieldSparks, fullMultSparks;
+    /// <summary>The chase camera was switched off by the box-info page.</summary>
+    public bool chaseCameraOff;
+    string? ownText;
+
+    /// <summary>Every pack price reads "BUY" until the store names it.</summary>
+    void InitPackPrices()
+    {
+        var catalogue = PurchasesManager.Instance;
+        buyCoinsPrice = Enumerable.Repeat(PurchaseInfo.DefaultPriceText, catalogue.CoinPacks.Length).ToArray();
+        buyBillsPrice = Enumerable.Repeat(PurchaseInfo.DefaultPriceText, catalogue.BuckPacks.Length).ToArray();
+    }
+
+    public void OpenPanelShop()
+    {
+        var controller = GameController.Instance;
+        if (controller != null && controller.gameplay) controller.EndPlaying();
+        SetAllPanelsActiveIf(false);
+        PanelMonetization.Instance?.HidePiggyBankTimer();
+        if (buyCoinsPrice.Length == 0) InitPackPrices();
+        panelShop = true;
+    }
+
     public void OpenPanelCoins()
     {
-        HideAll();
-        panelShop = panelCoins = true;
+        OpenPanelShop();
+        Log.Info("PANEL COINS - OPEN");
+        SetCoinsAndBills();
+        ShowShopTab(ref panelCoins, "Buy Coins");
     }
 
     public void OpenPanelBills()
     {
-        HideAll();
-        panelShop = panelBills = true;
+        OpenPanelShop();
+        ShowShopTab(ref panelBills, "Buy Bills");
+    }
+
+    public void OpenPanelBuyConsum()
+    {
+        OpenPanelShop();
+        InitSingleUseItemsCost();
+        ShowShopTab(ref panelBuyConsum, "Buy Consumibles");
     }
 
     public void OpenPanelBuyBox()
     {
-        HideAll();
-        panelShop = panelBuyBox = true;
+        OpenPanelShop();
+        ClosePanelBuyBoxInfo();
+        var shop = ShopCharacter.instance;
+        if (shop != null) SetBoxCost(shop.box.price, shop.box.priceType);
+        ShowShopTab(ref panelBuyBox, "Buy Box");
     }
+
+    void ShowShopTab(ref bool page, string screenName)
+    {
+        panelCoins = panelBills = panelBuyConsum = panelBuyBox = panelBuyBoxInfo = false;
+        page = true;
+        Vandrel.Bridge.logScreenGoogleAnalytics(screenName, null);
+    }
+
+    /// <summary>The prizes a box may hold, over the box page; the street camera rests meanwhile.</summary>
+    public void OpenPanelBuyBoxInfo()
+    {
+        SetChaseCamera(false);
+        panelBuyBox = false;
+        panelBuyBoxInfo = true;
+        Vandrel.Bridge.logScreenGoogleAnalytics("Buy Box Info", null);
+    }
+
+    public void ClosePanelBuyBoxInfo()
+    {
+        SetChaseCamera(true);
+        panelBuyBox = true;
+        panelBuyBoxInfo = false;
+    }
+
+    /// <summary>
+    /// Leaving the box-info page any other way (another screen, hiding all) must not leave the
+    /// street dark: the shop view calls this whenever the page is not shown.
+    /// </summary>
+    public void RestoreChaseCamera()
+    {
+        if (chaseCameraOff && !IsPanelBuyBoxInfo()) SetChaseCamera(true);
+    }
+
+    void SetChaseCamera(bool on)
+    {
+        var camera = CameraFollow.instace?.GetComponent<Camera>();
+        if (camera != null) camera.Enabled = on;
+        chaseCameraOff = !on;
+    }
+
+    /// <summary>Coin-pack prices from the store, on a phone only; bill packs keep "BUY".</summary>
+    public void SetCoinsAndBills()
+    {
+        if (!AppPlatform.IsPhone) return;
+        var packs = PurchasesManager.Instance.CoinPacks;
+        for (int i = 0; i < packs.Length && i < buyCoinsPrice.Length; i++)
+        {
+            buyCoinsPrice[i] = PurchaseController.Instance.GetPriceString(packs[i].id);
+            Log.Info("PACK COINS: " + packs[i].id);
+        }
+    }
+
+    /// <summary>Consumable prices from the economy, owned counts from the saved stocks.</summary>
+    public void InitSingleUseItemsCost()
+    {
+        var shop = ShopCharacter.instance;
+        if (shop != null)
+        {
+            SetImpulseCost(shop.impulse.price, shop.impulse.priceType);
+            SetShieldCost(shop.shield.price, shop.shield.priceType);
+            SetFullMultiplyCost(shop.fullMultiply.price, shop.fullMultiply.priceType);
+        }
+        SetImpulseAmount(GameData.LoadImpulses());
+        SetShieldAmount(GameData.LoadShields());
+        SetFullMultiplyAmount(GameData.LoadFullMultiplys());
+    }
+
+    public void SetBoxCost(int amount, CurrencyType priceType) => boxPrice.Set(amount, priceType);
+    public void SetImpulseCost(int amount, CurrencyType priceType) => impulsePrice.Set(amount, priceType);
+    public void SetShieldCost(int amount, CurrencyType priceType) => shieldPrice.Set(amount, priceType);
+    public void SetFullMultiplyCost(int amount, CurrencyType priceType) => fullMultiplyPrice.Set(amount, priceType);
+
+    public void SetImpulseAmount(int amount) => impulseAmount = OwnedText(amount);
+    public void SetShieldAmount(int amount) => shieldAmount = OwnedText(amount);
+    public void SetFullMultiplyAmount(int amount) => fullMultiplyAmount = OwnedText(amount);
+
+    string OwnedText(int amount)
+    {
+        ownText ??= Localization.Get("TEXTOS/ITEMS_OWNED");
+        return string.Format(CultureInfo.InvariantCulture, ownText, amount);
+    }
+
+    public void ImpulseSpark() => impulseSparks++;
+    public void ShieldSpark() => shieldSparks++;
+    public void FullMultSpark() => fullMultSparks++;
 }

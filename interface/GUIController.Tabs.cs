@@ -1,6 +1,6 @@
 namespace Getaway.Interface;
 
-/// <summary>The player and shop screens open on their first tab.</summary>
+/// <summary>The player screen opens on its first tab.</summary>
 public partial class GUIController
 {
     public void OpenPanelPlayer()
@@ -10,11 +10,5 @@ public partial class GUIController
         MainMenuSceneController.instance?.EnablePilot();
         OpenPanelCar();
         PanelMonetization.Instance?.HidePiggyBankTimer();
-    }
-
-    public void OpenPanelShop()
-    {
-        SetAllPanelsActiveIf(false);
-        panelShop = panelCoins = true;
     }
 }

@@ -15,7 +15,7 @@ public partial class GUIController : Component
     public bool panelIni = true, panelPlay, panelSaveMe, panelScore, panelReward;
 
     // In-run widgets.
-    public bool pauseButtonShown, pauseButtonEnabled, consumiblesButtonShown, tutorialShown, tutorialBackShown;
+    public bool tutorialShown, tutorialBackShown;
     public string tutorialText = "";
 
     // Save-me panel content.
@@ -93,13 +93,15 @@ public partial class GUIController : Component
     public void StartPlaying()
     {
         AdsManager.instance?.ShowInterstitial(AdsManager.interstitialPlayPlacement);
-        panelPlay = true;
-        consumiblesButtonShown = false;
+        OpenPanelPlay();
+        HideConsumiblesBtt();
+        panelConsumibles = false;
         bool tutorial = GameController.Instance?.tutorial ?? false;
         pauseButtonShown = !tutorial;
-        pauseButtonEnabled = false;
+        DisablePauseBtt();
         ShowScoreReward();
         GameController.Instance?.TutorialHide();
+        BoosterTimerViewController.instance?.StartPlaying();
         ResetHudLabels();
         DailyMission.instance?.CheckTimeDailyMission();
         CollectMission.instance?.CheckTimeCollectMission();
@@ -107,6 +109,7 @@ public partial class GUIController : Component
 
     public void StopPlaying()
     {
+        if (countDownAnimShown) AbortCountDown();
         SoundManager.Instance?.Stop("Score");
         ShopCharacter.instance?.Init();
     }
@@ -133,18 +136,6 @@ public partial class GUIController : Component
         panelSaveMe = false;
         SoundManager.Instance?.Stop("SaveMe");
     }
-
-    public void EnablePauseBtt() { pauseButtonShown = true; pauseButtonEnabled = true; }
-    public void DisablePauseBtt() => pauseButtonEnabled = false;
-
-    public void ShowConsumiblesBtt()
-    {
-        if (GameController.Instance?.tutorial ?? false) return;
-        consumiblesButtonShown = true;
-    }
-
-    public bool IsShowingConsumiblesBtt() => consumiblesButtonShown;
-    public void HideConsumiblesBtt() => consumiblesButtonShown = false;
 
     public void EnableTutorial() => tutorialShown = true;
     public void DisableTutorial() => tutorialShown = false;
@@ -179,7 +170,4 @@ public partial class GUIController : Component
 
     // The HUD and panel refreshes the progression calls; the widgets land with the interface.
     public GameObject? noAdsButton;
-    public void SetImpulseAmount(int amount) { }
-    public void SetShieldAmount(int amount) { }
-    public void SetFullMultiplyAmount(int amount) { }
 }

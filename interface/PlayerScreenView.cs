@@ -44,8 +44,10 @@ public sealed class PlayerScreenView : Component
         ScreenStyle.Text(content, "Title", "GARAGE", at + new Vector2(270f, 860f), 52f, GuiPalette.Gold);
         coins = PanelViews.Total(content, "Coins", GuiSprites.Coin, at + new Vector2(40f, 925f), GuiPalette.Gold);
         bills = PanelViews.Total(content, "Bills", GuiSprites.Bill, at + new Vector2(330f, 925f), GuiPalette.Bill);
-        carsTab = ScreenStyle.Button(content, "CarsTab", "CARS", at + new Vector2(165f, 780f), GuiPalette.Action, () => OpenTab(car: true), new Vector2(190f, 70f));
-        skinsTab = ScreenStyle.Button(content, "SkinsTab", "SKINS", at + new Vector2(375f, 780f), GuiPalette.Action, () => OpenTab(car: false), new Vector2(190f, 70f));
+        carsTab = ScreenStyle.Button(content, "CarsTab", "CARS", at + new Vector2(100f, 780f), GuiPalette.Action, () => OpenTab(car: true), new Vector2(165f, 70f));
+        skinsTab = ScreenStyle.Button(content, "SkinsTab", "SKINS", at + new Vector2(270f, 780f), GuiPalette.Action, () => OpenTab(car: false), new Vector2(165f, 70f));
+        ScreenStyle.Button(content, "UpgradesTab", "UPGRADES", at + new Vector2(440f, 780f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickOpenPlayerUpgrades(), new Vector2(165f, 70f))
+            .Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 24f;
         ScreenStyle.Button(content, "Back", "BACK", at + new Vector2(270f, 70f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni(), new Vector2(240f, 76f));
 
         cars = BuildPage(content, "Cars", new VehicleSelectorOnCircularScroll(), 4.6f);

@@ -33,7 +33,7 @@ public sealed class RewardPanelView : Component
         // Darker than other panels' backdrops: the screen under it must not compete with the prize.
         var veil = Gui.Add<Sprite>(p, "Veil", new Vector2(270f, 480f), new Vector2(540f, 960f));
         veil.Color = GuiPalette.Ink.WithAlpha(0.86f);
-        glow = Disc(p, "Glow", Centre, 280f, GuiPalette.Gold.WithAlpha(0.16f), 1);
+        glow = ScreenStyle.Disc(p, "Glow", Centre, 280f, GuiPalette.Gold.WithAlpha(0.16f), 1);
         back = Backdrop(p, "ItemBack", 14f, GuiPalette.Gold.WithAlpha(0.22f));
         back2 = Backdrop(p, "ItemBack2", 9f, Color.White.WithAlpha(0.16f));
         box = new BoxDrawing(p, Centre - new Vector2(0f, 20f), 1f, 4);
@@ -64,19 +64,10 @@ public sealed class RewardPanelView : Component
         return label;
     }
 
-    static Sprite Disc(Transform parent, string name, Vector2 at, float size, Color color, int depth)
-    {
-        var disc = Gui.Add<Sprite>(parent, name, at, new Vector2(size, size));
-        disc.SpriteName = GuiSprites.Disc;
-        disc.Color = color;
-        disc.Depth = depth;
-        return disc;
-    }
-
     /// <summary>A glow behind the prize that swells to <paramref name="scale"/> times its small size.</summary>
     static GameObject Backdrop(Transform parent, string name, float scale, Color color)
     {
-        var disc = Disc(parent, name, Centre + new Vector2(0f, 10f), 20f, color, 2);
+        var disc = ScreenStyle.Disc(parent, name, Centre + new Vector2(0f, 10f), 20f, color, 2);
         disc.Transform.LocalScale = new Vector3(scale, scale, 1f);
         disc.GameObject.AddComponent<ItemBackInBox>();
         disc.GameObject.SetActive(false);

@@ -38,21 +38,12 @@ public sealed class SaveMePanelView : Component
     /// <summary>A gold fill sweeping round a dark track, the price in the middle.</summary>
     void BuildRing(Transform parent, Vector2 at)
     {
-        var track = Disc(parent, "RingTrack", at, RingSize, GuiPalette.Ink.WithAlpha(0.8f), 2);
-        ring = Disc(parent, "Ring", at, RingSize, GuiPalette.Gold, 3);
+        var track = ScreenStyle.Disc(parent, "RingTrack", at, RingSize, GuiPalette.Ink.WithAlpha(0.8f), 2);
+        ring = ScreenStyle.Disc(parent, "Ring", at, RingSize, GuiPalette.Gold, 3);
         ring.FillDirection = FillDirection.Radial;
-        Disc(parent, "RingHole", at, RingSize - 2f * RingWidth, GuiPalette.Ink, 4);
+        ScreenStyle.Disc(parent, "RingHole", at, RingSize - 2f * RingWidth, GuiPalette.Ink, 4);
         price = ScreenStyle.Text(track.Transform, "Price", "", new Vector2(0f, 0f), 44f, Color.White);
         price.Depth = 5;
-    }
-
-    static Sprite Disc(Transform parent, string name, Vector2 at, float size, Color color, int depth)
-    {
-        var disc = Gui.Add<Sprite>(parent, name, at, new Vector2(size, size));
-        disc.SpriteName = GuiSprites.Disc;
-        disc.Color = color;
-        disc.Depth = depth;
-        return disc;
     }
 
     protected override void Step()

@@ -13,6 +13,16 @@ public static class ScreenStyle
     }
 
     /// <summary>A rounded panel; its children are placed relative to its centre.</summary>
+    /// <summary>A round plate of one colour at its drawing depth.</summary>
+    public static Sprite Disc(Transform parent, string name, Vector2 at, float size, Color color, int depth)
+    {
+        var disc = Gui.Add<Sprite>(parent, name, at, new Vector2(size, size));
+        disc.SpriteName = GuiSprites.Disc;
+        disc.Color = color;
+        disc.Depth = depth;
+        return disc;
+    }
+
     public static Sprite Card(Transform parent, string name, Vector2 at, Vector2 size)
     {
         var card = Gui.Add<Sprite>(parent, name, at, size);
@@ -59,7 +69,7 @@ public static class ScreenStyle
         return tween;
     }
 
-    public static void Replay(TweenScale tween)
+    public static void Replay(Tween tween)
     {
         tween.ResetToBeginning();
         tween.PlayForward();

@@ -22,9 +22,8 @@ public sealed class ScreensView : Component
         overlay = NewRoot("GUIOverlay", 1f);
         BuildOptions(overlay.Transform);
         BuildNews(overlay.Transform);
-        Add(g => g.IsPanelPlayer(), PlayerScreenView.Build(overlay.Transform));
+        Add(g => g.IsPanelPlayer() && !g.IsPanelUpgrades(), PlayerScreenView.Build(overlay.Transform));
         Add(g => g.IsPanelMission(), MissionScreensView.Build(overlay.Transform));
-        BuildComing(overlay.Transform, "Shop", "SHOP", g => g.IsPanelShop());
         // The dialog and the wait clock can open over any screen, so they get the top layer.
         var top = NewRoot("GUIModal", 2f).Transform;
         BuildDialog(top);
@@ -76,6 +75,13 @@ public sealed class ScreensView : Component
         yesButton.Transform.LocalPosition = new Vector3((gui.dialogYesLeft + gui.dialogYesRight) / 2f, at.Y, at.Z);
     }
 
+    /// <summary>The layer full screens are built on.</summary>
+    public Transform Overlay => overlay.Transform;
+
+    /// <summary>Adds a screen built elsewhere: it opens, grows in, blurs and takes taps like the screens here.</summary>
+    public void Register(GameObject panel, Func<GUIController, bool> isOpen, TweenScale entry) =>
+        screens.Add(new Screen(panel, isOpen, entry, false));
+
     GuiRoot NewRoot(string name, float depth)
     {
         var root = World.CreateObject(name).AddComponent<GuiRoot>();
@@ -91,33 +97,11 @@ public sealed class ScreensView : Component
         var panel = PanelViews.Panel(root, "Options");
         var card = ScreenStyle.Modal(panel, "OPTIONS", new Vector2(440f, 600f));
         ScreenStyle.Button(card.Transform, "RateUs", "RATE US", new Vector2(0f, 185f), GuiPalette.GoldDark, () => GetComponent<RateUs>()?.OpenShop());
-        var sound = ScreenStyle.Button(card.Transform, "Sound", "SOUND ON", new Vector2(0f, 90f), GuiPalette.Action, ToggleSound);
+        var sound = ScreenStyle.Button(card.Transform, "Sound", "SOUND ON", new Vector2(0f, 90f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickSound());
         soundCaption = sound.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
-        ScreenStyle.Button(card.Transform, "Ranking", "RANKING", new Vector2(0f, -20f), GuiPalette.Power, ShowRanking);
-        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -160f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni());
+        ScreenStyle.Button(card.Transform, "Ranking", "RANKING", new Vector2(0f, -20f), GuiPalette.Power, () => GUICallbacks.instance?.OnClickOMLeaderboard());
+        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -160f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickOpenIni());
         Add(g => g.IsPanelOptions(), card);
-    }
-
-    static void ToggleSound()
-    {
-        bool on = !GameData.LoadSound();
-        GameData.SaveSound(on);
-        if (on) SoundManager.Instance?.UnMute();
-        else SoundManager.Instance?.Mute();
-        GUIController.instance?.UpdateSoundBtt();
-    }
-
-    /// <summary>Signed in, the leaderboard opens; otherwise the player is asked to sign in.</summary>
-    static void ShowRanking()
-    {
-        if (AppEventHandler.IsPlayerGameCenterAuthenticated())
-        {
-            Vandrel.Bridge.showLeaderboard(AppEventHandlerData.Instance.leaderboardIdAndroid);
-            return;
-        }
-        var dialog = Dialog.Create(Localization.Get("TEXTOS/TEXTO_44"), Localization.Get("TEXTOS/TEXTO_45"),
-            Localization.Get("TEXTOS/TEXTO_50"), Localization.Get("TEXTOS/TEXTO_51"));
-        dialog.OnComplete += yes => { if (yes) Vandrel.Bridge.initGameCenterManager(); };
     }
 
     void BuildNews(Transform root)
@@ -126,21 +110,10 @@ public sealed class ScreensView : Component
         var card = ScreenStyle.Modal(panel, "WHAT'S NEW", new Vector2(460f, 440f));
         var text = ScreenStyle.Text(card.Transform, "Message", "New streets, new cars\nand faster police!", new Vector2(0f, 30f), 28f, Color.White);
         text.Wrap = true;
-        ScreenStyle.Button(card.Transform, "Ok", "GREAT!", new Vector2(0f, -140f), GuiPalette.Go, () => GUIController.instance?.ClosePanelNews());
+        ScreenStyle.Button(card.Transform, "Ok", "GREAT!", new Vector2(0f, -140f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickMMCloseNews());
         Add(g => g.IsPanelNews(), card);
     }
 
-    void BuildComing(Transform root, string name, string title, Func<GUIController, bool> isOpen)
-    {
-        var panel = PanelViews.Panel(root, name);
-        var card = ScreenStyle.Modal(panel, title, new Vector2(480f, 560f));
-        var icon = Gui.Add<Sprite>(card.Transform, "Lock", new Vector2(0f, 70f), new Vector2(96f, 96f));
-        icon.SpriteName = GuiSprites.Lock;
-        icon.Depth = 2;
-        ScreenStyle.Text(card.Transform, "Coming", "COMING SOON", new Vector2(0f, -40f), 34f, Color.White);
-        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -190f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni());
-        Add(isOpen, card);
-    }
 
     void BuildDialog(Transform root)
     {

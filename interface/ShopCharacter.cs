@@ -17,6 +17,7 @@ public partial class ShopCharacter : Component
     protected override void OnCreated()
     {
         instance = this;
+        TakePrices(ShopPrices.Instance);
         impulsesOwned = GameData.LoadImpulses();
         shieldsOwned = GameData.LoadShields();
         fullMultiplysOwned = GameData.LoadFullMultiplys();
@@ -131,23 +132,6 @@ public partial class ShopCharacter : Component
         var model = vehicles[carIndex].Vehicle;
         model.SetActive(true);
         return model;
-    }
-
-    /// <summary>
-    /// Loads one owned nitro charge into the run: the load and the stock change at once, the
-    /// stock is saved and counted for the missions once the run is not paused.
-    /// </summary>
-    public IEnumerator<Wait> UseImpulse()
-    {
-        var controller = GameController.Instance;
-        if (controller == null || impulsesOwned <= 0) yield break;
-        controller.raceTapTurbo++;
-        impulsesOwned--;
-        while (GameAttribute.Instance.pause) yield return GameController.FrameWait;
-        GameData.SaveImpulses(impulsesOwned);
-        GameData.SaveToDisk();
-        GUIController.instance?.SetImpulseAmount(impulsesOwned);
-        Missions.Instance?.CountUse(Missions.USE_IMPULSE);
     }
 
     /// <summary>The video save-me: pauses the save-me wait and shows the rewarded video "save-me".</summary>

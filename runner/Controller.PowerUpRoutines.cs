@@ -88,6 +88,7 @@ public partial class Controller
             if (car.sprintTime < 0.5f && nitroShown)
             {
                 nitroShown = false;
+                car.particles?.DisableNitro();
                 SoundManager.Instance?.FadeOut("Nitro", 0.5f);
                 car.TurnPoliceLightsOff();
                 car.TurnHeadLightsOn();

@@ -30,6 +30,7 @@ public partial class Controller
         controller.player?.Sprint(ChargeNitroSpeed, ChargeNitroSeconds);
         if (controller.raceTapTurbo <= 0) return;
         controller.raceTapTurbo--;
+        PowerUpDisplayController.instance?.UpdatePowerUpImpulse();
         var gui = GUIController.instance;
         if (gui != null && gui.IsShowingConsumiblesBtt()) gui.HideConsumiblesBtt();
     }
@@ -59,6 +60,8 @@ public partial class Controller
         TurnHeadLightsOff();
         SoundManager.Instance?.Play("Nitro");
         SoundManager.Instance?.Play("NitroStart");
+        particles?.EnableStartNitro();
+        particles?.EnableNitro();
         StartRoutine(nitroRun.Begin());
     }
 
@@ -67,6 +70,7 @@ public partial class Controller
     public void Magnet(float time)
     {
         magnet?.SetActive(true);
+        particles?.EnableMagnet();
         StartScored(TimedPowerUp.Magnet, time);
     }
 
@@ -106,6 +110,7 @@ public partial class Controller
             if (controller != null && controller.tutorial) controller.TutorialStepDone("shield", "Shield");
         }
         shieldTime = boosterTime = time;
+        particles?.EnableTemporaryShield();
         StartRoutine(countdowns[TimedPowerUp.Shield.Index]);
     }
 
@@ -126,8 +131,18 @@ public partial class Controller
 
     // ----- shields and multipliers -----
 
-    public void StartShield() => isShield = true;
-    public void CancelShield() => isShield = false;
+    public void StartShield()
+    {
+        isShield = true;
+        particles?.EnableShield();
+    }
+
+    public void CancelShield()
+    {
+        if (isShield) particles?.DisableShield();
+        isShield = false;
+        particles?.DisableTemporaryShield();
+    }
 
     /// <summary>A shield took a hit: the timed shield goes first, then one charge.</summary>
     public void DecreaseShieldHits()
@@ -135,6 +150,7 @@ public partial class Controller
         var controller = GameController.Instance;
         if (isShield && shieldTime > 0f) shieldTime = boosterTime = 0f;
         else if (controller != null) controller.raceShieldHits--;
+        PowerUpDisplayController.instance?.UpdatePowerUpShield();
         if ((controller?.raceShieldHits ?? 0) <= 0) CancelShield();
     }
 
@@ -142,6 +158,7 @@ public partial class Controller
     {
         var controller = GameController.Instance;
         if (controller != null) controller.raceShieldHits = 0;
+        PowerUpDisplayController.instance?.UpdatePowerUpShield();
     }
 
     public void FullMultiply()
@@ -194,6 +211,7 @@ public partial class Controller
         if (controller == null) return;
         ShopCharacter.instance?.AddImpulses(controller.raceTapTurbo);
         controller.raceTapTurbo = 0;
+        PowerUpDisplayController.instance?.UpdatePowerUpImpulse();
     }
 
     /// <summary>Death ends every power-up timer at once; the countdowns finish at their next step.</summary>
@@ -206,8 +224,8 @@ public partial class Controller
     /// <summary>The run controller's revive zeroes these timers.</summary>
     public void ClearPowerUpTimes() => jumpTime = magnetTime = scoreMultiplyTime = sprintTime = 0f;
 
-    /// <summary>The vehicle's effects; the effect set lands with the effects.</summary>
-    public void DisableAllEffects() { }
+    /// <summary>The per-run reset hides the vehicle's effects.</summary>
+    public void DisableAllEffects() => particles?.DisableAll();
 
     public int NumItemsWithTimeBarActive()
     {

@@ -246,6 +246,8 @@ public partial class Controller
     void LandingEffects()
     {
         if (Audible()) SoundManager.Instance?.Play("FallRamp");
+        particles?.EnableFallRamp();
+        enemyParticles?.EnableFallRamp();
         RunPose();
     }
 

@@ -39,7 +39,11 @@ public partial class Controller
         // Nitro winds down in its own speed routine, which ends it.
         public static TimedPowerUp Nitro { get; } = new("NITRO", false, static c => ref c.sprintTime, static c => c.sprintTime > 0f, static _ => { });
         public static TimedPowerUp Magnet { get; } = new("MAGNET", true, static c => ref c.magnetTime, static c => c.magnetTime > 0f,
-            static c => c.magnet?.SetActive(false));
+            static c =>
+            {
+                c.magnet?.SetActive(false);
+                c.particles?.DisableMagnet();
+            });
         public static TimedPowerUp ScoreMultiply { get; } = new("SCORE X2", true, static c => ref c.scoreMultiplyTime, static c => c.isMultiply,
             static c =>
             {
@@ -53,6 +57,7 @@ public partial class Controller
         public static TimedPowerUp Shield { get; } = new("SHIELD", true, static c => ref c.shieldTime, static c => c.isShield && c.shieldTime > 0f,
             static c =>
             {
+                c.particles?.DisableTemporaryShield();
                 if ((GameController.Instance?.raceShieldHits ?? 0) <= 0) c.CancelShield();
             });
 

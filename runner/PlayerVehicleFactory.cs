@@ -61,6 +61,7 @@ public static class PlayerVehicleFactory
             };
             var headLights = model.Transform.Find("HeadLights");
             if (headLights != null) controller.headLights.Add(headLights.GameObject);
+            controller.particles = VehicleEffectAnchors.AddTo(model, BoxSize);
             vehicle.AddComponent(controller);
             vehicle.AddComponent<AnimatorController>();
             return vehicle;

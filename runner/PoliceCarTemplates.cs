@@ -74,5 +74,7 @@ public static class PoliceCarTemplates
         var headLights = model.Transform.Find("HeadLights");
         if (headLights != null) controller.headLights.Add(headLights.GameObject);
         root.AddComponent(controller);
+        root.AddComponent<PoliceSiren>();
+        controller.enemyParticles = EnemyParticlesController.AddTo(root);
     }
 }

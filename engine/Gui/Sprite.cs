@@ -14,6 +14,16 @@ public class Sprite : Widget
     /// <summary>Mirrors the sprite left to right inside its rectangle.</summary>
     public bool FlipHorizontally { get; set; }
 
+    /// <summary>The object's turn about the screen's axis, in degrees anticlockwise; a whole unsliced image is drawn turned by it.</summary>
+    public float Angle
+    {
+        get
+        {
+            var q = Transform.Rotation;
+            return 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+        }
+    }
+
     /// <summary>Virtual pixels per atlas pixel of a sliced sprite's unstretched edges.</summary>
     public float BorderScale { get; set; } = 1f;
 

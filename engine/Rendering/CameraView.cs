@@ -4,10 +4,13 @@ namespace Engine;
 public sealed class CameraView
 {
     internal readonly List<MeshRenderer> opaque = new(), transparent = new();
+    internal readonly BillboardBatches billboards = new();
 
     public Camera Camera { get; private set; } = null!;
     public IReadOnlyList<MeshRenderer> Opaque => opaque;
     public IReadOnlyList<MeshRenderer> Transparent => transparent;
+    /// <summary>The particles it sees, one batch per material.</summary>
+    public BillboardBatches Billboards => billboards;
 
     /// <summary>Room for this many renderers on each list, so culling never grows them mid-run.</summary>
     internal void Reserve(int renderers)

@@ -27,7 +27,10 @@ public sealed class Material
     /// <summary>Unlit surfaces (lamps, glows, shadows) ignore the light and keep their colour.</summary>
     public bool Unlit { get; set; }
 
-    /// <summary>A texture by name (under data/textures/), or null for none.</summary>
+    /// <summary>A round spot fading to clear at its edge, made by the backend (soft particles).</summary>
+    public const string SoftDotTexture = "builtin:soft-dot";
+
+    /// <summary>A texture by name (under data/textures/, or <see cref="SoftDotTexture"/>), or null for none.</summary>
     public string? Texture { get; set; }
 
     public bool IsTransparent => Color.A < 0.999f;

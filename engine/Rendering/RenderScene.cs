@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// What a world has to draw: its live renderers, cameras, lights and GUI roots, its look settings
+/// What a world has to draw: its live renderers, particle emitters, cameras, lights and GUI roots, its look settings
 /// and the global shader values. Once a frame the host calls <see cref="PrepareFrame"/>, which
 /// culls every renderer against every camera and tells objects whose renderer went out of sight.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class RenderScene
     readonly List<GuiRoot> guiRoots = new();
     readonly List<CameraView> views = new();
     readonly List<MeshRenderer> wentInvisible = new();
+    readonly List<ParticleEmitter> emitters = new();
 
     internal RenderScene(World world) => World = world;
 
@@ -29,6 +30,7 @@ public sealed class RenderScene
     /// <summary>Live cameras, in drawing order after <see cref="PrepareFrame"/>.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<GuiRoot> GuiRoots => guiRoots;
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
     public DirectionalLight? Light => lights.Count > 0 ? lights[0] : null;
 
     /// <summary>What each camera sees this frame, in drawing order.</summary>
@@ -62,6 +64,7 @@ public sealed class RenderScene
             // Near-first lets the depth test skip hidden pixels; see-through ones blend back to front.
             view.opaque.Sort(NearestFirst);
             view.transparent.Sort(FarthestFirst);
+            view.billboards.Build(camera, emitters);
         }
 
         wentInvisible.Clear();
@@ -133,6 +136,15 @@ public sealed class RenderScene
         foreach (var v in views) { v.opaque.Remove(r); v.transparent.Remove(r); }
     }
 
+    int emitterRoom;
+
+    internal void ReserveEmitter()
+    {
+        if (++emitterRoom > emitters.Capacity) emitters.Capacity = Math.Max(emitterRoom, 2 * emitters.Capacity);
+    }
+
+    internal void AddEmitter(ParticleEmitter e) { if (!emitters.Contains(e)) emitters.Add(e); }
+    internal void RemoveEmitter(ParticleEmitter e) => emitters.Remove(e);
     internal void AddCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
     internal void AddLight(DirectionalLight l) { if (!lights.Contains(l)) lights.Add(l); }

@@ -11,8 +11,9 @@ public static class ConsentPanel
 
     const string Message =
         "We show ads to keep Getaway free. With your OK our ad partners may use data from this device "
-        + "to pick ads that suit you. Either way you play the whole game, and you can read how we handle "
-        + "your data below.";
+        + "to pick ads that suit you. Either way you play the whole game.";
+    // Only when there is a page to read.
+    const string LinksBelow = " You can read how we handle your data below.";
 
     public static ConsentDialog Show(World world, IConsentListener listener)
     {
@@ -43,7 +44,8 @@ public static class ConsentPanel
     static void Build(GameObject panel, ConsentDialog dialog)
     {
         var card = ScreenStyle.Modal(panel, "YOUR PRIVACY", new Vector2(480f, 620f));
-        var message = ScreenStyle.Text(card.Transform, "Message", Message, new Vector2(0f, 90f), 24f, Color.White);
+        bool links = ConsentDialog.privacyPolicy.Length > 0 || ConsentDialog.termsofService.Length > 0;
+        var message = ScreenStyle.Text(card.Transform, "Message", links ? Message + LinksBelow : Message, new Vector2(0f, 90f), 24f, Color.White);
         message.Wrap = true;
         message.Width = 420f;
         ScreenStyle.Button(card.Transform, "Accept", "I AGREE", new Vector2(0f, -100f), GuiPalette.Go, dialog.ConsentOK, new Vector2(340f, 84f));

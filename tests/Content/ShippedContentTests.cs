@@ -30,6 +30,7 @@ public class ShippedContentTests
         {
             case "texts/terms.json": TermTableLoader.Load(file); break;
             case PurchasesManager.AssetPath: PurchasesManager.Load(file); break;
+            case Getaway.Interface.ShopPrices.AssetPath: Getaway.Interface.ShopPrices.Load(file); break;
             case MissionRewardTable.AssetPath: MissionRewardTable.Load(file); break;
             case Getaway.Interface.MissionSkipPrices.AssetPath: Getaway.Interface.MissionSkipPrices.Load(file); break;
             case SoundBank.DefaultFile: SoundBank.Load(file); break;

@@ -20,7 +20,7 @@ public class HudTests
         new("pause button shown", "Hud/Pause", false, (g, on) => g.pauseButtonShown = on, Shown),
         new("pause button enabled", "Hud/Pause", false, (g, on) => { g.pauseButtonShown = true; g.pauseButtonEnabled = on; },
             o => o.GetComponent<Button>()!.Interactable),
-        new("consumables button", "Hud/Nitro", false, (g, on) => g.consumiblesButtonShown = on, Shown),
+        new("consumables button", "Hud/Consumables", false, (g, on) => g.consumiblesButtonShown = on, Shown),
         new("score multiplier", "Hud/ScoreX2", false, (g, on) => g.scoreX2Shown = on, Shown),
         new("save-me give up", "SaveMe/GiveUp", true, (g, on) => g.saveMeGiveUpShown = on, Shown),
         new("save-me video", "SaveMe/Video", true, (g, on) => g.saveMeVideoShown = on, Shown),
@@ -112,24 +112,27 @@ public class HudTests
     };
 
     [Theory, MemberData(nameof(TimedPowerUps))]
-    public void A_timed_power_up_counts_down_on_the_hud_and_in_the_time_bars_until_it_ends(string name, Action<Controller> start)
+    public void A_timed_power_up_runs_its_time_bar_down_on_the_hud_until_it_ends(string name, Action<Controller> start)
     {
         var game = new HeadlessGame();
         game.StartRun();
         game.Run.ageless = true;
         var car = game.Controller.player!;
         var powerUp = Controller.TimedPowerUp.All.Single(p => p.HudName == name);
-        int index = Controller.TimedPowerUp.All.ToList().IndexOf(powerUp);
-        var label = game.Gui.Transform.Find("Hud/PowerUp" + index)!;
+        var bar = game.Gui.Transform.Find(powerUp == Controller.TimedPowerUp.Nitro ? "PowerUps/NitroBar" : "PowerUps/BoosterBar")!;
+        var fill = bar.Find("Fill")!.GameObject.GetComponent<ProgressBar>()!;
 
         start(car);
         game.Seconds(0.5f);
-        Assert.True(label.GameObject.ActiveInHierarchy);
-        Assert.Equal(name + " 3", label.GameObject.GetComponent<Label>()!.Text);
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+        float early = fill.Value;
+        Assert.InRange(early, 0.7f, 0.95f);
         Assert.Equal(powerUp.HasTimeBar ? 1 : 0, car.NumItemsWithTimeBarActive());
+        game.Seconds(1f);
+        Assert.True(fill.Value < early - 0.2f);
 
-        game.Seconds(3f);
-        Assert.False(label.GameObject.ActiveInHierarchy);
+        game.Seconds(2f);
+        Assert.False(bar.GameObject.ActiveInHierarchy);
         Assert.Equal(0, car.NumItemsWithTimeBarActive());
         Assert.False(powerUp.IsRunning(car));
     }

@@ -32,7 +32,10 @@ public class RunLifecycleTests
         Assert.True(game.Run.pause);
         Assert.Equal(score, game.Run.distance);
         Assert.True(game.Controller.raceTime > raceTime + 0.9f);
+        // Resumed: the run stands still through the 3 s countdown and its 0.8 s grace.
         game.Buttons.OnClickGPResume();
+        game.Seconds(3.7f);
+        Assert.Equal(score, game.Run.distance);
         game.Seconds(0.5f);
         Assert.True(game.Run.distance > score);
 

@@ -195,6 +195,8 @@ public class TutorialHintTests
 
         game.Buttons.OnClickGPResume();
         game.Frames(1);
+        Assert.False(Overlay.ActiveSelf);
+        game.Seconds(3.9f);
         Assert.True(Overlay.ActiveSelf);
         Assert.True(Shown("left"));
     }

@@ -54,12 +54,15 @@ public sealed class ButtonGuardTests
     }
 
     [Fact]
-    public void Coming_back_from_the_background_clears_the_suspension_and_resumes()
+    public void Coming_back_from_the_background_clears_the_suspension_and_resumes_after_the_countdown()
     {
         game.Buttons.OnClickGPSuspend();
         Assert.True(game.Run.pause);
+        Assert.False(game.Gui.IsPanelPause());
         game.Buttons.OnClickGPResumeSuspend();
         Assert.False(game.Run.suspended);
+        Assert.True(game.Gui.IsCountDownEnabled());
+        game.Seconds(3.9f);
         Assert.False(game.Run.pause);
     }
 

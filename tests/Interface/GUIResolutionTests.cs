@@ -37,4 +37,21 @@ public class GUIResolutionTests
         empty.GetResolution(540, 960);
         Assert.Equal(-1, empty.device);
     }
+
+    [Theory]
+    // window -> virtual size the roots lay out in
+    [InlineData(540, 960, 540f, 960f)]
+    [InlineData(1080, 1920, 540f, 960f)]
+    [InlineData(720, 1280, 540f, 960f)]
+    [InlineData(640, 1136, 540.8f, 960f)]
+    public void Every_phone_screen_lays_the_interface_out_960_high(int width, int height, float virtualWidth, float virtualHeight)
+    {
+        var game = new Tests.Support.HeadlessGame();
+        var roots = game.World.Rendering.GuiRoots;
+        var resolution = GUIResolution.Phones();
+        resolution.GetResolution(width, height);
+        resolution.FixRoot(roots, width, height);
+        Assert.NotEmpty(roots);
+        Assert.All(roots, r => Assert.Equal((virtualWidth, virtualHeight), (MathF.Round(r.VirtualWidth, 1), r.VirtualHeight)));
+    }
 }

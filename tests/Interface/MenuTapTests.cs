@@ -7,18 +7,18 @@ namespace Tests.Interface;
 public class MenuTapTests
 {
     [Theory]
-    // menu button x -> screen it opens -> height of its back button
-    [InlineData(75f, "PlayerCars", 70f)]
-    [InlineData(205f, "ScoreMultiplierMissions", 90f)]
-    [InlineData(335f, "ShopCoinsPacks", 290f)]
-    [InlineData(465f, "Options", 320f)]
-    public void A_menu_button_opens_its_screen_and_back_returns_home(float x, string screen, float backY)
+    // menu button x -> screen it opens -> where its back button is
+    [InlineData(75f, "PlayerCars", 270f, 70f)]
+    [InlineData(205f, "ScoreMultiplierMissions", 270f, 90f)]
+    [InlineData(335f, "ShopCoinsPacks", 70f, 905f)]
+    [InlineData(465f, "Options", 270f, 320f)]
+    public void A_menu_button_opens_its_screen_and_back_returns_home(float x, string screen, float backX, float backY)
     {
         var game = new HeadlessGame();
         game.Seconds(0.5f);
         game.TapAt(x, 140f);
         Assert.Equal(screen, game.Gui.GetActivePanelName());
-        game.TapAt(270f, backY);
+        game.TapAt(backX, backY);
         Assert.Equal("HomeScreen", game.Gui.GetActivePanelName());
     }
 

@@ -37,7 +37,8 @@ public class AppEventHandlerTests
         AppPlatform.RaisePause(false);
         game.Frames(2);
         Assert.False(game.Run.suspended);
-        Assert.False(game.Run.pause);
+        Assert.True(game.Run.pause, "the resume countdown runs first");
+        game.Until(() => !game.Run.pause, 5f, "the run going on after the countdown");
     }
 
     [Theory]

@@ -53,6 +53,7 @@ public sealed class Coin : CollectableType, ICoinLook
     public void HitCoin(Controller vehicle)
     {
         GameAttribute.Instance.AddCoins(value);
+        vehicle.particles?.EnableCoin(Transform.Position);
         HideObj();
     }
 

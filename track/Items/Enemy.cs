@@ -36,6 +36,7 @@ public sealed class Enemy : Obstacle
             else
             {
                 player.sideHit = true;
+                player.particles?.EnableCrash(Transform.Position, isFrontCrash: false, isCrashSideWithCar: true, isNitroActive: false);
                 attributes.ActiveShakeCamera();
             }
             ThrowHigherIfAbove(player);

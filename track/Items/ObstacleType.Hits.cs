@@ -17,13 +17,16 @@ public partial class ObstacleType
             SmashOrBounce(player);
             attributes.ActiveShakeCamera();
             NitroReward(player);
+            player.particles?.EnableCrash(Transform.Position, isFrontCrash: true, isCrashSideWithCar: false, isNitroActive: true);
         }
         else
         {
             unshielded = !player.isShield;
             var dir = GetHitDir(player);
             player.hitDir = dir;
-            if (FrontHit(player, Vector3.Dot(player.Transform.Forward, dir)))
+            bool front = FrontHit(player, Vector3.Dot(player.Transform.Forward, dir));
+            player.particles?.EnableCrash(Transform.Position, front, isCrashSideWithCar: false, isNitroActive: false);
+            if (front)
             {
                 ShieldCheck(player, front: true);
                 attributes.ActiveShakeCamera();
@@ -54,6 +57,7 @@ public partial class ObstacleType
         var player = GameController.Instance?.player;
         if (!enemyRVulnerable(car, player)) return;
         car.Stop(GetBoxMax());
+        car.enemyParticles?.EnableCrash(Transform.Position, isFrontCrash: true, isCrashSideWithCar: false, isNitroActive: false);
         var sound = SoundManager.Instance;
         if (sound != null && player != null && Vector3.Distance(car.Transform.Position, player.Transform.Position) < sound.maxAudibleEnemyDistance)
             sound.Play("HitDead");

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// One label's text, outline and shadow drawn once into a texture of its own and shown as a single
+/// quad while nothing about it changes. The texture holds premultiplied colour, so its soft edges
+/// blend onto the frame exactly as the glyphs drawn straight would.
+/// </summary>
+sealed class LabelImage : IDisposable
+{
+    /// <summary>Frames a label must stay the same before it is drawn into its texture.</summary>
+    const int SettleFrames = 2;
+
+    char[] text = new char[32];
+    int length;
+    float size, ring;
+    Raylib_cs.Color fill, outline, shadow;
+    Vector2 shadowOffset;
+    int sameFrames;
+    RenderTexture2D texture;
+    bool hasTexture, drawn;
+    int width, height;
+    /// <summary>Where the texture's top-left corner sits from the first line's top-left, in window pixels.</summary>
+    Vector2 corner;
+
+    public long LastUsedFrame { get; set; }
+
+    /// <summary>Ready to be shown from its texture.</summary>
+    public bool Ready => drawn;
+
+    /// <summary>Compares what the label shows now with the picture; a change starts the wait afresh.</summary>
+    public bool Settle(in LabelLook look)
+    {
+        if (Same(look))
+        {
+            sameFrames++;
+            return sameFrames >= SettleFrames;
+        }
+        Take(look);
+        sameFrames = 0;
+        drawn = false;
+        return false;
+    }
+
+    bool Same(in LabelLook look)
+    {
+        if (look.Size != size || look.Ring != ring || !Equal(look.Fill, fill) || !Equal(look.Outline, outline)
+            || !Equal(look.Shadow, shadow) || look.ShadowOffset != shadowOffset || look.TextLength != length) return false;
+        int at = 0;
+        for (int i = 0; i < look.Label.LineCount; i++)
+        {
+            var line = look.Label.LineText(i);
+            if (!line.SequenceEqual(text.AsSpan(at, line.Length))) return false;
+            at += line.Length + 1;
+        }
+        return true;
+    }
+
+    void Take(in LabelLook look)
+    {
+        (size, ring, fill, outline, shadow, shadowOffset) = (look.Size, look.Ring, look.Fill, look.Outline, look.Shadow, look.ShadowOffset);
+        length = look.TextLength;
+        if (text.Length < length) text = new char[Math.Max(length, 2 * text.Length)];
+        int at = 0;
+        for (int i = 0; i < look.Label.LineCount; i++)
+        {
+            var line = look.Label.LineText(i);
+            line.CopyTo(text.AsSpan(at));
+            at += line.Length;
+            if (at < length) text[at++] = '\n';
+        }
+    }
+
+    static bool Equal(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    /// <summary>Draws the label into its texture (between frames' draws: it changes the target).</summary>
+    public void Draw(in LabelLook look, GuiFont font)
+    {
+        var first = look.LineTopLeft(0);
+        var box = look.Bounds(font);
+        int pad = (int)MathF.Ceiling(ring + MathF.Max(MathF.Abs(shadowOffset.X), MathF.Abs(shadowOffset.Y))) + 2;
+        int w = (int)MathF.Ceiling(box.Width) + 2 * pad, h = (int)MathF.Ceiling(box.Height) + 2 * pad;
+        if (!hasTexture || w > width || h > height)
+        {
+            if (hasTexture) Raylib.UnloadRenderTexture(texture);
+            (width, height) = (Math.Max(w, width), Math.Max(h, height));
+            texture = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+            hasTexture = true;
+        }
+        // The texture's corner on a whole pixel, so the glyphs keep the sub-pixel place they have when drawn straight.
+        var origin = new Vector2(MathF.Floor(box.X) - pad, MathF.Floor(box.Y) - pad);
+        corner = origin - first;
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Colour builds up premultiplied: rgb by its alpha, alpha as cover over what is already there.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        for (int i = 0; i < look.Label.LineCount; i++)
+            LabelPainter.Line(font, look, look.Label.LineText(i), look.LineTopLeft(i) - origin);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        drawn = true;
+    }
+
+    /// <summary>The picture where the label's first line now starts, snapped to whole pixels.</summary>
+    public void Show(Vector2 firstLineTopLeft)
+    {
+        var at = new Vector2(MathF.Round(firstLineTopLeft.X + corner.X), MathF.Round(firstLineTopLeft.Y + corner.Y));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom-up.
+        Raylib.DrawTextureRec(texture.Texture, new Rectangle(0f, 0f, width, -height), at, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        if (hasTexture) Raylib.UnloadRenderTexture(texture);
+        hasTexture = drawn = false;
+    }
+}

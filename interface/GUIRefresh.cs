@@ -1,0 +1,26 @@
+namespace Getaway.Interface;
+
+/// <summary>
+/// Keeps the GUI roots at the screen profile's fixed height: the profile is chosen again whenever
+/// the screen changes size, and roots made since (a screen's own layer) are fixed too.
+/// </summary>
+public sealed class GUIRefresh : Component
+{
+    public GUIResolution resolution = GUIResolution.Phones();
+    int width = -1, height = -1;
+
+    protected override void Begin() => Refresh();
+
+    protected override void Step() => Refresh();
+
+    void Refresh()
+    {
+        int w = AppPlatform.ScreenWidth, h = AppPlatform.ScreenHeight;
+        if (w != width || h != height)
+        {
+            (width, height) = (w, h);
+            resolution.GetResolution(w, h);
+        }
+        if (resolution.device >= 0) resolution.FixRoot(World.Rendering.GuiRoots, w, h);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Getaway.Interface;
+
+/// <summary>
+/// Refuses prices that the shop would index out of range: an empty upgrade row, or fewer pips
+/// than a vehicle's highest level (the panel colours the pip of each level bought).
+/// </summary>
+static class ShopPriceRules
+{
+    public static void Check(ShopPrices prices, PurchasesManager catalogue, string file)
+    {
+        CheckUpgrade(prices.nitroLevels, "nitroLevels", prices.NitroMaxLevel, "NitroMaxLevel", catalogue, v => v.nitroMaxLevel, "nitroMaxLevel", file);
+        CheckUpgrade(prices.shieldLevels, "shieldLevels", prices.ShieldMaxLevel, "ShieldMaxLevel", catalogue, v => v.shieldMaxLevel, "shieldMaxLevel", file);
+        CheckUpgrade(prices.multScoreLevels, "multScoreLevels", prices.MultiplierMaxLevel, "MultiplierMaxLevel", catalogue,
+            v => v.scoreMultiplierMaxLevel, "scoreMultiplierMaxLevel", file);
+        CheckPrice(prices.impulse, "impulse", file);
+        CheckPrice(prices.shield, "shield", file);
+        CheckPrice(prices.fullMultiply, "fullMultiply", file);
+    }
+
+    static void CheckUpgrade(ShopCharacter.ItemData[] rows, string rowsName, int pips, string pipsName, PurchasesManager catalogue,
+        Func<VehicleData, int> maxLevel, string maxName, string file)
+    {
+        if (rows.Length == 0) throw new AssetException(file, rowsName, "needs at least one price row (the last row serves every higher level)");
+        for (int i = 0; i < rows.Length; i++) CheckPrice(rows[i], $"{rowsName}[{i}]", file);
+        var vehicles = catalogue.Vehicles;
+        for (int i = 0; i < vehicles.Length; i++)
+        {
+            int max = maxLevel(vehicles[i]);
+            if (max > pips)
+                throw new AssetException(file, pipsName, $"{pips} pips cannot show level {max}, the {maxName} of vehicle '{vehicles[i].id}'");
+        }
+    }
+
+    static void CheckPrice(ShopCharacter.ItemData? price, string at, string file)
+    {
+        if (price == null) throw new AssetException(file, at, "is missing");
+        if (price.price < 0) throw new AssetException(file, at + ".price", "must be 0 or more");
+    }
+}
