@@ -14,8 +14,13 @@ public partial class Building : Component
     public GameObject[] lights = Array.Empty<GameObject>();
     public float updateLightT;
 
-    /// <summary>Takes stock of the crossing's cars and markers.</summary>
-    protected override void OnCreated() => CollectItems();
+    /// <summary>Takes stock of the crossing's cars and markers and readies them, so the first placement in a run makes no garbage.</summary>
+    protected override void OnCreated()
+    {
+        CollectItems();
+        foreach (var item in items) item.StartItem();
+        randAttr = new int[atrezo.Length];
+    }
 
     public virtual void Enable()
     {
