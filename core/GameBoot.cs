@@ -13,6 +13,7 @@ public static class GameBoot
         var start = new GameStart();
         world.RegisterScene(new SceneDefinition(GameScenes.Loader, w => LoaderScene.Build(w, start)));
         world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));
+        world.SceneLoaded += _ => iPhoneXUIFit.FixCameras(world);
         world.LoadScene(GameScenes.Loader);
         return start;
     }

@@ -55,7 +55,12 @@ public sealed partial class GameController : Component
     public float nearCrossDistAfter;
     public float enemyStayDuration = 1f;
     public float enemyStayTime = 60f;
-    public CrossStop[] crossStops = Array.Empty<CrossStop>();
+    /// <summary>Each leaves at least one lane open: cars from the left halt with their fronts on the first border, cars from the right on the second.</summary>
+    public CrossStop[] crossStops =
+    {
+        new() { stop = new[] { 1, 2 } }, new() { stop = new[] { 0, 1 } }, new() { stop = new[] { 2, 3 } },
+        new() { stop = new[] { 1, 3 } }, new() { stop = new[] { 0, 2 } },
+    };
     public float[] crossBorders = { -2.7f, -0.9f, 0.9f, 2.7f };
     public CameraFollow? cameraFol;
     public GameObject? cloudParticles, billParticles, roadParticles, newspaperParticles, dustParticles, rainParticles, snowParticles, lightningParticles;

@@ -17,6 +17,7 @@ public static class GamePlayScene
         controller.tutorialSteps = TutorialSteps();
         controller.tutorialColliders = TutorialMarkers.Build(world);
         singleton.AddComponent<BoosterManager>();
+        singleton.AddComponent<FrameRateController>();
 
         world.CreateObject("SettingMaterial").AddComponent<SettingMaterial>();
         world.CreateObject("Missions").AddComponent<Missions>();

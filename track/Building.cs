@@ -1,23 +1,70 @@
 namespace Getaway.Track;
 
-/// <summary>A track-side building the generator sets on a building cell; a crossing when of kind Cross.</summary>
-public class Building : Component
+/// <summary>
+/// A track-side building the generator sets on a building cell: it draws its props anew at each
+/// placement and lights its windows at night; a crossing (kind Cross) also runs its cross traffic.
+/// </summary>
+public partial class Building : Component
 {
     public enum TypeBuilding { Standard = 0, Cross = 1 }
 
     public TypeBuilding typeBuilding;
     public bool buildingActive;
     public int buildIndex;
+    public GameObject[] lights = Array.Empty<GameObject>();
+    public float updateLightT;
+
+    /// <summary>Takes stock of the crossing's cars and markers and readies them, so the first placement in a run makes no garbage.</summary>
+    protected override void OnCreated()
+    {
+        CollectItems();
+        foreach (var item in items) item.StartItem();
+        randAttr = new int[atrezo.Length];
+    }
 
     public virtual void Enable()
     {
         buildingActive = true;
         GameObject.SetActive(true);
+        if (typeBuilding == TypeBuilding.Cross)
+        {
+            ChooseStop();
+            foreach (var item in items) item.Enable();
+            crashed = false;
+        }
+        if (randAttr.Length != atrezo.Length) randAttr = new int[atrezo.Length];
+        for (int i = 0; i < atrezo.Length; i++)
+        {
+            if (atrezo[i].iosOnly) atrezo[i].obj?.GameObject.SetActive(false);
+            else PlaceAtrezo(i);
+        }
+        SwitchLights(false);
     }
 
     public virtual void Disable()
     {
         buildingActive = false;
         GameObject.SetActive(false);
+        if (typeBuilding == TypeBuilding.Cross)
+            for (int i = 0; i < items.Length; i++)
+            {
+                items[i].Disable();
+                items[i].Transform.LocalPosition = itemsStartPos[i];
+                items[i].Transform.LocalRotation = itemsStartRot[i];
+            }
+        StopAtrezoRoutines();
+        SwitchLights(false);
+    }
+
+    protected override void Step()
+    {
+        if (lights.Length == 0 || Clock.GameTime - updateLightT <= 1f) return;
+        updateLightT = Clock.GameTime;
+        SwitchLights(SettingMaterial.Instance?.IsNight() ?? false);
+    }
+
+    void SwitchLights(bool on)
+    {
+        foreach (var light in lights) light.SetActive(on);
     }
 }

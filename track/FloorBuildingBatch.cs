@@ -3,7 +3,8 @@ namespace Getaway.Track;
 /// <summary>
 /// A floor and the buildings placed along it, drawn as one mesh per material: they stand still
 /// until the floor is recycled, so their merged looks are refilled at each placement instead of
-/// drawn one by one. Parts that change colour in play and the items on the floor draw on their own.
+/// drawn one by one. Parts that change colour in play and the items on the floor (a crossing's cars
+/// too) draw on their own.
 /// </summary>
 public sealed class FloorBuildingBatch : Component
 {
@@ -49,7 +50,9 @@ public sealed class FloorBuildingBatch : Component
         sizes[r.Material!] = (size.Vertices + r.Mesh!.VertexCount, size.Indices + r.Mesh.Indices.Length);
     }
 
-    static bool IsLook(MeshRenderer r) => r.GameObject.Name == TrackModel.LookName && r.Mesh != null && r.Material != null;
+    /// <summary>A still part of a building; the cars of a crossing are items that drive about and draw on their own.</summary>
+    static bool IsLook(MeshRenderer r) =>
+        r.GameObject.Name == TrackModel.LookName && r.Mesh != null && r.Material != null && r.GameObject.GetComponentInParent<Item>() == null;
 
     /// <summary>Merges the looks of the floor and of the buildings now standing on it.</summary>
     public void Merge(List<Building> buildings)

@@ -8,4 +8,34 @@ public sealed class BuildingTemplateDef
     public bool cross;
     public string recipe = "";
     public List<PartDef> parts = new();
+    /// <summary>A crossing's cars: item templates set under the building.</summary>
+    public List<TrafficDef> traffic = new();
+    /// <summary>Props: recipe parts drawn anew at each placement.</summary>
+    public List<BuildingPropDef> props = new();
+}
+
+public sealed class BuildingPropDef
+{
+    /// <summary>The recipe part that is the prop.</summary>
+    public string part = "";
+    /// <summary>Chance in percent that the prop is left out of a placement.</summary>
+    public float hide;
+    /// <summary>Where it may stand; with none it keeps its place in the recipe.</summary>
+    public List<PropPlaceDef> places = new();
+}
+
+public sealed class PropPlaceDef
+{
+    public float[] pos = { 0f, 0f, 0f };
+    public float[] rot = { 0f, 0f, 0f };
+}
+
+public sealed class TrafficDef
+{
+    /// <summary>The item template of the car.</summary>
+    public string item = "";
+    /// <summary>Local position under the building.</summary>
+    public float[] at = { 0f, 0f, 0f };
+    /// <summary>Local yaw in degrees: 90 drives along the building's right.</summary>
+    public float yaw;
 }

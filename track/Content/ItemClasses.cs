@@ -27,6 +27,7 @@ public static class ItemClasses
         ["Bomb"] = () => new Bomb(),
         ["Throw"] = () => new Throw(),
         ["MovingObstacle"] = () => new MovingObstacle(),
+        ["CrossMovingObstacle"] = () => new CrossMovingObstacle(),
         ["VerticalObstacle"] = () => new VerticalObstacle(),
         ["VerticalCoins"] = () => new VerticalCoins(),
     };

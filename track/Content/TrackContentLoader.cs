@@ -60,6 +60,7 @@ public static class TrackContentLoader
     static Dictionary<string, int> ApplyTemplates(PatternSystem ps, World world, TrackTemplatesFile file, List<string> faults)
     {
         var index = new Dictionary<string, int>();
+        var itemLooks = new Dictionary<string, (ItemTemplateDef Def, TrackModel? Model)>();
         ps.item_Pref.Clear();
         ps.building_Pref.Clear();
         foreach (var def in file.items)
@@ -70,14 +71,22 @@ public static class TrackContentLoader
             if (!ItemClasses.Exists(def.@class)) { faults.Add($"{where}: class '{def.@class}' is not an item class"); continue; }
             var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def), def.parts);
             ps.item_Pref.Add(TrackTemplateFactory.Item(world, def, model));
+            itemLooks[def.name] = (def, model);
         }
         var buildingNames = new HashSet<string>();
         foreach (var def in file.buildings)
         {
             string where = $"{TemplatesFile}: building template '{def.name}'";
             if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
-            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts), def.parts);
-            ps.building_Pref.Add(TrackTemplateFactory.Building(world, def, model));
+            // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks.
+            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, def.props.Select(p => p.part).ToArray()), def.parts);
+            foreach (var prop in def.props)
+            {
+                if (model != null && model.PartsNamed(prop.part).Count != 1) faults.Add($"{where}: prop '{prop.part}' names no single part of its recipe");
+                if (prop.places.Any(place => place.pos is not { Length: 3 } || place.rot is not { Length: 3 }))
+                    faults.Add($"{where}: prop '{prop.part}': each place needs pos and rot of three numbers");
+            }
+            ps.building_Pref.Add(TrackTemplateFactory.Building(world, def, model, Traffic(def, where, itemLooks, faults)));
         }
         string floorWhere = $"{TemplatesFile}: floor";
         var floorModel = Look(file.floor.recipe, floorWhere, faults, () => TrackTemplateFactory.Model(file.floor.recipe, file.floor.parts), file.floor.parts);
@@ -86,6 +95,22 @@ public static class TrackContentLoader
         ps.floor_Pref = TrackTemplateFactory.Floor(world, file.floor, floorModel);
         ps.spawnObj_Pref = TrackTemplateFactory.SpawnChecker(world);
         return index;
+    }
+
+    /// <summary>A building's cars; only a crossing holds them, and each must be a cross-traffic item.</summary>
+    static List<TrackTemplateFactory.TrafficCar> Traffic(BuildingTemplateDef def, string where,
+        Dictionary<string, (ItemTemplateDef Def, TrackModel? Model)> items, List<string> faults)
+    {
+        var cars = new List<TrackTemplateFactory.TrafficCar>();
+        if (def.traffic.Count > 0 && !def.cross) faults.Add($"{where}: only a crossing (\"cross\": true) has traffic");
+        foreach (var car in def.traffic)
+        {
+            if (!items.TryGetValue(car.item, out var item)) faults.Add($"{where}: traffic item '{car.item}' is no item template");
+            else if (item.Def.@class != nameof(CrossMovingObstacle)) faults.Add($"{where}: traffic item '{car.item}' is not of class {nameof(CrossMovingObstacle)}");
+            else if (car.at is not { Length: 3 }) faults.Add($"{where}: traffic item '{car.item}': at needs three numbers [x, y, z]");
+            else cars.Add(new(item.Def, item.Model, TrackTemplateFactory.Vec(car.at), car.yaw));
+        }
+        return cars;
     }
 
     /// <summary>A template's look from its recipe, or null with the fault noted when the recipe is missing or broken.</summary>

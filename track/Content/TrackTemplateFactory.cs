@@ -20,7 +20,9 @@ public static class TrackTemplateFactory
             .Concat(def.parts.Where(p => p.tag == ThrowModelTag).Select(p => p.name))
             .Concat(ItemParts.SwitchedOf(def.@class)).ToArray());
 
-    public static Template Item(World world, ItemTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root =>
+    public static Template Item(World world, ItemTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root => BuildItem(root, def, model));
+
+    static void BuildItem(GameObject root, ItemTemplateDef def, TrackModel? model)
     {
         root.Tag = ItemTag;
         var item = ItemClasses.Create(def.@class);
@@ -59,12 +61,30 @@ public static class TrackTemplateFactory
             collectable.back = q.back == null ? null : root.Transform.FindDeep(q.back)?.GameObject;
         }
         ItemParts.Find(item, root);
-    });
+    }
 
-    public static Template Building(World world, BuildingTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root =>
+    /// <summary>A car of a crossing's traffic with the item template it is made from.</summary>
+    public readonly record struct TrafficCar(ItemTemplateDef Def, TrackModel? Model, Vector3 At, float Yaw);
+
+    public static Template Building(World world, BuildingTemplateDef def, TrackModel? model, IReadOnlyList<TrafficCar>? traffic = null) => world.DefineTemplate(def.name, root =>
     {
-        root.AddComponent<Building>().typeBuilding = def.cross ? Getaway.Track.Building.TypeBuilding.Cross : Getaway.Track.Building.TypeBuilding.Standard;
         Dress(root, model, def.parts);
+        foreach (var car in traffic ?? Array.Empty<TrafficCar>())
+        {
+            var obj = world.CreateObject(car.Def.name, root.Transform);
+            obj.Transform.LocalPosition = car.At;
+            obj.Transform.LocalRotation = Rotations.Euler(new Vector3(0f, car.Yaw, 0f));
+            BuildItem(obj, car.Def, car.Model);
+        }
+        // Last, so that the building takes stock of the cars it holds when it is made.
+        var building = root.AddComponent<Building>();
+        building.typeBuilding = def.cross ? Getaway.Track.Building.TypeBuilding.Cross : Getaway.Track.Building.TypeBuilding.Standard;
+        building.atrezo = def.props.Select(p => new Building.Atrezo
+        {
+            obj = root.Transform.FindDeep(p.part),
+            hideProbability = p.hide,
+            attr = p.places.Select(place => new Building.AtrezoAttrs { pos = Vec(place.pos), rot = Vec(place.rot) }).ToArray(),
+        }).ToArray();
     });
 
     public static Template Floor(World world, FloorTemplateDef def, TrackModel? model) => world.DefineTemplate("Floor", root => Dress(root, model, def.parts));

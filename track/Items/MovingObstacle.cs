@@ -96,34 +96,6 @@ public sealed class MovingObstacle : ObstacleType
 
     protected override void TriggerEntered(Collider other)
     {
-        if (!itemActive || !movingItem) return;
-        var obj = other.GameObject;
-        if (obj.Tag == TrackTemplateFactory.ItemTag)
-        {
-            var item = obj.GetComponent<Item>();
-            if (item == null) return;
-            if (IsSolidObstacle(item.itemType)) ResetMovingItem();
-            else if (item is Throw thrown && Clock.GameTime - throwTime > Throw.ThrowGuard) thrown.ThrowItem(AwayTo(obj), null);
-        }
-        else if (obj.Transform.Parent?.GameObject is { Tag: TrackTemplateFactory.ItemTag } parent)
-        {
-            if (parent.GetComponent<Item>() is { } owner && IsSolidObstacle(owner.itemType)) ResetMovingItem();
-        }
-        else if (IsFlyingVehicle(other)) ResetMovingItem();
-    }
-
-    Vector3 AwayTo(GameObject other)
-    {
-        var d = other.Transform.Position - Transform.Position;
-        float length = d.Length();
-        return length <= 1e-5f ? Vector3.Zero : d / length;
-    }
-
-    /// <summary>The player or a police car ahead thrown about in crash physics.</summary>
-    static bool IsFlyingVehicle(Collider c)
-    {
-        var obj = c.GameObject;
-        bool vehicle = obj.Tag == "Player" || obj.Tag == "Enemy" && obj.GetComponentExact<ControllerEnemyRandom>() != null;
-        return vehicle && c.AttachedRigidBody is { IsKinematic: false };
+        if (itemActive && movingItem && RunsInto(other)) ResetMovingItem();
     }
 }

@@ -222,4 +222,36 @@ public partial class ObstacleType
         else sound.ForcePlay("Hit");
     }
 
+    /// <summary>Whether a driving obstacle runs into what it touches: a solid obstacle or a vehicle flying about; a thrown item it knocks aside.</summary>
+    protected bool RunsInto(Collider other)
+    {
+        var obj = other.GameObject;
+        if (obj.Tag == TrackTemplateFactory.ItemTag)
+        {
+            var item = obj.GetComponent<Item>();
+            if (item == null) return false;
+            if (IsSolidObstacle(item.itemType)) return true;
+            if (item is Throw thrown && Clock.GameTime - throwTime > Throw.ThrowGuard) thrown.ThrowItem(AwayTo(obj), null);
+            return false;
+        }
+        if (obj.Transform.Parent?.GameObject is { Tag: TrackTemplateFactory.ItemTag } parent)
+            return parent.GetComponent<Item>() is { } owner && IsSolidObstacle(owner.itemType);
+        return IsFlyingVehicle(other);
+    }
+
+    /// <summary>The unit vector from this obstacle to another object; zero when they stand together.</summary>
+    Vector3 AwayTo(GameObject other)
+    {
+        var d = other.Transform.Position - Transform.Position;
+        float length = d.Length();
+        return length <= 1e-5f ? Vector3.Zero : d / length;
+    }
+
+    /// <summary>The player or a police car ahead thrown about in crash physics.</summary>
+    static bool IsFlyingVehicle(Collider c)
+    {
+        var obj = c.GameObject;
+        bool vehicle = obj.Tag == "Player" || obj.Tag == "Enemy" && obj.GetComponentExact<ControllerEnemyRandom>() != null;
+        return vehicle && c.AttachedRigidBody is { IsKinematic: false };
+    }
 }

@@ -1,0 +1,169 @@
+using Getaway.Core;
+using Getaway.Track;
+using Tests.Runner;
+
+namespace Tests.Track;
+
+public class CrossTrafficTests
+{
+    const float Right = 90f, Left = 270f;
+
+    /// <summary>A crossing standing on the right of the road, its cars on the street at world z Z.</summary>
+    sealed class Crossing
+    {
+        public readonly RunnerGame R = new();
+        public readonly Building Building;
+        public readonly List<CrossMovingObstacle> Cars = new();
+
+        /// <param name="cars">each car's world x and yaw (90 heads right, 270 left)</param>
+        public Crossing(float aheadOfPlayer, int[][] stops, params (float X, float Yaw)[] cars)
+        {
+            R.Game.Controller.crossStops = stops.Select(s => new GameController.CrossStop { stop = s }).ToArray();
+            var world = R.Game.World;
+            var root = world.CreateObject("Crossing");
+            root.Transform.Position = new Vector3(3f, 0f, R.Car.Transform.Position.Z + aheadOfPlayer);
+            world.CreateObject("Min", root.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+            world.CreateObject("Max", root.Transform).Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+            foreach (var (x, yaw) in cars)
+            {
+                var obj = world.CreateObject("Car", root.Transform);
+                obj.Tag = "Item";
+                obj.Transform.Position = new Vector3(x, 0f, root.Transform.Position.Z);
+                obj.Transform.Rotation = Rotations.Euler(new Vector3(0f, yaw, 0f));
+                var box = obj.AddComponent<BoxCollider>();
+                box.Center = new Vector3(0f, 0.6f, 0f);
+                box.Size = new Vector3(1.4f, 1.2f, 2.6f);
+                box.IsTrigger = true;
+                var car = obj.AddComponent<CrossMovingObstacle>();
+                car.speedMove = 3f;
+                Cars.Add(car);
+            }
+            Building = root.AddComponent<Building>();
+            Building.typeBuilding = Building.TypeBuilding.Cross;
+            R.Game.Frames(1);
+            Building.Enable();
+            Building.stop = R.Game.Controller.crossStops[0];
+        }
+
+        public float Front(int car) => Cars[car].GetCrossItemFront().X;
+    }
+
+    const float Reach = 1.3f, Far = 2000f;
+
+    [Theory]
+    // heading, its stop border taken by another car, front x -> at stop, way left, front after the test
+    [InlineData(Right, false, -0.93f, true, 0f, -0.9f)]   // snapped onto its own border
+    [InlineData(Right, false, -3.0f, false, 2.1f, -3.0f)]
+    [InlineData(Right, false, 0.0f, false, 1000f, 0.0f)]   // past its border: nothing ahead to stop at
+    [InlineData(Left, false, 0.92f, true, 0f, 0.9f)]
+    [InlineData(Left, false, 2.0f, false, 1.1f, 2.0f)]
+    [InlineData(Right, true, 0.88f, true, 0f, 0.88f)]    // any lane border will do, no snap
+    [InlineData(Right, true, -2.0f, false, 1.1f, -2.0f)]
+    [InlineData(Right, true, -4.5f, true, 0f, -4.5f)]    // waits before the road
+    [InlineData(Left, true, 3.4f, true, 0f, 3.4f)]
+    [InlineData(Right, true, 3.5f, false, 0.5f, 3.5f)]   // astride the far edge: drives its pivot off the road
+    public void A_car_halts_on_its_own_stop_border_until_its_direction_is_claimed_then_on_any_border(
+        float yaw, bool claimed, float front, bool atStop, float dist, float frontAfter)
+    {
+        var c = new Crossing(Far, new[] { new[] { 1, 2 } }, (yaw == Right ? front - Reach : front + Reach, yaw));
+        c.Building.stopRightDone = c.Building.stopLeftDone = claimed;
+        float way = -1f;
+        Assert.Equal(atStop, c.Cars[0].IsPositionToStop(ref way));
+        Assert.Equal(dist, way, 3);
+        Assert.Equal(frontAfter, c.Front(0), 3);
+    }
+
+    [Fact]
+    public void Without_the_stop_mechanism_no_border_halts_a_car()
+    {
+        var c = new Crossing(Far, new[] { new[] { 1, 2 } }, (-0.9f - Reach, Right));
+        c.R.Game.Controller.nearCrossStop = false;
+        float way = 7f;
+        Assert.False(c.Cars[0].IsPositionToStop(ref way));
+        Assert.Equal(7f, way);
+    }
+
+    [Theory]
+    // this car's heading, the other's, from this car's front to the other's pivot -> queued
+    [InlineData(Right, Right, 1.0f, true)]
+    [InlineData(Right, Right, 2.0f, false)]   // a lane's width away or more
+    [InlineData(Right, Right, -1.0f, false)]  // behind it
+    [InlineData(Right, Left, 1.0f, false)]    // coming the other way
+    [InlineData(Left, Left, 1.0f, true)]
+    public void A_car_queues_only_behind_a_car_going_its_way_just_ahead(float yaw, float otherYaw, float gap, bool queued)
+    {
+        float sign = yaw == Right ? 1f : -1f;
+        float x = -6f * sign, front = x + sign * Reach;
+        var c = new Crossing(Far, new[] { new[] { 1, 2 } }, (x, yaw), (front + sign * gap, otherYaw));
+        Assert.Equal(queued, c.Cars[0].CrossItemNear());
+    }
+
+    [Fact]
+    public void Near_the_player_the_first_car_brakes_onto_its_border_the_next_waits_off_the_road_and_both_stand_for_good_once_passed()
+    {
+        var c = new Crossing(Far, new[] { new[] { 1, 2 } }, (-6f, Right), (-11f, Right));
+        c.R.Game.Controller.nearCrossDistBefore = 2 * Far;
+        c.R.Game.Seconds(8f);
+
+        Assert.All(c.Cars, car => Assert.True(car.crossStopped));
+        Assert.Equal(-0.9f, c.Front(0), 4);
+        Assert.Same(c.Cars[0], c.Building.rightItemToStop);
+        Assert.InRange(c.Front(1), -9f, -2.7f);
+
+        var p = c.Building.Transform.Position;
+        c.Building.Transform.Position = p with { Z = c.R.Car.Transform.Position.Z - 20f };
+        c.R.Game.Frames(2);
+        float x0 = c.Cars[0].Transform.Position.X;
+        c.R.Game.Seconds(1f);
+        Assert.All(c.Cars, car => Assert.False(car.crossMovingItem));
+        Assert.Equal(x0, c.Cars[0].Transform.Position.X);
+    }
+
+    [Fact]
+    public void Far_from_every_vehicle_the_cars_cruise_across_and_wrap_round_behind_their_queue()
+    {
+        var c = new Crossing(Far, new[] { new[] { 1, 2 } }, (-10f, Right), (3f + 7.95f, Right));
+        float x0 = c.Cars[0].Transform.Position.X;
+        c.R.Game.Frames(30);
+
+        Assert.True(c.Cars[0].Transform.Position.X - x0 >= 30 * 3f * 0.02f - 1e-3f);
+        Assert.False(c.Cars[0].crossStopped);
+        Assert.InRange(c.Cars[1].Transform.LocalPosition.X, -13f - Reach - 6f - 0.1f, -13f - Reach - 6f + 30 * 0.1f);
+    }
+
+    [Fact]
+    public void A_car_restarting_with_its_front_on_its_new_border_brakes_at_once_instead_of_dividing_by_zero()
+    {
+        var c = new Crossing(Far, new[] { new[] { 1, 1 }, new[] { 2, 2 } }, (0.9f - Reach, Right));
+        c.R.Game.Controller.nearCrossDistBefore = 2 * Far;
+        c.Cars[0].crossStopped = true;
+        c.R.Game.Frames(2);
+
+        Assert.True(float.IsFinite(c.Cars[0].Transform.Position.X));
+        Assert.Equal(0.9f, c.Front(0), 4);
+        Assert.True(c.Cars[0].crossStopped);
+        Assert.Same(c.R.Game.Controller.crossStops[1], c.Building.stop);
+    }
+
+    [Theory]
+    [InlineData(10f, 5f, 0.5f)]
+    [InlineData(10f, 12f, 0f)]
+    [InlineData(3f, -1f, 1f)]
+    [InlineData(0f, 0f, 1f)]
+    public void The_brake_fraction_runs_from_0_to_1_and_is_full_when_braking_began_on_the_border(float initial, float dist, float fraction) =>
+        Assert.Equal(fraction, CrossMovingObstacle.BrakeFraction(initial, dist), 4);
+
+    [Fact]
+    public void Two_stop_choices_in_a_row_differ_when_there_is_a_choice_and_clear_the_claims()
+    {
+        var c = new Crossing(Far, new[] { new[] { 1, 2 }, new[] { 0, 1 }, new[] { 2, 3 } }, (-10f, Right));
+        c.Building.SetRightItemToStop(c.Cars[0]);
+        for (int i = 0; i < 50; i++)
+        {
+            var before = c.Building.stop;
+            c.Building.ChooseStop();
+            Assert.NotSame(before, c.Building.stop);
+        }
+        Assert.Null(c.Building.rightItemToStop);
+    }
+}
