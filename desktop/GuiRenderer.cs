@@ -98,7 +98,7 @@ public sealed class GuiRenderer : IDisposable
     {
         var tint = ToRaylib(sprite.DrawColor);
         if (tint.A == 0 || sprite.FillAmount <= 0f) return;
-        if (sprite.FillDirection == FillDirection.Radial) { DrawFan(region, sprite, tint, map); return; }
+        if (sprite.FillDirection is FillDirection.Radial or FillDirection.Radial180) { DrawFan(region, sprite, tint, map); return; }
         if (!region.Border.IsEmpty) { DrawSliced(region, sprite.FilledRect, sprite.BorderScale, tint, map); return; }
         // A straight fill shows the same share of the image as of the rectangle.
         var r = sprite.Rect;
@@ -119,7 +119,7 @@ public sealed class GuiRenderer : IDisposable
     // A radial fill as triangles from the centre, textured with the matching part of the region.
     void DrawFan(AtlasRegion region, Sprite sprite, Raylib_cs.Color tint, VirtualToWindow map)
     {
-        int n = RadialFill.Fan(sprite.FillAmount, sprite.FillInverted, fan);
+        int n = RadialFill.Fan(sprite.FillAmount, sprite.FillInverted, fan, sprite.FillDirection == FillDirection.Radial180);
         if (n < 3) return;
         var r = sprite.Rect;
         var s = region.Source;
