@@ -185,6 +185,8 @@ public sealed partial class PanelRoulette
         coinsGoingToTotal = coinsGoingToTotalCounter = payout - piggy;
         Log.Info("coinsGoingToPiggyBankCounter: " + coinsGoingToPiggyBankCounter);
         Log.Info("coinsGoingToTotalCounter: " + coinsGoingToTotalCounter);
+        // The reward comes while the video is still up: the coins leave once the player can see them.
+        while (Services.Ads.Sdk.AdsSdk.Instance.Shown != null) yield return Wait.NextFrame;
         int left = payout, chunk = PayoutShare.TotalChunk(payout);
         for (int sent = 0; sent < coinsGoingToTotal; )
         {
