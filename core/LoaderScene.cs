@@ -30,6 +30,7 @@ public static class LoaderScene
         world.CreateObject("AttributionManager").AddComponent<AttributionManager>();
         RemoteConfiguration.Start(world);
         StartCrashReporter(world);
+        MonetizationPanelsBuilder.Build(world);
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
         BuildScreen(world, loader);

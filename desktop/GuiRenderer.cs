@@ -104,7 +104,7 @@ public sealed class GuiRenderer : IDisposable
     {
         var tint = ToRaylib(sprite.DrawColor);
         if (tint.A == 0 || sprite.FillAmount <= 0f) return;
-        if (sprite.FillDirection == FillDirection.Radial) { DrawFan(region, sprite, tint, map); return; }
+        if (sprite.FillDirection is FillDirection.Radial or FillDirection.Radial180) { DrawFan(region, sprite, tint, map); return; }
         if (!region.Border.IsEmpty) { DrawSliced(region, sprite.FilledRect, sprite.BorderScale, tint, map); return; }
         float angle = sprite.Angle;
         if (angle != 0f && sprite.FillAmount >= 1f) { atlas.DrawTurned(region.Source, map.Rect(sprite.Rect), tint, -angle); return; }
@@ -127,7 +127,7 @@ public sealed class GuiRenderer : IDisposable
     // A radial fill as triangles from the centre, textured with the matching part of the region.
     void DrawFan(AtlasRegion region, Sprite sprite, Raylib_cs.Color tint, VirtualToWindow map)
     {
-        int n = RadialFill.Fan(sprite.FillAmount, sprite.FillInverted, fan);
+        int n = RadialFill.Fan(sprite.FillAmount, sprite.FillInverted, fan, sprite.FillDirection == FillDirection.Radial180);
         if (n < 3) return;
         var r = sprite.Rect;
         var s = region.Source;

@@ -17,6 +17,7 @@ public partial class GUICallbacks : Component
     {
         instance = this;
         isiOSorAndroid = AppPlatform.IsPhone;
+        WirePiggyBankButtons();
     }
 
     protected override void OnDestroyed() { if (instance == this) instance = null; }

@@ -31,6 +31,8 @@ public partial class GUIController
         SetTotalCoins(GameData.LoadCoin());
         SetTotalBills(GameData.LoadBill());
         FreeBox();
+        PanelMonetization.Instance?.ShowPiggyBankTimer();
+        PanelMonetization.Instance?.ClosePanelRoulette();
     }
 
     /// <summary>Shows the news once after an app update; a first start only records the version.</summary>

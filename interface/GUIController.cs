@@ -49,6 +49,9 @@ public partial class GUIController : Component
         panelIni = false;
         panelScore = false;
         controller.EndPlaying();
+        PanelMonetization.Instance?.SetNewGame();
+        PanelMonetization.Instance?.ClosePanelRoulette();
+        PanelMonetization.Instance?.HidePiggyBankTimer();
         SetSceneIni();
         controller.StartIntro();
     }

@@ -76,7 +76,7 @@ public sealed class ScorePanelView : Component
         bool shown = gui != null && gui.IsPanelScore();
         PanelViews.Show(panel, shown);
         // The vehicle would sit on top of a dialog or an ad over the panel.
-        PanelViews.Show(cameraObject, shown && !gui!.IsPanelDialog() && !gui.IsPanelWait() && AdsSdk.Instance.Shown == null);
+        PanelViews.Show(cameraObject, shown && !PanelRoulette.IsShowing && !gui!.IsPanelDialog() && !gui.IsPanelWait() && AdsSdk.Instance.Shown == null);
         if (!shown) return;
         PanelViews.SetNumber(score, "", gui!.finalScore, ref shownScore);
         PanelViews.SetNumber(coins, "", gui.finalCoins, ref shownCoins);

@@ -72,6 +72,25 @@ public class SpriteGeometryTests
         }
     }
 
+    [Theory]
+    // amount -> area of the unit square covered, and where the fan ends
+    [InlineData(0.25f, 0.125f, 0f, 1f)]     // 45 degrees: the upper-left corner
+    [InlineData(0.5f, 0.25f, 0.5f, 1f)]
+    [InlineData(1f, 0.5f, 1f, 0.5f)]
+    public void A_half_circle_fill_sweeps_from_the_left_over_the_top(float amount, float area, float endX, float endY)
+    {
+        Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
+        int n = RadialFill.Fan(amount, false, fan, halfCircle: true);
+        float sum = 0f;
+        for (int i = 1; i + 1 < n; i++) sum += MathF.Abs(Cross(fan[i] - fan[0], fan[i + 1] - fan[0])) * 0.5f;
+
+        Assert.Equal(area, sum, 4);
+        Assert.Equal(0f, fan[1].X, 4);
+        Assert.Equal(0.5f, fan[1].Y, 4);
+        Assert.Equal(endX, fan[n - 1].X, 4);
+        Assert.Equal(endY, fan[n - 1].Y, 4);
+    }
+
     [Fact]
     public void A_radial_fill_sweeps_clockwise_from_the_top_unless_inverted()
     {

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The part of the unit square (0,0 bottom-left) a radial fill shows: a fan around the centre
-/// starting straight up and sweeping clockwise (or anticlockwise) by the fill amount.
+/// sweeping clockwise (or anticlockwise) by the fill amount; a full circle starts straight up,
+/// a half circle starts at the left (right when anticlockwise) and ends at the other side.
 /// </summary>
 public static class RadialFill
 {
@@ -13,20 +14,22 @@ public static class RadialFill
 
     static readonly Vector2 Centre = new(0.5f);
 
-    public static int Fan(float amount, bool anticlockwise, Span<Vector2> points)
+    public static int Fan(float amount, bool anticlockwise, Span<Vector2> points, bool halfCircle = false)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return 0;
-        float sweep = amount * MathF.Tau;
+        float start = halfCircle ? -MathF.PI / 2f : 0f;
+        float end = start + amount * (halfCircle ? MathF.PI : MathF.Tau);
         int count = 0;
         points[count++] = Centre;
-        points[count++] = OnEdge(0f, anticlockwise);
-        for (int corner = 0; corner < 4; corner++)
+        points[count++] = OnEdge(start, anticlockwise);
+        // The corners from the lower left round to the upper left, the last one passed twice.
+        for (int corner = 0; corner < 6; corner++)
         {
-            float at = MathF.PI / 4f + corner * MathF.PI / 2f;
-            if (at < sweep) points[count++] = OnEdge(at, anticlockwise);
+            float at = -3f * MathF.PI / 4f + corner * MathF.PI / 2f;
+            if (at > start && at < end) points[count++] = OnEdge(at, anticlockwise);
         }
-        points[count++] = OnEdge(sweep, anticlockwise);
+        points[count++] = OnEdge(end, anticlockwise);
         return count;
     }
 

@@ -56,6 +56,7 @@ public static class ProductGrant
             case PiggyBankId:
                 // The piggy bank's panel pays out its own savings once it is broken.
                 Log.Info("AAA ProductGrant - piggy bank bought");
+                PanelMonetization.Instance?.OnPiggyBankPurchaseOK();
                 return true;
         }
         Log.Warning($"AAA ProductGrant - '{id}' is no product of the game; nothing granted");

@@ -21,6 +21,8 @@ public sealed class PurchaseController : Component, IPurchasesListenerVDP
         var facade = PurchasesManagerVDP.Instance;
         facade.SetUp();
         facade.AddListener(this);
+        PanelPiggyBank.onGetPiggyBankPurchasePrice += GetPurchasePrice;
+        PanelPiggyBank.onGetPiggyBankPurchasePriceAndCoin += GetPurchasePriceAndCoin;
     }
 
     // ----- price texts -----

@@ -166,7 +166,8 @@ public sealed class ScorePanelTests
     [Fact]
     public void The_score_panel_shows_the_selected_vehicle_to_its_camera_alone_without_its_road_parts()
     {
-        var game = ToScorePanel();
+        // Without coins no roulette covers the stage.
+        var game = ToScorePanel(runCoins: 0);
         game.Frames(1);
 
         var vehicle = Assert.Single(ShownVehicles(game));

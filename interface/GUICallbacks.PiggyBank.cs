@@ -1,0 +1,28 @@
+using Getaway.Services.Panels;
+using Getaway.Services.Purchases;
+
+namespace Getaway.Interface;
+
+/// <summary>The piggy bank's three buttons: the store purchase of the jar, and its two rewarded videos.</summary>
+public partial class GUICallbacks
+{
+    static bool piggyBankWired;
+
+    // The events are static and outlive the scene: wired once, for whichever handlers are current.
+    static void WirePiggyBankButtons()
+    {
+        if (piggyBankWired) return;
+        piggyBankWired = true;
+        PanelPiggyBank.onClickBuyPurchaseButton += OnClickPiggyBankPurchase;
+        PanelPiggyBank.onClickBuyVideoButton += static () =>
+            AdsManager.instance?.ShowVideoRewarded("piggy-bank-get", () => PanelMonetization.Instance?.OnPiggyBankVideoRewardOK());
+        PanelPiggyBank.onClickMultiplierButton += static () =>
+            AdsManager.instance?.ShowVideoRewarded("piggy-bank-multiplier", () => PanelMonetization.Instance?.OnPiggyBankMultiplierButtonOK());
+    }
+
+    public static void OnClickPiggyBankPurchase()
+    {
+        if (ShopCharacter.instance is { } shop) shop.StartRealMoneyPurchase(ProductGrant.PiggyBankId);
+        else Vandrel.Bridge.buyProduct(ProductGrant.PiggyBankId);
+    }
+}
