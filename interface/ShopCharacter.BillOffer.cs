@@ -1,4 +1,3 @@
-using System.Globalization;
 namespace Getaway.Interface;
 
 /// <summary>The save-me panel's answer to too few bills: the first bill pack that covers the price, offered through the dialog.</summary>
@@ -18,19 +17,8 @@ public partial class ShopCharacter
         var buttons = GUICallbacks.instance;
         if (pack == null || buttons == null) return;
         GameController.Instance?.PauseSaveMeCountDown();
-        string missing = ((long)price - bills).ToString(CultureInfo.InvariantCulture);
-        if (!Vandrel.Bridge.IsStoreLoaded || !Vandrel.Bridge.IsConnected)
-        {
-            Vandrel.Bridge.loadStore();
-            var notice = Dialog.Create(Term("TEXTOS/TEXTO_15"), Term("TEXTOS/TEXTO_16") + missing + Term("TEXTOS/BILLS_02") + Term("TEXTOS/TEXTO_18"));
-            notice.OnComplete += static _ => GameController.Instance?.ResumeSaveMeCountDown();
-            return;
-        }
-        string message = Term("TEXTOS/TEXTO_04") + missing + Term("TEXTOS/BILLS_02") + Term("TEXTOS/TEXTO_06")
-            + pack.billsAmount.ToString(CultureInfo.InvariantCulture) + Term("TEXTOS/BILLS_03")
-            + PurchaseController.Instance.GetPriceString(pack.id) + Term("TEXTOS/TEXTO_08");
-        var dialog = Dialog.Create(Term("TEXTOS/BILLS_01"), message, Term("TEXTOS/TEXTO_01"), Term("TEXTOS/TEXTO_02"));
-        GameData.SavePackageToBuy(pack.id);
-        dialog.OnComplete += buttons.OnBuyMoreCoinsDialogComplete;
+        var dialog = OfferPack(BillOffer, pack.id, pack.billsAmount, (long)price - bills, out bool offered);
+        if (offered) dialog.OnComplete += buttons.OnBuyMoreCoinsDialogComplete;
+        else dialog.OnComplete += static _ => GameController.Instance?.ResumeSaveMeCountDown();
     }
 }

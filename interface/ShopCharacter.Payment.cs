@@ -68,22 +68,37 @@ public partial class ShopCharacter
     public void AskForCoinsPackage(int price, int minimunPackIndex)
     {
         int coins = GameData.LoadCoin();
-        string missing = ((long)price - coins).ToString(CultureInfo.InvariantCulture);
         var pack = CoinPackCovering(PurchasesManager.Instance.CoinPacks, price, coins, minimunPackIndex);
         if (pack == null) return;
-        if (!Vandrel.Bridge.IsStoreLoaded || !Vandrel.Bridge.IsConnected)
+        var dialog = OfferPack(CoinOffer, pack.id, pack.coinsAmount, (long)price - coins, out bool offered);
+        if (offered) dialog.OnComplete += OnBuyMoreCoinsDialogComplete;
+    }
+
+    /// <summary>The words an offer of one currency's packs is made of.</summary>
+    sealed record PackOfferTerms(string Title, string Missing, string NoticeMissing, string Amount);
+
+    static readonly PackOfferTerms CoinOffer = new("TEXTOS/TEXTO_03", "TEXTOS/TEXTO_05", "TEXTOS/TEXTO_17", "TEXTOS/TEXTO_07");
+    static readonly PackOfferTerms BillOffer = new("TEXTOS/BILLS_01", "TEXTOS/BILLS_02", "TEXTOS/BILLS_02", "TEXTOS/BILLS_03");
+
+    /// <summary>
+    /// Offers a pack through the dialog (the pack is kept for the yes), or, with the store out of
+    /// reach, says so and loads it; <paramref name="offered"/> tells which dialog it is.
+    /// </summary>
+    static Dialog OfferPack(PackOfferTerms terms, string packId, int amount, long missing, out bool offered)
+    {
+        string shortBy = missing.ToString(CultureInfo.InvariantCulture);
+        offered = Vandrel.Bridge.IsStoreLoaded && Vandrel.Bridge.IsConnected;
+        if (!offered)
         {
             Vandrel.Bridge.loadStore();
-            Dialog.Create(Term("TEXTOS/TEXTO_15"),
-                Term("TEXTOS/TEXTO_16") + missing + Term("TEXTOS/TEXTO_17") + Term("TEXTOS/TEXTO_18"));
-            return;
+            return Dialog.Create(Term("TEXTOS/TEXTO_15"), Term("TEXTOS/TEXTO_16") + shortBy + Term(terms.NoticeMissing) + Term("TEXTOS/TEXTO_18"));
         }
-        string message = Term("TEXTOS/TEXTO_04") + missing + Term("TEXTOS/TEXTO_05") + Term("TEXTOS/TEXTO_06")
-            + pack.coinsAmount.ToString(CultureInfo.InvariantCulture) + Term("TEXTOS/TEXTO_07")
-            + PurchaseController.Instance.GetPriceString(pack.id) + Term("TEXTOS/TEXTO_08");
-        var dialog = Dialog.Create(Term("TEXTOS/TEXTO_03"), message, Term("TEXTOS/TEXTO_01"), Term("TEXTOS/TEXTO_02"));
-        GameData.SavePackageToBuy(pack.id);
-        dialog.OnComplete += OnBuyMoreCoinsDialogComplete;
+        string message = Term("TEXTOS/TEXTO_04") + shortBy + Term(terms.Missing) + Term("TEXTOS/TEXTO_06")
+            + amount.ToString(CultureInfo.InvariantCulture) + Term(terms.Amount)
+            + PurchaseController.Instance.GetPriceString(packId) + Term("TEXTOS/TEXTO_08");
+        var dialog = Dialog.Create(Term(terms.Title), message, Term("TEXTOS/TEXTO_01"), Term("TEXTOS/TEXTO_02"));
+        GameData.SavePackageToBuy(packId);
+        return dialog;
     }
 
     void OnBuyMoreCoinsDialogComplete(bool yes)
