@@ -29,8 +29,13 @@ public static class iPhoneXUIFit
 
     public static void FixCameras(World world, float crop)
     {
-        if (crop > 0f) ApplyRectToCameras(world, new RectF(0f, crop / 2f, 1f, 1f - crop));
+        if (crop > 0f) ApplyRectToCameras(world, BandFor(crop));
     }
+
+    /// <summary>The viewport of the cameras on the current screen: the band, or the whole screen.</summary>
+    public static RectF Band => BandFor(VCropSize);
+
+    public static RectF BandFor(float crop) => crop > 0f ? new RectF(0f, crop / 2f, 1f, 1f - crop) : RectF.Unit;
 
     public static void UndoFixCameras(World world) => ApplyRectToCameras(world, RectF.Unit);
 

@@ -1,3 +1,4 @@
+using Getaway.Core;
 using Getaway.Services.Ads.Sdk;
 
 namespace Getaway.Interface;
@@ -18,6 +19,10 @@ public sealed class BannerClearance : Component
         if (banner == clear) return;
         clear = banner;
         if (World.FindWithTag("MainCamera")?.GetComponent<Camera>() is { } camera)
-            camera.Viewport = banner ? new RectF(0f, ViewportShare, 1f, 1f - ViewportShare) : RectF.Unit;
+            camera.Viewport = ViewportFor(iPhoneXUIFit.Band, banner);
     }
+
+    /// <summary>The world camera's viewport inside the letterbox band, raised above the strip while the banner shows.</summary>
+    public static RectF ViewportFor(RectF band, bool banner) =>
+        banner ? new RectF(band.X, band.Y + ViewportShare * band.Height, band.Width, band.Height * (1f - ViewportShare)) : band;
 }

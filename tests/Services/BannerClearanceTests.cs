@@ -1,3 +1,4 @@
+using Getaway.Core;
 using Getaway.Interface;
 using Getaway.Services.Ads;
 using Getaway.Services.Ads.Sdk;
@@ -26,5 +27,18 @@ public class BannerClearanceTests
         AdsManager.Instance!.HideBanner();
         game.Frames(1);
         Assert.Equal(RectF.Unit, camera.Viewport);
+    }
+
+    [Theory]
+    [InlineData(0f)]      // a 9:16 screen: the band is the whole screen
+    [InlineData(0.18f)]   // a tall phone: the strip sits at the bottom of the band, the bars stay
+    public void The_banner_strip_is_cleared_inside_the_letterbox_band(float crop)
+    {
+        var band = iPhoneXUIFit.BandFor(crop);
+        var clear = BannerClearance.ViewportFor(band, banner: true);
+
+        Assert.Equal(band.Y + BannerClearance.ViewportShare * band.Height, clear.Y, 4);
+        Assert.Equal(band.YMax, clear.YMax, 4);
+        Assert.Equal(band, BannerClearance.ViewportFor(band, banner: false));
     }
 }
