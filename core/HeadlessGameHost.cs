@@ -11,6 +11,9 @@ public sealed class HeadlessGameHost
 {
     public HeadlessGameHost(int seed, bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null)
     {
+        // One game a process at a time: the last one lets go of the static events it joined.
+        last?.World.Close();
+        last = this;
         var settings = new SettingsStore();
         Settings.Store = settings; // the seeding below writes through the shared settings
         PurchasesManager.SetInstance(null);
@@ -41,6 +44,8 @@ public sealed class HeadlessGameHost
         }, 10f), "the game scene opening");
         Host.Frame();
     }
+
+    static HeadlessGameHost? last;
 
     public Host Host { get; }
     public World World => Host.World;

@@ -46,6 +46,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void Close_destroys_every_object_the_kept_ones_and_a_scene_still_building_too()
+    {
+        world.LoadScene("menu");
+        var keeper = world.CreateObject("keeper");
+        world.Make("kept-child", new LifeProbe(journal, "kept")).Transform.SetParent(keeper.Transform);
+        world.KeepAcrossScenes(keeper);
+        world.Tick(Frames.Sixtieth);
+        world.LoadSceneAsync("road");
+        world.Tick(Frames.Sixtieth);
+
+        world.Close();
+
+        Assert.Contains("menu:destroyed", journal.Lines);
+        Assert.Contains("kept:disabled", journal.Lines);
+        Assert.Contains("kept:destroyed", journal.Lines);
+        Assert.True(keeper.IsDestroyed);
+        for (int i = 0; i < 10; i++) world.Tick(Frames.Sixtieth);
+        Assert.Null(world.Find("segment4", includeInactive: true));
+    }
+
+    [Fact]
     public void LoadSceneAsync_builds_a_step_a_frame_with_rising_progress_then_switches()
     {
         world.LoadScene("menu");

@@ -376,6 +376,25 @@ public sealed class World
         destroyQueue.Clear();
     }
 
+    /// <summary>
+    /// Destroys every object at once, the kept ones too, as quitting does, so that nothing the
+    /// objects subscribed to outside the world holds on to it.
+    /// </summary>
+    public void Close()
+    {
+        for (int i = objects.Count - 1; i >= 0; i--)
+        {
+            if (i >= objects.Count) continue;
+            var o = objects[i];
+            if (o.Transform.Parent == null) DestroyNow(o);
+        }
+        pendingLoad = null;
+        AbandonStaged();
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        componentDestroyQueue.Clear();
+    }
+
     void DestroyNow(GameObject obj)
     {
         for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)

@@ -25,6 +25,14 @@ public sealed class PurchaseController : Component, IPurchasesListenerVDP
         PanelPiggyBank.onGetPiggyBankPurchasePriceAndCoin += GetPurchasePriceAndCoin;
     }
 
+    protected override void OnDestroyed()
+    {
+        PurchasesManagerVDP.Instance.RemoveListener(this);
+        PanelPiggyBank.onGetPiggyBankPurchasePrice -= GetPurchasePrice;
+        PanelPiggyBank.onGetPiggyBankPurchasePriceAndCoin -= GetPurchasePriceAndCoin;
+        if (current == this) current = null;
+    }
+
     // ----- price texts -----
 
     public string GetPriceString(string productId)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Getaway.Core;
 using Getaway.Track;
 
@@ -52,5 +53,21 @@ public class HeadlessHostTests
         Assert.NotEqual(77, Settings.GetInt("Bill"));
         Assert.NotSame(firstPurchases, PurchasesManager.Instance);
         Assert.Equal("False", Settings.GetString("Tutorial"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference BootAndForget() => new(new HeadlessGameHost(seed: 1).World);
+
+    [Fact]
+    public void A_new_boot_lets_the_last_game_go()
+    {
+        // A game left behind stays reachable through the static events its objects joined, and a
+        // whole suite of them once ran the test process out of memory.
+        var first = BootAndForget();
+        new HeadlessGameHost(seed: 2).Host.Frames(30);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.IsAlive);
     }
 }
