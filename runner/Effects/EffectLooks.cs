@@ -95,9 +95,10 @@ public static class EffectLooks
         e.StartSize = 0.5f; e.EndSize = 1.4f; e.StartColor = color; e.EndAlpha = 0f;
     });
 
+    /// <summary>A small burst that rides along with whatever carries it.</summary>
     public static GameObject Sparkle(World world, string name, Color color) => Make(world, name, null, true, e =>
     {
-        e.Capacity = 32; e.Duration = 0.4f; e.Burst = 12; e.Lifetime = 0.4f;
+        e.Capacity = 32; e.FollowsObject = true; e.Duration = 0.4f; e.Burst = 12; e.Lifetime = 0.4f;
         e.Velocity = new Vector3(0f, 1.5f, 0f); e.VelocitySpread = new Vector3(1.5f, 1.2f, 1.5f);
         e.StartSize = 0.25f; e.EndSize = 0.05f; e.StartColor = color; e.EndAlpha = 0.3f;
     });

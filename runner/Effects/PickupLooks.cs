@@ -3,7 +3,8 @@ namespace Getaway.Runner;
 /// <summary>
 /// What the player's car shows when it takes something: a banknote flutter, a power-up burst, a
 /// shower of gold from a coin bag, the sparkle of a police car's coins. All on the two shared
-/// particle materials, so they add no draws.
+/// particle materials, so they add no draws. They ride along with the car: left behind in the
+/// world they would be past the camera before they had shown.
 /// </summary>
 public static class PickupLooks
 {
@@ -13,17 +14,17 @@ public static class PickupLooks
     /// <summary>A handful of green notes thrown up and fluttering down slowly, like paper.</summary>
     public static GameObject BillFlutter(World world, string name) => EffectLooks.Make(world, name, null, false, e =>
     {
-        e.Capacity = 14; e.Duration = 0.5f; e.Burst = 10; e.Lifetime = 0.9f;
+        e.Capacity = 28; e.FollowsObject = true; e.Duration = 0.5f; e.Burst = 12; e.Lifetime = 0.9f;
         e.Velocity = new Vector3(0f, 2.2f, 0.5f); e.VelocitySpread = new Vector3(1.6f, 0.8f, 1.2f); e.Gravity = new Vector3(0f, -3f, 0f);
-        e.StartSize = 0.2f; e.EndSize = 0.16f; e.StartColor = NoteGreen; e.EndAlpha = 0.4f;
+        e.StartSize = 0.3f; e.EndSize = 0.24f; e.StartColor = NoteGreen; e.EndAlpha = 0.4f;
     });
 
     /// <summary>Notes shaken loose by a hard landing, blown back off the car.</summary>
     public static GameObject BillShower(World world, string name) => EffectLooks.Make(world, name, null, false, e =>
     {
-        e.Capacity = 20; e.Duration = 0.6f; e.Burst = 16; e.Lifetime = 1.1f;
+        e.Capacity = 32; e.FollowsObject = true; e.Duration = 0.6f; e.Burst = 16; e.Lifetime = 1.1f;
         e.Velocity = new Vector3(0f, 3f, -2f); e.VelocitySpread = new Vector3(2f, 1f, 1.2f); e.Gravity = new Vector3(0f, -4f, 0f);
-        e.StartSize = 0.18f; e.EndSize = 0.14f; e.StartColor = NoteGreen; e.EndAlpha = 0.3f;
+        e.StartSize = 0.26f; e.EndSize = 0.2f; e.StartColor = NoteGreen; e.EndAlpha = 0.3f;
     });
 
     /// <summary>A soft flash with bright motes flying out of it: a power-up taken.</summary>
@@ -31,14 +32,14 @@ public static class PickupLooks
     {
         var flash = EffectLooks.Make(world, name, null, true, e =>
         {
-            e.Capacity = 3; e.Duration = 0.3f; e.Burst = 2; e.Lifetime = 0.5f;
+            e.Capacity = 6; e.FollowsObject = true; e.Duration = 0.3f; e.Burst = 2; e.Lifetime = 0.5f;
             e.StartSize = 0.6f; e.EndSize = 2.2f; e.StartColor = color.WithAlpha(0.8f); e.EndAlpha = 0f;
         });
         var motes = EffectLooks.Make(world, name + "Motes", null, false, e =>
         {
-            e.Capacity = 24; e.Duration = 0.3f; e.Burst = 20; e.Lifetime = 0.5f;
+            e.Capacity = 48; e.FollowsObject = true; e.Duration = 0.3f; e.Burst = 20; e.Lifetime = 0.5f;
             e.VelocitySpread = new Vector3(4f, 3f, 4f);
-            e.StartSize = 0.09f; e.EndSize = 0.03f; e.Stretch = 0.04f; e.StartColor = Color.White; e.EndAlpha = 0.2f;
+            e.StartSize = 0.12f; e.EndSize = 0.04f; e.Stretch = 0.04f; e.StartColor = Color.White; e.EndAlpha = 0.2f;
         });
         Child(motes, flash);
         return flash;
@@ -47,15 +48,15 @@ public static class PickupLooks
     /// <summary>Gold pieces thrown high out of a burst bag and raining back down round the car.</summary>
     public static GameObject CoinShower(World world, string name) => EffectLooks.Make(world, name, null, false, e =>
     {
-        e.Capacity = 60; e.Duration = 0.7f; e.Burst = 40; e.Rate = 30f; e.Lifetime = 1.2f;
+        e.Capacity = 90; e.FollowsObject = true; e.Duration = 0.7f; e.Burst = 40; e.Rate = 30f; e.Lifetime = 1.2f;
         e.Velocity = new Vector3(0f, 5.5f, 1f); e.VelocitySpread = new Vector3(2.2f, 1.5f, 2.2f); e.Gravity = new Vector3(0f, -11f, 0f);
-        e.StartSize = 0.14f; e.EndSize = 0.1f; e.StartColor = Gold; e.EndAlpha = 0.6f;
+        e.StartSize = 0.2f; e.EndSize = 0.14f; e.StartColor = Gold; e.EndAlpha = 0.6f;
     });
 
     /// <summary>A ring of gold motes popping out where a police car's coins land in the car.</summary>
     public static GameObject CoinPop(World world, string name, float size) => EffectLooks.Make(world, name, null, true, e =>
     {
-        e.Capacity = 24; e.Duration = 0.3f; e.Burst = (int)(12 * size); e.Lifetime = 0.45f;
+        e.Capacity = 48; e.FollowsObject = true; e.Duration = 0.3f; e.Burst = (int)(12 * size); e.Lifetime = 0.45f;
         e.VelocitySpread = new Vector3(2.5f * size, 1.5f * size, 2.5f * size);
         e.StartSize = 0.22f * size; e.EndSize = 0.04f; e.StartColor = Gold; e.EndAlpha = 0.2f;
     });
