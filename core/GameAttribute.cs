@@ -231,6 +231,7 @@ public sealed class GameAttribute : Component
         var controller = GameController.Instance;
         var player = controller?.GetPlayerController();
         player?.SetAnimationPaused(true);
+        player?.particles?.PauseNitro();
         SetPoliceAnimationsPaused(controller, true);
         SoundManager.Instance?.PlayPauseMusic();
         pause = true;
@@ -241,7 +242,9 @@ public sealed class GameAttribute : Component
     {
         AudioListener.Volume = 1f;
         var controller = GameController.Instance;
-        controller?.GetPlayerController()?.SetAnimationPaused(false);
+        var player = controller?.GetPlayerController();
+        player?.SetAnimationPaused(false);
+        player?.particles?.ResumeNitro();
         SetPoliceAnimationsPaused(controller, false);
         SoundManager.Instance?.StopPauseMusic();
         pause = false;

@@ -25,6 +25,8 @@ public partial class GUIController
         highScoreShown = true;
         panelIni = true;
         animIniDone = true;
+        SettingMaterial.Instance?.SnowNormal();
+        SettingMaterial.Instance?.SmoothStartWeather();
         Vandrel.Bridge.logEventGoogleAnalytics("MainMenu", "Start", "Start", null);
         Vandrel.Bridge.logScreenGoogleAnalytics("Main Menu", null);
         GameData.DisableFirstTimeUseBehaviourIfNecessary();

@@ -9,6 +9,7 @@ public partial class GUIController
         panelPlayer = true;
         MainMenuSceneController.instance?.EnablePilot();
         OpenPanelCar();
+        SettingMaterial.Instance?.DisableWeather();
         PanelMonetization.Instance?.HidePiggyBankTimer();
     }
 }

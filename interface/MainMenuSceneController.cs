@@ -63,6 +63,8 @@ public class MainMenuSceneController : Component
     /// <summary>Shows vehicle index parked and still; every other vehicle's model is freed.</summary>
     public void InitVehicle(int index)
     {
+        // The effects ride on the last model driven; take them back before that model may go.
+        CharacterParticlesPool.Instance?.ResetPool();
         var vehicles = PurchasesManager.Instance.Vehicles;
         for (int j = 0; j < vehicles.Length; j++) vehicles[j].InstantiateVehicleIf(j == index);
         if ((uint)index >= (uint)vehicles.Length) return;

@@ -247,6 +247,7 @@ public partial class Controller
     {
         if (Audible()) SoundManager.Instance?.Play("FallRamp");
         particles?.EnableFallRamp();
+        particles?.EnableBillFall();
         enemyParticles?.EnableFallRamp();
         RunPose();
     }

@@ -60,7 +60,7 @@ public partial class ControllerEnemyRandom : Controller
             coinFlights = new PoliceCoinFlight[giveCoin.Length];
             for (int i = 0; i < giveCoin.Length; i++)
             {
-                coinFlights[i] = new PoliceCoinFlight(giveCoin[i].Transform, i * CoinStagger);
+                coinFlights[i] = new PoliceCoinFlight(giveCoin[i].Transform, this, i * CoinStagger);
                 coinPosIni[i] = giveCoin[i].Transform.LocalPosition;
                 coinScaleIni[i] = giveCoin[i].Transform.LocalScale;
             }

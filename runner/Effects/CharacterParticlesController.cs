@@ -51,7 +51,11 @@ public sealed class CharacterParticlesController : Component
             if (anchors[i] is { } anchor) Place(pool.effects[i], anchor);
         // Left under the pool they would show where the pool stands, not at the car.
         if (pool.fallRampSecond != null && Anchor(VehicleEffect.FallRamp) is { } fall) Place(pool.fallRampSecond, fall);
-        if (pool.sidecrashCarText != null && Effect(VehicleEffect.SidecrashCar) is { } car) Place(pool.sidecrashCarText, car.Transform);
+        if (pool.sidecrashCarText != null && Effect(VehicleEffect.SidecrashCar) is { } car)
+        {
+            Place(pool.sidecrashCarText, car.Transform);
+            pool.sidecrashCarText.SetActive(true); // shows with its crash effect
+        }
     }
 
     static void Place(GameObject effect, Transform anchor)
@@ -148,7 +152,12 @@ public sealed class CharacterParticlesController : Component
 
     public void EnableFallRamp()
     {
-        Pool?.fallRampSecond?.SetActive(!isBike);
+        if (Pool?.fallRampSecond is { } second)
+        {
+            // Shown on every landing, not only the first: it has no hide of its own.
+            if (isBike) second.SetActive(false);
+            else EffectLooks.Show(second);
+        }
         ShowFor(VehicleEffect.FallRamp);
     }
 

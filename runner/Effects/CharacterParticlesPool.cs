@@ -45,8 +45,8 @@ public sealed class CharacterParticlesPool : Component
         return pool;
     }
 
-    static readonly Color Gold = new(1f, 0.86f, 0.25f), Green = new(0.45f, 1f, 0.45f), Cyan = new(0.4f, 0.95f, 1f),
-        ShieldBlue = new(0.35f, 0.7f, 1f, 0.8f), Violet = new(0.75f, 0.45f, 1f, 0.8f);
+    static readonly Color ShieldBlue = new(0.35f, 0.7f, 1f, 0.8f), Violet = new(0.75f, 0.45f, 1f, 0.8f),
+        TyreSmoke = new(0.3f, 0.3f, 0.32f, 0.7f);
 
     static GameObject Make(World world, VehicleEffect effect)
     {
@@ -57,35 +57,35 @@ public sealed class CharacterParticlesPool : Component
             case VehicleEffect.Nitro: return EffectLooks.NitroFlames(world);
             case VehicleEffect.SidecrashObstacle or VehicleEffect.CrashNitro:
                 var crash = EffectLooks.Sparks(world, name);
-                Child(EffectLooks.Debris(world, name + "Debris"), crash);
+                PickupLooks.Child(EffectLooks.Debris(world, name + "Debris"), crash);
                 return crash;
             case VehicleEffect.SidecrashCar:
                 var side = EffectLooks.Sparks(world, name);
-                var text = EffectLooks.Sparkle(world, name + "Text", Gold);
+                var text = EffectLooks.Sparkle(world, name + "Text", PickupLooks.Gold);
                 text.Tag = "ParticleChild";
-                Child(text, side);
+                PickupLooks.Child(text, side);
                 return side;
-            case VehicleEffect.FallRamp or VehicleEffect.InitialSkid:
+            case VehicleEffect.FallRamp:
                 var dust = EffectLooks.Smoke(world, name);
-                if (effect == VehicleEffect.FallRamp) Child(EffectLooks.Smoke(world, name + "Second"), dust);
+                PickupLooks.Child(EffectLooks.Smoke(world, name + "Second"), dust);
                 return dust;
-            case VehicleEffect.Bill or VehicleEffect.BillFall: return EffectLooks.Sparkle(world, name, Green);
-            case VehicleEffect.Item or VehicleEffect.Abracadabra: return EffectLooks.Sparkle(world, name, Cyan);
+            case VehicleEffect.InitialSkid: return EffectLooks.Smoke(world, name, TyreSmoke);
+            case VehicleEffect.Bill: return PickupLooks.BillFlutter(world, name);
+            case VehicleEffect.BillFall: return PickupLooks.BillShower(world, name);
+            case VehicleEffect.Item: return PickupLooks.ItemBurst(world, name, PickupLooks.BurstCyan);
+            case VehicleEffect.Abracadabra: return PickupLooks.ItemBurst(world, name, Violet);
+            case VehicleEffect.CoinBag: return PickupLooks.CoinShower(world, name);
+            case VehicleEffect.EnemyHitCoins: return PickupLooks.CoinPop(world, name, 1f);
+            case VehicleEffect.EnemyXlHitCoins: return PickupLooks.CoinPop(world, name, 1.8f);
             case VehicleEffect.Shield: return EffectLooks.ShieldBubble(world, name, ShieldBlue);
-            case VehicleEffect.TemporaryShield: return EffectLooks.ShieldBubble(world, name, Gold.WithAlpha(0.8f));
+            case VehicleEffect.TemporaryShield: return EffectLooks.ShieldBubble(world, name, PickupLooks.Gold.WithAlpha(0.8f));
             case VehicleEffect.Magnet: return EffectLooks.ShieldBubble(world, name, Violet);
             case VehicleEffect.BrokenShield: return EffectLooks.Sparkle(world, name, ShieldBlue);
-            default: return EffectLooks.Sparkle(world, name, Gold);
+            default: return EffectLooks.Sparkle(world, name, PickupLooks.Gold);
         }
     }
 
-    static void Child(GameObject child, GameObject parent)
-    {
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        child.SetActive(true);
-    }
-
-    /// <summary>Takes every effect back under the pool, where it stays until a model borrows it again.</summary>
+    /// <summary>Takes every effect back under the pool, hidden, where it stays until a model borrows it again.</summary>
     public void ResetPool()
     {
         foreach (var e in effects) Return(e);
@@ -98,5 +98,8 @@ public sealed class CharacterParticlesPool : Component
         var rotation = effect.Transform.LocalRotation;
         effect.Transform.SetParent(Transform, keepWorldPose: true);
         effect.Transform.LocalRotation = rotation;
+        // Still showing, an effect that carries its particles (the magnet's motes) would drag them
+        // to where the pool stands.
+        effect.SetActive(false);
     }
 }

@@ -12,7 +12,7 @@ public sealed class EffectHide : RoutineState
     /// <summary>Shows the effect and hides it after the given time; a pending hide stays as it was.</summary>
     public void ShowFor(Component owner, GameObject shown, float seconds)
     {
-        shown.SetActive(true);
+        EffectLooks.Show(shown);
         if (IsRunning && effect == shown) return;
         Restart(owner, shown, seconds);
     }

@@ -17,7 +17,22 @@ public static class EffectLooks
 
     public static Material MaterialOf(bool isSoft) => isSoft ? soft : hard;
 
-    static GameObject Make(World world, string name, Transform? parent, bool isSoft, Action<ParticleEmitter> look)
+    /// <summary>Shows an effect; one already showing bursts again where it now stands, its live particles left to fade.</summary>
+    public static void Show(GameObject effect)
+    {
+        if (!effect.ActiveSelf) { effect.SetActive(true); return; }
+        if (!effect.ActiveInHierarchy) return;
+        Replay(effect.Transform);
+    }
+
+    static void Replay(Transform t)
+    {
+        if (t.GameObject.GetComponent<ParticleEmitter>() is { } e) e.Play();
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.ActiveSelf) Replay(t.GetChild(i));
+    }
+
+    internal static GameObject Make(World world, string name, Transform? parent, bool isSoft, Action<ParticleEmitter> look)
     {
         var obj = world.CreateObject(name, parent);
         var e = obj.AddComponent<ParticleEmitter>();
@@ -71,16 +86,19 @@ public static class EffectLooks
         e.StartSize = 0.22f; e.EndSize = 0.14f; e.StartColor = new Color(0.35f, 0.33f, 0.32f); e.EndAlpha = 0.6f;
     });
 
-    public static GameObject Smoke(World world, string name) => Make(world, name, null, true, e =>
+    public static GameObject Smoke(World world, string name) => Smoke(world, name, new Color(0.8f, 0.78f, 0.75f, 0.7f));
+
+    public static GameObject Smoke(World world, string name, Color color) => Make(world, name, null, true, e =>
     {
         e.Capacity = 24; e.Duration = 1f; e.Burst = 14; e.Lifetime = 0.9f;
         e.Velocity = new Vector3(0f, 1.2f, 0f); e.VelocitySpread = new Vector3(1.5f, 0.6f, 1.5f);
-        e.StartSize = 0.5f; e.EndSize = 1.4f; e.StartColor = new Color(0.8f, 0.78f, 0.75f, 0.7f); e.EndAlpha = 0f;
+        e.StartSize = 0.5f; e.EndSize = 1.4f; e.StartColor = color; e.EndAlpha = 0f;
     });
 
+    /// <summary>A small burst that rides along with whatever carries it.</summary>
     public static GameObject Sparkle(World world, string name, Color color) => Make(world, name, null, true, e =>
     {
-        e.Capacity = 16; e.Duration = 0.4f; e.Burst = 12; e.Lifetime = 0.4f;
+        e.Capacity = 32; e.FollowsObject = true; e.Duration = 0.4f; e.Burst = 12; e.Lifetime = 0.4f;
         e.Velocity = new Vector3(0f, 1.5f, 0f); e.VelocitySpread = new Vector3(1.5f, 1.2f, 1.5f);
         e.StartSize = 0.25f; e.EndSize = 0.05f; e.StartColor = color; e.EndAlpha = 0.3f;
     });

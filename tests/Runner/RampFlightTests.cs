@@ -92,6 +92,8 @@ public class RampFlightTests
         Assert.InRange(scoreAtLanding, bonus, bonus + 0.5f); // and this frame's distance
         Assert.Equal(popUp.Replace("\\n", "\n"), r.Game.Gui.popUpText);
         Assert.True(SoundManager.Instance!.GetAudioWithName("FallRamp")!.IsPlaying);
+        var pool = CharacterParticlesPool.Instance!;
+        Assert.True(pool.Get(VehicleEffect.FallRamp).ActiveSelf && pool.Get(VehicleEffect.BillFall).ActiveSelf, "no landing dust and bills");
         Assert.Equal(Quaternion.Identity, car.Transform.Rotation);
         if (course == Course.Drop) return;
         // Up the slope the probe stands on it, from its foot to its top, and the car flies off higher.

@@ -29,6 +29,7 @@ public sealed class Bill : CollectableType
     {
         int amount = value * (GameController.Instance?.billMultiplyValue ?? 1);
         GameAttribute.Instance.bill = Totals.Add(GameAttribute.Instance.bill, amount);
+        vehicle.particles?.EnableBill(Transform.Position);
         GUIController.instance?.HighlightBillIcon();
         HideObj();
         SoundManager.Instance?.Play("GetBill");

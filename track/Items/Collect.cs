@@ -21,6 +21,7 @@ public sealed class Collect : CollectableType
     public override void ItemGet(Controller vehicle)
     {
         if (vehicle.GetType() != typeof(Controller) || !itemActive) return;
+        vehicle.particles?.EnableItem(Transform.Position);
         var sound = SoundManager.Instance;
         sound?.Play("GetItem");
         sound?.Play("ThemeCollectable");

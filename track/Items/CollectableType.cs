@@ -38,6 +38,7 @@ public class CollectableType : Item
     public override void ItemGet(Controller vehicle)
     {
         if (vehicle.GetType() != typeof(Controller) || !itemActive) return;
+        vehicle.particles?.EnableItem(Transform.Position);
         SoundManager.Instance?.Play("GetItem");
         if (GameController.Instance is { } controller && GameAttribute.Exists)
             GameAttribute.Instance.ScoreAdd(controller.scoreAddItem, "ITEM\n+");

@@ -26,6 +26,7 @@ public sealed class MagicBox : CollectableType
     public override void ItemGet(Controller vehicle)
     {
         if (vehicle.GetType() != typeof(Controller) || !itemActive) return;
+        vehicle.particles?.EnableItem(Transform.Position);
         var c = GameController.Instance;
         if (c != null) c.magicBoxCount++;
         HideObj();

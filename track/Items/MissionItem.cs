@@ -29,6 +29,7 @@ public sealed class MissionItem : CollectableType
     public override void ItemGet(Controller vehicle)
     {
         if (vehicle.GetType() != typeof(Controller) || !itemActive) return;
+        vehicle.particles?.EnableItem(Transform.Position);
         DailyMission.instance?.CompleteSymbol(Symbol);
         HideObj();
         SoundManager.Instance?.Play("GetItem");

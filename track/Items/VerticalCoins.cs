@@ -64,10 +64,12 @@ public sealed class VerticalCoins : FallingItem
         var controller = GameController.Instance;
         int multiplier = controller == null ? 1 : controller.coinMultiplyValue * (controller.coinsx2 ? 2 : 1);
         GUIController.instance?.TextAdd(TextFor(itemValue * multiplier), true);
+        vehicle.particles?.EnableCoinBag(Transform.Position);
         var sound = SoundManager.Instance;
         sound?.Stop("CoinsFalling");
         sound?.Play("GetCoinBag");
         GameAttribute.Instance.AddCoins(itemValue);
+        vehicle.particles?.EnableCoin(Transform.Position);
         HideObj();
     }
 
