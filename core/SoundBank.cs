@@ -6,7 +6,7 @@ namespace Getaway.Core;
 /// <summary>
 /// The game's sounds, read from data/sounds/library.json and synthesised at load (nothing is cached
 /// on disk). "sounds" are the sound manager's library; "standalone" sounds are played by objects on
-/// their own sources (the police siren). Every name the game plays must be present.
+/// their own sources (the police siren, the bus horn). Every name the game plays must be present.
 /// </summary>
 public sealed class SoundBank
 {
@@ -24,7 +24,8 @@ public sealed class SoundBank
 
     /// <summary>Clips that objects play on their own sources.</summary>
     public const string PoliceSiren = "PoliceSiren";
-    static readonly string[] standaloneNames = { PoliceSiren };
+    public const string BusHorn = "BusHorn";
+    static readonly string[] standaloneNames = { PoliceSiren, BusHorn };
     static readonly string[] musicNames = { "MainMusic", "BossMusic" };
 
     static readonly JsonSerializerOptions json = new(DataAssets.Json) { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };

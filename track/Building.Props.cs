@@ -35,6 +35,7 @@ public partial class Building
         }
         if (prop.addFlashEffect.enable) StartRoutine(FlashingAtrezo(prop), FlashingRoutine);
         if (prop.scaleEffect.enable) StartRoutine(ScalingAtrezo(prop), ScalingRoutine);
+        StartIdleAtRandom(prop.obj);
     }
 
     void StopAtrezoRoutines()

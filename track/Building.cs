@@ -20,10 +20,12 @@ public partial class Building : Component
         CollectItems();
         foreach (var item in items) item.StartItem();
         randAttr = new int[atrezo.Length];
+        CollectClipAnimations();
     }
 
     public virtual void Enable()
     {
+        ListenToPause();
         buildingActive = true;
         GameObject.SetActive(true);
         if (typeBuilding == TypeBuilding.Cross)
@@ -32,6 +34,7 @@ public partial class Building : Component
             foreach (var item in items) item.Enable();
             crashed = false;
         }
+        PlayClipAnimations();
         if (randAttr.Length != atrezo.Length) randAttr = new int[atrezo.Length];
         for (int i = 0; i < atrezo.Length; i++)
         {
@@ -43,6 +46,7 @@ public partial class Building : Component
 
     public virtual void Disable()
     {
+        StopListeningToPause();
         buildingActive = false;
         GameObject.SetActive(false);
         if (typeBuilding == TypeBuilding.Cross)

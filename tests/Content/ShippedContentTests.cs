@@ -34,6 +34,7 @@ public class ShippedContentTests
             case MissionRewardTable.AssetPath: MissionRewardTable.Load(file); break;
             case Getaway.Interface.MissionSkipPrices.AssetPath: Getaway.Interface.MissionSkipPrices.Load(file); break;
             case SoundBank.DefaultFile: SoundBank.Load(file); break;
+            case TrackAnimations.LibraryFile: AnimationLibrary.Load(file); break;
             case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
             case AdsSdkScript.File: AdsSdkScript.Load(); break;
             case Getaway.Interface.GUIResolution.AssetPath: Getaway.Interface.GUIResolution.Parse(DataAssets.ReadText(file), file); break;

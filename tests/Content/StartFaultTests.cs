@@ -15,6 +15,7 @@ public class StartFaultTests
         { "track/templates.json", @"""center"":\s*\[[^\]]*\]", "\"center\": [0, 0.5, 0, 1]", ["track/templates.json", "item template 'Coin'", "box.center: needs three numbers"] },
         { "track/templates.json", @"""value"":\s*1\b", "\"value\": -5", ["track/templates.json", "item template 'Coin'", "pickup.value: -5 is outside"] },
         { "track/templates.json", @"""duration"":\s*[1-9][0-9.]*", "\"duration\": -1", ["track/templates.json", "item template 'Nitro'", "pickup.duration: -1 is outside"] },
+        { "animations/library.json", @"""length"":\s*4\b", "\"length\": 0", ["animations/library.json", "clips[\"SignTurn\"].length", "above 0"] },
         { "sounds/library.json", @"""sampleRate"":\s*\d+", "\"sampleRate\": 3", ["sounds/library.json", "sampleRate", "outside 8000..48000"] },
         { "models/cars/police.json", @"""size"":\s*\[[^\]]*\]", "\"size\": [1.5, 0.5]", ["models/cars/police.json", "parts[0].parts[0].size", "three numbers"] },
         { "track/patterns.json", @"""Coin@[0-9.]+""", "\"Coin@NaN\"", ["track/patterns.json", "legend '", "height: NaN is outside"] },

@@ -15,6 +15,10 @@ public class TrackContentRefusalTests
         { "infinite height", (t, p, th) => p.legend["c"] = "Coin@Infinity", "track/patterns.json: legend 'c': height: Infinity is outside" },
         { "fog beyond sight", (t, p, th) => th.defaultSky.fogEnd = 1e7f, "track/themes.json: defaultSky: sky.fogEnd" },
         { "level above the timetable", (t, p, th) => p.patterns[0].level = 99, "level: 99 is outside" },
+        { "moving part not in its recipe", (t, p, th) => Building(t, "Shop").animated[0].part = "Chimney", "building template 'Shop': animated[0] 'Chimney': names 0 parts" },
+        { "clip not in the library", (t, p, th) => Item(t, "Bus").animated[0].clips[0] = "Honk", "item template 'Bus': animated[0] 'Lamps': clips: 'Honk' is no clip of animations/library.json" },
+        { "horn without its flash", (t, p, th) => Item(t, "Bus").animated[0].clips.Clear(), "animated[0] 'Lamps': horn needs its flash" },
+        { "random phase of no state", (t, p, th) => Building(t, "Plaza").animated[0].randomPhase = "Run", "randomPhase: 'Run' is no state of animator 'Balloon'" },
         { "windows of unequal count", (t, p, th) => p.difficultyTimeMax = p.difficultyTimeMax[..^1], "difficultyTimeMax: has" },
     };
 
@@ -40,4 +44,5 @@ public class TrackContentRefusalTests
     }
 
     static ItemTemplateDef Item(TrackTemplatesFile file, string name) => file.items.Single(i => i.name == name);
+    static BuildingTemplateDef Building(TrackTemplatesFile file, string name) => file.buildings.Single(b => b.name == name);
 }

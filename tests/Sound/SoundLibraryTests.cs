@@ -16,7 +16,7 @@ public sealed class SoundLibraryTests
         var siren = Entry(SoundBank.PoliceSiren, null);
         siren["loop"] = true;
         siren["recipe"]!["length"] = 0.5;
-        return new JsonObject { ["sampleRate"] = 8000, ["sounds"] = sounds, ["standalone"] = new JsonArray(siren) };
+        return new JsonObject { ["sampleRate"] = 8000, ["sounds"] = sounds, ["standalone"] = new JsonArray(siren, Entry(SoundBank.BusHorn, null)) };
     }
 
     static JsonObject Entry(string name, string? type)

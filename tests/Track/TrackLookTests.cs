@@ -19,7 +19,8 @@ public class TrackLookTests
         foreach (var template in ps.item_Pref.Concat(ps.building_Pref).Append(ps.floor_Pref!))
         {
             var root = template.Prototype;
-            var drawn = Renderers(root);
+            // Lamps that light only now and then are off at rest.
+            var drawn = Renderers(root).FindAll(r => r.Enabled);
             Assert.All(drawn, r => Assert.NotNull(r.Mesh));
             // A recipe merged per material costs a handful of draw calls, not one per part.
             Assert.InRange(drawn.Count, 1, 5);

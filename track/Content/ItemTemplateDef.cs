@@ -15,4 +15,5 @@ public sealed class ItemTemplateDef
     public PickupDef? pickup;
     public ObstacleDef? obstacle;
     public List<PartDef> parts = new();
+    public List<AnimatedPartDef> animated = new();
 }

@@ -70,6 +70,7 @@ public static class TrackContentLoader
             if (!index.TryAdd(def.name, ps.item_Pref.Count + 1)) { faults.Add($"{where}: the name is used twice"); continue; }
             if (!ItemClasses.Exists(def.@class)) { faults.Add($"{where}: class '{def.@class}' is not an item class"); continue; }
             var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def), def.parts);
+            CheckAnimated(model, def.animated, where, faults);
             ps.item_Pref.Add(TrackTemplateFactory.Item(world, def, model));
             itemLooks[def.name] = (def, model);
         }
@@ -79,7 +80,9 @@ public static class TrackContentLoader
             string where = $"{TemplatesFile}: building template '{def.name}'";
             if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
             // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks.
-            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, def.props.Select(p => p.part).ToArray()), def.parts);
+            var movers = def.props.Select(p => p.part).Concat(TrackAnimationParts.Names(def.animated)).ToArray();
+            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, movers), def.parts);
+            CheckAnimated(model, def.animated, where, faults);
             foreach (var prop in def.props)
             {
                 if (model != null && model.PartsNamed(prop.part).Count != 1) faults.Add($"{where}: prop '{prop.part}' names no single part of its recipe");
@@ -95,6 +98,16 @@ public static class TrackContentLoader
         ps.floor_Pref = TrackTemplateFactory.Floor(world, file.floor, floorModel);
         ps.spawnObj_Pref = TrackTemplateFactory.SpawnChecker(world);
         return index;
+    }
+
+    /// <summary>Animated parts checked against the recipe and the animation library; the library's own faults name its file and field.</summary>
+    static void CheckAnimated(TrackModel? model, List<AnimatedPartDef> animated, string where, List<string> faults)
+    {
+        if (model == null || animated.Count == 0) return;
+        AnimationLibrary lib;
+        try { lib = TrackAnimations.Library; }
+        catch (AssetException e) { faults.Add(e.Message); return; }
+        foreach (var f in TrackAnimationParts.Faults(model, animated, lib)) faults.Add($"{where}: {f}");
     }
 
     /// <summary>A building's cars; only a crossing holds them, and each must be a cross-traffic item.</summary>

@@ -1,0 +1,45 @@
+namespace Getaway.Track;
+
+/// <summary>The clip animations under a building play while it stands by the road and hold still while the game is paused.</summary>
+public partial class Building
+{
+    const string IdleState = "Idle";
+
+    readonly List<ClipAnimation> clipAnimations = new();
+    GameAttribute? pauseSource;
+    GameAttribute.PauseStateChangedEventHandler? onPause;
+
+    void CollectClipAnimations() => GameObject.GetComponentsInChildren(clipAnimations, includeInactive: true);
+
+    void ListenToPause()
+    {
+        StopListeningToPause();
+        pauseSource = GameAttribute.Instance;
+        if (pauseSource != null) pauseSource.OnPauseStateChanged += onPause ??= OnPause;
+    }
+
+    void StopListeningToPause()
+    {
+        if (pauseSource != null && onPause != null) pauseSource.OnPauseStateChanged -= onPause;
+        pauseSource = null;
+    }
+
+    void PlayClipAnimations()
+    {
+        foreach (var a in clipAnimations) a.Play();
+    }
+
+    public void OnPause()
+    {
+        bool paused = pauseSource?.pause ?? false;
+        foreach (var a in clipAnimations)
+            if (paused) a.Stop();
+            else a.Play();
+    }
+
+    /// <summary>A prop with a state machine starts its idle at one of ten points, so neighbours move out of step.</summary>
+    static void StartIdleAtRandom(Transform prop)
+    {
+        if (prop.GameObject.GetComponent<Animator>() is { } animator) animator.Play(IdleState, -1, GameRandom.Range(0, 10) / 10f);
+    }
+}
