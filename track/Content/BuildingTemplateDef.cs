@@ -12,6 +12,8 @@ public sealed class BuildingTemplateDef
     public List<TrafficDef> traffic = new();
     /// <summary>Props: recipe parts drawn anew at each placement.</summary>
     public List<BuildingPropDef> props = new();
+    /// <summary>Recipe parts that light up at night: lit windows, signs, lamps.</summary>
+    public List<string> lights = new();
 }
 
 public sealed class BuildingPropDef

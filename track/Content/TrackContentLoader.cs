@@ -70,6 +70,8 @@ public static class TrackContentLoader
             if (!index.TryAdd(def.name, ps.item_Pref.Count + 1)) { faults.Add($"{where}: the name is used twice"); continue; }
             if (!ItemClasses.Exists(def.@class)) { faults.Add($"{where}: class '{def.@class}' is not an item class"); continue; }
             var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def), def.parts);
+            if (def.obstacle is { lights.Count: > 0 } && !ItemClasses.IsObstacle(def.@class)) faults.Add($"{where}: only an obstacle has night lights");
+            LightFaults(model, def.obstacle?.lights, where, faults);
             ps.item_Pref.Add(TrackTemplateFactory.Item(world, def, model));
             itemLooks[def.name] = (def, model);
         }
@@ -78,8 +80,10 @@ public static class TrackContentLoader
         {
             string where = $"{TemplatesFile}: building template '{def.name}'";
             if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
-            // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks.
-            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, def.props.Select(p => p.part).ToArray()), def.parts);
+            // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks;
+            // so do the lights, which the floor merges apart and draws only at night.
+            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, def.props.Select(p => p.part).Concat(def.lights).ToArray()), def.parts);
+            LightFaults(model, def.lights, where, faults);
             foreach (var prop in def.props)
             {
                 if (model != null && model.PartsNamed(prop.part).Count != 1) faults.Add($"{where}: prop '{prop.part}' names no single part of its recipe");
@@ -95,6 +99,13 @@ public static class TrackContentLoader
         ps.floor_Pref = TrackTemplateFactory.Floor(world, file.floor, floorModel);
         ps.spawnObj_Pref = TrackTemplateFactory.SpawnChecker(world);
         return index;
+    }
+
+    static void LightFaults(TrackModel? model, List<string>? lights, string where, List<string> faults)
+    {
+        if (model == null || lights == null) return;
+        foreach (var light in lights)
+            if (model.PartsNamed(light).Count != 1) faults.Add($"{where}: light '{light}' names no single part of its recipe");
     }
 
     /// <summary>A building's cars; only a crossing holds them, and each must be a cross-traffic item.</summary>

@@ -18,7 +18,8 @@ public static class TrackTemplateFactory
     public static TrackModel Model(ItemTemplateDef def) => Model(def.recipe, def.parts,
         new[] { def.pickup?.model, def.pickup?.back }
             .Concat(def.parts.Where(p => p.tag == ThrowModelTag).Select(p => p.name))
-            .Concat(ItemParts.SwitchedOf(def.@class)).ToArray());
+            .Concat(ItemParts.SwitchedOf(def.@class))
+            .Concat(def.obstacle?.lights ?? Enumerable.Empty<string>()).ToArray());
 
     public static Template Item(World world, ItemTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root => BuildItem(root, def, model));
 
@@ -55,6 +56,7 @@ public static class TrackTemplateFactory
             contact.IsTrigger = true;
         }
         Dress(root, model, def.parts);
+        if (item is ObstacleType lamps && def.obstacle is { } lit) lamps.lights = Lights(root, lit.lights);
         if (item is CollectableType collectable && def.pickup is { } q)
         {
             collectable.model = q.model == null ? null : root.Transform.FindDeep(q.model)?.GameObject;
@@ -76,8 +78,9 @@ public static class TrackTemplateFactory
             obj.Transform.LocalRotation = Rotations.Euler(new Vector3(0f, car.Yaw, 0f));
             BuildItem(obj, car.Def, car.Model);
         }
-        // Last, so that the building takes stock of the cars it holds when it is made.
+        // Last, so that the building takes stock of the cars and lights it holds when it is made.
         var building = root.AddComponent<Building>();
+        building.lights = Lights(root, def.lights);
         building.typeBuilding = def.cross ? Getaway.Track.Building.TypeBuilding.Cross : Getaway.Track.Building.TypeBuilding.Standard;
         building.atrezo = def.props.Select(p => new Building.Atrezo
         {
@@ -86,6 +89,14 @@ public static class TrackTemplateFactory
             attr = p.places.Select(place => new Building.AtrezoAttrs { pos = Vec(place.pos), rot = Vec(place.rot) }).ToArray(),
         }).ToArray();
     });
+
+    /// <summary>The night lights among a template's recipe parts, switched off: copies start dark until their first light check.</summary>
+    static GameObject[] Lights(GameObject root, List<string> names)
+    {
+        var lights = names.Select(n => root.Transform.FindDeep(n)?.GameObject).OfType<GameObject>().ToArray();
+        foreach (var light in lights) light.SetActive(false);
+        return lights;
+    }
 
     public static Template Floor(World world, FloorTemplateDef def, TrackModel? model) => world.DefineTemplate("Floor", root => Dress(root, model, def.parts));
 
