@@ -15,6 +15,8 @@ public static class GameBoot
         world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));
         world.SceneLoaded += _ => iPhoneXUIFit.FixCameras(world);
         world.LoadScene(GameScenes.Loader);
+        DeviceUtilities.Build(world);
+        if (options.Debug) DebugOverlay.Build(world);
         return start;
     }
 }

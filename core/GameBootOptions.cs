@@ -8,4 +8,7 @@ public sealed class GameBootOptions
 
     /// <summary>Where the player's settings live: the save file on a device, memory when headless.</summary>
     public required SettingsStore Settings { get; init; }
+
+    /// <summary>A developer's launch: the frame rate, the item patterns and the debug panel on screen.</summary>
+    public bool Debug { get; init; }
 }

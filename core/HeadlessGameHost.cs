@@ -9,7 +9,7 @@ namespace Getaway.Core;
 /// </summary>
 public sealed class HeadlessGameHost
 {
-    public HeadlessGameHost(int seed, bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null)
+    public HeadlessGameHost(int seed, bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false)
     {
         // One game a process at a time: the last one lets go of the static events it joined.
         last?.World.Close();
@@ -35,7 +35,7 @@ public sealed class HeadlessGameHost
         AppPlatform.Platform = RuntimePlatform.Android;
         Input = new ScriptedInput();
         Host = Host.Headless(Input);
-        GameBoot.Start(World, new GameBootOptions { Seed = seed, Settings = settings });
+        GameBoot.Start(World, new GameBootOptions { Seed = seed, Settings = settings, Debug = debug });
         // The loader builds the track's pools, then opens the game scene.
         Require(Until(() =>
         {

@@ -2,21 +2,41 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>Engine meshes uploaded to the GPU once, and again after they change.</summary>
+/// <summary>
+/// Engine meshes uploaded to the GPU once, and again after they change; uploads that no draw used
+/// between two asks to release unused assets are unloaded.
+/// </summary>
 public sealed unsafe class GpuMeshes : IDisposable
 {
-    readonly Dictionary<Engine.Mesh, (Mesh Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Engine.Mesh, (Mesh Gpu, int Version, int UsedAt)> uploaded = new(ReferenceEqualityComparer.Instance);
+    int sweptAt;
 
     public Mesh Get(Engine.Mesh mesh)
     {
+        if (sweptAt != Engine.UnusedAssets.Requests) ReleaseUnused();
         if (uploaded.TryGetValue(mesh, out var entry))
         {
-            if (entry.Version == mesh.Version) return entry.Gpu;
+            if (entry.Version == mesh.Version)
+            {
+                if (entry.UsedAt != sweptAt) uploaded[mesh] = entry with { UsedAt = sweptAt };
+                return entry.Gpu;
+            }
             Raylib.UnloadMesh(entry.Gpu);
         }
         var gpu = Upload(mesh);
-        uploaded[mesh] = (gpu, mesh.Version);
+        uploaded[mesh] = (gpu, mesh.Version, sweptAt);
         return gpu;
+    }
+
+    void ReleaseUnused()
+    {
+        foreach (var (mesh, entry) in uploaded)
+            if (entry.UsedAt != sweptAt)
+            {
+                Raylib.UnloadMesh(entry.Gpu);
+                uploaded.Remove(mesh);
+            }
+        sweptAt = Engine.UnusedAssets.Requests;
     }
 
     static Mesh Upload(Engine.Mesh src)
@@ -48,7 +68,7 @@ public sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in uploaded.Values) Raylib.UnloadMesh(gpu);
+        foreach (var (gpu, _, _) in uploaded.Values) Raylib.UnloadMesh(gpu);
         uploaded.Clear();
     }
 }

@@ -5,9 +5,10 @@ namespace Desktop;
 /// <summary>
 /// Command-line switches: a timed run for CI (--smoke SECONDS), a picture of its last frame
 /// (--screenshot PATH) and a tap on the menu's Play after a while (--autoplay SECONDS), so a
-/// smoke run can watch a run; --window-scale N opens the window at N times the phone's size.
+/// smoke run can watch a run; --window-scale N opens the window at N times the phone's size;
+/// --debug shows the developers' overlays and debug panel.
 /// </summary>
-public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0, int WindowScale = 1)
+public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0, int WindowScale = 1, bool Debug = false)
 {
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -15,6 +16,7 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath,
         string? screenshot = null;
         double? autoplay = null;
         int gallery = 0, window = 1;
+        bool debug = false;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -41,10 +43,13 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath,
                     if (i + 1 >= args.Count || !int.TryParse(args[++i], out window) || window < 1 || window > 4)
                         throw new ArgumentException("--window-scale needs a whole number from 1 to 4");
                     break;
+                case "--debug":
+                    debug = true;
+                    break;
                 default:
-                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH, --autoplay SECONDS, --window-scale N)");
+                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH, --autoplay SECONDS, --window-scale N, --debug)");
             }
         }
-        return new LaunchOptions(smoke, screenshot, autoplay, gallery, window);
+        return new LaunchOptions(smoke, screenshot, autoplay, gallery, window, debug);
     }
 }

@@ -46,15 +46,17 @@ public static class Program
         CodeWarmup.Start(typeof(GameBoot).Assembly);
         var start = new GameStart(); // the developers' gallery page starts no game
         if (options.GalleryScale > 0) GuiGallery.Build(world);
-        else start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()) });
+        else start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()), Debug = options.Debug });
         // A second copy on the same save folder still plays; its window says that nothing is kept.
         if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
         world.SceneLoaded += _ => rate.Restart();
+        int targetRate = AppPlatform.TargetFrameRate;
         while (!Raylib.WindowShouldClose() && !AppPlatform.QuitRequested)
         {
+            if (targetRate != AppPlatform.TargetFrameRate) Raylib.SetTargetFPS(targetRate = AppPlatform.TargetFrameRate);
             events.Poll();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);

@@ -9,7 +9,8 @@ namespace Desktop;
 /// the day's "_BrightnessFull") and the curved-world bend: "_QOffset" x and y push a vertex sideways
 /// and down by the square of its depth over "_Dist". Light and fog are worked out per vertex: meshes are flat-shaded with a normal per face,
 /// so that is exact, and each pixel is left with one blend. Materials without a texture use a
-/// variant that samples none.
+/// variant that samples none. A vertex without a normal is self-lit: drawn at its full colour, as
+/// unlit materials are, so night lamps can ride in a lit mesh.
 /// </summary>
 public sealed class WorldShader : IDisposable
 {
@@ -50,9 +51,11 @@ public sealed class WorldShader : IDisposable
             }
             float shade = _BrightnessFull > 0.0 ? _Brightness / _BrightnessFull : 1.0;
             vec4 base = colDiffuse * mix(vec4(1.0), vertexColor, useVertexColor);
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            // A vertex without a normal is self-lit: a lamp merged into a lit mesh.
+            float selfLit = dot(vertexNormal, vertexNormal) < 0.25 ? 1.0 : 0.0;
+            vec3 normal = normalize((matNormal * vec4(vertexNormal + vec3(0.0, selfLit, 0.0), 0.0)).xyz);
             vec3 light = (ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0)) * shade;
-            fragColor = vec4(mix(base.rgb * light, base.rgb, unlit), base.a);
+            fragColor = vec4(mix(base.rgb * light, base.rgb, max(unlit, selfLit)), base.a);
             // Linear in depth, so interpolating it is exact; the clamp waits for the pixel.
             fragClear = fogRange.z > 0.5 ? (fogRange.y + eye.z) / max(fogRange.y - fogRange.x, 0.001) : 1.0;
             #ifdef TEXTURED

@@ -153,6 +153,9 @@ public sealed class World
         persistent.Add(root.GameObject);
     }
 
+    /// <summary>The roots kept across scene changes.</summary>
+    public IReadOnlyCollection<GameObject> KeptAcrossScenes => persistent;
+
     /// <summary>Whether the object, or the root it hangs under, survives scene changes.</summary>
     public bool IsKeptAcrossScenes(GameObject obj)
     {
@@ -213,6 +216,9 @@ public sealed class World
         }
         SwitchTo(load);
     }
+
+    /// <summary>Whether an asynchronous scene load is under way.</summary>
+    public bool IsLoadingScene => pendingLoad != null;
 
     /// <summary>Builds the scene one step a frame, then switches to it at the end of the frame its build completes.</summary>
     public SceneLoad LoadSceneAsync(string name)

@@ -22,11 +22,15 @@ public sealed class MeshBuffer
     public Mesh Mesh { get; private set; }
 
     public int VertexCount => vertices;
+    public int IndexCount => indices;
 
     public void Clear() => vertices = indices = 0;
 
-    /// <summary>False when the mesh would pass the 16-bit vertex limit; nothing is added then.</summary>
-    public bool TryAdd(Mesh mesh, Matrix4x4 transform, Color tint, bool keepVertexColors)
+    /// <summary>
+    /// False when the mesh would pass the 16-bit vertex limit; nothing is added then. Self-lit
+    /// vertices get no normal: the world shader draws them at their full colour, as unlit.
+    /// </summary>
+    public bool TryAdd(Mesh mesh, Matrix4x4 transform, Color tint, bool keepVertexColors, bool selfLit = false)
     {
         if (vertices + mesh.VertexCount > Mesh.MaxVertices) return false;
         Reserve(vertices + mesh.VertexCount, indices + mesh.Indices.Length);
@@ -38,7 +42,7 @@ public sealed class MeshBuffer
         {
             int v = vertices + i;
             m.Positions[v] = Vector3.Transform(mesh.Positions[i], transform);
-            m.Normals[v] = MeshBuilder.SafeNormalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix));
+            m.Normals[v] = selfLit ? Vector3.Zero : MeshBuilder.SafeNormalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix));
             m.Uvs[v] = mesh.Uvs[i];
             m.Colors[v] = keepVertexColors ? mesh.Colors[i] * tint : tint;
         }

@@ -10,9 +10,9 @@ public sealed class HeadlessGame
 
     readonly HeadlessGameHost host;
 
-    public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null)
+    public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false)
     {
-        host = new HeadlessGameHost(seed: 1, tutorialPending, seedSettings, everyBootFrame);
+        host = new HeadlessGameHost(seed: 1, tutorialPending, seedSettings, everyBootFrame, debug);
     }
 
     public World World => host.World;

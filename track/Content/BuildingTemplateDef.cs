@@ -13,6 +13,8 @@ public sealed class BuildingTemplateDef
     /// <summary>Props: recipe parts drawn anew at each placement.</summary>
     public List<BuildingPropDef> props = new();
     public List<AnimatedPartDef> animated = new();
+    /// <summary>Recipe parts that light up at night: lit windows, signs, lamps.</summary>
+    public List<string> lights = new();
 }
 
 public sealed class BuildingPropDef

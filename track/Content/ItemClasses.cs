@@ -37,4 +37,7 @@ public static class ItemClasses
     public static bool Exists(string name) => factories.ContainsKey(name);
 
     public static Item Create(string name) => factories[name]();
+
+    /// <summary>Whether the class is an obstacle, which may carry night lights.</summary>
+    public static bool IsObstacle(string name) => factories.TryGetValue(name, out var make) && make() is ObstacleType;
 }

@@ -13,4 +13,6 @@ public sealed class ObstacleDef
     public float expansiveForce;
     /// <summary>Coin bags: the coins inside before the multiplier.</summary>
     public int coins;
+    /// <summary>Recipe parts that light up at night.</summary>
+    public List<string> lights = new();
 }

@@ -71,6 +71,8 @@ public static class TrackContentLoader
             if (!ItemClasses.Exists(def.@class)) { faults.Add($"{where}: class '{def.@class}' is not an item class"); continue; }
             var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def), def.parts);
             CheckAnimated(model, def.animated, where, faults);
+            if (def.obstacle is { lights.Count: > 0 } && !ItemClasses.IsObstacle(def.@class)) faults.Add($"{where}: only an obstacle has night lights");
+            LightFaults(model, def.obstacle?.lights, where, faults);
             ps.item_Pref.Add(TrackTemplateFactory.Item(world, def, model));
             itemLooks[def.name] = (def, model);
         }
@@ -79,10 +81,12 @@ public static class TrackContentLoader
         {
             string where = $"{TemplatesFile}: building template '{def.name}'";
             if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
-            // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks.
-            var movers = def.props.Select(p => p.part).Concat(TrackAnimationParts.Names(def.animated)).ToArray();
+            // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks;
+            // so do the lights, which the floor merges apart and draws only at night.
+            var movers = def.props.Select(p => p.part).Concat(TrackAnimationParts.Names(def.animated)).Concat(def.lights).ToArray();
             var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, movers), def.parts);
             CheckAnimated(model, def.animated, where, faults);
+            LightFaults(model, def.lights, where, faults);
             foreach (var prop in def.props)
             {
                 if (model != null && model.PartsNamed(prop.part).Count != 1) faults.Add($"{where}: prop '{prop.part}' names no single part of its recipe");
@@ -108,6 +112,13 @@ public static class TrackContentLoader
         try { lib = TrackAnimations.Library; }
         catch (AssetException e) { faults.Add(e.Message); return; }
         foreach (var f in TrackAnimationParts.Faults(model, animated, lib)) faults.Add($"{where}: {f}");
+    }
+
+    static void LightFaults(TrackModel? model, List<string>? lights, string where, List<string> faults)
+    {
+        if (model == null || lights == null) return;
+        foreach (var light in lights)
+            if (model.PartsNamed(light).Count != 1) faults.Add($"{where}: light '{light}' names no single part of its recipe");
     }
 
     /// <summary>A building's cars; only a crossing holds them, and each must be a cross-traffic item.</summary>

@@ -19,7 +19,8 @@ public static class TrackTemplateFactory
         new[] { def.pickup?.model, def.pickup?.back }
             .Concat(def.parts.Where(p => p.tag == ThrowModelTag).Select(p => p.name))
             .Concat(ItemParts.SwitchedOf(def.@class))
-            .Concat(TrackAnimationParts.Names(def.animated)).ToArray());
+            .Concat(TrackAnimationParts.Names(def.animated))
+            .Concat(def.obstacle?.lights ?? Enumerable.Empty<string>()).ToArray());
 
     public static Template Item(World world, ItemTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root => BuildItem(root, def, model));
 
@@ -57,6 +58,7 @@ public static class TrackTemplateFactory
         }
         Dress(root, model, def.parts);
         Animate(root, def.animated);
+        if (item is ObstacleType lamps && def.obstacle is { } lit) lamps.lights = Lights(root, lit.lights);
         if (item is CollectableType collectable && def.pickup is { } q)
         {
             collectable.model = q.model == null ? null : root.Transform.FindDeep(q.model)?.GameObject;
@@ -79,8 +81,9 @@ public static class TrackTemplateFactory
             BuildItem(obj, car.Def, car.Model);
         }
         Animate(root, def.animated);
-        // Last, so that the building takes stock of the cars and the clips it holds when it is made.
+        // Last, so that the building takes stock of the cars, clips and lights it holds when it is made.
         var building = root.AddComponent<Building>();
+        building.lights = Lights(root, def.lights);
         building.typeBuilding = def.cross ? Getaway.Track.Building.TypeBuilding.Cross : Getaway.Track.Building.TypeBuilding.Standard;
         building.atrezo = def.props.Select(p => new Building.Atrezo
         {
@@ -93,6 +96,14 @@ public static class TrackTemplateFactory
     static void Animate(GameObject root, List<AnimatedPartDef> animated)
     {
         if (animated.Count > 0) TrackAnimationParts.Animate(root, animated, TrackAnimations.Library);
+    }
+
+    /// <summary>The night lights among a template's recipe parts, switched off: copies start dark until their first light check.</summary>
+    static GameObject[] Lights(GameObject root, List<string> names)
+    {
+        var lights = names.Select(n => root.Transform.FindDeep(n)?.GameObject).OfType<GameObject>().ToArray();
+        foreach (var light in lights) light.SetActive(false);
+        return lights;
     }
 
     public static Template Floor(World world, FloorTemplateDef def, TrackModel? model) => world.DefineTemplate("Floor", root => Dress(root, model, def.parts));
