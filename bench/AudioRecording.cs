@@ -1,3 +1,6 @@
+using System.Globalization;
+using Engine;
+
 namespace Bench;
 
 /// <summary>
@@ -7,14 +10,14 @@ namespace Bench;
 public sealed class AudioRecording(int sampleRate, int capacity)
 {
     readonly float[] samples = new float[capacity];
-    readonly List<(string Name, int At, float Pitch)> starts = new();
+    readonly List<(string Name, int At, float Pitch, AudioClip? Clip, float ClipTime)> starts = new();
     readonly List<(int From, int To)> musicSpans = new();
     int musicFrom = -1;
 
     public int SampleRate => sampleRate;
     public int Length { get; private set; }
     public ReadOnlySpan<float> Samples => samples.AsSpan(0, Length);
-    public IReadOnlyList<(string Name, int At, float Pitch)> Starts => starts;
+    public IReadOnlyList<(string Name, int At, float Pitch, AudioClip? Clip, float ClipTime)> Starts => starts;
 
     /// <summary>Takes the first channel of interleaved frames.</summary>
     public void Append(ReadOnlySpan<float> interleaved, int channels)
@@ -22,7 +25,8 @@ public sealed class AudioRecording(int sampleRate, int capacity)
         for (int i = 0; i < interleaved.Length && Length < samples.Length; i += channels) samples[Length++] = interleaved[i];
     }
 
-    public void Started(string name, float pitch) => starts.Add((name, Length, pitch));
+    /// <summary>A sound started here, its clip at the given place (seconds into it).</summary>
+    public void Started(string name, float pitch, AudioClip? clip, float clipTime) => starts.Add((name, Length, pitch, clip, clipTime));
 
     /// <summary>Marks whether music is audible from here on.</summary>
     public void Music(bool playing)
@@ -81,27 +85,32 @@ public sealed class AudioRecording(int sampleRate, int capacity)
     }
 
     /// <summary>
-    /// Whether a clip's opening is heard where it started: the recording right after the start
-    /// matches the clip's first 50 ms better than the same stretch a little earlier does.
+    /// Whether a clip is heard where it started: 50 ms of the recording, <paramref name="later"/>
+    /// samples after the start, match the clip's stretch played there (from <paramref name="from"/>,
+    /// its place at the start) better than the same stretch a little earlier does. A looping clip
+    /// wraps round; one that fades in is looked for once the fade is over.
     /// </summary>
-    public bool Heard(ReadOnlySpan<float> source, float pitch, int at)
+    public bool Heard(ReadOnlySpan<float> source, float pitch, int at, double from = 0, int later = 0, bool loops = false)
     {
-        var clip = AtPitch(source, pitch, sampleRate / 20);
-        int n = clip.Length;
-        if (n < 16 || at + n > Length) return false;
-        double here = Match(clip[..n], at), before = Match(clip[..n], Math.Max(0, at - 4 * n));
-        return here > 0.2 && here > before;
+        var clip = AtPitch(source, pitch, from + later * (double)Math.Abs(pitch), sampleRate / 20, loops);
+        int n = clip.Length, here = at + later;
+        if (n < 16 || here + n > Length) return false;
+        double match = Match(clip, here), before = Match(clip, Math.Max(0, here - 4 * n));
+        return match > 0.2 && match > before;
     }
 
-    // The clip's opening as the mixer plays it at that pitch.
-    static float[] AtPitch(ReadOnlySpan<float> clip, float pitch, int length)
+    // The clip's stretch as the mixer plays it at that pitch, from a place in it.
+    static float[] AtPitch(ReadOnlySpan<float> clip, float pitch, double from, int length, bool loops)
     {
-        var played = new float[Math.Min(length, (int)(clip.Length / Math.Max(0.01f, Math.Abs(pitch))))];
+        float step = Math.Abs(pitch);
+        int fits = loops ? length : (int)Math.Max(0, (clip.Length - from) / Math.Max(0.01f, step));
+        var played = new float[Math.Min(length, fits)];
         for (int i = 0; i < played.Length; i++)
         {
-            double pos = i * (double)Math.Abs(pitch);
-            int i0 = (int)pos;
-            float frac = (float)(pos - i0), a = clip[i0], b = i0 + 1 < clip.Length ? clip[i0 + 1] : 0f;
+            double pos = from + i * (double)step;
+            if (loops) pos %= clip.Length;
+            int i0 = (int)pos, i1 = i0 + 1 < clip.Length ? i0 + 1 : loops ? 0 : -1;
+            float frac = (float)(pos - i0), a = clip[i0], b = i1 >= 0 ? clip[i1] : 0f;
             played[i] = a + (b - a) * frac;
         }
         return played;
@@ -119,6 +128,19 @@ public sealed class AudioRecording(int sampleRate, int capacity)
             b += y * y;
         }
         return a <= 0 || b <= 0 ? 0 : dot / Math.Sqrt(a * b);
+    }
+
+    /// <summary>What a listener would notice of the whole recording: level, peaks, clipping, offset, holes in the music.</summary>
+    public IEnumerable<(string Name, string Value)> Checks()
+    {
+        yield return ("seconds", (Length / (double)sampleRate).ToString("F1", CultureInfo.InvariantCulture));
+        yield return ("rms_dbfs", RmsDbfs().ToString("F1", CultureInfo.InvariantCulture));
+        yield return ("peak_dbfs", PeakDbfs().ToString("F1", CultureInfo.InvariantCulture));
+        yield return ("clipped_samples", Clipped().ToString(CultureInfo.InvariantCulture));
+        yield return ("dc_offset", Offset().ToString("F5", CultureInfo.InvariantCulture));
+        yield return ("longest_silence_in_music", LongestSilenceInMusic().ToString(CultureInfo.InvariantCulture));
+        // Under -60 dBFS: a hole a listener hears, even when a filter's tail keeps it off exact zero.
+        yield return ("longest_hush_in_music_ms", (LongestSilenceInMusic(0.001f) * 1000.0 / sampleRate).ToString("F1", CultureInfo.InvariantCulture));
     }
 
     public void SaveWav(string path)

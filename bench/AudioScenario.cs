@@ -1,13 +1,10 @@
-using System.Globalization;
-using Engine;
-using Getaway.Core;
 using Getaway.Interface;
 
 namespace Bench;
 
 /// <summary>
-/// A minute of an autoplayed run heard through a file in place of a sound card: the mixer is pulled
-/// a frame's worth at a time, and each named sound's start is noted. <c>--wav PATH</c> keeps the recording.
+/// A minute of an autoplayed run heard through a file in place of a sound card, with each named
+/// sound's start checked against the recording. <c>--wav PATH</c> keeps the recording.
 /// </summary>
 public sealed class AudioScenario : IScenario
 {
@@ -17,40 +14,15 @@ public sealed class AudioScenario : IScenario
 
     public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
-        int wavAt = options.ToList().IndexOf("--wav");
-        var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
-        var mixer = AudioMixer.Of(game.World);
-        mixer.DeviceDriven = true;
-        var sounds = SoundManager.Instance!.audioLibrary;
-        var recording = new AudioRecording(mixer.SampleRate, mixer.SampleRate * (Seconds + 10));
-        var watch = new SoundWatch(sounds);
-        var block = new float[2 * mixer.Channels * mixer.SampleRate / 60];
-
-        void Frame()
-        {
-            game.Host.Frame();
-            watch.Note(recording);
-            int frames = (int)Math.Round(Host.FixedFrameTime * mixer.SampleRate);
-            var span = block.AsSpan(0, frames * mixer.Channels);
-            mixer.Mix(span);
-            recording.Append(span, mixer.Channels);
-        }
-
-        for (int i = 0; i < 120; i++) Frame();
+        var game = new RecordedGame(Seconds);
+        game.Frames(120);
         GUICallbacks.instance!.OnClickPlay();
-        var driver = game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
-        driver.input = game.Input;
-        while (recording.Length < Seconds * mixer.SampleRate) Frame();
+        var driver = game.Game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
+        driver.input = game.Game.Input;
+        while (game.Seconds < Seconds) game.Frame();
 
-        if (wavAt >= 0 && wavAt + 1 < options.Count) recording.SaveWav(options[wavAt + 1]);
-        yield return ("seconds", (recording.Length / (double)mixer.SampleRate).ToString("F1", CultureInfo.InvariantCulture));
-        yield return ("rms_dbfs", recording.RmsDbfs().ToString("F1", CultureInfo.InvariantCulture));
-        yield return ("peak_dbfs", recording.PeakDbfs().ToString("F1", CultureInfo.InvariantCulture));
-        yield return ("clipped_samples", recording.Clipped().ToString(CultureInfo.InvariantCulture));
-        yield return ("dc_offset", recording.Offset().ToString("F5", CultureInfo.InvariantCulture));
-        yield return ("longest_silence_in_music", recording.LongestSilenceInMusic().ToString(CultureInfo.InvariantCulture));
-        // Under -60 dBFS: a hole a listener hears, even when a filter's tail keeps it off exact zero.
-        yield return ("longest_hush_in_music_ms", (recording.LongestSilenceInMusic(0.001f) * 1000.0 / mixer.SampleRate).ToString("F1", CultureInfo.InvariantCulture));
-        foreach (var line in watch.Report(recording)) yield return line;
+        game.SaveIfAsked(options);
+        foreach (var line in game.Recording.Checks()) yield return line;
+        foreach (var line in game.Watch.Report(game.Recording)) yield return line;
     }
 }

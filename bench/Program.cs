@@ -11,6 +11,7 @@ public static class Program
         new TrackScenario(),
         new RenderScenario(),
         new AudioScenario(),
+        new SoundTourScenario(),
         new GuiScenario(),
     };
 

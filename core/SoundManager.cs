@@ -9,8 +9,9 @@ public sealed class SoundManager : Component
 {
     public const string mainMusicName = "MainMusic";
     const float PauseMusicPitch = 0.86f, PauseMusicVolume = 0.15f, MusicVolume = 0.5f, PauseFadeSeconds = 0.5f;
-    // About +6 dB over the mix: the sounds are authored with headroom the limiter now looks after.
-    const float MasterGain = 2f;
+    // About +3 dB over the mix: a busy run (nitro, sirens, bombs) then peaks into the limiter's
+    // bend rather than flat against full scale, and the whole sits near -16 dBFS.
+    const float MasterGain = 1.4f;
 
     public static SoundManager? instance;
     public static SoundManager? Instance => instance;

@@ -56,6 +56,7 @@ public static class ProductGrant
             case PiggyBankId:
                 // The piggy bank's panel pays out its own savings once it is broken.
                 Log.Info("AAA ProductGrant - piggy bank bought");
+                PlayBought();
                 PanelMonetization.Instance?.OnPiggyBankPurchaseOK();
                 return true;
         }
@@ -77,14 +78,19 @@ public static class ProductGrant
         if (granted) return true;
         if (Array.Find(catalogue.CoinPacks, p => p.id == id) is { } coins)
         {
+            PlayBought();
             coins.OnPackBought(true);
             return true;
         }
         if (Array.Find(catalogue.BuckPacks, p => p.id == id) is not { } bills) return false;
+        PlayBought();
         bills.OnPackBought(true);
         RetrySaveMe();
         return true;
     }
+
+    // Money spent in the store sounds like coins spent in the game.
+    static void PlayBought() => SoundManager.Instance?.Play("BuyClick");
 
     /// <summary>Bills bought from the save-me panel while the crashed player waits pay for the revive.</summary>
     static void RetrySaveMe()

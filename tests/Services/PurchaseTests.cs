@@ -12,7 +12,7 @@ public class PurchaseTests
     const string P = ProductGrant.StorePrefix;
 
     /// <summary>The game with the purchase controller set up and the store's first answers in.</summary>
-    static (HeadlessGame game, PurchaseService store) Shop()
+    internal static (HeadlessGame game, PurchaseService store) Shop()
     {
         var game = new HeadlessGame();
         _ = PurchaseController.Instance;
@@ -27,7 +27,7 @@ public class PurchaseTests
         game.Frames(3);
     }
 
-    static void Buy(HeadlessGame game, PurchaseService store, string id)
+    internal static void Buy(HeadlessGame game, PurchaseService store, string id)
     {
         StartBuying(game, id);
         Assert.Equal(id, store.Pending?.Product.identifier);
