@@ -8,7 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// One camera's visible content merged in world space into a mesh per material, drawn by a plain
-/// Raylib loop with its default shader: the floor under what the game's own drawing can cost.
+/// Raylib loop with its default shader, then the frame's GUI (see <see cref="BareGui"/>): the floor
+/// under what the game's own drawing can cost.
 /// </summary>
 public sealed class BareFrame : IDisposable
 {
@@ -17,10 +18,12 @@ public sealed class BareFrame : IDisposable
     readonly RenderScene scene;
     readonly Matrix4x4 projection, modelView;
     readonly Raylib_cs.Color sky;
+    readonly BareGui gui;
     Raylib_cs.Material material;
 
-    public BareFrame(CameraView seen, GameView view)
+    public BareFrame(CameraView seen, GameView view, BareGui gui)
     {
+        this.gui = gui;
         material = Raylib.LoadMaterialDefault();
         var camera = seen.Camera;
         scene = camera.World.Rendering;
@@ -32,7 +35,7 @@ public sealed class BareFrame : IDisposable
         Merge(seen.Transparent, transparent);
     }
 
-    public int Draws => opaque.Count + transparent.Count;
+    public int Draws => opaque.Count + transparent.Count + gui.Draws;
 
     void Merge(IReadOnlyList<MeshRenderer> renderers, List<(Raylib_cs.Mesh, Raylib_cs.Color, Engine.Material)> into)
     {
@@ -108,6 +111,7 @@ public sealed class BareFrame : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(SceneRenderer.CullBack);
+        gui.Draw();
     }
 
     void Draw(List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Tint, Engine.Material Key)> meshes, WorldShader? shader)

@@ -9,16 +9,18 @@ namespace Bench;
 
 /// <summary>
 /// The game drawn in the real window through a scripted run, uncapped, against a bare loop in the
-/// same process that draws moments of that run merged into one mesh per material: how close the
-/// game's drawing comes to what the library can do with the same pictures. Game and bare stretches
+/// same process that draws moments of that run merged into one mesh per material, with each
+/// moment's GUI as the game drew it (its textured quads and their colours) merged into one draw per
+/// texture: how close the game's drawing comes to what the library can do with the same pictures. Game and bare stretches
 /// take turns over several rounds so a busy machine slows both alike; medians and minima over the
 /// rounds are reported. <c>--shots DIR</c> saves each moment as the game and the bare loop drew it;
-/// <c>--night</c> measures it at night, with the weather's particles falling.
+/// <c>--night</c> measures it at night, with the weather's particles falling; <c>--phases</c> adds
+/// frames timed phase by phase (see <see cref="PhaseClock"/>), the world apart from the GUI.
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
     const int Width = 540, Height = 960, WarmUpFrames = 600, SampledFrames = 1200, Moments = 10;
-    const int Rounds = 21, RoundFrames = 100, BareWarmUpFrames = 30;
+    const int Rounds = 21, RoundFrames = 100, BareWarmUpFrames = 30, PhaseFrames = 600;
 
     public string Name => "render";
 
@@ -29,11 +31,11 @@ public sealed class RenderScenario : IScenario
         if (shots != null) Directory.CreateDirectory(shots);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "render bench");
-        try { return Measure(shots, options.Contains("--night")); }
+        try { return Measure(shots, options.Contains("--night"), options.Contains("--phases")); }
         finally { Raylib.CloseWindow(); }
     }
 
-    static List<(string, string)> Measure(string? shots, bool night)
+    static List<(string, string)> Measure(string? shots, bool night, bool phases)
     {
         var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         var view = new GameView();
@@ -55,12 +57,14 @@ public sealed class RenderScenario : IScenario
         driver.input = game.Input;
 
         // The tick and the drawing timed apart: the bare loop has no game to tick.
+        PhaseClock? clock = null;
         (long Tick, long Draw) GameFrame(string? shot = null)
         {
             long start = Stopwatch.GetTimestamp();
             game.Host.Frame();
             long ticked = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
+            clock?.Start();
             renderer.Render(game.World);
             if (shot != null) BenchShot.Save(shot);
             Raylib.EndDrawing();
@@ -81,14 +85,19 @@ public sealed class RenderScenario : IScenario
         for (int i = 0; i < WarmUpFrames; i++) GameFrame();
         // The bare loop draws moments sampled across a stretch of the run, not just one frame.
         var moments = new List<BareFrame>();
-        long draws = 0;
+        var guiQuads = new List<GuiQuad>();
+        long draws = 0, guiDraws = 0;
         for (int i = 0; i < SampledFrames; i++)
         {
             bool moment = i % (SampledFrames / Moments) == 0;
+            guiQuads.Clear();
+            renderer.GuiCapture = moment ? guiQuads : null;
             GameFrame(moment && shots != null ? Path.Combine(shots, $"moment{moments.Count}-game.png") : null);
             draws += renderer.DrawCalls;
-            if (moment) moments.Add(new BareFrame(game.World.Rendering.Views[0], view));
+            guiDraws += renderer.GuiDrawCalls;
+            if (moment) moments.Add(new BareFrame(game.World.Rendering.Views[0], view, new BareGui(guiQuads)));
         }
+        renderer.GuiCapture = null;
 
         using var shader = new WorldShader();
         for (int m = 0; m < moments.Count; m++)
@@ -115,6 +124,16 @@ public sealed class RenderScenario : IScenario
                 shadedMs[r] += moment.Measure(RoundFrames / Moments, shader) / moments.Count;
             }
         }
+        var phaseLines = new List<(string, string)>();
+        if (phases)
+        {
+            clock = new PhaseClock();
+            renderer.PhaseEnded = clock.End;
+            for (int i = 0; i < PhaseFrames; i++) GameFrame();
+            renderer.PhaseEnded = null;
+            phaseLines.Add(("world_ms_game", F(clock.Spent(FramePhase.World) / PhaseFrames, "F3")));
+            phaseLines.Add(("gui_ms_game", F(clock.Spent(FramePhase.Gui) / PhaseFrames, "F3")));
+        }
         int bareDraws = moments.Max(m => m.Draws);
         foreach (var moment in moments) moment.Dispose();
 
@@ -123,6 +142,7 @@ public sealed class RenderScenario : IScenario
         return
         [
             ("draws_game", F(draws / (double)SampledFrames, "F1")),
+            ("gui_draws_game", F(guiDraws / (double)SampledFrames, "F1")),
             ("draws_bare", bareDraws.ToString(CultureInfo.InvariantCulture)),
             ("frame_ms_game", F(Median(gameMs), "F3")),
             ("frame_ms_game_min", F(gameMs.Min(), "F3")),
@@ -136,6 +156,7 @@ public sealed class RenderScenario : IScenario
             ("frame_ms_bare_shaded", F(Median(shadedMs), "F3")),
             ("ratio_shaded", F(Median(shadedRatios), "F2")),
             ("ratio_shaded_min", F(shadedRatios.Min(), "F2")),
+            .. phaseLines,
         ];
     }
 

@@ -47,13 +47,26 @@ public sealed class GuiFont : ITextMeasure, IDisposable
     }
 
     /// <summary>Draws one line with its top-left corner at a window position, in window pixels.</summary>
-    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, Raylib_cs.Color color)
+    public void DrawLine(GuiQuads quads, ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, Raylib_cs.Color color) =>
+        DrawGlyphs(quads, line, topLeft, pixelSize, 0f, color);
+
+    /// <summary>Each glyph's cell of the atlas, grown by some atlas pixels on every side, as the library draws a codepoint.</summary>
+    unsafe void DrawGlyphs(GuiQuads quads, ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, float grow, Raylib_cs.Color color)
     {
         var font = AtlasFor(pixelSize);
+        float scale = pixelSize / font.BaseSize, margin = font.GlyphPadding + grow;
         var pen = topLeft;
         foreach (var ch in line)
         {
-            if (ch != ' ') Raylib.DrawTextCodepoint(font, ch, pen, pixelSize, color);
+            if (ch != ' ')
+            {
+                int i = Raylib.GetGlyphIndex(font, ch);
+                var glyph = font.Glyphs[i];
+                var rec = font.Recs[i];
+                var source = new Rectangle(rec.X - margin, rec.Y - margin, rec.Width + 2f * margin, rec.Height + 2f * margin);
+                var target = new Rectangle(pen.X + (glyph.OffsetX - margin) * scale, pen.Y + (glyph.OffsetY - margin) * scale, source.Width * scale, source.Height * scale);
+                quads.Rect(font.Texture, source, target, color);
+            }
             pen.X += Advance(ch) * pixelSize;
         }
     }
@@ -64,30 +77,17 @@ public sealed class GuiFont : ITextMeasure, IDisposable
     /// than the gap between atlas cells would gather from the next glyph: that one is drawn as
     /// eight shifted copies.
     /// </summary>
-    public unsafe void DrawOutline(ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, float ring, Raylib_cs.Color color)
+    public void DrawOutline(GuiQuads quads, ReadOnlySpan<char> line, Vector2 topLeft, float pixelSize, float ring, Raylib_cs.Color color)
     {
         var font = AtlasFor(pixelSize);
         float scale = pixelSize / font.BaseSize, grow = ring / scale + 1f;
         if (ring / scale + grow + 1f >= 2f * font.GlyphPadding)
         {
-            foreach (var d in OutlineDirections) DrawLine(line, topLeft + d * ring, pixelSize, color);
+            foreach (var d in OutlineDirections) DrawLine(quads, line, topLeft + d * ring, pixelSize, color);
             return;
         }
         outline.Begin(new Vector2(ring / scale / font.Texture.Width, ring / scale / font.Texture.Height));
-        var pen = topLeft;
-        foreach (var ch in line)
-        {
-            if (ch != ' ')
-            {
-                int i = Raylib.GetGlyphIndex(font, ch);
-                var glyph = font.Glyphs[i];
-                var rec = font.Recs[i];
-                var source = new Rectangle(rec.X - grow, rec.Y - grow, rec.Width + 2f * grow, rec.Height + 2f * grow);
-                var target = new Rectangle(pen.X + (glyph.OffsetX - grow) * scale, pen.Y + (glyph.OffsetY - grow) * scale, source.Width * scale, source.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
-            }
-            pen.X += Advance(ch) * pixelSize;
-        }
+        DrawGlyphs(quads, line, topLeft, pixelSize, grow - font.GlyphPadding, color);
         outline.End();
     }
 

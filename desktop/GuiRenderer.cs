@@ -12,15 +12,23 @@ public sealed class GuiRenderer : IDisposable
     readonly SliceCell[] cells = new SliceCell[NineSlice.MaxCells];
     readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
     readonly LabelCache labels = new();
+    readonly GuiQuads quads = new();
     readonly HashSet<GuiRoot> prepared = new();
     RectF? scissor;
 
     public GuiRenderer() => TextMetrics.Measure = font;
 
+    /// <summary>Draws of the GUI in the frame so far (label pictures included).</summary>
+    public int DrawCalls => quads.Draws;
+
+    /// <summary>Where the quads drawn on the window are kept, for the bench; unset in the game.</summary>
+    public List<GuiQuad>? Capture { get => quads.Capture; set => quads.Capture = value; }
+
     /// <summary>Before anything of the frame is drawn: lays the roots out and redraws the label pictures that changed.</summary>
     public void Prepare(IReadOnlyList<DrawLayer> layers, GameView view)
     {
         labels.BeginFrame();
+        quads.BeginFrame();
         prepared.Clear();
         for (int l = 0; l < layers.Count; l++)
         {
@@ -30,8 +38,9 @@ public sealed class GuiRenderer : IDisposable
             var map = new VirtualToWindow(view, root);
             var list = root.DrawList;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is Label label && label.LineCount > 0 && map.Look(label) is { Visible: true } look) labels.Prepare(look, font);
+                if (list[i] is Label label && label.LineCount > 0 && map.Look(label) is { Visible: true } look) labels.Prepare(look, font, quads);
         }
+        labels.EndPrepare();
     }
 
     public void Draw(GuiRoot root, GameView view)
@@ -39,12 +48,27 @@ public sealed class GuiRenderer : IDisposable
         if (!prepared.Contains(root)) root.Refresh();
         var map = new VirtualToWindow(view, root);
         var list = root.DrawList;
+        quads.Capturing = true;
+        var screen = new RectF(0f, 0f, root.VirtualWidth, root.VirtualHeight);
         for (int i = 0; i < list.Count; i++)
         {
+            if (OutOfSight(list[i], screen)) continue;
             Clip(list[i].ClipRect, map);
             DrawWidget(list[i], map);
         }
         Clip(null, map);
+        quads.Capturing = false;
+    }
+
+    // A sprite wholly off screen or scrolled out of its mask; text may spill out of its rectangle, a turned
+    // sprite or a bar's thumb out of theirs.
+    static bool OutOfSight(Widget widget, RectF screen)
+    {
+        if (widget is not Sprite { Angle: 0f }) return false;
+        var r = widget.Rect;
+        var seen = widget.ClipRect ?? screen;
+        return r.XMax < seen.X || r.X > seen.XMax || r.YMax < seen.Y || r.Y > seen.YMax
+            || r.XMax < screen.X || r.X > screen.XMax || r.YMax < screen.Y || r.Y > screen.YMax;
     }
 
     // Scissor only changes when the mask does, so unmasked widgets keep batching.
@@ -74,7 +98,7 @@ public sealed class GuiRenderer : IDisposable
                 DrawRegion(region, sprite, map);
                 break;
             case Sprite sprite:
-                if (sprite.FillAmount > 0f) Raylib.DrawRectangleRec(map.Rect(sprite.FilledRect), ToRaylib(sprite.DrawColor));
+                if (sprite.FillAmount > 0f) Fill(map.Rect(sprite.FilledRect), ToRaylib(sprite.DrawColor));
                 break;
         }
     }
@@ -82,8 +106,8 @@ public sealed class GuiRenderer : IDisposable
     void DrawLabel(Label label, VirtualToWindow map)
     {
         var look = map.Look(label);
-        if (!look.Visible || labels.TryShow(look)) return;
-        for (int i = 0; i < label.LineCount; i++) LabelPainter.Line(font, look, label.LineText(i), look.LineTopLeft(i));
+        if (!look.Visible || labels.TryShow(look, quads)) return;
+        for (int i = 0; i < label.LineCount; i++) LabelPainter.Line(font, quads, look, label.LineText(i), look.LineTopLeft(i));
     }
 
     void DrawBar(ProgressBar bar, VirtualToWindow map)
@@ -97,7 +121,14 @@ public sealed class GuiRenderer : IDisposable
     void DrawPlate(string? spriteName, RectF rect, Engine.Color colour, VirtualToWindow map)
     {
         if (SpriteAtlas.Gui.Find(spriteName) is { } region) DrawSliced(region, rect, 1f, ToRaylib(colour), map);
-        else Raylib.DrawRectangleRec(map.Rect(rect), ToRaylib(colour));
+        else Fill(map.Rect(rect), ToRaylib(colour));
+    }
+
+    // Fully clear widgets still cost the rasteriser their whole area.
+    void Fill(Rectangle target, Raylib_cs.Color colour)
+    {
+        if (colour.A == 0) return;
+        atlas.Fill(quads, target, colour);
     }
 
     void DrawRegion(AtlasRegion region, Sprite sprite, VirtualToWindow map)
@@ -107,7 +138,7 @@ public sealed class GuiRenderer : IDisposable
         if (sprite.FillDirection is FillDirection.Radial or FillDirection.Radial180) { DrawFan(region, sprite, tint, map); return; }
         if (!region.Border.IsEmpty) { DrawSliced(region, sprite.FilledRect, sprite.BorderScale, tint, map); return; }
         float angle = sprite.Angle;
-        if (angle != 0f && sprite.FillAmount >= 1f) { atlas.DrawTurned(region.Source, map.Rect(sprite.Rect), tint, -angle); return; }
+        if (angle != 0f && sprite.FillAmount >= 1f) { atlas.DrawTurned(quads, region.Source, map.Rect(sprite.Rect), tint, -angle); return; }
         // A straight fill shows the same share of the image as of the rectangle.
         var r = sprite.Rect;
         var shown = sprite.FilledRect;
@@ -115,13 +146,14 @@ public sealed class GuiRenderer : IDisposable
         float u0 = (shown.X - r.X) / r.Width, u1 = (shown.XMax - r.X) / r.Width;
         float v0 = (r.YMax - shown.YMax) / r.Height, v1 = (r.YMax - shown.Y) / r.Height;
         var part = RectF.FromMinMax(s.X + u0 * s.Width, s.Y + v0 * s.Height, s.X + u1 * s.Width, s.Y + v1 * s.Height);
-        atlas.Draw(part, map.Rect(shown), tint, sprite.FlipHorizontally);
+        atlas.Draw(quads, part, map.Rect(shown), tint, sprite.FlipHorizontally);
     }
 
     void DrawSliced(AtlasRegion region, RectF rect, float borderScale, Raylib_cs.Color tint, VirtualToWindow map)
     {
+        if (tint.A == 0) return;
         int n = NineSlice.Cells(rect, region.Source, region.Border, borderScale, cells);
-        for (int i = 0; i < n; i++) atlas.Draw(cells[i].Source, map.Rect(cells[i].Target), tint);
+        for (int i = 0; i < n; i++) atlas.Draw(quads, cells[i].Source, map.Rect(cells[i].Target), tint);
     }
 
     // A radial fill as triangles from the centre, textured with the matching part of the region.
@@ -131,30 +163,19 @@ public sealed class GuiRenderer : IDisposable
         if (n < 3) return;
         var r = sprite.Rect;
         var s = region.Source;
-        Rlgl.SetTexture(atlas.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        // Wound to face the window (y down).
         for (int i = 1; i + 1 < n; i++)
-        {
-            // A quad with two equal corners is a triangle; wound to face the window (y down).
-            FanVertex(fan[0], r, s, map);
-            FanVertex(fan[i + 1], r, s, map);
-            FanVertex(fan[i], r, s, map);
-            FanVertex(fan[i], r, s, map);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+            quads.Triangle(atlas.Texture.Id, FanPoint(fan[0], r, map), FanPoint(fan[i + 1], r, map), FanPoint(fan[i], r, map),
+                FanUv(fan[0], s), FanUv(fan[i + 1], s), FanUv(fan[i], s), tint);
     }
 
-    void FanVertex(Vector2 unit, RectF r, RectF s, VirtualToWindow map)
-    {
-        Rlgl.TexCoord2f((s.X + unit.X * s.Width) / atlas.Texture.Width, (s.Y + (1f - unit.Y) * s.Height) / atlas.Texture.Height);
-        var p = map.Point(new Vector2(r.X + unit.X * r.Width, r.Y + unit.Y * r.Height));
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    Vector2 FanUv(Vector2 unit, RectF s) =>
+        new((s.X + unit.X * s.Width) / atlas.Texture.Width, (s.Y + (1f - unit.Y) * s.Height) / atlas.Texture.Height);
+
+    static Vector2 FanPoint(Vector2 unit, RectF r, VirtualToWindow map) => map.Point(new Vector2(r.X + unit.X * r.Width, r.Y + unit.Y * r.Height));
 
     /// <summary>The shape's triangles stretched over the sprite's rectangle; a mirrored triangle swaps two corners to stay front-facing.</summary>
-    static void DrawShape(SpriteShape shape, Sprite sprite, VirtualToWindow map)
+    void DrawShape(SpriteShape shape, Sprite sprite, VirtualToWindow map)
     {
         var colour = ToRaylib(sprite.DrawColor);
         if (colour.A == 0) return;
@@ -166,8 +187,8 @@ public sealed class GuiRenderer : IDisposable
             var a = map.Point(InRect(corners[i], r, flip));
             var b = map.Point(InRect(corners[i + 1], r, flip));
             var c = map.Point(InRect(corners[i + 2], r, flip));
-            if (flip) Raylib.DrawTriangle(a, c, b, colour);
-            else Raylib.DrawTriangle(a, b, c, colour);
+            if (flip) quads.Triangle(atlas.Texture.Id, a, c, b, atlas.Solid, colour);
+            else quads.Triangle(atlas.Texture.Id, a, b, c, atlas.Solid, colour);
         }
     }
 

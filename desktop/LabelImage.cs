@@ -4,11 +4,11 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// One label's text, outline and shadow drawn once into a texture of its own and shown as a single
-/// quad while nothing about it changes. The texture holds premultiplied colour, so its soft edges
-/// blend onto the frame exactly as the glyphs drawn straight would.
+/// One label's text, outline and shadow drawn once into a slot of the shared label page and shown
+/// as a single quad while nothing about it changes; its soft edges blend onto the frame as the
+/// glyphs drawn straight would (see <see cref="LabelPages"/>).
 /// </summary>
-sealed class LabelImage : IDisposable
+sealed class LabelImage
 {
     /// <summary>Frames a label must stay the same before it is drawn into its texture.</summary>
     const int SettleFrames = 2;
@@ -19,16 +19,17 @@ sealed class LabelImage : IDisposable
     Raylib_cs.Color fill, outline, shadow;
     Vector2 shadowOffset;
     int sameFrames;
-    RenderTexture2D texture;
-    bool hasTexture, drawn;
+    Rectangle slot;
+    int generation = -1;
+    bool drawn;
     int width, height;
     /// <summary>Where the texture's top-left corner sits from the first line's top-left, in window pixels.</summary>
     Vector2 corner;
 
     public long LastUsedFrame { get; set; }
 
-    /// <summary>Ready to be shown from its texture.</summary>
-    public bool Ready => drawn;
+    /// <summary>Ready to be shown from the page.</summary>
+    public bool ReadyOn(LabelPages pages) => drawn && generation == pages.Generation;
 
     /// <summary>Compares what the label shows now with the picture; a change starts the wait afresh.</summary>
     public bool Settle(in LabelLook look)
@@ -75,49 +76,34 @@ sealed class LabelImage : IDisposable
 
     static bool Equal(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
-    /// <summary>Draws the label into its texture (between frames' draws: it changes the target).</summary>
-    public void Draw(in LabelLook look, GuiFont font)
+    /// <summary>Draws the label into its slot of the page (between frames' draws: it changes the target).</summary>
+    public void Draw(in LabelLook look, GuiFont font, LabelPages pages, GuiQuads quads)
     {
         var first = look.LineTopLeft(0);
         var box = look.Bounds(font);
         int pad = (int)MathF.Ceiling(ring + MathF.Max(MathF.Abs(shadowOffset.X), MathF.Abs(shadowOffset.Y))) + 2;
         int w = (int)MathF.Ceiling(box.Width) + 2 * pad, h = (int)MathF.Ceiling(box.Height) + 2 * pad;
-        if (!hasTexture || w > width || h > height)
+        if (generation != pages.Generation || w > slot.Width || h > slot.Height)
         {
-            if (hasTexture) Raylib.UnloadRenderTexture(texture);
-            (width, height) = (Math.Max(w, width), Math.Max(h, height));
-            texture = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
-            hasTexture = true;
+            if (!pages.TryTake(w, h, out slot)) { drawn = false; return; }
+            generation = pages.Generation;
         }
-        // The texture's corner on a whole pixel, so the glyphs keep the sub-pixel place they have when drawn straight.
+        (width, height) = (w, h);
+        // The picture's corner on a whole pixel, so the glyphs keep the sub-pixel place they have when drawn straight.
         var origin = new Vector2(MathF.Floor(box.X) - pad, MathF.Floor(box.Y) - pad);
         corner = origin - first;
-        Raylib.BeginTextureMode(texture);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        // Colour builds up premultiplied: rgb by its alpha, alpha as cover over what is already there.
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var offset = origin - new Vector2(slot.X, slot.Y);
+        pages.BeginPicture(slot);
         for (int i = 0; i < look.Label.LineCount; i++)
-            LabelPainter.Line(font, look, look.Label.LineText(i), look.LineTopLeft(i) - origin);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+            LabelPainter.Line(font, quads, look, look.Label.LineText(i), look.LineTopLeft(i) - offset);
+        pages.EndPicture();
         drawn = true;
     }
 
     /// <summary>The picture where the label's first line now starts, snapped to whole pixels.</summary>
-    public void Show(Vector2 firstLineTopLeft)
+    public void Show(Vector2 firstLineTopLeft, LabelPages pages, GuiQuads quads)
     {
         var at = new Vector2(MathF.Round(firstLineTopLeft.X + corner.X), MathF.Round(firstLineTopLeft.Y + corner.Y));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom-up.
-        Raylib.DrawTextureRec(texture.Texture, new Rectangle(0f, 0f, width, -height), at, Raylib_cs.Color.White);
-        Raylib.EndBlendMode();
-    }
-
-    public void Dispose()
-    {
-        if (hasTexture) Raylib.UnloadRenderTexture(texture);
-        hasTexture = drawn = false;
+        quads.Rect(pages.Texture, LabelPages.Source(slot, width, height), new Rectangle(at.X, at.Y, width, height), Raylib_cs.Color.White);
     }
 }
