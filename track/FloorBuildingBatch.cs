@@ -50,9 +50,10 @@ public sealed class FloorBuildingBatch : Component
         sizes[r.Material!] = (size.Vertices + r.Mesh!.VertexCount, size.Indices + r.Mesh.Indices.Length);
     }
 
-    /// <summary>A still part of a building; the cars of a crossing are items that drive about and draw on their own.</summary>
+    /// <summary>A still part of a building; the cars of a crossing and the loose props drive or roll about and draw on their own.</summary>
     static bool IsLook(MeshRenderer r) =>
-        r.GameObject.Name == TrackModel.LookName && r.Mesh != null && r.Material != null && r.GameObject.GetComponentInParent<Item>() == null;
+        r.GameObject.Name == TrackModel.LookName && r.Mesh != null && r.Material != null
+        && r.GameObject.GetComponentInParent<Item>() == null && r.GameObject.GetComponentInParent<ILooseProp>() == null;
 
     /// <summary>Merges the looks of the floor and of the buildings now standing on it.</summary>
     public void Merge(List<Building> buildings)

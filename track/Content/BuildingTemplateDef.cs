@@ -12,6 +12,7 @@ public sealed class BuildingTemplateDef
     public List<TrafficDef> traffic = new();
     /// <summary>Props: recipe parts drawn anew at each placement.</summary>
     public List<BuildingPropDef> props = new();
+    public LivePropsDef live = new();
 }
 
 public sealed class BuildingPropDef

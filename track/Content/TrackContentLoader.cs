@@ -79,7 +79,8 @@ public static class TrackContentLoader
             string where = $"{TemplatesFile}: building template '{def.name}'";
             if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
             // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks.
-            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, def.props.Select(p => p.part).ToArray()), def.parts);
+            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, def.props.Select(p => p.part).Concat(LiveProps.Movers(def.live)).ToArray()), def.parts);
+            if (model != null) faults.AddRange(LiveProps.Faults(model, def.live).Select(f => $"{where}: {f}"));
             foreach (var prop in def.props)
             {
                 if (model != null && model.PartsNamed(prop.part).Count != 1) faults.Add($"{where}: prop '{prop.part}' names no single part of its recipe");

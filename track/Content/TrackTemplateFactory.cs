@@ -69,6 +69,7 @@ public static class TrackTemplateFactory
     public static Template Building(World world, BuildingTemplateDef def, TrackModel? model, IReadOnlyList<TrafficCar>? traffic = null) => world.DefineTemplate(def.name, root =>
     {
         Dress(root, model, def.parts);
+        LiveProps.Add(root, def.live);
         foreach (var car in traffic ?? Array.Empty<TrafficCar>())
         {
             var obj = world.CreateObject(car.Def.name, root.Transform);
