@@ -13,8 +13,8 @@ public static class FireworkLooks
     public static ParticleEmitter Burst(World world, Transform launcher) => Make(world, "Burst", launcher, e =>
     {
         e.Capacity = 120; e.Duration = 0.1f; e.Burst = 110; e.Lifetime = 1.6f;
-        e.VelocitySpread = new Vector3(5.5f, 5.5f, 5.5f); e.Gravity = new Vector3(0f, -2.5f, 0f);
-        e.StartSize = 0.55f; e.EndSize = 0.2f; e.Stretch = 0.04f; e.EndAlpha = 0f;
+        e.VelocitySpread = new Vector3(3f, 3f, 3f); e.Gravity = new Vector3(0f, -2f, 0f);
+        e.StartSize = 0.7f; e.EndSize = 0.25f; e.Stretch = 0.04f; e.EndAlpha = 0f;
     });
 
     static ParticleEmitter Make(World world, string name, Transform launcher, Action<ParticleEmitter> look)

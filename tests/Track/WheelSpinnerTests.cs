@@ -1,3 +1,4 @@
+using Getaway.Track;
 using Getaway.Runner;
 using Tests.Runner;
 using Tests.Support;
@@ -81,5 +82,27 @@ public class WheelSpinnerTests
         game.Frames(6);
         Assert.Equal(held, wheel.Transform.LocalRotation);
         Assert.Equal(0.35f, wheel.t, 4);
+    }
+}
+
+/// <summary>The shipped cars that drive about carry spinners on their four wheels, which their move animation starts.</summary>
+public class DrivingCarWheelTests
+{
+    [Theory]
+    [InlineData("OncomingCar", -1f)]
+    [InlineData("CrossCar", 1f)]
+    public void A_driving_car_turns_its_four_wheels_its_own_way(string template, float sign)
+    {
+        var r = new RunnerGame();
+        r.Hold(new Vector3(0f, 0f, 100f));
+        var ps = PatternSystem.Instance!;
+        var car = r.Game.World.Instantiate(ps.item_Pref.First(t => t.Name == template), new Vector3(0f, 0f, 110f), Quaternion.Identity);
+        r.Game.Frames(1);
+        var obstacle = car.GetComponent<ObstacleType>()!;
+        obstacle.StartAnimation();
+        Assert.Equal(4, obstacle.wheels.Count);
+        Assert.All(obstacle.wheels, w => Assert.Equal(sign, MathF.Sign(w.GetSpeed())));
+        r.Game.Frames(4);
+        Assert.All(obstacle.wheels, w => Assert.True(w.t > 0f));
     }
 }

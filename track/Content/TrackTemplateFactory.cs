@@ -18,7 +18,7 @@ public static class TrackTemplateFactory
     public static TrackModel Model(ItemTemplateDef def) => Model(def.recipe, def.parts,
         new[] { def.pickup?.model, def.pickup?.back }
             .Concat(def.parts.Where(p => p.tag == ThrowModelTag).Select(p => p.name))
-            .Concat(ItemParts.SwitchedOf(def.@class)).ToArray());
+            .Concat(ItemParts.SwitchedOf(def.@class)).Concat(ItemParts.TurningOf(def.@class)).ToArray());
 
     public static Template Item(World world, ItemTemplateDef def, TrackModel? model) => world.DefineTemplate(def.name, root => BuildItem(root, def, model));
 
