@@ -73,9 +73,10 @@ public sealed class FloorBuildingBatch : Component
     /// <summary>A light part in plain colours, which the baked mesh can draw self-lit.</summary>
     static bool Glows(MeshRenderer r) => r.Material == MergedModel.BakedUnlitMaterial || r.Material == StaticBatch.BakedMaterial;
 
-    /// <summary>A still part of a building; the cars of a crossing are items that drive about and draw on their own, as do animated parts.</summary>
+    /// <summary>A still part of a building; the cars of a crossing, the loose props and the animated parts move about and draw on their own.</summary>
     static bool IsLook(MeshRenderer r) =>
-        r.GameObject.Name == TrackModel.LookName && r.Mesh != null && r.Material != null && r.GameObject.GetComponentInParent<Item>() == null
+        r.GameObject.Name == TrackModel.LookName && r.Mesh != null && r.Material != null
+        && r.GameObject.GetComponentInParent<Item>() == null && r.GameObject.GetComponentInParent<ILooseProp>() == null
         && r.GameObject.GetComponentInParent<AnimatedPart>() == null;
 
     /// <summary>Merges the looks of the floor and of the buildings now standing on it.</summary>

@@ -41,19 +41,23 @@ public class ObstacleAnimationTests
         obstacle.StartAnimation();
 
         Assert.Equal(wheelCount, obstacle.wheels.Count);
-        Assert.All(obstacle.wheels, w => Assert.Equal(factor, w.Factor));
+        bool turning = factor != 0f;
+        Assert.All(obstacle.wheels, w => Assert.Equal(turning, w.rotate));
+        if (!turning) return;
+        Assert.All(obstacle.wheels, w => Assert.Equal(factor, w.GetSpeed()));
         Assert.Equal(MathF.Abs(factor), obstacle.GetAnimationSpeed());
     }
 
     [Fact]
-    public void Stopping_halts_every_wheel_and_an_obstacle_without_wheels_reads_zero()
+    public void Stopping_halts_every_wheel_keeping_its_speed_and_an_obstacle_without_wheels_reads_zero()
     {
         var game = new RunnerGame();
         var obstacle = WithWheels(game, 5f, 2);
+        obstacle.speedMoveAnim = 1.5f;
         obstacle.StartAnimation();
         obstacle.StopAnimation();
-        Assert.All(obstacle.wheels, w => Assert.Equal(0f, w.Factor));
-        Assert.Equal(0f, obstacle.GetAnimationSpeed());
+        Assert.All(obstacle.wheels, w => Assert.False(w.rotate));
+        Assert.Equal(1.5f, obstacle.GetAnimationSpeed());
 
         var bare = WithWheels(game, 5f, 0);
         bare.StartAnimation();

@@ -1,3 +1,4 @@
+using Getaway.Runner;
 using Getaway.Track;
 
 namespace Tests.Track;
@@ -22,8 +23,12 @@ public class TrackLookTests
             // Lamps that light only now and then are off at rest.
             var drawn = Renderers(root).FindAll(r => r.Enabled);
             Assert.All(drawn, r => Assert.NotNull(r.Mesh));
-            // A recipe merged per material costs a handful of draw calls, not one per part.
-            Assert.InRange(drawn.Count, 1, 5);
+            // A recipe merged per material costs a handful of draw calls, not one per part; a
+            // driving car's turning wheels draw apart, one mesh each.
+            var wheels = new List<WheelRotation>();
+            root.GetComponentsInChildren(wheels, includeInactive: true);
+            Assert.InRange(drawn.Count(r => r.GameObject.GetComponentInParent<WheelRotation>() == null), 1, 5);
+            Assert.All(wheels, w => Assert.Single(Renderers(w.GameObject)));
             if (root.GetComponent<CollectableType>() is { model: { } model } pickup)
             {
                 // The spinning model and its back plate carry their own meshes, or they would not turn.

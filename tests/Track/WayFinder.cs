@@ -24,7 +24,7 @@ public sealed class WayFinder
     {
         Begin(pattern, speed);
         var exits = new int[3];
-        for (int lane = 0; lane < 3; lane++) exits[lane] = From(lane, road.FloorStart, 0);
+        for (int lane = 0; lane < 3; lane++) exits[lane] = WithDeepStack(() => From(lane, road.FloorStart, 0));
         return exits;
     }
 
@@ -41,7 +41,24 @@ public sealed class WayFinder
         int onSlope = (int)MathF.Ceiling((RunUp + 1f) / speed * 60f);
         if (!road.Drive(speed, ReadOnlySpan<int>.Empty, onSlope, 0, DecisionFrames, out int frames) || !road.Settled()) return false;
         float landed = road.Car.Transform.Position.Z;
-        return landed >= road.FloorEnd || From(road.LaneOf(), landed, frames) != 0;
+        return landed >= road.FloorEnd || WithDeepStack(() => From(road.LaneOf(), landed, frames)) != 0;
+    }
+
+    // The search recurses once per decision and runs whole frames at every depth, so a busy road
+    // needs more stack than a test thread has.
+    static int WithDeepStack(Func<int> search)
+    {
+        int result = 0;
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? failed = null;
+        var thread = new Thread(() =>
+        {
+            try { result = search(); }
+            catch (Exception e) { failed = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+        }, 256 * 1024 * 1024);
+        thread.Start();
+        thread.Join();
+        failed?.Throw();
+        return result;
     }
 
     void Begin(int pattern, float speed)

@@ -15,6 +15,7 @@ public sealed class BuildingTemplateDef
     public List<AnimatedPartDef> animated = new();
     /// <summary>Recipe parts that light up at night: lit windows, signs, lamps.</summary>
     public List<string> lights = new();
+    public LivePropsDef live = new();
 }
 
 public sealed class BuildingPropDef

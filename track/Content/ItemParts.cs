@@ -19,8 +19,17 @@ public static class ItemParts
         _ => Array.Empty<string>(),
     };
 
+    /// <summary>The wheels of the cars that drive about; they turn, so each keeps a mesh of its own.</summary>
+    public static IEnumerable<string> TurningOf(string itemClass) =>
+        itemClass is "MovingObstacle" or "CrossMovingObstacle" ? Wheels : Array.Empty<string>();
+
+    static readonly string[] Wheels = { "WheelFL", "WheelFR", "WheelBL", "WheelBR" };
+
     public static void Find(Item item, GameObject root)
     {
+        if (item is ObstacleType)
+            foreach (var wheel in TurningOf(item.GetType().Name))
+                if (Part(root, wheel) is { } part) part.AddComponent<WheelRotation>();
         switch (item)
         {
             case Bomb bomb:

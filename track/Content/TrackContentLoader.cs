@@ -83,10 +83,11 @@ public static class TrackContentLoader
             if (!buildingNames.Add(def.name)) faults.Add($"{where}: the name is used twice");
             // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks;
             // so do the lights, which the floor merges apart and draws only at night.
-            var movers = def.props.Select(p => p.part).Concat(TrackAnimationParts.Names(def.animated)).Concat(def.lights).ToArray();
+            var movers = def.props.Select(p => p.part).Concat(TrackAnimationParts.Names(def.animated)).Concat(def.lights).Concat(LiveProps.Movers(def.live)).ToArray();
             var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, movers), def.parts);
             CheckAnimated(model, def.animated, where, faults);
             LightFaults(model, def.lights, where, faults);
+            if (model != null) faults.AddRange(LiveProps.Faults(model, def.live).Select(f => $"{where}: {f}"));
             foreach (var prop in def.props)
             {
                 if (model != null && model.PartsNamed(prop.part).Count != 1) faults.Add($"{where}: prop '{prop.part}' names no single part of its recipe");

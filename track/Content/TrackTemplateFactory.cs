@@ -18,7 +18,7 @@ public static class TrackTemplateFactory
     public static TrackModel Model(ItemTemplateDef def) => Model(def.recipe, def.parts,
         new[] { def.pickup?.model, def.pickup?.back }
             .Concat(def.parts.Where(p => p.tag == ThrowModelTag).Select(p => p.name))
-            .Concat(ItemParts.SwitchedOf(def.@class))
+            .Concat(ItemParts.SwitchedOf(def.@class)).Concat(ItemParts.TurningOf(def.@class))
             .Concat(TrackAnimationParts.Names(def.animated))
             .Concat(def.obstacle?.lights ?? Enumerable.Empty<string>()).ToArray());
 
@@ -73,6 +73,7 @@ public static class TrackTemplateFactory
     public static Template Building(World world, BuildingTemplateDef def, TrackModel? model, IReadOnlyList<TrafficCar>? traffic = null) => world.DefineTemplate(def.name, root =>
     {
         Dress(root, model, def.parts);
+        LiveProps.Add(root, def.live);
         foreach (var car in traffic ?? Array.Empty<TrafficCar>())
         {
             var obj = world.CreateObject(car.Def.name, root.Transform);

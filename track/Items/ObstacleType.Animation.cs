@@ -24,6 +24,6 @@ public partial class ObstacleType
         foreach (var wheel in wheels) wheel.DisableRotation();
     }
 
-    /// <summary>The speed factor the wheels turn at; 0 while they stand or without wheels.</summary>
-    public float GetAnimationSpeed() => wheels.Count == 0 ? 0f : MathF.Abs(wheels[0].Factor);
+    /// <summary>The size of the first wheel's speed factor, kept while it stands; 0 without wheels.</summary>
+    public float GetAnimationSpeed() => wheels.Count == 0 ? 0f : MathF.Abs(wheels[0].GetSpeed());
 }
