@@ -22,6 +22,7 @@ public sealed class MeshBuffer
     public Mesh Mesh { get; private set; }
 
     public int VertexCount => vertices;
+    public int IndexCount => indices;
 
     public void Clear() => vertices = indices = 0;
 
