@@ -19,6 +19,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuMeshes meshes = new();
     readonly GpuTextures textures = new();
     readonly GpuBillboards billboards = new();
+    readonly GpuBatches gpuBatches = new();
+    readonly DynamicBatches batches = new();
     Raylib_cs.Material material;
     readonly Texture2D plainTexture;
 
@@ -70,13 +72,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullOutsideFaces);
         shader.SetScene(scene);
 
-        var opaque = cv.Opaque;
-        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i], scene.Globals);
-        var transparent = cv.Transparent;
-        if (transparent.Count > 0)
+        batches.Clear();
+        batches.AddOpaque(cv.Opaque);
+        int opaque = batches.Draws.Count;
+        batches.AddTransparent(cv.Transparent);
+        var draws = batches.Draws;
+        for (int i = 0; i < opaque; i++) Draw(draws[i], scene.Globals);
+        if (draws.Count > opaque)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i], scene.Globals);
+            for (int i = opaque; i < draws.Count; i++) Draw(draws[i], scene.Globals);
             Rlgl.EnableDepthMask();
         }
         DrawBillboards(cv.Billboards, scene.Globals);
@@ -87,8 +92,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, (int)(view.WindowWidth * renderScale), (int)(view.WindowHeight * renderScale));
     }
 
-    void DrawRenderer(MeshRenderer r, ShaderValues globals) =>
-        DrawWith(r.Material!, meshes.Get(r.Mesh!), ForRaylib(r.Transform.LocalToWorld), globals);
+    void Draw(FrameDraw d, ShaderValues globals)
+    {
+        if (d.Renderer is { } r) DrawWith(d.Material, meshes.Get(r.Mesh!), ForRaylib(r.Transform.LocalToWorld), globals);
+        else DrawWith(d.Material, gpuBatches.Fill(d.Batch!), Matrix4x4.Identity, globals);
+    }
 
     /// <summary>One draw call: the material's colour, texture and shader values around the mesh.</summary>
     void DrawWith(Engine.Material m, Raylib_cs.Mesh mesh, Matrix4x4 transform, ShaderValues globals)
@@ -151,6 +159,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        gpuBatches.Dispose();
         billboards.Dispose();
         textures.Dispose();
         shader.Dispose();

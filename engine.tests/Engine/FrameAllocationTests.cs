@@ -169,4 +169,32 @@ public class FrameAllocationTests
         Assert.True(hits.Hits > 0, "the ball lands on a prepared copy");
         Assert.True(ball.Transform.Position.Y is > 2f and < 3f, $"on its roof, not through it (at {ball.Transform.Position.Y})");
     }
+
+    // Each crash meets a floor piece that never touched anything: Jitter's per-body contact tables
+    // are made with the body, so a first contact mid-run makes no garbage.
+    [Fact]
+    public void A_body_first_touching_a_floor_piece_allocates_nothing()
+    {
+        const int Floors = 4;
+        var s = new PhysicsScene();
+        for (int f = 0; f < Floors; f++) s.Box($"floor{f}", new Vector3(10f * f, -0.5f, 0), new Vector3(4, 1, 4), layer: TestLayers.Floor);
+        var box = s.Box("wreck", new Vector3(0, 0.6f, 0), Vector3.One, layer: TestLayers.Mover);
+        var rb = box.AddComponent<RigidBody>();
+        var hits = box.AddComponent<HitCounter>();
+
+        long DropOn(int floor)
+        {
+            box.Transform.SetPositionAndRotation(new Vector3(10f * floor, 0.6f, 0), Quaternion.Identity);
+            rb.Velocity = Vector3.Zero;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.FixedSteps(30);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        DropOn(0);
+        var firstTouches = Enumerable.Range(1, Floors - 1).Select(DropOn).ToArray();
+
+        Assert.All(firstTouches, bytes => Assert.Equal(0, bytes));
+        Assert.True(hits.Hits >= Floors, $"it lands on every floor piece ({hits.Hits} hits)");
+    }
 }

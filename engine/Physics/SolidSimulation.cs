@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
@@ -47,7 +49,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     public SolidBody AddBody(RigidBody owner)
     {
         Start();
-        var body = spareBodies.Count > 0 ? spareBodies.Pop() : new SolidBody(this, Jitter!.CreateRigidBody());
+        var body = spareBodies.Count > 0 ? spareBodies.Pop() : new SolidBody(this, NewBody());
         body.Bind(owner);
         bodies.Add(body);
         body.ApplyMotion();
@@ -114,7 +116,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
         Start();
         for (int i = 0; i < rigidBodies; i++)
         {
-            var spare = new SolidBody(this, Jitter!.CreateRigidBody());
+            var spare = new SolidBody(this, NewBody());
             spare.Park();
             spareBodies.Push(spare);
         }
@@ -137,10 +139,31 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
 
     JBody NewStaticBody()
     {
-        var body = Jitter!.CreateRigidBody();
+        var body = NewBody();
         body.MotionType = MotionType.Static;
         return body;
     }
+
+    /// <summary>More contacts at once than one body of a run sees (a wreck on a pile of wrecks).</summary>
+    internal const int ContactRoom = 8;
+
+    /// <summary>
+    /// Jitter makes a body's contact and connection tables at its first contact; made here, a body's
+    /// first crash mid-run allocates nothing.
+    /// </summary>
+    JBody NewBody()
+    {
+        var body = Jitter!.CreateRigidBody();
+        ContactsOf(body).EnsureCapacity(ContactRoom);
+        ConnectionsOf(body).Capacity = ContactRoom;
+        return body;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    static extern ref HashSet<Arbiter> ContactsOf(JBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
+    static extern ref List<JBody> ConnectionsOf(JBody body);
 
     /// <summary>Takes a collider's shape out of the simulation; the collider keeps it for its next time solid.</summary>
     public void RemoveShape(Collider collider)

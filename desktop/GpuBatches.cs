@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
+
+namespace Desktop;
+
+/// <summary>
+/// Dynamic GPU meshes per frame batch, refilled with the batch's used part before each draw and
+/// remade only when the batch outgrew them. Each batch takes turns over a few meshes: refilling the
+/// one the last frame drew from would make the software rasteriser finish that frame first.
+/// </summary>
+public sealed unsafe class GpuBatches : IDisposable
+{
+    // Raylib's buffer slots for a mesh's vertex streams and its indices.
+    const int Positions = 0, TexCoords = 1, Normals = 2, Colors = 3, Indices = 6;
+
+    const int Turns = 3;
+
+    sealed class Ring
+    {
+        public readonly (Mesh Gpu, int IndexRoom)[] Meshes = new (Mesh, int)[Turns];
+        public int Next;
+    }
+
+    readonly Dictionary<MeshBuffer, Ring> rings = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The batch on the GPU, as a mesh whose triangle count covers just its content.</summary>
+    public Mesh Fill(MeshBuffer batch)
+    {
+        var src = batch.Mesh;
+        if (!rings.TryGetValue(batch, out var ring)) rings[batch] = ring = new Ring();
+        int turn = ring.Next;
+        ring.Next = (turn + 1) % Turns;
+        var entry = ring.Meshes[turn];
+        if (entry.Gpu.VertexCount < src.VertexCount || entry.IndexRoom < src.Indices.Length)
+        {
+            if (entry.Gpu.VertexCount > 0) Raylib.UnloadMesh(entry.Gpu);
+            ring.Meshes[turn] = entry = (Make(src.VertexCount, src.Indices.Length), src.Indices.Length);
+        }
+        var mesh = entry.Gpu;
+        int n = batch.VertexCount;
+        var colors = src.Colors;
+        for (int v = 0; v < n; v++)
+        {
+            var c = colors[v];
+            mesh.Colors[v * 4] = GpuMeshes.ToByte(c.R); mesh.Colors[v * 4 + 1] = GpuMeshes.ToByte(c.G);
+            mesh.Colors[v * 4 + 2] = GpuMeshes.ToByte(c.B); mesh.Colors[v * 4 + 3] = GpuMeshes.ToByte(c.A);
+        }
+        fixed (Vector3* p = src.Positions) Raylib.UpdateMeshBuffer(mesh, Positions, p, n * sizeof(Vector3), 0);
+        fixed (Vector2* uv = src.Uvs) Raylib.UpdateMeshBuffer(mesh, TexCoords, uv, n * sizeof(Vector2), 0);
+        fixed (Vector3* q = src.Normals) Raylib.UpdateMeshBuffer(mesh, Normals, q, n * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(mesh, Colors, mesh.Colors, n * 4, 0);
+        fixed (ushort* i = src.Indices) Raylib.UpdateMeshBuffer(mesh, Indices, i, batch.IndexCount * sizeof(ushort), 0);
+        mesh.TriangleCount = batch.IndexCount / 3;
+        return mesh;
+    }
+
+    static Mesh Make(int vertices, int indices)
+    {
+        var m = new Mesh { VertexCount = vertices, TriangleCount = indices / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort)));
+        Raylib.UploadMesh(ref m, true);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var ring in rings.Values)
+            foreach (var (gpu, _) in ring.Meshes)
+                if (gpu.VertexCount > 0) Raylib.UnloadMesh(gpu);
+        rings.Clear();
+    }
+}

@@ -1,0 +1,86 @@
+namespace Engine;
+
+/// <summary>One draw of a camera's frame: a renderer drawn alone, or a world-space batch of several.</summary>
+public readonly record struct FrameDraw(Material Material, MeshRenderer? Renderer, MeshBuffer? Batch);
+
+/// <summary>
+/// Merges a camera's small meshes of one material into a world-space mesh each frame, so the parts
+/// that move apart (wheels, lights, shadows, coins, road pieces) cost a draw per material rather than
+/// one each. Big meshes draw alone: copying them would cost more than the draw they save. Opaque
+/// batches draw where their nearest member stood in the near-first order; see-through ones merge
+/// only runs of one material, so the far-to-near blending order between materials holds.
+/// The buffers only grow, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DynamicBatches
+{
+    /// <summary>Meshes with more vertices than this draw alone.</summary>
+    public const int SmallMesh = 1024;
+
+    readonly List<FrameDraw> draws = new();
+    readonly List<MeshBuffer> buffers = new();
+    readonly List<(Material Material, int Draw)> open = new();
+    int used;
+
+    public IReadOnlyList<FrameDraw> Draws => draws;
+
+    /// <summary>Starts a camera's frame: the draws and the batches' contents from the last one go.</summary>
+    public void Clear()
+    {
+        draws.Clear();
+        open.Clear();
+        for (int i = 0; i < used; i++) buffers[i].Clear();
+        used = 0;
+    }
+
+    /// <summary>Renderers that depth-test against each other: a batch per material holds every small one.</summary>
+    public void AddOpaque(IReadOnlyList<MeshRenderer> nearFirst)
+    {
+        open.Clear();
+        for (int i = 0; i < nearFirst.Count; i++)
+        {
+            var r = nearFirst[i];
+            if (!IsSmall(r)) { draws.Add(new FrameDraw(r.Material!, r, null)); continue; }
+            int known = OpenBatch(r.Material!);
+            if (known < 0 || !draws[open[known].Draw].Batch!.TryAdd(r.Mesh!, r.Transform.LocalToWorld, Color.White, keepVertexColors: true))
+                StartBatch(r, remember: true);
+        }
+    }
+
+    /// <summary>Blended renderers, far first: neighbours of one material merge, nothing moves past another material.</summary>
+    public void AddTransparent(IReadOnlyList<MeshRenderer> farFirst)
+    {
+        for (int i = 0; i < farFirst.Count; i++)
+        {
+            var r = farFirst[i];
+            if (!IsSmall(r)) { draws.Add(new FrameDraw(r.Material!, r, null)); continue; }
+            var last = draws.Count > 0 ? draws[^1] : default;
+            if (last.Batch == null || last.Material != r.Material
+                || !last.Batch.TryAdd(r.Mesh!, r.Transform.LocalToWorld, Color.White, keepVertexColors: true))
+                StartBatch(r, remember: false);
+        }
+    }
+
+    static bool IsSmall(MeshRenderer r) => r.Mesh!.VertexCount <= SmallMesh;
+
+    int OpenBatch(Material material)
+    {
+        for (int i = 0; i < open.Count; i++)
+            if (open[i].Material == material) return i;
+        return -1;
+    }
+
+    void StartBatch(MeshRenderer first, bool remember)
+    {
+        if (used == buffers.Count) buffers.Add(new MeshBuffer("Dynamic batch " + used));
+        var buffer = buffers[used++];
+        buffer.TryAdd(first.Mesh!, first.Transform.LocalToWorld, Color.White, keepVertexColors: true);
+        var material = first.Material!;
+        if (remember)
+        {
+            int known = OpenBatch(material);
+            if (known >= 0) open[known] = (material, draws.Count);
+            else open.Add((material, draws.Count));
+        }
+        draws.Add(new FrameDraw(material, null, buffer));
+    }
+}
