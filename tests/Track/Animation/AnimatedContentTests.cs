@@ -49,8 +49,9 @@ public class AnimatedContentTests
 
         var looks = new List<MeshRenderer>();
         plaza.GetComponentsInChildren(looks);
+        // The kiosk's sign turns to face the camera, so it draws alone like the animated parts.
         foreach (var look in looks)
-            Assert.Equal(look.GameObject.GetComponentInParent<AnimatedPart>() != null, look.Enabled);
+            Assert.Equal(look.GameObject.GetComponentInParent<AnimatedPart>() != null || look.GameObject.GetComponentInParent<ILooseProp>() != null, look.Enabled);
         Assert.Contains(looks, r => r.Enabled);
         Assert.Contains(looks, r => !r.Enabled);
     }
