@@ -6,22 +6,19 @@ public partial class Building
     const string IdleState = "Idle";
 
     readonly List<ClipAnimation> clipAnimations = new();
-    GameAttribute? pauseSource;
-    GameAttribute.PauseStateChangedEventHandler? onPause;
+    Action? onPause;
 
     void CollectClipAnimations() => GameObject.GetComponentsInChildren(clipAnimations, includeInactive: true);
 
+    // Only a building with clips listens: most have none.
     void ListenToPause()
     {
-        StopListeningToPause();
-        pauseSource = GameAttribute.Instance;
-        if (pauseSource != null) pauseSource.OnPauseStateChanged += onPause ??= OnPause;
+        if (clipAnimations.Count > 0) TrackEvents.Pause.Add(onPause ??= OnPause);
     }
 
     void StopListeningToPause()
     {
-        if (pauseSource != null && onPause != null) pauseSource.OnPauseStateChanged -= onPause;
-        pauseSource = null;
+        if (onPause != null) TrackEvents.Pause.Remove(onPause);
     }
 
     void PlayClipAnimations()
@@ -31,7 +28,7 @@ public partial class Building
 
     public void OnPause()
     {
-        bool paused = pauseSource?.pause ?? false;
+        bool paused = TrackEvents.Paused;
         foreach (var a in clipAnimations)
             if (paused) a.Stop();
             else a.Play();

@@ -4,29 +4,20 @@ namespace Getaway.Track;
 public sealed class PauseAnimation : Component
 {
     public ClipAnimation? animationComponent;
-    readonly GameAttribute.PauseStateChangedEventHandler onPause;
-    GameAttribute? listened;
+    readonly Action onPause;
 
     public PauseAnimation() => onPause = OnPause;
 
     protected override void Begin() => animationComponent = GetComponent<ClipAnimation>();
 
-    protected override void OnEnabled()
-    {
-        listened = GameAttribute.Instance;
-        if (listened != null) listened.OnPauseStateChanged += onPause;
-    }
+    protected override void OnEnabled() => TrackEvents.Pause.Add(onPause);
 
-    protected override void OnDisabled()
-    {
-        if (listened != null) listened.OnPauseStateChanged -= onPause;
-        listened = null;
-    }
+    protected override void OnDisabled() => TrackEvents.Pause.Remove(onPause);
 
     void OnPause()
     {
         if (animationComponent == null) return;
-        if (listened?.pause ?? false) animationComponent.Stop();
+        if (TrackEvents.Paused) animationComponent.Stop();
         else animationComponent.Play();
     }
 }

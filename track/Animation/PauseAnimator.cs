@@ -4,10 +4,7 @@ namespace Getaway.Track;
 public sealed class PauseAnimator : Component
 {
     public Animator? animator;
-    readonly GameAttribute.PauseStateChangedEventHandler onPause;
-    readonly GameController.GameEvent onRunChange;
-    GameAttribute? run;
-    GameController? controller;
+    readonly Action onPause, onRunChange;
 
     public PauseAnimator()
     {
@@ -20,29 +17,19 @@ public sealed class PauseAnimator : Component
     protected override void OnEnabled()
     {
         RunAgain();
-        run = GameAttribute.Instance;
-        if (run != null) run.OnPauseStateChanged += onPause;
-        controller = GameController.Instance;
-        if (controller == null) return;
-        controller.OnGameFinished += onRunChange;
-        controller.OnPlay += onRunChange;
+        TrackEvents.Pause.Add(onPause);
+        TrackEvents.RunStartsOrEnds.Add(onRunChange);
     }
 
     protected override void OnDisabled()
     {
-        if (run != null) run.OnPauseStateChanged -= onPause;
-        if (controller != null)
-        {
-            controller.OnGameFinished -= onRunChange;
-            controller.OnPlay -= onRunChange;
-        }
-        run = null;
-        controller = null;
+        TrackEvents.Pause.Remove(onPause);
+        TrackEvents.RunStartsOrEnds.Remove(onRunChange);
     }
 
     void OnPause()
     {
-        if (animator != null) animator.Speed = run?.pause ?? false ? 0f : 1f;
+        if (animator != null) animator.Speed = TrackEvents.Paused ? 0f : 1f;
     }
 
     void RunAgain()

@@ -35,6 +35,28 @@ public class BuildingAnimationTests
     }
 
     [Fact]
+    public void Placing_and_parking_buildings_with_clips_mid_run_makes_no_garbage()
+    {
+        // Each placement once joined the pause event itself, and every join made a new delegate list.
+        var game = new HeadlessGame();
+        game.StartRun();
+        var buildings = Enumerable.Range(0, 20).Select(i =>
+        {
+            var root = game.World.CreateObject($"Shop{i}");
+            PacingClips.Clips(game.World.CreateObject("RoofSign", root.Transform));
+            return root.AddComponent<Building>();
+        }).ToList();
+        game.Frames(1);
+
+        long bytes = Allocations.SteadyState(() =>
+        {
+            foreach (var b in buildings) b.Enable();
+            foreach (var b in buildings) b.Disable();
+        });
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_prop_with_a_state_machine_starts_its_idle_at_one_of_ten_points()
     {
         var world = new World();
