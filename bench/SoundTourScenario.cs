@@ -170,11 +170,13 @@ public sealed class SoundTourScenario : IScenario
         {
             driver!.Enabled = false;
             LayAhead<ObstacleType>(15f, fits: o => o.GetComponentInChildren<Ramp>(includeInactive: true) != null);
-            // Coins in the air over it, taken on the way up.
+            // Coins in the air just ahead, taken on the way up; laid once the car is on the ramp, so
+            // the track has no time to take them back for a floor of its own.
+            game.Until(() => Car.IsRamp(), 6f);
             for (int i = 0; i < 4; i++)
             {
-                var coin = LayAhead<Coin>(17f + 1.5f * i);
-                coin.Transform.Position += new Vector3(0f, 1f + 0.4f * i, 0f);
+                var coin = LayAhead<Coin>(1f + 0.6f * i);
+                coin.Transform.Position += new Vector3(0f, 1f + 0.15f * i, 0f);
             }
             game.Until(() => Started("FallRamp"), 5f);
             driver.Enabled = true;

@@ -10,15 +10,15 @@ public sealed class OutputStageTests
     public void Below_the_knee_samples_pass_untouched(float x) => Assert.Equal(x, SoftLimiter.Apply(x));
 
     [Fact]
-    public void Above_the_knee_the_level_bends_smoothly_and_stays_within_full_scale()
+    public void Above_the_knee_the_level_bends_smoothly_and_stays_under_the_ceiling()
     {
         float last = SoftLimiter.Knee, lastStep = 1e-3f;
         for (float x = SoftLimiter.Knee + 1e-3f; x < 8f; x += 1e-3f)
         {
             float y = SoftLimiter.Apply(x);
-            Assert.True(y >= last && y <= 1f, $"{x} -> {y}");
-            // Twice full scale still comes out under it.
-            if (x <= 2f) Assert.True(y < 1f, $"{x} -> {y}");
+            Assert.True(y >= last && y <= SoftLimiter.Ceiling, $"{x} -> {y}");
+            // However loud the pile-up, it never reaches what a recording counts as clipped.
+            Assert.True(y < 0.999f, $"{x} -> {y}");
             Assert.True(y - last <= lastStep + 1e-6f, $"slope grows at {x}");
             Assert.Equal(-y, SoftLimiter.Apply(-x));
             lastStep = y - last;
