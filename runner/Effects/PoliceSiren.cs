@@ -46,7 +46,8 @@ public sealed class PoliceSiren : Component
 
     protected override void Step()
     {
-        FlareValues();
+        // The lamps bend with the curved world like everything else.
+        Getaway.Track.FlareValues.Push(World, ref shaderTime);
         if (Works()) Sound();
         else
         {
@@ -57,16 +58,6 @@ public sealed class PoliceSiren : Component
         flash.Step();
         blue!.Show(flash.blueBrightness);
         red!.Show(flash.redBrightness);
-    }
-
-    // The lamps bend with the curved world like everything else.
-    void FlareValues()
-    {
-        if (SettingMaterial.Instance is not { } settings || Clock.GameTime - shaderTime <= 0.1f) return;
-        shaderTime = Clock.GameTime;
-        var globals = World.Rendering.Globals;
-        globals.SetFloat("_Dist_Flare", settings.distance);
-        globals.SetVector("_QOffset_Flare", settings.offset);
     }
 
     bool Works()
