@@ -1,3 +1,5 @@
+using Getaway.Services.Panels;
+
 namespace Getaway.Interface;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Getaway.Interface;
 public sealed class StarterOfferView : Component
 {
     GameObject host = null!, popUp = null!;
+    bool popUpShown;
     public TimerOfferController Offer { get; private set; } = null!;
 
     protected override void OnCreated()
@@ -64,5 +67,11 @@ public sealed class StarterOfferView : Component
         bool menu = gui != null && gui.panelIni;
         PanelViews.Show(host, menu);
         if (!menu) PanelViews.Show(popUp, false);
+        // The piggy bank's strip draws on a layer above the menu's, so it gives way while the offer shows.
+        bool shown = popUp.ActiveSelf;
+        if (shown == popUpShown) return;
+        popUpShown = shown;
+        if (shown) PanelMonetization.Instance?.HidePiggyBankTimer();
+        else PanelMonetization.Instance?.ShowPiggyBankTimer();
     }
 }
