@@ -23,6 +23,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly DynamicBatches batches = new();
     Raylib_cs.Material material;
     readonly Texture2D plainTexture;
+    // The view whose clear the window's clear already made, this frame.
+    CameraView? clearedWith;
 
     public SceneRenderer()
     {
@@ -32,6 +34,39 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Clears the window for a frame drawn straight onto it: in the colour of the first camera where
+    /// that camera can take the clear over (see <see cref="WindowClear"/>), else black.
+    /// </summary>
+    public void ClearWindow(RenderScene scene, GameView view, float renderScale)
+    {
+        clearedWith = null;
+        Rlgl.DrawRenderBatchActive();
+        var first = WindowClear.Leader(scene.Views);
+        var (x, y, w, h) = first != null ? PixelRect(view, first.Camera.Viewport, renderScale) : default;
+        if (first == null || w <= 0 || h <= 0)
+        {
+            ClearColour(Engine.Color.Black);
+            return;
+        }
+        ClearColour(ClearColourOf(scene, first.Camera));
+        var window = new RectF(0f, 0f, (int)(view.WindowWidth * renderScale), (int)(view.WindowHeight * renderScale));
+        Span<RectF> bars = stackalloc RectF[4];
+        int count = WindowClear.Bars(window, new RectF(x, y, w, h), bars);
+        Rlgl.EnableScissorTest();
+        for (int i = 0; i < count; i++)
+        {
+            var bar = bars[i];
+            Rlgl.Scissor((int)bar.X, (int)bar.Y, (int)bar.Width, (int)bar.Height);
+            ClearColour(Engine.Color.Black);
+        }
+        Rlgl.DisableScissorTest();
+        clearedWith = first;
+    }
+
+    static Engine.Color ClearColourOf(RenderScene scene, Engine.Camera camera) =>
+        camera.Clear == CameraClear.Sky ? scene.Settings.ShownSky : camera.ClearColor;
 
     public void Draw(RenderScene scene, GameView view, float renderScale)
     {
@@ -50,6 +85,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void DrawView(RenderScene scene, CameraView cv, GameView view, float renderScale)
     {
         var camera = cv.Camera;
+        bool cleared = cv == clearedWith;
+        clearedWith = null;
         var (x, y, w, h) = PixelRect(view, camera.Viewport, renderScale);
         if (w <= 0 || h <= 0) return;
 
@@ -57,11 +94,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        switch (camera.Clear)
+        if (!cleared)
         {
-            case CameraClear.Sky: ClearColour(scene.Settings.ShownSky); break;
-            case CameraClear.SolidColor: ClearColour(camera.ClearColor); break;
-            case CameraClear.DepthOnly: GlDepth.Clear(); break;
+            switch (camera.Clear)
+            {
+                case CameraClear.Sky:
+                case CameraClear.SolidColor: ClearColour(ClearColourOf(scene, camera)); break;
+                case CameraClear.DepthOnly: GlDepth.Clear(); break;
+            }
         }
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
