@@ -8,7 +8,7 @@ namespace Desktop;
 /// Draws what each camera of the world sees, in depth order, into its share of the game view:
 /// opaque renderers first, then see-through ones far to near with depth writes off.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     // Face culling after the view's reflection (see ClipSpace.View): screen winding is reversed.
     const int CullFront = 0;
@@ -21,17 +21,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuBillboards billboards = new();
     readonly GpuBatches gpuBatches = new();
     readonly DynamicBatches batches = new();
-    Raylib_cs.Material material;
-    readonly Texture2D plainTexture;
     // The view whose clear the window's clear already made, this frame.
     CameraView? clearedWith;
-
-    public SceneRenderer()
-    {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        plainTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-    }
 
     public int DrawCalls { get; private set; }
 
@@ -105,12 +96,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(ForRaylib(camera.ProjectionMatrix(view.Aspect)));
-        Rlgl.SetMatrixModelView(ForRaylib(camera.ViewMatrix));
+        var projection = ForRaylib(camera.ProjectionMatrix(view.Aspect));
+        var modelView = ForRaylib(camera.ViewMatrix);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullOutsideFaces);
         shader.SetScene(scene);
+        shader.SetCamera(modelView, projection);
 
         batches.Clear();
         batches.AddOpaque(cv.Opaque);
@@ -125,6 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         DrawBillboards(cv.Billboards, scene.Globals);
+        WorldShader.EndDraws();
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -141,14 +136,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>One draw call: the material's colour, texture and shader values around the mesh.</summary>
     void DrawWith(Engine.Material m, Raylib_cs.Mesh mesh, Matrix4x4 transform, ShaderValues globals)
     {
-        var c = m.Color;
-        ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
-        map.Color = new Raylib_cs.Color(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
-        var texture = m.Texture != null ? textures.Get(m.Texture) : null;
-        map.Texture = texture ?? plainTexture;
-        material.Shader = shader.Use(m, texture != null);
-        Raylib.DrawMesh(mesh, material, transform);
-        if (m.Parameters.Count > 0) shader.RestoreAfter(m, texture != null, globals);
+        shader.Draw(m, mesh, transform, m.Texture != null ? textures.Get(m.Texture) : null, globals);
         DrawCalls++;
     }
 
