@@ -36,11 +36,15 @@ public sealed class FrameRenderer : IDisposable
         layers.Build(rendering);
         gui.Prepare(layers.Layers, view);
         PhaseEnded?.Invoke(FramePhase.Gui);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         float renderScale = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         int blurred = layers.BlurThrough;
-        // Inside the blur texture pixels are window pixels.
-        if (blurred >= 0) blur.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (blurred < 0) scene.ClearWindow(rendering, view, renderScale);
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Inside the blur texture pixels are window pixels.
+            blur.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
         float scale = blurred >= 0 ? 1f : renderScale;
         scene.Draw(rendering, view, scale);
         PhaseEnded?.Invoke(FramePhase.World);

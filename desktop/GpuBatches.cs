@@ -40,13 +40,7 @@ public sealed unsafe class GpuBatches : IDisposable
         }
         var mesh = entry.Gpu;
         int n = batch.VertexCount;
-        var colors = src.Colors;
-        for (int v = 0; v < n; v++)
-        {
-            var c = colors[v];
-            mesh.Colors[v * 4] = GpuMeshes.ToByte(c.R); mesh.Colors[v * 4 + 1] = GpuMeshes.ToByte(c.G);
-            mesh.Colors[v * 4 + 2] = GpuMeshes.ToByte(c.B); mesh.Colors[v * 4 + 3] = GpuMeshes.ToByte(c.A);
-        }
+        ColorBytes.Write(src.Colors.AsSpan(0, n), new Span<byte>(mesh.Colors, n * 4));
         fixed (Vector3* p = src.Positions) Raylib.UpdateMeshBuffer(mesh, Positions, p, n * sizeof(Vector3), 0);
         fixed (Vector2* uv = src.Uvs) Raylib.UpdateMeshBuffer(mesh, TexCoords, uv, n * sizeof(Vector2), 0);
         fixed (Vector3* q = src.Normals) Raylib.UpdateMeshBuffer(mesh, Normals, q, n * sizeof(Vector3), 0);

@@ -8,7 +8,7 @@ namespace Desktop;
 /// Draws what each camera of the world sees, in depth order, into its share of the game view:
 /// opaque renderers first, then see-through ones far to near with depth writes off.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     // Face culling after the view's reflection (see ClipSpace.View): screen winding is reversed.
     const int CullFront = 0;
@@ -21,17 +21,43 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuBillboards billboards = new();
     readonly GpuBatches gpuBatches = new();
     readonly DynamicBatches batches = new();
-    Raylib_cs.Material material;
-    readonly Texture2D plainTexture;
-
-    public SceneRenderer()
-    {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        plainTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-    }
+    // The view whose clear the window's clear already made, this frame.
+    CameraView? clearedWith;
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Clears the window for a frame drawn straight onto it: in the colour of the first camera where
+    /// that camera can take the clear over (see <see cref="WindowClear"/>), else black.
+    /// </summary>
+    public void ClearWindow(RenderScene scene, GameView view, float renderScale)
+    {
+        clearedWith = null;
+        Rlgl.DrawRenderBatchActive();
+        var first = WindowClear.Leader(scene.Views);
+        var (x, y, w, h) = first != null ? PixelRect(view, first.Camera.Viewport, renderScale) : default;
+        if (first == null || w <= 0 || h <= 0)
+        {
+            ClearColour(Engine.Color.Black);
+            return;
+        }
+        ClearColour(ClearColourOf(scene, first.Camera));
+        var window = new RectF(0f, 0f, (int)(view.WindowWidth * renderScale), (int)(view.WindowHeight * renderScale));
+        Span<RectF> bars = stackalloc RectF[4];
+        int count = WindowClear.Bars(window, new RectF(x, y, w, h), bars);
+        Rlgl.EnableScissorTest();
+        for (int i = 0; i < count; i++)
+        {
+            var bar = bars[i];
+            Rlgl.Scissor((int)bar.X, (int)bar.Y, (int)bar.Width, (int)bar.Height);
+            ClearColour(Engine.Color.Black);
+        }
+        Rlgl.DisableScissorTest();
+        clearedWith = first;
+    }
+
+    static Engine.Color ClearColourOf(RenderScene scene, Engine.Camera camera) =>
+        camera.Clear == CameraClear.Sky ? scene.Settings.ShownSky : camera.ClearColor;
 
     public void Draw(RenderScene scene, GameView view, float renderScale)
     {
@@ -50,6 +76,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void DrawView(RenderScene scene, CameraView cv, GameView view, float renderScale)
     {
         var camera = cv.Camera;
+        bool cleared = cv == clearedWith;
+        clearedWith = null;
         var (x, y, w, h) = PixelRect(view, camera.Viewport, renderScale);
         if (w <= 0 || h <= 0) return;
 
@@ -57,20 +85,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        switch (camera.Clear)
+        if (!cleared)
         {
-            case CameraClear.Sky: ClearColour(scene.Settings.ShownSky); break;
-            case CameraClear.SolidColor: ClearColour(camera.ClearColor); break;
-            case CameraClear.DepthOnly: GlDepth.Clear(); break;
+            switch (camera.Clear)
+            {
+                case CameraClear.Sky:
+                case CameraClear.SolidColor: ClearColour(ClearColourOf(scene, camera)); break;
+                case CameraClear.DepthOnly: GlDepth.Clear(); break;
+            }
         }
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(ForRaylib(camera.ProjectionMatrix(view.Aspect)));
-        Rlgl.SetMatrixModelView(ForRaylib(camera.ViewMatrix));
+        var projection = ForRaylib(camera.ProjectionMatrix(view.Aspect));
+        var modelView = ForRaylib(camera.ViewMatrix);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullOutsideFaces);
         shader.SetScene(scene);
+        shader.SetCamera(modelView, projection);
 
         batches.Clear();
         batches.AddOpaque(cv.Opaque);
@@ -85,6 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         DrawBillboards(cv.Billboards, scene.Globals);
+        WorldShader.EndDraws();
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -101,14 +136,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>One draw call: the material's colour, texture and shader values around the mesh.</summary>
     void DrawWith(Engine.Material m, Raylib_cs.Mesh mesh, Matrix4x4 transform, ShaderValues globals)
     {
-        var c = m.Color;
-        ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
-        map.Color = new Raylib_cs.Color(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A));
-        var texture = m.Texture != null ? textures.Get(m.Texture) : null;
-        map.Texture = texture ?? plainTexture;
-        material.Shader = shader.Use(m, texture != null);
-        Raylib.DrawMesh(mesh, material, transform);
-        if (m.Parameters.Count > 0) shader.RestoreAfter(m, texture != null, globals);
+        shader.Draw(m, mesh, transform, m.Texture != null ? textures.Get(m.Texture) : null, globals);
         DrawCalls++;
     }
 

@@ -13,6 +13,9 @@ internal sealed class WorldProgram : IDisposable
     readonly Dictionary<string, int> locations = new();
     readonly Dictionary<int, Vector4> sent = new();
     readonly int useVertexColor, unlit, lightDirection, lightColor, ambientColor, fogColor, fogRange;
+    readonly int model, normal, view, projection, colour;
+    Matrix4x4 sentModel;
+    bool modelSent;
 
     public WorldProgram(string vertex, string fragment)
     {
@@ -25,6 +28,11 @@ internal sealed class WorldProgram : IDisposable
         ambientColor = Location("ambientColor");
         fogColor = Location("fogColor");
         fogRange = Location("fogRange");
+        model = Location("matModel");
+        normal = Location("matNormal");
+        view = Location("matView");
+        projection = Location("matProjection");
+        colour = Location("colDiffuse");
     }
 
     public Shader Shader { get; }
@@ -43,6 +51,35 @@ internal sealed class WorldProgram : IDisposable
         Set(fogColor, new Vector4(fog.R, fog.G, fog.B, 1f), ShaderUniformDataType.Vec4);
         Set(fogRange, new Vector4(s.FogStart, s.FogEnd, s.FogEnabled ? 1f : 0f, 0f), ShaderUniformDataType.Vec3);
         ApplyValues(scene.Globals, null);
+    }
+
+    /// <summary>The camera's matrices (in the drawing library's layout), once per camera.</summary>
+    public void SetCamera(Matrix4x4 viewMatrix, Matrix4x4 projectionMatrix)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(view, viewMatrix);
+        Rlgl.SetUniformMatrix(projection, projectionMatrix);
+    }
+
+    /// <summary>
+    /// One mesh drawn with this program bound, sending only the model matrix and colour that changed;
+    /// the vertex array is let go after it, so uploads of the next batch cannot rebind its indices.
+    /// </summary>
+    public unsafe void Draw(Raylib_cs.Mesh mesh, Matrix4x4 modelMatrix, Vector4 diffuse)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        if (!modelSent || modelMatrix != sentModel)
+        {
+            Rlgl.SetUniformMatrix(model, modelMatrix);
+            Matrix4x4.Invert(modelMatrix, out var inverse);
+            Rlgl.SetUniformMatrix(normal, Matrix4x4.Transpose(inverse));
+            sentModel = modelMatrix;
+            modelSent = true;
+        }
+        Set(colour, diffuse, ShaderUniformDataType.Vec4);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
     }
 
     public void SetMaterial(Engine.Material material)

@@ -108,6 +108,36 @@ public sealed class WorldShader : IDisposable
         return program.Shader;
     }
 
+    /// <summary>The camera's matrices, in the drawing library's layout: once per camera, before its draws.</summary>
+    public void SetCamera(System.Numerics.Matrix4x4 view, System.Numerics.Matrix4x4 projection)
+    {
+        plain.SetCamera(view, projection);
+        textured.SetCamera(view, projection);
+    }
+
+    /// <summary>
+    /// One mesh in a material, drawn straight through the GL layer with the program kept bound: the
+    /// library's own mesh draw binds and unbinds the shader and textures and sends every matrix each call.
+    /// </summary>
+    public void Draw(Engine.Material material, Raylib_cs.Mesh mesh, System.Numerics.Matrix4x4 model, Texture2D? texture, ShaderValues globals)
+    {
+        var program = texture != null ? textured : plain;
+        program.SetMaterial(material);
+        if (texture is { } t)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(t.Id);
+        }
+        var c = material.Color;
+        // Through bytes, as the library's material colour went, so the shades stay as they were.
+        program.Draw(mesh, model, new System.Numerics.Vector4(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), GpuMeshes.ToByte(c.A)) / 255f);
+        if (texture != null) Rlgl.DisableTexture();
+        if (material.Parameters.Count > 0) program.RestoreAfter(material, globals);
+    }
+
+    /// <summary>After the draws of a camera: the GL layer gets its shader slot back.</summary>
+    public static void EndDraws() => Rlgl.DisableShader();
+
     /// <summary>After a draw: values the material overrode go back to the global (or zero).</summary>
     public void RestoreAfter(Engine.Material material, bool hasTexture, ShaderValues globals) =>
         (hasTexture ? textured : plain).RestoreAfter(material, globals);

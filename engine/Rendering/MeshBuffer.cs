@@ -35,27 +35,44 @@ public sealed class MeshBuffer
         if (vertices + mesh.VertexCount > Mesh.MaxVertices) return false;
         Reserve(vertices + mesh.VertexCount, indices + mesh.Indices.Length);
         var m = Mesh;
-        bool mirrored = transform.GetDeterminant() < 0f;
-        Matrix4x4.Invert(transform, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        for (int i = 0; i < mesh.VertexCount; i++)
+        int n = mesh.VertexCount;
+        // Spans over exactly the copied range keep the loops free of bounds checks.
+        ReadOnlySpan<Vector3> fromPositions = mesh.Positions, fromNormals = mesh.Normals;
+        var positions = m.Positions.AsSpan(vertices, n);
+        var normals = m.Normals.AsSpan(vertices, n);
+        for (int i = 0; i < positions.Length; i++) positions[i] = Vector3.Transform(fromPositions[i], transform);
+        if (selfLit) normals.Clear();
+        else
         {
-            int v = vertices + i;
-            m.Positions[v] = Vector3.Transform(mesh.Positions[i], transform);
-            m.Normals[v] = selfLit ? Vector3.Zero : MeshBuilder.SafeNormalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix));
-            m.Uvs[v] = mesh.Uvs[i];
-            m.Colors[v] = keepVertexColors ? mesh.Colors[i] * tint : tint;
+            Matrix4x4.Invert(transform, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (int i = 0; i < normals.Length; i++) normals[i] = MeshBuilder.SafeNormalize(Vector3.TransformNormal(fromNormals[i], normalMatrix));
         }
-        var src = mesh.Indices;
-        for (int i = 0; i < src.Length; i += 3)
+        mesh.Uvs.AsSpan().CopyTo(m.Uvs.AsSpan(vertices, n));
+        var colors = m.Colors.AsSpan(vertices, n);
+        if (!keepVertexColors) colors.Fill(tint);
+        else if (tint == Color.White) mesh.Colors.AsSpan().CopyTo(colors);
+        else
         {
-            m.Indices[indices + i] = (ushort)(vertices + src[i]);
-            m.Indices[indices + i + 1] = (ushort)(vertices + src[mirrored ? i + 2 : i + 1]);
-            m.Indices[indices + i + 2] = (ushort)(vertices + src[mirrored ? i + 1 : i + 2]);
+            ReadOnlySpan<Color> fromColors = mesh.Colors;
+            for (int i = 0; i < colors.Length; i++) colors[i] = fromColors[i] * tint;
         }
+        CopyIndices(mesh.Indices, m.Indices.AsSpan(indices, mesh.Indices.Length), (ushort)vertices, transform.GetDeterminant() < 0f);
         vertices += mesh.VertexCount;
-        indices += src.Length;
+        indices += mesh.Indices.Length;
         return true;
+    }
+
+    // A mirrored transform turns the faces inside out: swapping two corners turns them back.
+    static void CopyIndices(ReadOnlySpan<ushort> from, Span<ushort> to, ushort offset, bool mirrored)
+    {
+        int second = mirrored ? 2 : 1, third = mirrored ? 1 : 2;
+        for (int i = 0; i + 2 < from.Length && i + 2 < to.Length; i += 3)
+        {
+            to[i] = (ushort)(offset + from[i]);
+            to[i + 1] = (ushort)(offset + from[i + second]);
+            to[i + 2] = (ushort)(offset + from[i + third]);
+        }
     }
 
     /// <summary>Pads the tail and tells backends the mesh changed.</summary>
