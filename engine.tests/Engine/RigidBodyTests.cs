@@ -235,6 +235,29 @@ public class RigidBodyTests
         Assert.True(rb.Velocity.Y < 0f);
     }
 
+    // A pool readies its copies stacked in one spot, so the simulation sees every pair of them at
+    // once; its pair table, read whole at each step, must shrink back, and bodies still collide.
+    [Fact]
+    public void Copies_prepared_in_one_heap_leave_the_pair_table_small_and_bodies_still_land()
+    {
+        var (s, _) = WithGround();
+        var copies = new List<GameObject>();
+        for (int i = 0; i < 120; i++)
+        {
+            var copy = s.Box($"copy{i}", new Vector3(-100, -100, -100), Vector3.One);
+            copy.SetActive(false);
+            copies.Add(copy);
+        }
+        s.World.Physics.Prepare(copies);
+        var crate = s.Box("crate", new Vector3(0, 3, 0), Vector3.One);
+        Dynamic(crate);
+
+        s.FixedSteps(150);
+
+        Assert.InRange(s.World.Physics.SolidPairSlots, 1, JitterPairTable.Room);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void Mass_must_be_positive()
     {

@@ -198,6 +198,9 @@ public sealed class Transform
     void MarkDirty()
     {
         Version++;
+        // A dirty transform's subtree is dirty too (a child refreshes its parents first), and
+        // nothing has read its poses since, so one walk per change between reads is enough.
+        if (dirty) return;
         dirty = true;
         foreach (var c in children) c.MarkDirty();
     }

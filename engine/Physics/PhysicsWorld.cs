@@ -49,6 +49,9 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => slotCount - freeSlots.Count;
 
+    /// <summary>Slots in the simulation's table of candidate pairs, 0 before it starts.</summary>
+    internal int SolidPairSlots => solids.Jitter == null ? 0 : JitterPairTable.Size(solids.Jitter);
+
     /// <summary>Contacts known now (trigger and collision pairs).</summary>
     public int ContactCount => contacts.PairCount;
 

@@ -78,6 +78,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
         Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this, AllowDeactivation = false };
         JitterWarmUp.Run(Jitter);
         physics.AddAllSolidColliders();
+        JitterPairTable.Fit(Jitter);
     }
 
     // ----- shapes -----
@@ -135,6 +136,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
             spareStatics.Push(statics[i].Detach());
             statics.RemoveAt(i);
         }
+        JitterPairTable.Fit(Jitter!);
     }
 
     JBody NewStaticBody()
