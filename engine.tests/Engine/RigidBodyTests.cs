@@ -258,6 +258,32 @@ public class RigidBodyTests
         Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
     }
 
+    // The simulation keeps fewer spare static bodies than a big pool prepares; bringing the whole
+    // pool into play at once still gives every copy a body to stand on.
+    [Fact]
+    public void More_copies_in_play_than_spare_bodies_all_still_carry_what_lands_on_them()
+    {
+        var s = new PhysicsScene();
+        var copies = new List<GameObject>();
+        for (int i = 0; i < SolidSimulation.SpareStaticRoom + 40; i++)
+        {
+            var copy = s.Box($"slab{i}", new Vector3(2f * i, -0.5f, 0), new Vector3(1.5f, 1, 1.5f));
+            copy.SetActive(false);
+            copies.Add(copy);
+        }
+        s.World.Physics.Prepare(copies);
+        foreach (var copy in copies) copy.SetActive(true);
+        var first = s.Box("first", new Vector3(0, 2, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        var last = s.Box("last", new Vector3(2f * (copies.Count - 1), 2, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        Dynamic(first);
+        Dynamic(last);
+
+        s.FixedSteps(120);
+
+        Assert.Equal(0.25f, first.Transform.Position.Y, 1);
+        Assert.Equal(0.25f, last.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void Mass_must_be_positive()
     {

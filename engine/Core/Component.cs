@@ -13,8 +13,13 @@ public abstract class Component
     internal bool created, begun, live, destroyed;
     internal int stepSlot = -1, fixedSlot = -1, lateSlot = -1;
     internal readonly StepKinds steps;
+    internal readonly ContactHandlers contactHandlers;
 
-    protected Component() => steps = StepKinds.Of(GetType());
+    protected Component()
+    {
+        steps = StepKinds.Of(GetType());
+        contactHandlers = ContactHandlers.Of(GetType());
+    }
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

@@ -64,7 +64,15 @@ public sealed class GuiRoot : Component
         for (int i = 0; i < drawList.Count; i++) drawList[i].Layout(this, stamp);
         // Still in tree order: a mask's clip is known before its children's.
         for (int i = 0; i < drawList.Count; i++) drawList[i].ClipRect = ClipOf(drawList[i].enclosingMask);
-        drawList.Sort(DrawOrder);
+        if (!InDrawOrder()) drawList.Sort(DrawOrder);
+    }
+
+    // Tree order is usually drawing order already; a check is cheaper than a sort.
+    bool InDrawOrder()
+    {
+        for (int i = 1; i < drawList.Count; i++)
+            if (DrawOrder(drawList[i - 1], drawList[i]) > 0) return false;
+        return true;
     }
 
     /// <summary>The topmost widget at a virtual point that catches taps.</summary>
@@ -190,16 +198,19 @@ public sealed class GuiRoot : Component
             }
             w.Root = this;
             w.order = drawList.Count;
+            // A panel sits under its own widgets: its depth orders the group, not the panel within it.
+            w.sortDepth = w is Panel ? int.MinValue : w.Depth;
             drawList.Add(w);
         }
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), panelDepth, alpha, childMask);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.ActiveSelf) Collect(child, panelDepth, alpha, childMask); // pools park many hidden children here
+        }
     }
 
     static readonly Comparison<Widget> DrawOrder = (a, b) =>
         a.panelDepth != b.panelDepth ? a.panelDepth.CompareTo(b.panelDepth)
-        : SortDepth(a) != SortDepth(b) ? SortDepth(a).CompareTo(SortDepth(b))
+        : a.sortDepth != b.sortDepth ? a.sortDepth.CompareTo(b.sortDepth)
         : a.order.CompareTo(b.order);
-
-    // A panel sits under its own widgets: its depth orders the group, not the panel within it.
-    static int SortDepth(Widget w) => w is Panel ? int.MinValue : w.Depth;
 }

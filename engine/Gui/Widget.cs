@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 public abstract class Widget : Component
 {
-    internal int order, panelDepth, layoutStamp = -1;
+    internal int order, panelDepth, sortDepth, layoutStamp = -1;
     internal float groupAlpha = 1f;
     internal Mask? enclosingMask;
 

@@ -136,8 +136,13 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
             spareStatics.Push(statics[i].Detach());
             statics.RemoveAt(i);
         }
+        // Jitter walks every body at each step, spare or not: keep only as many as can be in play at once.
+        while (spareStatics.Count > SpareStaticRoom) Jitter!.Remove(spareStatics.Pop());
         JitterPairTable.Fit(Jitter!);
     }
+
+    /// <summary>Several times the solid colliders without a body that a run has in play at once (a few dozen).</summary>
+    internal const int SpareStaticRoom = 128;
 
     JBody NewStaticBody()
     {
