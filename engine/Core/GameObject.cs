@@ -65,11 +65,14 @@ public sealed class GameObject
     }
 
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The same list for the engine's per-frame walks, read without interface calls.</summary>
+    internal List<Component> ComponentList => components;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        Transform.objectActive = value;
         World.RefreshSubtree(this);
     }
 

@@ -16,6 +16,9 @@ public sealed class Transform
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     bool dirty = true;
+    /// <summary>The object's own active switch, mirrored here so walks over many children (pools
+    /// park hundreds under one parent) read each child's transform alone.</summary>
+    internal bool objectActive = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 

@@ -12,6 +12,13 @@ public abstract class Widget : Component
     internal int order, panelDepth, sortDepth, layoutStamp = -1;
     internal float groupAlpha = 1f;
     internal Mask? enclosingMask;
+    internal readonly bool isPanel, isMask;
+
+    protected Widget()
+    {
+        isPanel = this is Panel;
+        isMask = this is Mask;
+    }
 
     public float Width { get; set; } = 100f;
     public float Height { get; set; } = 100f;

@@ -145,7 +145,7 @@ internal sealed class ContactTracker
 
     static void Send(GameObject target, Collider other, Phase phase, Collision? collision)
     {
-        var components = target.Components;
+        var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
