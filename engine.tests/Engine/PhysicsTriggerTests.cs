@@ -90,6 +90,35 @@ public class PhysicsTriggerTests
         Assert.Equal(["exit car"], exits.Heard);
     }
 
+    sealed class StayHandler : Component
+    {
+        public int Stays;
+        protected override void TriggerStaying(Collider other) => Stays++;
+    }
+
+    // An object whose components handle no stay hears none; one added mid-contact hears the next
+    // stay, and once destroyed the object goes quiet again.
+    [Fact]
+    public void Handlers_added_and_destroyed_during_a_contact_start_and_stop_hearing_it()
+    {
+        var s = new PhysicsScene();
+        var item = s.Box("item", Vector3.Zero, Vector3.One, trigger: true);
+        item.AddComponent<ExitHandler>();
+        s.Box("car", Vector3.Zero, Vector3.One, trigger: true);
+        s.FixedSteps(2);
+
+        var stays = item.AddComponent<StayHandler>();
+        s.FixedSteps(3);
+        Assert.Equal(3, stays.Stays);
+
+        s.World.Destroy(stays);
+        s.FixedSteps(3);
+        Assert.Equal(3, stays.Stays);
+        var later = item.AddComponent<StayHandler>();
+        s.FixedStep();
+        Assert.Equal(1, later.Stays);
+    }
+
     [Fact]
     public void Two_solid_colliders_without_a_dynamic_body_make_no_contact()
     {

@@ -33,6 +33,9 @@ internal readonly struct ContactHandlers
         }
     }
 
+    /// <summary>What either declares: an object's components together.</summary>
+    public ContactHandlers With(ContactHandlers other) => new(kinds | other.kinds);
+
     public bool TriggerEnter => (kinds & Kind.TriggerEnter) != 0;
     public bool TriggerStay => (kinds & Kind.TriggerStay) != 0;
     public bool TriggerExit => (kinds & Kind.TriggerExit) != 0;

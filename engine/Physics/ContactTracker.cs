@@ -145,6 +145,7 @@ internal sealed class ContactTracker
 
     static void Send(GameObject target, Collider other, Phase phase, Collision? collision)
     {
+        if (!Hears(target.contactHandlers, phase, collision != null)) return;
         var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
