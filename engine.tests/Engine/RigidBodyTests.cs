@@ -265,7 +265,7 @@ public class RigidBodyTests
     {
         var s = new PhysicsScene();
         var copies = new List<GameObject>();
-        for (int i = 0; i < SolidSimulation.SpareStaticRoom + 40; i++)
+        for (int i = 0; i < SolidSimulation.SpareRoom + 40; i++)
         {
             var copy = s.Box($"slab{i}", new Vector3(2f * i, -0.5f, 0), new Vector3(1.5f, 1, 1.5f));
             copy.SetActive(false);
@@ -282,6 +282,27 @@ public class RigidBodyTests
 
         Assert.Equal(0.25f, first.Transform.Position.Y, 1);
         Assert.Equal(0.25f, last.Transform.Position.Y, 1);
+    }
+
+    // Likewise for bodies: a pool with more rigid bodies than spares, all falling at once, all land.
+    [Fact]
+    public void More_bodies_in_play_than_spares_all_fall_and_land()
+    {
+        var (s, _) = WithGround();
+        var crates = new List<GameObject>();
+        for (int i = 0; i < SolidSimulation.SpareRoom + 10; i++)
+        {
+            var crate = s.Box($"crate{i}", new Vector3(-9f + 2f * (i % 10), 2, -9f + 2f * (i / 10)), Vector3.One);
+            crate.AddComponent<RigidBody>();
+            crate.SetActive(false);
+            crates.Add(crate);
+        }
+        s.World.Physics.Prepare(crates);
+        foreach (var crate in crates) crate.SetActive(true);
+
+        s.FixedSteps(120);
+
+        Assert.All(crates, c => Assert.Equal(0.5f, c.Transform.Position.Y, 1));
     }
 
     [Fact]

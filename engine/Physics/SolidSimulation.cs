@@ -115,7 +115,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     public void Prepare(List<Collider> colliders, int rigidBodies)
     {
         Start();
-        for (int i = 0; i < rigidBodies; i++)
+        for (int i = 0; i < rigidBodies && spareBodies.Count < SpareRoom; i++)
         {
             var spare = new SolidBody(this, NewBody());
             spare.Park();
@@ -137,12 +137,15 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
             statics.RemoveAt(i);
         }
         // Jitter walks every body at each step, spare or not: keep only as many as can be in play at once.
-        while (spareStatics.Count > SpareStaticRoom) Jitter!.Remove(spareStatics.Pop());
+        while (spareStatics.Count > SpareRoom) Jitter!.Remove(spareStatics.Pop());
         JitterPairTable.Fit(Jitter!);
     }
 
-    /// <summary>Several times the solid colliders without a body that a run has in play at once (a few dozen).</summary>
-    internal const int SpareStaticRoom = 128;
+    /// <summary>
+    /// Spare bodies kept of each kind: over twice the rigid bodies, and the solid colliders without
+    /// one, that an hour's run has in play at once (under thirty of each).
+    /// </summary>
+    internal const int SpareRoom = 64;
 
     JBody NewStaticBody()
     {
