@@ -21,6 +21,8 @@ public sealed class FrameMeter
     public int SegmentFrames { get; init; }
     /// <summary>When set, charges the window's allocations to the work that made them.</summary>
     public AllocationSites? Sites { get; init; }
+    /// <summary>When set (and no allocation sites are), charges the window's time to the work that took it.</summary>
+    public StepTimes? Times { get; init; }
 
     int jitStallFrames;
     TimeSpan worstJit;
@@ -40,7 +42,7 @@ public sealed class FrameMeter
         GC.WaitForPendingFinalizers();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread(), segmentAllocated = allocatedBefore;
         int segmentStart = 0;
-        World.StepProbe = Sites;
+        World.StepProbe = (IStepProbe?)Sites ?? Times;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             if (Sites != null) Sites.Frame = i;
@@ -58,9 +60,12 @@ public sealed class FrameMeter
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         World.StepProbe = null;
 
+        long sum = 0;
+        foreach (long t in ticks) sum += t;
         Array.Sort(ticks);
         return new FrameResults(
             Micros(ticks[ticks.Length / 2]),
+            Micros(sum) / ticks.Length,
             Micros(ticks[Math.Min(ticks.Length - 1, (int)(ticks.Length * 0.99))]),
             Micros(ticks[^1]),
             (double)allocated / MeasuredFrames,

@@ -96,6 +96,31 @@ public class PhysicsQueryTests
         Assert.False(s.World.Physics.Raycast(new Vector3(0, 2, 8), -Vector3.UnitY, 10f, Layers.AllMask, out _));
     }
 
+    // Pooled colliders come and go, handing their table slots on: queries see exactly the ones in play,
+    // and of two hit at the same distance, the one that took its slot first (tied floor tiles).
+    [Fact]
+    public void Queries_follow_colliders_that_leave_and_come_back_in_freed_slots()
+    {
+        var s = new PhysicsScene();
+        var tiles = new GameObject[4];
+        for (int i = 0; i < tiles.Length; i++)
+            tiles[i] = s.Box($"tile{i}", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4), layer: TestLayers.Floor);
+        string Hit() => s.World.Physics.Raycast(new Vector3(0, 2, 0), -Vector3.UnitY, 10f, Layers.AllMask, out var hit) ? hit.Collider.Name : "-";
+
+        Assert.Equal("tile0", Hit());
+        tiles[0].SetActive(false);
+        tiles[1].SetActive(false);
+        Assert.Equal("tile2", Hit());
+        var late = s.Box("late", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4), layer: TestLayers.Floor);
+        Assert.Equal("late", Hit());
+        late.SetActive(false);
+        tiles[2].SetActive(false);
+        tiles[3].SetActive(false);
+        Assert.Equal("-", Hit());
+        tiles[3].SetActive(true);
+        Assert.Equal("tile3", Hit());
+    }
+
     [Theory]
     [InlineData(0f, 0f, 2f, false, "wall")]       // a box around the wall
     [InlineData(0f, 0f, 2f, true, "coin,wall")]

@@ -55,6 +55,70 @@ public class PhysicsTriggerTests
         }
     }
 
+    class EnterHandler : Component
+    {
+        public readonly List<string> Heard = new();
+        protected override void TriggerEntered(Collider other) => Heard.Add("enter " + other.Name);
+    }
+
+    // Declares nothing itself: the handler comes from its base class.
+    sealed class DerivedEnterHandler : EnterHandler { }
+
+    sealed class ExitHandler : Component
+    {
+        public readonly List<string> Heard = new();
+        protected override void TriggerExited(Collider other) => Heard.Add("exit " + other.Name);
+    }
+
+    // Notices skip components without a handler of their kind; an inherited handler still counts.
+    [Fact]
+    public void Each_component_hears_the_notices_its_class_or_a_base_handles()
+    {
+        var s = new PhysicsScene();
+        var item = s.Box("item", Vector3.Zero, Vector3.One, trigger: true);
+        var derived = item.AddComponent<DerivedEnterHandler>();
+        var exits = item.AddComponent<ExitHandler>();
+        var car = s.Box("car", new Vector3(-3, 0, 0), Vector3.One, trigger: true);
+
+        foreach (float x in Path)
+        {
+            car.Transform.Position = new Vector3(x, 0, 0);
+            s.FixedStep();
+        }
+
+        Assert.Equal(["enter car"], derived.Heard);
+        Assert.Equal(["exit car"], exits.Heard);
+    }
+
+    sealed class StayHandler : Component
+    {
+        public int Stays;
+        protected override void TriggerStaying(Collider other) => Stays++;
+    }
+
+    // An object whose components handle no stay hears none; one added mid-contact hears the next
+    // stay, and once destroyed the object goes quiet again.
+    [Fact]
+    public void Handlers_added_and_destroyed_during_a_contact_start_and_stop_hearing_it()
+    {
+        var s = new PhysicsScene();
+        var item = s.Box("item", Vector3.Zero, Vector3.One, trigger: true);
+        item.AddComponent<ExitHandler>();
+        s.Box("car", Vector3.Zero, Vector3.One, trigger: true);
+        s.FixedSteps(2);
+
+        var stays = item.AddComponent<StayHandler>();
+        s.FixedSteps(3);
+        Assert.Equal(3, stays.Stays);
+
+        s.World.Destroy(stays);
+        s.FixedSteps(3);
+        Assert.Equal(3, stays.Stays);
+        var later = item.AddComponent<StayHandler>();
+        s.FixedStep();
+        Assert.Equal(1, later.Stays);
+    }
+
     [Fact]
     public void Two_solid_colliders_without_a_dynamic_body_make_no_contact()
     {

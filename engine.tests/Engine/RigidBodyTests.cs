@@ -235,6 +235,76 @@ public class RigidBodyTests
         Assert.True(rb.Velocity.Y < 0f);
     }
 
+    // A pool readies its copies stacked in one spot, so the simulation sees every pair of them at
+    // once; its pair table, read whole at each step, must shrink back, and bodies still collide.
+    [Fact]
+    public void Copies_prepared_in_one_heap_leave_the_pair_table_small_and_bodies_still_land()
+    {
+        var (s, _) = WithGround();
+        var copies = new List<GameObject>();
+        for (int i = 0; i < 120; i++)
+        {
+            var copy = s.Box($"copy{i}", new Vector3(-100, -100, -100), Vector3.One);
+            copy.SetActive(false);
+            copies.Add(copy);
+        }
+        s.World.Physics.Prepare(copies);
+        var crate = s.Box("crate", new Vector3(0, 3, 0), Vector3.One);
+        Dynamic(crate);
+
+        s.FixedSteps(150);
+
+        Assert.InRange(s.World.Physics.SolidPairSlots, 1, JitterPairTable.Room);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    // The simulation keeps fewer spare static bodies than a big pool prepares; bringing the whole
+    // pool into play at once still gives every copy a body to stand on.
+    [Fact]
+    public void More_copies_in_play_than_spare_bodies_all_still_carry_what_lands_on_them()
+    {
+        var s = new PhysicsScene();
+        var copies = new List<GameObject>();
+        for (int i = 0; i < SolidSimulation.SpareRoom + 40; i++)
+        {
+            var copy = s.Box($"slab{i}", new Vector3(2f * i, -0.5f, 0), new Vector3(1.5f, 1, 1.5f));
+            copy.SetActive(false);
+            copies.Add(copy);
+        }
+        s.World.Physics.Prepare(copies);
+        foreach (var copy in copies) copy.SetActive(true);
+        var first = s.Box("first", new Vector3(0, 2, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        var last = s.Box("last", new Vector3(2f * (copies.Count - 1), 2, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        Dynamic(first);
+        Dynamic(last);
+
+        s.FixedSteps(120);
+
+        Assert.Equal(0.25f, first.Transform.Position.Y, 1);
+        Assert.Equal(0.25f, last.Transform.Position.Y, 1);
+    }
+
+    // Likewise for bodies: a pool with more rigid bodies than spares, all falling at once, all land.
+    [Fact]
+    public void More_bodies_in_play_than_spares_all_fall_and_land()
+    {
+        var (s, _) = WithGround();
+        var crates = new List<GameObject>();
+        for (int i = 0; i < SolidSimulation.SpareRoom + 10; i++)
+        {
+            var crate = s.Box($"crate{i}", new Vector3(-9f + 2f * (i % 10), 2, -9f + 2f * (i / 10)), Vector3.One);
+            crate.AddComponent<RigidBody>();
+            crate.SetActive(false);
+            crates.Add(crate);
+        }
+        s.World.Physics.Prepare(crates);
+        foreach (var crate in crates) crate.SetActive(true);
+
+        s.FixedSteps(120);
+
+        Assert.All(crates, c => Assert.Equal(0.5f, c.Transform.Position.Y, 1));
+    }
+
     [Fact]
     public void Mass_must_be_positive()
     {

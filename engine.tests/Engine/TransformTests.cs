@@ -58,6 +58,38 @@ public class TransformTests
         Assert.True(grandchild.Transform.Version > version);
     }
 
+    // Moves pile up unread between reads (a car set several times a frame); each read still sees
+    // the latest pose, and a reader that cached the version sees it change after every read.
+    [Fact]
+    public void Each_read_after_unread_moves_sees_the_latest_pose_and_a_new_version()
+    {
+        var parent = world.CreateObject("parent");
+        var child = world.CreateObject("child", parent.Transform);
+        var grandchild = world.CreateObject("grandchild", child.Transform);
+        var other = world.CreateObject("other");
+        grandchild.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        for (int round = 1; round <= 3; round++)
+        {
+            Near(new Vector3(round - 1, 0, 1), grandchild.Transform.Position);
+            int seen = grandchild.Transform.Version;
+            parent.Transform.Position = new Vector3(round - 0.5f, 0, 0);
+            child.Transform.LocalScale = Vector3.One;
+            parent.Transform.Position = new Vector3(round, 0, 0);
+            Assert.NotEqual(seen, grandchild.Transform.Version);
+        }
+        Near(new Vector3(3, 0, 1), grandchild.Transform.Position);
+
+        // A subtree moved unread, then hung under another object, lands where both put it.
+        int before = grandchild.Transform.Version;
+        child.Transform.LocalPosition = new Vector3(0, 4, 0);
+        other.Transform.Position = new Vector3(0, 0, 10);
+        child.Transform.SetParent(other.Transform, keepWorldPose: false);
+        other.Transform.Position = new Vector3(0, 0, 20);
+        Near(new Vector3(0, 4, 21), grandchild.Transform.Position);
+        Assert.NotEqual(before, grandchild.Transform.Version);
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
     {

@@ -84,6 +84,39 @@ public class GuiTests
         Assert.Same(inside, root.DrawList[^1]);
     }
 
+    // Frame after frame the same widgets keep their order; a depth changed, a widget shown or a
+    // panel's depth changed between frames reorders the list at the next refresh.
+    [Fact]
+    public void The_draw_order_follows_depth_and_visibility_changes_between_frames()
+    {
+        var back = AddButton("Back", new Vector2(100, 100), depth: 1);
+        var front = AddButton("Front", new Vector2(100, 100), depth: 2);
+        var panel = Gui.Add<Panel>(root.Transform, "Popup", new Vector2(270, 480), new Vector2(540, 960));
+        var inPanel = AddButton("InPanel", Vector2.Zero, depth: 0, parent: panel.Transform);
+        string Order() => string.Join(",", root.DrawList.Where(w => w is Button).Select(w => w.Name));
+
+        world.Tick(1 / 60f);
+        Assert.Equal("InPanel,Back,Front", Order());
+        world.Tick(1 / 60f);
+        Assert.Equal("InPanel,Back,Front", Order());
+
+        back.Depth = 3;
+        world.Tick(1 / 60f);
+        Assert.Equal("InPanel,Front,Back", Order());
+
+        panel.Depth = 1;
+        world.Tick(1 / 60f);
+        Assert.Equal("Front,Back,InPanel", Order());
+
+        front.GameObject.SetActive(false);
+        world.Tick(1 / 60f);
+        Assert.Equal("Back,InPanel", Order());
+        front.GameObject.SetActive(true);
+        front.Depth = -1;
+        world.Tick(1 / 60f);
+        Assert.Equal("Front,Back,InPanel", Order());
+    }
+
     [Fact]
     public void No_tap_when_the_finger_slides_off_or_the_button_is_disabled()
     {

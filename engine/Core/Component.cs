@@ -13,8 +13,16 @@ public abstract class Component
     internal bool created, begun, live, destroyed;
     internal int stepSlot = -1, fixedSlot = -1, lateSlot = -1;
     internal readonly StepKinds steps;
+    internal readonly ContactHandlers contactHandlers;
+    /// <summary>Known once, so the GUI's walk over every object's components each frame makes no type tests.</summary>
+    internal readonly bool isWidget;
 
-    protected Component() => steps = StepKinds.Of(GetType());
+    protected Component()
+    {
+        steps = StepKinds.Of(GetType());
+        contactHandlers = ContactHandlers.Of(GetType());
+        isWidget = this is Widget;
+    }
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

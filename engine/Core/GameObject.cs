@@ -65,11 +65,14 @@ public sealed class GameObject
     }
 
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The same list for the engine's per-frame walks, read without interface calls.</summary>
+    internal List<Component> ComponentList => components;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        Transform.objectActive = value;
         World.RefreshSubtree(this);
     }
 
@@ -80,11 +83,20 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
         component.GameObject = this;
         components.Add(component);
+        contactHandlers = contactHandlers.With(component.contactHandlers);
         World.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        contactHandlers = default;
+        foreach (var c in components) contactHandlers = contactHandlers.With(c.contactHandlers);
+    }
+
+    /// <summary>The contact notices some component of this object handles; a notice none handles is not sent round them.</summary>
+    internal ContactHandlers contactHandlers;
 
     public T? GetComponent<T>() where T : class
     {

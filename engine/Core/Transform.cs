@@ -16,6 +16,9 @@ public sealed class Transform
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     bool dirty = true;
+    /// <summary>The object's own active switch, mirrored here so walks over many children (pools
+    /// park hundreds under one parent) read each child's transform alone.</summary>
+    internal bool objectActive = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -198,6 +201,9 @@ public sealed class Transform
     void MarkDirty()
     {
         Version++;
+        // A dirty transform's subtree is dirty too (a child refreshes its parents first), and
+        // nothing has read its poses since, so one walk per change between reads is enough.
+        if (dirty) return;
         dirty = true;
         foreach (var c in children) c.MarkDirty();
     }

@@ -405,7 +405,7 @@ public sealed class World
     {
         for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
             DestroyNow(obj.Transform.GetChild(i).GameObject);
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i]);
         Routines.StopAllOn(obj);
         obj.destroyed = true;
@@ -479,7 +479,7 @@ public sealed class World
 
     void RefreshObject(GameObject obj)
     {
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         if (obj.IsLive)
         {
             for (int i = 0; i < comps.Count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -16,6 +17,7 @@ public sealed class GuiRoot : Component
     public const float DragThreshold = 10f;
 
     readonly List<Widget> drawList = new();
+    readonly GuiDrawOrder drawOrder = new();
     RenderScene? scene;
     Widget? pressed, dragged;
     Vector2 pressedAt, lastAt;
@@ -64,7 +66,7 @@ public sealed class GuiRoot : Component
         for (int i = 0; i < drawList.Count; i++) drawList[i].Layout(this, stamp);
         // Still in tree order: a mask's clip is known before its children's.
         for (int i = 0; i < drawList.Count; i++) drawList[i].ClipRect = ClipOf(drawList[i].enclosingMask);
-        drawList.Sort(DrawOrder);
+        drawOrder.Sort(drawList);
     }
 
     /// <summary>The topmost widget at a virtual point that catches taps.</summary>
@@ -141,7 +143,7 @@ public sealed class GuiRoot : Component
         if (widget.HandlesDrag) return widget;
         for (var t = widget.Transform.Parent; t != null; t = t.Parent)
         {
-            var comps = t.GameObject.Components;
+            var comps = t.GameObject.ComponentList;
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Widget { IsActiveAndEnabled: true, HandlesDrag: true } w) return w;
         }
@@ -169,37 +171,37 @@ public sealed class GuiRoot : Component
     {
         var obj = t.GameObject;
         if (!obj.ActiveSelf) return;
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         var childMask = mask;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Widget w || !w.IsActiveAndEnabled) continue;
+            var c = comps[i];
+            if (!c.isWidget || !c.IsActiveAndEnabled) continue;
+            var w = Unsafe.As<Widget>(c);
             w.enclosingMask = mask;
-            if (w is Mask m) childMask = m;
-            if (w is Panel)
+            if (w.isMask) childMask = Unsafe.As<Mask>(w);
+            if (w.isPanel)
             {
                 panelDepth = w.Depth;
                 w.groupAlpha = alpha;
                 alpha *= w.Color.A;
                 w.panelDepth = panelDepth;
+                w.sortDepth = int.MinValue; // a panel sits under its own widgets: its depth orders the group
             }
             else
             {
                 w.panelDepth = panelDepth;
                 w.groupAlpha = alpha;
+                w.sortDepth = w.Depth;
             }
             w.Root = this;
             w.order = drawList.Count;
             drawList.Add(w);
         }
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), panelDepth, alpha, childMask);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.objectActive) Collect(child, panelDepth, alpha, childMask); // pools park many hidden children here
+        }
     }
-
-    static readonly Comparison<Widget> DrawOrder = (a, b) =>
-        a.panelDepth != b.panelDepth ? a.panelDepth.CompareTo(b.panelDepth)
-        : SortDepth(a) != SortDepth(b) ? SortDepth(a).CompareTo(SortDepth(b))
-        : a.order.CompareTo(b.order);
-
-    // A panel sits under its own widgets: its depth orders the group, not the panel within it.
-    static int SortDepth(Widget w) => w is Panel ? int.MinValue : w.Depth;
 }

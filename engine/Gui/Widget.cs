@@ -9,9 +9,16 @@ namespace Engine;
 /// </summary>
 public abstract class Widget : Component
 {
-    internal int order, panelDepth, layoutStamp = -1;
+    internal int order, panelDepth, sortDepth, layoutStamp = -1;
     internal float groupAlpha = 1f;
     internal Mask? enclosingMask;
+    internal readonly bool isPanel, isMask;
+
+    protected Widget()
+    {
+        isPanel = this is Panel;
+        isMask = this is Mask;
+    }
 
     public float Width { get; set; } = 100f;
     public float Height { get; set; } = 100f;

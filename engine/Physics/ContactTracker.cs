@@ -145,11 +145,12 @@ internal sealed class ContactTracker
 
     static void Send(GameObject target, Collider other, Phase phase, Collision? collision)
     {
-        var components = target.Components;
+        if (!Hears(target.contactHandlers, phase, collision != null)) return;
+        var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || !Hears(c.contactHandlers, phase, collision != null)) continue;
             var probe = World.StepProbe;
             probe?.Before();
             try
@@ -170,4 +171,8 @@ internal sealed class ContactTracker
             probe?.After(c, collision == null ? "trigger" : "collision");
         }
     }
+
+    static bool Hears(ContactHandlers handlers, Phase phase, bool collision) =>
+        collision ? phase == Phase.Enter ? handlers.CollisionEnter : phase == Phase.Exit && handlers.CollisionExit
+        : phase == Phase.Enter ? handlers.TriggerEnter : phase == Phase.Stay ? handlers.TriggerStay : handlers.TriggerExit;
 }

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
     readonly ContactTracker contacts = new();
     readonly SolidSimulation solids;
     readonly Stack<int> freeSlots = new();
+    readonly LiveSlots live = new();
     readonly List<long> candidates = new(1024);
     readonly List<Collider> scratch = new();
     readonly int[] layerMasks = new int[Layers.Count];
@@ -48,6 +49,9 @@ public sealed class PhysicsWorld
     }
 
     public int ColliderCount => slotCount - freeSlots.Count;
+
+    /// <summary>Slots in the simulation's table of candidate pairs, 0 before it starts.</summary>
+    internal int SolidPairSlots => solids.Jitter == null ? 0 : JitterPairTable.Size(solids.Jitter);
 
     /// <summary>Contacts known now (trigger and collision pairs).</summary>
     public int ContactCount => contacts.PairCount;
@@ -76,10 +80,10 @@ public sealed class PhysicsWorld
         if (!RayMath.TryNormalize(direction, out var unit) || !(maxDistance >= 0f)) return false;
         float nearest = maxDistance;
         bool found = false;
-        for (int s = 0; s < slotCount; s++)
+        for (int i = 0; i < live.Count; i++)
         {
-            var c = slots[s];
-            if (c == null || !Accepts(c, layerMask, includeTriggers)) continue;
+            var c = slots[live[i]]!;
+            if (!Accepts(c, layerMask, includeTriggers)) continue;
             if (!c.Geometry.Raycast(origin, unit, nearest, out float distance, out var normal)) continue;
             if (found && distance >= nearest) continue;
             nearest = distance;
@@ -95,10 +99,10 @@ public sealed class PhysicsWorld
         var box = ShapeGeometry.Box(center, halfExtents, Quaternion.Normalize(rotation));
         var reach = box.Bounds;
         int added = 0;
-        for (int s = 0; s < slotCount; s++)
+        for (int i = 0; i < live.Count; i++)
         {
-            var c = slots[s];
-            if (c == null || !Accepts(c, layerMask, includeTriggers)) continue;
+            var c = slots[live[i]]!;
+            if (!Accepts(c, layerMask, includeTriggers)) continue;
             if (!c.Bounds.Intersects(reach) || !ShapeGeometry.Overlap(box, c.Geometry, 0f)) continue;
             results.Add(c);
             added++;
@@ -117,6 +121,7 @@ public sealed class PhysicsWorld
         int s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
         slots[s] = c;
         occupied[s] = true;
+        live.Add(s);
         c.slot = s;
         c.registration++;
         c.body = LiveBodyOf(c);
@@ -132,6 +137,7 @@ public sealed class PhysicsWorld
         c.body = null;
         slots[c.slot] = null;
         occupied[c.slot] = false;
+        live.Remove(c.slot);
         entries[c.slot] = default;
         freeSlots.Push(c.slot);
         c.slot = -1;
@@ -150,6 +156,7 @@ public sealed class PhysicsWorld
         Array.Resize(ref occupied, length);
         Array.Resize(ref entries, length);
         freeSlots.EnsureCapacity(length);
+        live.Reserve(length);
         broadPhase.Reserve(length);
     }
 
@@ -245,7 +252,7 @@ public sealed class PhysicsWorld
     {
         for (var t = c.Transform; t != null; t = t.Parent)
         {
-            var components = t.GameObject.Components;
+            var components = t.GameObject.ComponentList;
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is RigidBody { IsActiveAndEnabled: true } rb) return rb;
         }
@@ -281,10 +288,10 @@ public sealed class PhysicsWorld
 
     void RefreshEntries()
     {
-        for (int s = 0; s < slotCount; s++)
+        for (int i = 0; i < live.Count; i++)
         {
-            var c = slots[s];
-            if (c == null) continue;
+            int s = live[i];
+            var c = slots[s]!;
             var bounds = c.Bounds;
             ref var e = ref entries[s];
             if (c.IsTrigger)

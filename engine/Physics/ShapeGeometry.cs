@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -122,10 +123,13 @@ internal struct ShapeGeometry
         return Vector3.DistanceSquared(local, closest) <= r * r;
     }
 
-    static bool BoxBox(in ShapeGeometry a, in ShapeGeometry b, float margin)
+    // Pointers into uninitialised stack room: every pair of boxes that touch runs all fifteen
+    // axes at each fixed step, and span bounds checks and zeroing were a good part of that.
+    [SkipLocalsInit]
+    static unsafe bool BoxBox(in ShapeGeometry a, in ShapeGeometry b, float margin)
     {
-        Span<float> r = stackalloc float[9];
-        Span<float> absR = stackalloc float[9];
+        float* r = stackalloc float[9];
+        float* absR = stackalloc float[9];
         for (int i = 0; i < 3; i++)
         {
             var ai = a.Axis(i);

@@ -78,6 +78,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
         Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this, AllowDeactivation = false };
         JitterWarmUp.Run(Jitter);
         physics.AddAllSolidColliders();
+        JitterPairTable.Fit(Jitter);
     }
 
     // ----- shapes -----
@@ -114,7 +115,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     public void Prepare(List<Collider> colliders, int rigidBodies)
     {
         Start();
-        for (int i = 0; i < rigidBodies; i++)
+        for (int i = 0; i < rigidBodies && spareBodies.Count < SpareRoom; i++)
         {
             var spare = new SolidBody(this, NewBody());
             spare.Park();
@@ -135,7 +136,16 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
             spareStatics.Push(statics[i].Detach());
             statics.RemoveAt(i);
         }
+        // Jitter walks every body at each step, spare or not: keep only as many as can be in play at once.
+        while (spareStatics.Count > SpareRoom) Jitter!.Remove(spareStatics.Pop());
+        JitterPairTable.Fit(Jitter!);
     }
+
+    /// <summary>
+    /// Spare bodies kept of each kind: over twice the rigid bodies, and the solid colliders without
+    /// one, that an hour's run has in play at once (under thirty of each).
+    /// </summary>
+    internal const int SpareRoom = 64;
 
     JBody NewStaticBody()
     {
