@@ -21,6 +21,8 @@ public sealed class FrameMeter
     public int SegmentFrames { get; init; }
     /// <summary>When set, charges the window's allocations to the work that made them.</summary>
     public AllocationSites? Sites { get; init; }
+    /// <summary>When set, names the methods compiled in each stalling frame.</summary>
+    public JitSites? Jit { get; init; }
 
     int jitStallFrames;
     TimeSpan worstJit;
@@ -72,10 +74,12 @@ public sealed class FrameMeter
 
     void TickWatched(Host host)
     {
+        var started = Jit != null ? DateTime.UtcNow : default;
         var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
         host.Frame();
         var jit = JitInfo.GetCompilationTime(currentThread: true) - jitBefore;
         if (jit > StallJit) jitStallFrames++;
+        Jit?.Watched(started, jit, jit > StallJit);
         if (jit > worstJit) worstJit = jit;
     }
 
