@@ -112,9 +112,10 @@ public partial class GUIController
         if (age > scCountDown) StartRoutine(ResetTextAdd(), nameof(ResetTextAdd));
     }
 
-    TextAddReset? textAddReset;
+    // Made with the controller, so the first pop-up's end in a run makes no garbage.
+    TextAddReset textAddReset = null!;
 
-    public IEnumerator<Wait> ResetTextAdd() => (textAddReset ??= new TextAddReset(this)).Begin();
+    public IEnumerator<Wait> ResetTextAdd() => textAddReset.Begin();
 
     internal void ClearTextAdd()
     {

@@ -78,6 +78,7 @@ public sealed partial class BossManager : Component
                 ?? throw new InvalidOperationException($"boss template \"{bossTemplates[i].Name}\" has no boss behaviour");
             boss.Transform.Position = ParkingPosition;
             boss.OnStart();
+            boss.ListenToRun();
             bossInstances[i] = boss;
         }
     }

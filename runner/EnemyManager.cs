@@ -37,6 +37,25 @@ public sealed class EnemyManager : Component
         specialEnemy.GameObject.SetActive(false);
     }
 
+    // The cars are made while the scene is still being built, when nothing can wake yet: each is
+    // switched on and off once here, so its parts and switched-off effects are made at load rather
+    // than at its first chase or crash.
+    protected override void Begin()
+    {
+        foreach (var car in randomEnemies) Wake(car);
+        if (followerEnemy != null) Wake(followerEnemy);
+        if (specialEnemy != null) Wake(specialEnemy);
+    }
+
+    void Wake(Controller car)
+    {
+        var obj = car.GameObject;
+        if (obj.ActiveSelf) return;
+        obj.SetActive(true);
+        World.WakeSwitchedOff(obj);
+        obj.SetActive(false);
+    }
+
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
