@@ -38,6 +38,8 @@ public sealed class FrameMeter
         // Made before the window, so the segments' bookkeeping allocates nothing inside it.
         var segments = new List<SegmentResult>(SegmentFrames > 0 ? MeasuredFrames / SegmentFrames + 1 : 0);
         var scratch = new long[SegmentFrames];
+        // The first sort makes the framework's sort helper: done here, outside the window.
+        ticks.AsSpan(0, Math.Min(2, ticks.Length)).Sort();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread(), segmentAllocated = allocatedBefore;

@@ -135,8 +135,14 @@ public static class GameData
     static string MissionKey(int n)
     {
         if (n < 0) return Indexed("Mission", n);
-        while (missionKeys.Count <= n) missionKeys.Add(Indexed("Mission", missionKeys.Count));
+        ReadyMissionKeys(n + 1);
         return missionKeys[n];
+    }
+
+    /// <summary>Makes the first <paramref name="count"/> mission keys now, so the next group's first look in a run makes no garbage.</summary>
+    public static void ReadyMissionKeys(int count)
+    {
+        while (missionKeys.Count < count) missionKeys.Add(Indexed("Mission", missionKeys.Count));
     }
 
     /// <summary>Mission n is done only when its mark is exactly 1.</summary>
