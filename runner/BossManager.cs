@@ -78,7 +78,6 @@ public sealed partial class BossManager : Component
                 ?? throw new InvalidOperationException($"boss template \"{bossTemplates[i].Name}\" has no boss behaviour");
             boss.Transform.Position = ParkingPosition;
             boss.OnStart();
-            boss.ListenToRun();
             bossInstances[i] = boss;
         }
     }
@@ -171,6 +170,8 @@ public sealed partial class BossManager : Component
     {
         levelReachedLastGame = "";
         ResetAll();
+        // The run's car is known from here: the bosses' hooks join its events now, not at the first boss.
+        foreach (var boss in bossInstances) boss.ListenToRun();
     }
 
     public void ResetAll()

@@ -42,18 +42,9 @@ public sealed class EnemyManager : Component
     // than at its first chase or crash.
     protected override void Begin()
     {
-        foreach (var car in randomEnemies) Wake(car);
-        if (followerEnemy != null) Wake(followerEnemy);
-        if (specialEnemy != null) Wake(specialEnemy);
-    }
-
-    void Wake(Controller car)
-    {
-        var obj = car.GameObject;
-        if (obj.ActiveSelf) return;
-        obj.SetActive(true);
-        World.WakeSwitchedOff(obj);
-        obj.SetActive(false);
+        foreach (var car in randomEnemies) World.WakeParked(car.GameObject);
+        if (followerEnemy != null) World.WakeParked(followerEnemy.GameObject);
+        if (specialEnemy != null) World.WakeParked(specialEnemy.GameObject);
     }
 
     protected override void OnDestroyed()
