@@ -23,6 +23,8 @@ public sealed class FrameMeter
     public AllocationSites? Sites { get; init; }
     /// <summary>When set (and no allocation sites are), charges the window's time to the work that took it.</summary>
     public StepTimes? Times { get; init; }
+    /// <summary>When set, names the methods compiled in each stalling frame.</summary>
+    public JitSites? Jit { get; init; }
 
     int jitStallFrames;
     TimeSpan worstJit;
@@ -38,6 +40,8 @@ public sealed class FrameMeter
         // Made before the window, so the segments' bookkeeping allocates nothing inside it.
         var segments = new List<SegmentResult>(SegmentFrames > 0 ? MeasuredFrames / SegmentFrames + 1 : 0);
         var scratch = new long[SegmentFrames];
+        // The first sort makes the framework's sort helper: done here, outside the window.
+        ticks.AsSpan(0, Math.Min(2, ticks.Length)).Sort();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread(), segmentAllocated = allocatedBefore;
@@ -77,10 +81,12 @@ public sealed class FrameMeter
 
     void TickWatched(Host host)
     {
+        var started = Jit != null ? DateTime.UtcNow : default;
         var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
         host.Frame();
         var jit = JitInfo.GetCompilationTime(currentThread: true) - jitBefore;
         if (jit > StallJit) jitStallFrames++;
+        Jit?.Watched(started, jit, jit > StallJit);
         if (jit > worstJit) worstJit = jit;
     }
 

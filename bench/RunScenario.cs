@@ -26,7 +26,8 @@ public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
         int runFrames = (hour ? 60 : 5) * MinuteFrames;
         var sites = options.Contains("--alloc-sites") ? new AllocationSites() : null;
         var times = options.Contains("--step-times") ? new StepTimes() : null;
-        var meter = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = runFrames, SegmentFrames = (hour ? 5 : 1) * MinuteFrames, Sites = sites, Times = times };
+        using var jit = options.Contains("--jit-sites") ? new JitSites() : null;
+        var meter = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = runFrames, SegmentFrames = (hour ? 5 : 1) * MinuteFrames, Sites = sites, Times = times, Jit = jit };
         // Compiled before the boot, as the desktop game compiles it while its loader runs.
         CodeWarmup.Start(typeof(GameBoot).Assembly);
         CodeWarmup.WaitUntilDone();
@@ -49,6 +50,8 @@ public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
             foreach (var line in sites.Lines((long)(results.AllocatedBytesPerFrame * results.Frames))) yield return line;
         if (times != null)
             foreach (var line in times.Lines(results.Frames, results.MeanMicros)) yield return line;
+        if (jit != null)
+            foreach (var line in jit.Lines()) yield return line;
         yield return ("run_seconds", seconds.ToString("F2", CultureInfo.InvariantCulture));
         yield return ("distance", GameAttribute.Instance.distance.ToString("F0", CultureInfo.InvariantCulture));
         yield return ("car_z", GameController.Instance!.player!.Transform.Position.Z.ToString("F0", CultureInfo.InvariantCulture));

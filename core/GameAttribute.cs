@@ -68,6 +68,8 @@ public sealed class GameAttribute : Component
         var missions = Missions.Instance;
         if (missions != null) missions.missionGroupRace = missions.missionGroup;
         GUIController.instance?.UpdateInfoMissions(false);
+        // The group's list is laid out now, so the group's completion in the run refills it without garbage.
+        GUIController.instance?.UpdateMissions();
         PatternSystem.Instance?.ResetCounters();
         ResetAttributes();
         StartSideHitCounter(0f, true);

@@ -130,14 +130,12 @@ public static class GameData
     // ----- mission groups -----
 
     // The missions read their marks every frame: their keys are made once.
-    static readonly List<string> missionKeys = new();
+    static readonly IndexedKeys missionKeys = new("Mission");
 
-    static string MissionKey(int n)
-    {
-        if (n < 0) return Indexed("Mission", n);
-        while (missionKeys.Count <= n) missionKeys.Add(Indexed("Mission", missionKeys.Count));
-        return missionKeys[n];
-    }
+    static string MissionKey(int n) => missionKeys[n];
+
+    /// <summary>Makes the first <paramref name="count"/> mission keys now, so the next group's first look in a run makes no garbage.</summary>
+    public static void ReadyMissionKeys(int count) => missionKeys.Ready(count);
 
     /// <summary>Mission n is done only when its mark is exactly 1.</summary>
     public static bool LoadMissionDone(int n) => Settings.GetInt(MissionKey(n)) == 1;
@@ -184,10 +182,13 @@ public static class GameData
     public static void SaveDailyMissionSymbolDone4(bool done) => SaveDailyMissionSymbolDone(4, done);
 
     /// <summary>Daily symbol of slot 1 to 4.</summary>
-    internal static string LoadDailyMissionSymbol(int slot) => Settings.GetString(Indexed("DailyMissionSymbol", slot), "0");
-    internal static void SaveDailyMissionSymbol(int slot, string symbol) => Settings.SetString(Indexed("DailyMissionSymbol", slot), symbol);
-    internal static bool LoadDailyMissionSymbolDone(int slot) => LoadBool(Indexed("DailyMissionSymbolDone", slot), false);
-    internal static void SaveDailyMissionSymbolDone(int slot, bool done) => SaveBool(Indexed("DailyMissionSymbolDone", slot), done);
+    internal static string LoadDailyMissionSymbol(int slot) => Settings.GetString(dailySymbolKeys[slot], "0");
+    internal static void SaveDailyMissionSymbol(int slot, string symbol) => Settings.SetString(dailySymbolKeys[slot], symbol);
+    internal static bool LoadDailyMissionSymbolDone(int slot) => LoadBool(dailySymbolDoneKeys[slot], false);
+    internal static void SaveDailyMissionSymbolDone(int slot, bool done) => SaveBool(dailySymbolDoneKeys[slot], done);
+
+    // Slots 1 to 4: a symbol taken in a run saves without garbage.
+    static readonly IndexedKeys dailySymbolKeys = new("DailyMissionSymbol", 5), dailySymbolDoneKeys = new("DailyMissionSymbolDone", 5);
 
     public static bool LoadDailyMissionRewardDone() => LoadBool("DailyMissionRewardDone", false);
     public static void SaveDailyMissionRewardDone(bool done) => SaveBool("DailyMissionRewardDone", done);

@@ -104,6 +104,7 @@ public sealed class Missions : Component
             missions.Add(new MissionData(parts[0], objective));
         }
         maxMissionGroup = nMissionsInGroup == 0 ? 0 : missions.Count / nMissionsInGroup;
+        GameData.ReadyMissionKeys(missions.Count);
     }
 
     public TermTable GetLanguageSource() => source ??= Localization.Table;

@@ -13,5 +13,7 @@ public static class WeatherObjects
         controller.lightningParticles.Transform.LocalPosition = new Vector3(0f, 18f, 60f);
         controller.cloudParticles = EffectLooks.Clouds(world);
         controller.cloudParticles.Transform.Position = new Vector3(0f, 12f, 90f);
+        // The switched-off rain, snow and lightning are made at load, not at the first change of weather.
+        camera.GameObject.AddComponent<WakeSwitchedOffAtStart>();
     }
 }

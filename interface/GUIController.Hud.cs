@@ -112,9 +112,10 @@ public partial class GUIController
         if (age > scCountDown) StartRoutine(ResetTextAdd(), nameof(ResetTextAdd));
     }
 
-    TextAddReset? textAddReset;
+    // Made with the controller, so the first pop-up's end in a run makes no garbage.
+    TextAddReset textAddReset = null!;
 
-    public IEnumerator<Wait> ResetTextAdd() => (textAddReset ??= new TextAddReset(this)).Begin();
+    public IEnumerator<Wait> ResetTextAdd() => textAddReset.Begin();
 
     internal void ClearTextAdd()
     {
@@ -161,18 +162,11 @@ public partial class GUIController
         SetScoreLabel(m);
     }
 
-    // Made once each, so a power-up pick-up makes no garbage.
-    static readonly string[] MultiplierTexts = new string[64];
-
     void SetScoreLabel(int value)
     {
-        x2scoreText = (uint)value < MultiplierTexts.Length
-            ? MultiplierTexts[value] ??= MultiplierText(value)
-            : MultiplierText(value);
+        x2scoreText = MultiplierTexts.Of(value);
         x2scoreColor = Color.White;
     }
-
-    static string MultiplierText(int value) => "X" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void StartScoreX2()
     {

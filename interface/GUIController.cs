@@ -23,7 +23,11 @@ public partial class GUIController : Component
     public bool saveMeGiveUpShown, saveMeVideoShown, saveMeRecordShown;
     public string saveMeRecordText = "";
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        textAddReset = new TextAddReset(this);
+    }
     protected override void OnDestroyed() { if (instance == this) instance = null; }
 
     /// <summary>A pending tutorial starts its run at once; otherwise the main menu is open.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 namespace Getaway.Interface;
 
 /// <summary>
@@ -35,7 +34,7 @@ public sealed class MissionGroupBoard
         bool allDone = missions.AllMissionsDone();
         // After the last group the list keeps showing that group, all done.
         if (allDone) first -= n;
-        reward = MultiplierText(allDone ? missions.scoreMultiply : missions.scoreMultiply + 1);
+        reward = MultiplierTexts.Of(allDone ? missions.scoreMultiply : missions.scoreMultiply + 1);
         int doneRows = 0;
         for (int i = 0; i < n; i++)
         {
@@ -53,6 +52,4 @@ public sealed class MissionGroupBoard
         progress = n == 0 ? 1f : (float)doneRows / n;
         version++;
     }
-
-    public static string MultiplierText(int multiplier) => "X" + multiplier.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,8 +19,8 @@ public sealed class PowerUpBarsView : Component
         public int sparks;
     }
 
-    // How each icon name looks: its tint and its caption.
-    static readonly Dictionary<string, (Color Colour, string Caption)> Looks = new()
+    // How each icon name looks: its tint and its caption. Made with the view, so a bar's first show makes no garbage.
+    readonly Dictionary<string, (Color Colour, string Caption)> looks = new()
     {
         ["nitro"] = (GuiPalette.Action, "NITRO"),
         ["booster"] = (GuiPalette.Power, "BOOST"),
@@ -116,14 +116,14 @@ public sealed class PowerUpBarsView : Component
         ScreenStyle.Replay(counter.Pop);
     }
 
-    static void Refresh(Bar bar, BoosterTimerViewController.Bar state, PowerUpDisplayController.Element widget)
+    void Refresh(Bar bar, BoosterTimerViewController.Bar state, PowerUpDisplayController.Element widget)
     {
         PanelViews.Show(bar.Root, state.enabled);
         if (!state.enabled) return;
         Place(bar.Root, widget.slot);
         bar.Fill.Value = state.value;
         PanelViews.Show(bar.Icon.GameObject, state.iconShown);
-        var look = Looks.TryGetValue(state.iconName, out var known) ? known : Looks["booster"];
+        var look = looks.TryGetValue(state.iconName, out var known) ? known : looks["booster"];
         bar.Icon.Color = look.Colour;
         bar.Fill.Color = look.Colour;
         bar.Name.Text = look.Caption;

@@ -170,6 +170,8 @@ public sealed partial class BossManager : Component
     {
         levelReachedLastGame = "";
         ResetAll();
+        // The run's car is known from here: the bosses' hooks join its events now, not at the first boss.
+        foreach (var boss in bossInstances) boss.ListenToRun();
     }
 
     public void ResetAll()

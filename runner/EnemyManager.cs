@@ -37,6 +37,16 @@ public sealed class EnemyManager : Component
         specialEnemy.GameObject.SetActive(false);
     }
 
+    // The cars are made while the scene is still being built, when nothing can wake yet: each is
+    // switched on and off once here, so its parts and switched-off effects are made at load rather
+    // than at its first chase or crash.
+    protected override void Begin()
+    {
+        foreach (var car in randomEnemies) World.WakeParked(car.GameObject);
+        if (followerEnemy != null) World.WakeParked(followerEnemy.GameObject);
+        if (specialEnemy != null) World.WakeParked(specialEnemy.GameObject);
+    }
+
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;

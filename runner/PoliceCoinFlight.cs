@@ -7,8 +7,8 @@ namespace Getaway.Runner;
 /// </summary>
 public sealed class PoliceCoinFlight : RoutineState
 {
-    /// <summary>Where the leaving sparkle shows, from the piece.</summary>
-    public static readonly Vector3 LeaveOffset = new(0f, 0f, 2f);
+    /// <summary>Where the leaving sparkle shows, from the piece; a property, since a static struct field is boxed on the heap at the first flight.</summary>
+    public static Vector3 LeaveOffset => new(0f, 0f, 2f);
 
     readonly Transform piece;
     readonly ControllerEnemyRandom car;

@@ -6,19 +6,22 @@ public partial class Building
     const string IdleState = "Idle";
 
     readonly List<ClipAnimation> clipAnimations = new();
-    Action? onPause;
+    // Made with the building, so its first placement in a run makes no garbage.
+    readonly Action onPause;
+
+    public Building() => onPause = OnPause;
 
     void CollectClipAnimations() => GameObject.GetComponentsInChildren(clipAnimations, includeInactive: true);
 
     // Only a building with clips listens: most have none.
     void ListenToPause()
     {
-        if (clipAnimations.Count > 0) TrackEvents.Pause.Add(onPause ??= OnPause);
+        if (clipAnimations.Count > 0) TrackEvents.Pause.Add(onPause);
     }
 
     void StopListeningToPause()
     {
-        if (onPause != null) TrackEvents.Pause.Remove(onPause);
+        if (clipAnimations.Count > 0) TrackEvents.Pause.Remove(onPause);
     }
 
     void PlayClipAnimations()

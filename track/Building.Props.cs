@@ -30,11 +30,11 @@ public partial class Building
                 bool moves = GameRandom.Range(0, prop.movingOdsRangeMax) == 0
                     || prop.moveAlwaysAtNight && (SettingMaterial.Instance?.IsNight() ?? false);
                 obj.SetActive(moves || !prop.hideWhenNotMoving);
-                if (moves) StartRoutine(MovingAtrezo(prop, variant), MovingRoutine);
+                if (moves) StartRoutine(propRoutines[i].Move.Begin(prop, variant), MovingRoutine);
             }
         }
-        if (prop.addFlashEffect.enable) StartRoutine(FlashingAtrezo(prop), FlashingRoutine);
-        if (prop.scaleEffect.enable) StartRoutine(ScalingAtrezo(prop), ScalingRoutine);
+        if (prop.addFlashEffect.enable) StartRoutine(propRoutines[i].Flash.Begin(prop), FlashingRoutine);
+        if (prop.scaleEffect.enable) StartRoutine(propRoutines[i].Scale.Begin(prop), ScalingRoutine);
         StartIdleAtRandom(prop.obj);
     }
 
@@ -43,26 +43,6 @@ public partial class Building
         StopRoutine(MovingRoutine);
         StopRoutine(FlashingRoutine);
         StopRoutine(ScalingRoutine);
-    }
-
-    /// <summary>Drives the prop a fixed step a frame while its building lies just ahead of a living player.</summary>
-    IEnumerator<Wait> MovingAtrezo(Atrezo prop, AtrezoAttrs variant)
-    {
-        var t = prop.obj!;
-        bool moving = false;
-        while (true)
-        {
-            if (MayMove(prop))
-            {
-                var step = variant.addPos;
-                if (prop.addFlyEffect) step.Y += t.LocalPosition.Y / 100f;
-                t.Translate(step, Space.Self);
-                t.Rotate(variant.addRot, Space.Self);
-                if (!moving) SpinWheels(t, moving = true);
-            }
-            else if (moving) SpinWheels(t, moving = false);
-            yield return Wait.NextFrame;
-        }
     }
 
     bool MayMove(Atrezo prop)
@@ -85,51 +65,4 @@ public partial class Building
     }
 
     static bool Paused => GameAttribute.Exists && GameAttribute.Instance.pause;
-
-    /// <summary>Blinks the prop's look with a half-period of flashSpeed seconds.</summary>
-    IEnumerator<Wait> FlashingAtrezo(Atrezo prop)
-    {
-        var look = prop.obj!.GameObject.GetComponentInChildren<MeshRenderer>();
-        bool lit = true;
-        float stamp = Clock.GameTime;
-        while (true)
-        {
-            if (!Paused && look != null)
-            {
-                if (Clock.GameTime - stamp > prop.addFlashEffect.flashSpeed)
-                {
-                    lit = !lit;
-                    stamp = Clock.GameTime;
-                }
-                look.Enabled = lit;
-            }
-            yield return Wait.NextFrame;
-        }
-    }
-
-    /// <summary>Pulses the prop's scale between min and max by a fixed step each physics step.</summary>
-    IEnumerator<Wait> ScalingAtrezo(Atrezo prop)
-    {
-        var t = prop.obj!;
-        var e = prop.scaleEffect;
-        bool growing = true;
-        while (true)
-        {
-            if (!Paused)
-            {
-                float length = t.LocalScale.LengthSquared();
-                if (growing)
-                {
-                    if (length >= e.max.LengthSquared()) { t.LocalScale = e.max; growing = false; }
-                    else t.LocalScale += new Vector3(e.inc);
-                }
-                else
-                {
-                    if (length <= e.min.LengthSquared()) { t.LocalScale = e.min; growing = true; }
-                    else t.LocalScale -= new Vector3(e.inc);
-                }
-            }
-            yield return Wait.FixedStep;
-        }
-    }
 }

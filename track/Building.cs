@@ -20,6 +20,7 @@ public partial class Building : Component
         CollectItems();
         foreach (var item in items) item.StartItem();
         randAttr = new int[atrezo.Length];
+        MakePropRoutines();
         CollectClipAnimations();
     }
 
@@ -36,6 +37,7 @@ public partial class Building : Component
         }
         PlayClipAnimations();
         if (randAttr.Length != atrezo.Length) randAttr = new int[atrezo.Length];
+        if (propRoutines.Length != atrezo.Length) MakePropRoutines();
         for (int i = 0; i < atrezo.Length; i++)
         {
             if (atrezo[i].iosOnly) atrezo[i].obj?.GameObject.SetActive(false);

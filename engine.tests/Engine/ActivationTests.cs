@@ -70,6 +70,27 @@ public class ActivationTests
     }
 
     [Fact]
+    public void Waking_a_parked_object_makes_it_and_its_switched_off_parts_and_leaves_it_parked()
+    {
+        var car = world.CreateObject("car");
+        car.SetActive(false);
+        car.AddComponent(new LifeProbe(journal, "car"));
+        var smoke = world.CreateObject("smoke", car.Transform);
+        smoke.AddComponent(new LifeProbe(journal, "smoke"));
+        smoke.SetActive(false);
+        journal.Clear();
+
+        world.WakeParked(car);
+
+        Assert.Equal(new[] { "car:created", "car:enabled", "smoke:created", "smoke:enabled", "smoke:disabled", "car:disabled" }, journal.Lines);
+        Assert.False(car.ActiveSelf);
+        Assert.False(smoke.ActiveSelf);
+        journal.Clear();
+        world.WakeParked(root); // a shown object is left alone
+        Assert.Empty(journal.Lines);
+    }
+
+    [Fact]
     public void Reparenting_under_an_inactive_parent_disables_and_back_enables()
     {
         grandchild.Transform.SetParent(sleepingChild.Transform);

@@ -1,3 +1,5 @@
+using Tests.Support;
+
 namespace Engine.Tests;
 
 public class LogTests
@@ -25,5 +27,26 @@ public class LogTests
             Log.MessageLogged -= recording;
         }
         Assert.Equal(new[] { $"Warning:{tag}", $"Error:{tag}: InvalidOperationException: boom" }, heard);
+    }
+
+    [Fact]
+    public void A_line_told_to_several_listeners_makes_no_garbage_of_its_own()
+    {
+        // Walking the listeners once copied the invocation list at every line.
+        int heard = 0;
+        Action<string, string, LogLevel> first = (_, _, _) => Interlocked.Increment(ref heard);
+        Action<string, string, LogLevel> second = (_, _, _) => Interlocked.Increment(ref heard);
+        Log.MessageLogged += first;
+        Log.MessageLogged += second;
+        try
+        {
+            Assert.Equal(0, Allocations.SteadyState(() => Log.Info("a steady line")));
+        }
+        finally
+        {
+            Log.MessageLogged -= first;
+            Log.MessageLogged -= second;
+        }
+        Assert.True(heard >= 2);
     }
 }

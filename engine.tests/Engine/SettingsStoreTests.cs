@@ -176,4 +176,20 @@ public sealed class SettingsStoreTests : SaveFolderFixture
         Assert.Null(store.SetAsidePath);
         Assert.Empty(log);
     }
+
+    [Fact]
+    public void Saving_keys_for_the_first_time_in_play_does_not_grow_the_tables()
+    {
+        // A mission done or an achievement reached once saved a key the tables had no room for.
+        var warm = new SettingsStore();
+        warm.SetInt("warm", 1);
+        var store = new SettingsStore();
+        var keys = Enumerable.Range(0, 200).Select(i => "Mission" + i).ToArray();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in keys) store.SetInt(key, 1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(keys, key => Assert.Equal(1, store.GetInt(key)));
+    }
 }

@@ -226,6 +226,23 @@ public class GuiTests
     }
 
     [Fact]
+    public void A_label_shows_its_first_longer_text_of_a_few_lines_without_growing_its_buffers()
+    {
+        // A HUD banner or pop-up once grew the label's buffers the first time it showed a longer text.
+        var warm = Gui.AddLabel(root.Transform, "Warm", "ONE\nTWO", new Vector2(270, 500), 30, Color.White);
+        _ = warm.LineCount;
+        var banner = Gui.AddLabel(root.Transform, "Banner", "", new Vector2(270, 730), 30, Color.White);
+        _ = banner.LineCount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        banner.SetText("MISSIONS COMPLETE\nCOINS +250\nSCORE X4");
+        int lines = banner.LineCount;
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, lines);
+    }
+
+    [Fact]
     public void A_label_counting_up_lays_out_its_number_without_garbage()
     {
         var label = Gui.AddLabel(root.Transform, "Score", "0", new Vector2(270, 910), 40, Color.White);

@@ -76,6 +76,13 @@ public sealed class ClipAnimation : Component
         return null;
     }
 
+    // The object's parts are all there once it is made: the clips find their transforms now (at
+    // load for a pooled copy), not at their first play in a run.
+    protected override void OnCreated()
+    {
+        foreach (var p in players) p.Bind();
+    }
+
     protected override void OnEnabled()
     {
         if (PlayOnEnable) Play();

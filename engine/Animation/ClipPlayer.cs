@@ -34,5 +34,12 @@ public sealed class ClipPlayer
         Pose();
     }
 
-    public void Pose() => Clip.Sample(bound ??= Clip.Bind(root), Time);
+    /// <summary>Finds the clip's transforms now, if not yet: the first pose would otherwise make garbage.</summary>
+    public void Bind() => bound ??= Clip.Bind(root);
+
+    public void Pose()
+    {
+        Bind();
+        Clip.Sample(bound!, Time);
+    }
 }

@@ -16,7 +16,8 @@ public sealed class AudioMixer
 
     static readonly ConditionalWeakTable<World, AudioMixer> perWorld = new();
 
-    readonly List<AudioSource> sources = new();
+    // Room for more sources at once than a busy run plays, so a start in mid-run never grows it.
+    readonly List<AudioSource> sources = new(64);
     readonly float gainSmoothing;
     float[] mono = new float[1024];
     float[] interleaved = new float[2048];

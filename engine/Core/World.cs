@@ -469,6 +469,18 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Switches a parked (switched-off) object on and off again at once, with everything switched
+    /// off under it, so its components are made now (at load) rather than at its first use in play.
+    /// </summary>
+    public void WakeParked(GameObject obj)
+    {
+        if (obj.ActiveSelf) return;
+        obj.SetActive(true);
+        WakeSwitchedOff(obj);
+        obj.SetActive(false);
+    }
+
     internal void RefreshSubtree(GameObject obj)
     {
         if (obj.IsTemplate || obj.staged || obj.destroyed) return;

@@ -13,9 +13,12 @@ public sealed class Label : Widget
 {
     readonly record struct LineRange(int Start, int Length);
 
-    readonly List<LineRange> lines = new();
-    readonly List<float> lineWidths = new();
-    char[] chars = new char[16];
+    // Room for a few lines of a HUD text from the start, so a label whose text changes in a run
+    // (a banner, a pop-up) does not grow its buffers the first time it shows a longer one.
+    const int LineRoom = 4, CharRoom = 64;
+    readonly List<LineRange> lines = new(LineRoom);
+    readonly List<float> lineWidths = new(LineRoom);
+    char[] chars = new char[CharRoom];
     int length;
     string? text = ""; // the buffer as a string, made only when asked for
     float fontSize = 32f, layoutSize = -1f, layoutWidth = -1f;

@@ -26,8 +26,8 @@ internal sealed class ContactTracker
         public Phase Phase;
     }
 
-    /// <summary>Room for the contacts of a busy scene, so steady play does not grow the tables.</summary>
-    const int StartCapacity = 512;
+    /// <summary>Room for the contacts of a busy scene, so steady play does not grow the tables (an hour's run peaks between 512 and 1024).</summary>
+    const int StartCapacity = 2048;
 
     readonly Dictionary<long, int> pairIndex = new(StartCapacity);
     Pair[] pairs = new Pair[StartCapacity];

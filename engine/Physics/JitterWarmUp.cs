@@ -56,6 +56,10 @@ internal static class JitterWarmUp
         lonerFloor.Position = new JVector(2f * Islands, -0.5f, 20f);
         lonerFloor.MotionType = MotionType.Static;
         for (int i = 0; i < Steps; i++) world.Step(1f / 60f, multiThread: false);
+        // The grid flung apart at once: every contact breaks in one step, which grows the bag of
+        // broken contacts as far as a run's busiest step would.
+        for (int i = 0; i < packed.Length; i++) packed[i].Position = new JVector(i * 10f, 50f, -200f);
+        world.Step(1f / 60f, multiThread: false);
         foreach (var box in boxes) world.Remove(box);
         foreach (var loner in loners) world.Remove(loner);
         foreach (var box in packed) world.Remove(box);

@@ -7,7 +7,8 @@ namespace Engine;
 /// Compiles every method of the engine, its physics library and the given game assemblies on a
 /// background thread while the game loads, so
 /// the first police hit or the first building of a kind does not stall a frame in the JIT.
-/// Generic methods, and generic types met only inside method bodies, compile where first used.
+/// Closed generic types held in fields or locals compile too, with their struct enumerators;
+/// generic methods and generic types only passed around inside method bodies compile where first used.
 /// </summary>
 public static class CodeWarmup
 {
@@ -41,24 +42,40 @@ public static class CodeWarmup
             foreach (var type in assembly.GetTypes())
             {
                 if (type.ContainsGenericParameters) continue;
-                PrepareMembers(type);
-                foreach (var field in type.GetFields(Declared))
-                    if (field.FieldType.IsConstructedGenericType && !field.FieldType.ContainsGenericParameters) closedGenerics.Add(field.FieldType);
+                PrepareMembers(type, closedGenerics);
+                foreach (var field in type.GetFields(Declared)) AddClosedGeneric(closedGenerics, field.FieldType);
             }
-        foreach (var type in closedGenerics) PrepareMembers(type);
+        foreach (var type in closedGenerics.ToArray()) PrepareMembers(type, null);
         FrameworkWarmup.Run();
     }
 
-    static void PrepareMembers(Type type)
+    // A closed generic type, with the nested types its own code hands out (a list's or a
+    // dictionary's struct enumerator, met by every foreach over it).
+    static void AddClosedGeneric(HashSet<Type> into, Type type)
     {
-        var instantiation = type.IsConstructedGenericType ? Array.ConvertAll(type.GetGenericArguments(), t => t.TypeHandle) : null;
-        foreach (var method in type.GetMethods(Declared)) Prepare(method, instantiation);
-        foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor, instantiation);
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters || !into.Add(type)) return;
+        var arguments = type.GetGenericArguments();
+        foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (!nested.IsGenericTypeDefinition || nested.GetGenericArguments().Length != arguments.Length) continue;
+            try { into.Add(nested.MakeGenericType(arguments)); }
+            catch (ArgumentException) { } // constraints the arguments do not meet
+        }
     }
 
-    static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)
+    /// <summary>Prepares the type's methods; with <paramref name="localGenerics"/>, also collects the closed generic types their locals hold.</summary>
+    static void PrepareMembers(Type type, HashSet<Type>? localGenerics)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return;
+        var instantiation = type.IsConstructedGenericType ? Array.ConvertAll(type.GetGenericArguments(), t => t.TypeHandle) : null;
+        foreach (var method in type.GetMethods(Declared)) Prepare(method, instantiation, localGenerics);
+        foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor, instantiation, localGenerics);
+    }
+
+    static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation, HashSet<Type>? localGenerics)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is not { } body) return;
+        if (localGenerics != null)
+            foreach (var local in body.LocalVariables) AddClosedGeneric(localGenerics, local.LocalType);
         try
         {
             if (instantiation == null) RuntimeHelpers.PrepareMethod(method.MethodHandle);

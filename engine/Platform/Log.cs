@@ -42,9 +42,10 @@ public static class Log
         {
             var listeners = MessageLogged;
             if (listeners == null) return;
-            foreach (var listener in listeners.GetInvocationList())
+            // Walked without copying the invocation list, so a log line makes no garbage of its own.
+            foreach (var listener in Delegate.EnumerateInvocationList(listeners))
             {
-                try { ((Action<string, string, LogLevel>)listener)(message, stack, level); }
+                try { listener(message, stack, level); }
                 catch (Exception e) { ToConsole($"a log listener failed: {e}", LogLevel.Error); }
             }
         }

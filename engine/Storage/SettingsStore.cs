@@ -16,9 +16,12 @@ public sealed class SettingsStore
     const string TempSuffix = ".tmp";
     // Every write's own temporary name, and the single shared name older builds used.
     const string TempPattern = ".*tmp";
-    readonly Dictionary<string, int> ints = new();
-    readonly Dictionary<string, float> floats = new();
-    readonly Dictionary<string, string> strings = new();
+    // Room for more keys than a game saves, so a first save of a key in mid-run (a mission done,
+    // an achievement) never grows a table.
+    const int KeyRoom = 512;
+    readonly Dictionary<string, int> ints = new(KeyRoom);
+    readonly Dictionary<string, float> floats = new(KeyRoom);
+    readonly Dictionary<string, string> strings = new(KeyRoom);
     readonly string? path;
     readonly Action<string, string> moveAside;
     string? saveBlocked;

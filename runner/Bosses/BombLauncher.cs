@@ -23,7 +23,12 @@ public sealed class BombLauncher : Component
         onDisableBomb = disableBomb;
     }
 
-    protected override void Begin() => bombsPull ??= GetComponent<Pull>();
+    protected override void Begin()
+    {
+        bombsPull ??= GetComponent<Pull>();
+        // Room for the held bomb, so the first one hung there in a run makes no garbage.
+        launchPosition?.ReserveChildren(launchPosition.ChildCount + 1);
+    }
 
     protected override void OnDisabled() => StopBehaviour();
 

@@ -40,10 +40,16 @@ public abstract class BossBehaviour : Component
     // to and taking from a shared event at every appearance would build a new delegate each time.
     void Hook()
     {
+        ListenToRun();
+        hooked = true;
+    }
+
+    /// <summary>Subscribes the hooks to the current run controller and player car, if not yet; the scheduler calls it at load.</summary>
+    public void ListenToRun()
+    {
         var controller = GameController.Instance;
         var player = controller?.player;
         if (controller != hookedController || player != hookedPlayer) Subscribe(controller, player);
-        hooked = true;
     }
 
     void Subscribe(GameController? controller, Controller? player)

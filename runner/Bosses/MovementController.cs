@@ -18,7 +18,12 @@ public sealed partial class MovementController : Component
 
     readonly LaneChange laneChange;
 
-    public MovementController() => laneChange = new LaneChange(this);
+    public MovementController()
+    {
+        laneChange = new LaneChange(this);
+        // The directions are made with the boss at load, not at its first lane change.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(MovementDirection).TypeHandle);
+    }
 
     protected override void OnEnabled()
     {

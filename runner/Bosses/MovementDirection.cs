@@ -12,26 +12,23 @@ public sealed class MovementDirection
     /// <summary>Tells the direction from one lane to another by their places left to right; a struct, as every lane change asks one.</summary>
     public readonly struct MovementDirectionHelper
     {
-        static readonly LanePosition[] lanes = [LanePosition.left, LanePosition.middle, LanePosition.right];
-        static readonly Controller.Position[] oldLanes = [Controller.Position.Left, Controller.Position.Middle, Controller.Position.Right];
-
         public readonly int fromLaneIndex;
 
         public MovementDirectionHelper(int fromLaneIndex) => this.fromLaneIndex = fromLaneIndex;
 
-        internal static int IndexOf(LanePosition lane)
-        {
-            int i = Array.IndexOf(lanes, lane);
-            return i < 0 ? lanes.Length : i;
-        }
+        // Places by plain comparison: a lookup table or Array.IndexOf would be built on a boss's first lane change.
+        internal static int IndexOf(LanePosition lane) =>
+            lane == LanePosition.left ? 0 : lane == LanePosition.middle ? 1 : lane == LanePosition.right ? 2 : 3;
 
         public MovementDirection? To(LanePosition target) => Toward(IndexOf(target));
 
-        public MovementDirection? To(Controller.Position target)
+        public MovementDirection? To(Controller.Position target) => Toward(target switch
         {
-            int i = Array.IndexOf(oldLanes, target);
-            return Toward(i < 0 ? oldLanes.Length : i);
-        }
+            Controller.Position.Left => 0,
+            Controller.Position.Middle => 1,
+            Controller.Position.Right => 2,
+            _ => 3,
+        });
 
         MovementDirection? Toward(int index) =>
             index == fromLaneIndex ? null : index > fromLaneIndex ? right : left;

@@ -42,6 +42,8 @@ public sealed class CharacterParticlesPool : Component
         pool.nitroFires = new GameObject[nitro.ChildCount];
         for (int i = 0; i < nitro.ChildCount; i++) pool.nitroFires[i] = nitro.GetChild(i).GameObject;
         pool.ResetPool();
+        // The effects are made at load, not at their first show in a run.
+        pool.GameObject.AddComponent<WakeSwitchedOffAtStart>();
         return pool;
     }
 

@@ -24,7 +24,9 @@ public sealed class PoliceSiren : Component
     public bool IsEnemyRandom() => enemyRandom != null;
     public bool IsEnemyFollow() => enemyFollow != null;
 
-    protected override void Begin()
+    // Set up when the car or obstacle is made (at load), not at its first chase in a run: the lamps,
+    // the source and the shared reversed clip all make garbage the first time.
+    protected override void OnCreated()
     {
         var bar = Transform.FindDeep("PoliceLights");
         blue = new SirenLight(bar?.FindDeep("FlashBlue")?.GameObject);

@@ -6,7 +6,7 @@ public sealed partial class AdsManagerVDM
 
     public void OnBannerLoad()
     {
-        Log.Info($"{Cb}OnLoad {VDMAdTypes.BANNER}");
+        Log.Info($"{Cb}OnLoad BANNER");
         OnLoadBanner?.Invoke();
     }
 

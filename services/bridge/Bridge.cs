@@ -74,10 +74,16 @@ public static partial class Bridge
         Log.Info($"AAA Bridge - reportScore: {score} to {leaderboardId}");
     }
 
+    // Each known achievement's log line is built with the bridge, so an unlock in a run makes no garbage.
+    static readonly Dictionary<string, string> unlockLines =
+        AppEventHandler.Achievements.ToDictionary(id => id, UnlockLine);
+
+    static string UnlockLine(string id) => $"AAA Bridge - UnlockAchievement: {id}";
+
     public static void UnlockAchievement(string id)
     {
         Native.Games.Unlock(id);
-        Log.Info($"AAA Bridge - UnlockAchievement: {id}");
+        Log.Info(unlockLines.TryGetValue(id, out var line) ? line : UnlockLine(id));
     }
 
     public static void showLeaderboard(string leaderboardId)

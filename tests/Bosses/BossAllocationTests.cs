@@ -51,4 +51,27 @@ public class BossAllocationTests
         Assert.True(run.Bosses.BossHasAppeared);
         Assert.Equal(6, run.Bosses.bossAppearances);
     }
+
+    // The first boss of a run once joined the car's events, built its lane table and grew its
+    // launch point's child list as it arrived: all of that is made at load or at run start now.
+    [Fact]
+    public void The_first_boss_of_a_run_arrives_changes_lane_and_arms_a_bomb_without_garbage()
+    {
+        var run = new BossGame(firstBossAfter: 1000f);
+        run.Game.Run.ageless = true;
+        run.Game.Seconds(2f);
+        var bomber = run.Bomber;
+        var mover = bomber.GetComponent<MovementController>()!;
+        var launcher = bomber.GetComponent<BombLauncher>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Bosses.showRandomBoss();
+        mover.MoveTo(LanePosition.left);
+        launcher.StartBehaviour();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, bytes);
+        Assert.Same(bomber, run.Bosses.selectedBoss);
+        Assert.NotNull(launcher.bomb);
+    }
 }

@@ -1,4 +1,5 @@
 using Getaway.Track;
+using Tests.Support;
 
 namespace Tests.Track;
 
@@ -42,5 +43,43 @@ public class BuildingPropTests
             building.Disable();
         }
         if (shown && placeCount > 0) Assert.Equal(placeCount, seen.Count);
+    }
+
+    [Fact]
+    public void Placing_a_building_whose_props_drive_blink_and_pulse_moves_them_and_makes_no_garbage()
+    {
+        // Each placement once started its props' routines afresh, each start a new routine object.
+        var game = new HeadlessGame();
+        game.StartRun();
+        var root = game.World.CreateObject("Garage");
+        root.Transform.Position = game.Controller.player!.Transform.Position + new Vector3(0f, 0f, 20f);
+        var van = game.World.CreateObject("Van", root.Transform).Transform;
+        var sign = game.World.CreateObject("Sign", root.Transform).Transform;
+        var building = root.AddComponent<Building>();
+        building.atrezo = new[]
+        {
+            new Building.Atrezo { obj = van, attr = [new Building.AtrezoAttrs { addPos = new Vector3(0f, 0f, 0.1f) }] },
+            new Building.Atrezo
+            {
+                obj = sign,
+                addFlashEffect = new Building.FlashEffectAttrs { enable = true, flashSpeed = 0.1f },
+                scaleEffect = new Building.ScaleEffectAttrs { enable = true, min = Vector3.One, max = 2f * Vector3.One, inc = 0.05f },
+            },
+        };
+        game.Frames(1);
+
+        building.Enable();
+        game.Frames(10);
+        Assert.True(van.LocalPosition.Z > 0.5f);
+        Assert.True(sign.LocalScale.X > 1.1f);
+        building.Disable();
+
+        long bytes = Allocations.SteadyState(() =>
+        {
+            building.Enable();
+            game.Frames(3);
+            building.Disable();
+        });
+        Assert.Equal(0, bytes);
     }
 }

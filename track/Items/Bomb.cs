@@ -6,8 +6,8 @@ namespace Getaway.Track;
 /// </summary>
 public sealed class Bomb : ObstacleType
 {
-    /// <summary>The angular kick of the blast, on top of the upward push.</summary>
-    static readonly Vector3 BlastSpin = new(2.5f, 0f, 1f);
+    /// <summary>The angular kick of the blast, on top of the upward push; a property, since a static struct field is boxed on the heap at the first blast.</summary>
+    static Vector3 BlastSpin => new(2.5f, 0f, 1f);
     const float ScorchHeight = 0.01f;
 
     public GameObject? model;

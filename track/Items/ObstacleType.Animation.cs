@@ -6,7 +6,8 @@ public partial class ObstacleType
     /// <summary>Beyond this distance along the road nobody sees the wheels turn.</summary>
     const float AnimationRange = 30f;
 
-    public readonly List<WheelRotation> wheels = new();
+    /// <summary>Room for a truck's wheels, made with the copy so its first start in a run makes no garbage.</summary>
+    public readonly List<WheelRotation> wheels = new(8);
 
     void FindWheels() => GameObject.GetComponentsInChildren(wheels, includeInactive: true);
 

@@ -12,8 +12,6 @@ public sealed class VerticalCoins : FallingItem
     /// <summary>The bag's marks, laid on the road under it once it is low.</summary>
     public GameObject[] marks = Array.Empty<GameObject>();
 
-    static readonly Dictionary<int, string> texts = new();
-
     public int Value { set => itemValue = value; }
 
     public override void SetItemType() => itemType = TypeItem.Vertical_Coins;
@@ -63,7 +61,7 @@ public sealed class VerticalCoins : FallingItem
         if (vehicle.GetType() != typeof(Controller)) return;
         var controller = GameController.Instance;
         int multiplier = controller == null ? 1 : controller.coinMultiplyValue * (controller.coinsx2 ? 2 : 1);
-        GUIController.instance?.TextAdd(TextFor(itemValue * multiplier), true);
+        GUIController.instance?.TextAdd("COINS\n+", itemValue * multiplier, true);
         vehicle.particles?.EnableCoinBag(Transform.Position);
         var sound = SoundManager.Instance;
         sound?.Stop("CoinsFalling");
@@ -71,14 +69,6 @@ public sealed class VerticalCoins : FallingItem
         GameAttribute.Instance.AddCoins(itemValue);
         vehicle.particles?.EnableCoin(Transform.Position);
         HideObj();
-    }
-
-    // Each amount's text is built once: the boss's reward pays the same amounts run after run.
-    static string TextFor(int amount)
-    {
-        if (!texts.TryGetValue(amount, out var text))
-            texts[amount] = text = "COINS\n+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return text;
     }
 
     public override void Disable()

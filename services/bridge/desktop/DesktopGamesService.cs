@@ -10,7 +10,8 @@ public sealed class DesktopGamesService
     readonly NativeAnswers answers;
     readonly DesktopPopups popups;
     readonly List<(string id, long score)> reportedScores = new();
-    readonly List<string> unlockedAchievements = new();
+    // Room for more achievements than the game has, so an unlock in a run never grows it.
+    readonly List<string> unlockedAchievements = new(16);
 
     public DesktopGamesService(NativeEvents events, NativeAnswers answers, DesktopPopups popups)
     {
