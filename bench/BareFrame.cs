@@ -8,8 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// One camera's visible content merged in world space into a mesh per material, drawn by a plain
-/// Raylib loop with its default shader, then the frame's GUI (see <see cref="BareGui"/>): the floor
-/// under what the game's own drawing can cost.
+/// Raylib loop with its default shader, then its particles (see <see cref="BareParticles"/>) and the
+/// frame's GUI (see <see cref="BareGui"/>): the floor under what the game's own drawing can cost.
 /// </summary>
 public sealed class BareFrame : IDisposable
 {
@@ -19,11 +19,13 @@ public sealed class BareFrame : IDisposable
     readonly Matrix4x4 projection, modelView;
     readonly Raylib_cs.Color sky;
     readonly BareGui gui;
+    readonly BareParticles particles;
     Raylib_cs.Material material;
 
-    public BareFrame(CameraView seen, GameView view, BareGui gui)
+    public BareFrame(CameraView seen, GameView view, BareGui gui, GpuTextures textures)
     {
         this.gui = gui;
+        particles = new BareParticles(seen.Billboards, textures);
         material = Raylib.LoadMaterialDefault();
         var camera = seen.Camera;
         scene = camera.World.Rendering;
@@ -35,7 +37,7 @@ public sealed class BareFrame : IDisposable
         Merge(seen.Transparent, transparent);
     }
 
-    public int Draws => opaque.Count + transparent.Count + gui.Draws;
+    public int Draws => opaque.Count + transparent.Count + particles.Draws + gui.Draws;
 
     void Merge(IReadOnlyList<MeshRenderer> renderers, List<(Raylib_cs.Mesh, Raylib_cs.Color, Engine.Material)> into)
     {
@@ -45,7 +47,7 @@ public sealed class BareFrame : IDisposable
             bool baked = group.Key != group.First().Material || group.Key == StaticBatch.BakedMaterial;
             foreach (var r in group)
             {
-                if (builder.VertexCount + r.Mesh!.VertexCount > Engine.Mesh.MaxVertices) Add(builder, group.Key, into);
+                if (builder.VertexCount + r.Mesh!.LiveVertexCount > Engine.Mesh.MaxVertices) Add(builder, group.Key, into);
                 builder.AddMesh(r.Mesh, r.Transform.LocalToWorld, baked ? r.Material!.Color : Engine.Color.White, r.Material!.VertexColored);
             }
             Add(builder, group.Key, into);
@@ -109,6 +111,7 @@ public sealed class BareFrame : IDisposable
         Rlgl.DisableDepthMask();
         Draw(transparent, shader);
         Rlgl.EnableDepthMask();
+        particles.Draw(shader);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(SceneRenderer.CullBack);
         gui.Draw();
@@ -124,5 +127,9 @@ public sealed class BareFrame : IDisposable
         }
     }
 
-    public void Dispose() => gpu.Dispose();
+    public void Dispose()
+    {
+        gpu.Dispose();
+        particles.Dispose();
+    }
 }

@@ -10,8 +10,8 @@ namespace Bench;
 /// <summary>
 /// The game drawn in the real window through a scripted run, uncapped, against a bare loop in the
 /// same process that draws moments of that run merged into one mesh per material, with each
-/// moment's GUI as the game drew it (its textured quads and their colours) merged into one draw per
-/// texture: how close the game's drawing comes to what the library can do with the same pictures. Game and bare stretches
+/// moment's particles in one draw per material and its GUI as the game drew it (its textured quads
+/// and their colours) merged into one draw per texture: how close the game's drawing comes to what the library can do with the same pictures. Game and bare stretches
 /// take turns over several rounds so a busy machine slows both alike; medians and minima over the
 /// rounds are reported. <c>--shots DIR</c> saves each moment as the game and the bare loop drew it;
 /// <c>--night</c> measures it at night, with the weather's particles falling; <c>--phases</c> adds
@@ -86,6 +86,7 @@ public sealed class RenderScenario : IScenario
         // The bare loop draws moments sampled across a stretch of the run, not just one frame.
         var moments = new List<BareFrame>();
         var guiQuads = new List<GuiQuad>();
+        using var textures = new GpuTextures();
         long draws = 0, guiDraws = 0;
         for (int i = 0; i < SampledFrames; i++)
         {
@@ -95,7 +96,7 @@ public sealed class RenderScenario : IScenario
             GameFrame(moment && shots != null ? Path.Combine(shots, $"moment{moments.Count}-game.png") : null);
             draws += renderer.DrawCalls;
             guiDraws += renderer.GuiDrawCalls;
-            if (moment) moments.Add(new BareFrame(game.World.Rendering.Views[0], view, new BareGui(guiQuads)));
+            if (moment) moments.Add(new BareFrame(game.World.Rendering.Views[0], view, new BareGui(guiQuads), textures));
         }
         renderer.GuiCapture = null;
 

@@ -29,6 +29,27 @@ public class MeshBufferTests
     }
 
     [Fact]
+    public void Only_the_last_fill_is_drawn_and_merged_not_the_padding_kept_for_bigger_fills()
+    {
+        var buffer = new MeshBuffer("test");
+        buffer.Reserve(10 * Box.VertexCount, 10 * Box.Indices.Length);
+        for (int i = 0; i < 3; i++) buffer.TryAdd(Box, Matrix4x4.CreateTranslation(i * 2, 0, 0), Color.White, true);
+        var mesh = buffer.Commit();
+        Assert.Equal(3 * Box.TriangleCount, mesh.TriangleCount);
+
+        buffer.Clear();
+        buffer.TryAdd(Box, Matrix4x4.Identity, Color.White, true);
+        Assert.Same(mesh, buffer.Commit());
+        Assert.Equal(Box.TriangleCount, mesh.TriangleCount);
+        Assert.Equal(Box.VertexCount, mesh.LiveVertexCount);
+        Assert.True(mesh.Indices.Length > mesh.LiveIndexCount);
+
+        var merged = new MeshBuilder().AddMesh(mesh, Matrix4x4.Identity, Color.White).AddMesh(Box, Matrix4x4.Identity, Color.White).Build("merged");
+        Assert.Equal(2 * Box.VertexCount, merged.VertexCount);
+        Assert.Equal(2 * Box.TriangleCount, merged.TriangleCount);
+    }
+
+    [Fact]
     public void A_mesh_past_the_vertex_limit_is_refused_whole()
     {
         var buffer = new MeshBuffer("test");

@@ -27,6 +27,8 @@ public sealed class Mesh
         Uvs = uvs;
         Colors = colors;
         Indices = indices;
+        LiveVertexCount = n;
+        LiveIndexCount = indices.Length;
         RecalculateBounds();
     }
 
@@ -37,7 +39,17 @@ public sealed class Mesh
     public Color[] Colors { get; }
     public ushort[] Indices { get; }
     public int VertexCount => Positions.Length;
-    public int TriangleCount => Indices.Length / 3;
+    /// <summary>
+    /// The indices drawn, from the front: a mesh refilled in place keeps collapsed padding past them
+    /// that would still cost every draw its vertex work.
+    /// </summary>
+    public int LiveIndexCount { get; internal set; }
+
+    /// <summary>The vertices the live indices use, from the front; the rest is padding.</summary>
+    public int LiveVertexCount { get; internal set; }
+
+    /// <summary>The triangles drawn: those of the live indices.</summary>
+    public int TriangleCount => LiveIndexCount / 3;
 
     /// <summary>Local-space box around every vertex.</summary>
     public Vector3 BoundsMin { get; private set; }

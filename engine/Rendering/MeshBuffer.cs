@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// A mesh refilled in place from other meshes, for batches that change now and then (scenery
 /// placed along a track). It keeps its arrays and pads the unused tail with collapsed triangles,
-/// so refilling allocates nothing once it has grown to the largest fill.
+/// so refilling allocates nothing once it has grown to the largest fill; only the filled indices
+/// are drawn.
 /// </summary>
 public sealed class MeshBuffer
 {
@@ -83,6 +84,8 @@ public sealed class MeshBuffer
         var rest = vertices > 0 ? m.Positions[0] : Vector3.Zero;
         for (int v = vertices; v < m.VertexCount; v++) m.Positions[v] = rest;
         Array.Clear(m.Indices, indices, m.Indices.Length - indices);
+        m.LiveVertexCount = vertices;
+        m.LiveIndexCount = indices;
         m.MarkChanged();
         return m;
     }

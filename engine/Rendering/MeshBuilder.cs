@@ -117,22 +117,22 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>Appends another mesh, moved by the transform, its colours multiplied by the tint (or replaced by it).</summary>
+    /// <summary>Appends another mesh's drawn triangles, moved by the transform, its colours multiplied by the tint (or replaced by it).</summary>
     public MeshBuilder AddMesh(Mesh mesh, Matrix4x4 transform, Color tint, bool keepVertexColors = true)
     {
-        Reserve(mesh.VertexCount);
+        Reserve(mesh.LiveVertexCount);
         int start = positions.Count;
         bool mirrored = transform.GetDeterminant() < 0f;
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        for (int i = 0; i < mesh.VertexCount; i++)
+        for (int i = 0; i < mesh.LiveVertexCount; i++)
         {
             positions.Add(Vector3.Transform(mesh.Positions[i], transform));
             normals.Add(SafeNormalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)));
             uvs.Add(mesh.Uvs[i]);
             colors.Add(keepVertexColors ? mesh.Colors[i] * tint : tint);
         }
-        var src = mesh.Indices;
+        var src = mesh.Indices.AsSpan(0, mesh.TriangleCount * 3);
         for (int i = 0; i < src.Length; i += 3)
         {
             indices.Add((ushort)(start + src[i]));
