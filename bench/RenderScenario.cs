@@ -20,7 +20,7 @@ namespace Bench;
 public sealed class RenderScenario : IScenario
 {
     const int Width = 540, Height = 960, WarmUpFrames = 600, SampledFrames = 1200, Moments = 10;
-    const int Rounds = 21, RoundFrames = 100, BareWarmUpFrames = 30, PhaseFrames = 600;
+    const int Rounds = 21, RoundFrames = 100, BareWarmUpFrames = 30, PhaseFrames = 600, TickAloneFrames = 300;
 
     public string Name => "render";
 
@@ -135,10 +135,17 @@ public sealed class RenderScenario : IScenario
             phaseLines.Add(("world_ms_game", F(clock.Spent(FramePhase.World) / PhaseFrames, "F3")));
             phaseLines.Add(("gui_ms_game", F(clock.Spent(FramePhase.Gui) / PhaseFrames, "F3")));
         }
+        // The game's own step with nothing drawn in between: what it costs once the rasteriser's
+        // work is not in the caches.
+        long aloneStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < TickAloneFrames; i++) game.Host.Frame();
+        double tickAloneMs = Ms(Stopwatch.GetTimestamp() - aloneStart) / TickAloneFrames;
         int bareDraws = moments.Max(m => m.Draws);
         foreach (var moment in moments) moment.Dispose();
 
         var ratios = Enumerable.Range(0, Rounds).Select(r => gameMs[r] / bareMs[r]).ToArray();
+        // The whole frame, the game's step included, against the bare loop's.
+        var frameRatios = Enumerable.Range(0, Rounds).Select(r => (gameMs[r] + tickMs[r]) / bareMs[r]).ToArray();
         var shadedRatios = Enumerable.Range(0, Rounds).Select(r => gameMs[r] / shadedMs[r]).ToArray();
         return
         [
@@ -148,11 +155,13 @@ public sealed class RenderScenario : IScenario
             ("frame_ms_game", F(Median(gameMs), "F3")),
             ("frame_ms_game_min", F(gameMs.Min(), "F3")),
             ("tick_ms_game", F(Median(tickMs), "F3")),
+            ("tick_ms_alone", F(tickAloneMs, "F3")),
             ("frame_ms_bare", F(Median(bareMs), "F3")),
             ("frame_ms_bare_min", F(bareMs.Min(), "F3")),
             ("ratio", F(Median(ratios), "F2")),
             ("ratio_min", F(ratios.Min(), "F2")),
             ("ratio_rounds", string.Join(" ", ratios.Select(x => F(x, "F2")))),
+            ("ratio_with_tick", F(Median(frameRatios), "F2")),
             // The bare loop again with the game's world shader: what is left is the cost of the draws.
             ("frame_ms_bare_shaded", F(Median(shadedMs), "F3")),
             ("ratio_shaded", F(Median(shadedRatios), "F2")),
