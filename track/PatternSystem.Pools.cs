@@ -60,10 +60,17 @@ public partial class PatternSystem
         foreach (var i in item_Obj) i.SetActive(enabled);
     }
 
-    /// <summary>Every copy's colliders readied now, so a copy's first floor in a run makes no garbage.</summary>
+    /// <summary>Room round the parking spot for the largest parked copy, well clear of anything in play.</summary>
+    const float ParkingZoneSize = 100f;
+
+    /// <summary>
+    /// Every copy's colliders readied now, so a copy's first floor in a run makes no garbage; copies
+    /// waiting at the parking spot leave the contact search.
+    /// </summary>
     void PreparePoolPhysics()
     {
         World.Physics.Prepare(building_Obj.Concat(item_Obj));
+        World.Physics.ParkingZone = new Bounds(posStart, new Vector3(ParkingZoneSize));
     }
 
     public void EnablePool() => setPoolEnabled(true);

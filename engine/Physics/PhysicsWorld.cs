@@ -34,6 +34,8 @@ public sealed class PhysicsWorld
     bool[] occupied = new bool[256];
     BroadEntry[] entries = new BroadEntry[256];
     int slotCount;
+    Bounds parkingZone;
+    bool hasParkingZone;
 
     internal PhysicsWorld()
     {
@@ -49,6 +51,21 @@ public sealed class PhysicsWorld
     }
 
     public int ColliderCount => slotCount - freeSlots.Count;
+
+    /// <summary>
+    /// Where pooled objects wait out of play, or null. A collider wholly inside it meets nothing:
+    /// parking it there ends its contacts with exits at the next fixed step, as moving it anywhere
+    /// away would, and the waiting colliders make no pairs among themselves. Queries still see it.
+    /// </summary>
+    public Bounds? ParkingZone
+    {
+        get => hasParkingZone ? parkingZone : null;
+        set
+        {
+            hasParkingZone = value.HasValue;
+            parkingZone = value.GetValueOrDefault();
+        }
+    }
 
     /// <summary>Slots in the simulation's table of candidate pairs, 0 before it starts.</summary>
     internal int SolidPairSlots => solids.Jitter == null ? 0 : JitterPairTable.Size(solids.Jitter);
@@ -80,10 +97,12 @@ public sealed class PhysicsWorld
         if (!RayMath.TryNormalize(direction, out var unit) || !(maxDistance >= 0f)) return false;
         float nearest = maxDistance;
         bool found = false;
+        // Most rays are short ground probes: a box test against the segment's reach skips the far colliders.
+        var reach = SegmentReach(origin, unit, maxDistance);
         for (int i = 0; i < live.Count; i++)
         {
             var c = slots[live[i]]!;
-            if (!Accepts(c, layerMask, includeTriggers)) continue;
+            if (!Accepts(c, layerMask, includeTriggers) || !c.Bounds.Intersects(reach)) continue;
             if (!c.Geometry.Raycast(origin, unit, nearest, out float distance, out var normal)) continue;
             if (found && distance >= nearest) continue;
             nearest = distance;
@@ -108,6 +127,16 @@ public sealed class PhysicsWorld
             added++;
         }
         return added;
+    }
+
+    /// <summary>The box round a ray's first maxDistance, a hair wider so a hit on a box's very face stays in; everything for an endless ray.</summary>
+    static Bounds SegmentReach(Vector3 origin, Vector3 unit, float maxDistance)
+    {
+        if (!float.IsFinite(maxDistance) || maxDistance > 1e6f)
+            return Bounds.FromMinMax(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+        var end = origin + unit * maxDistance;
+        var hair = new Vector3(1e-3f * (1f + maxDistance));
+        return Bounds.FromMinMax(Vector3.Min(origin, end) - hair, Vector3.Max(origin, end) + hair);
     }
 
     static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
@@ -308,6 +337,7 @@ public sealed class PhysicsWorld
                 e.Min = bounds.Min - pad;
                 e.Max = bounds.Max + pad;
             }
+            if (hasParkingZone && parkingZone.Contains(bounds.Min) && parkingZone.Contains(bounds.Max)) e.Role = ContactRole.None;
         }
     }
 }

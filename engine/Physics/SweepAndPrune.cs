@@ -36,6 +36,7 @@ internal sealed class SweepAndPrune
         for (int i = 0; i < count; i++)
         {
             ref readonly var ea = ref sorted[i];
+            if (ea.Role == ContactRole.None) continue;
             float end = Component(ea.Max, axis);
             for (int j = i + 1; j < count && keys[j] <= end; j++)
             {
@@ -50,11 +51,12 @@ internal sealed class SweepAndPrune
         }
     }
 
-    /// <summary>A trigger meets anything; two solids meet only when one of them moves dynamically.</summary>
+    /// <summary>A trigger meets anything taking part; two solids meet only when one of them moves dynamically.</summary>
     static bool MayTouch(ContactRole a, ContactRole b)
     {
+        if (a == ContactRole.None || b == ContactRole.None) return false;
         var either = a | b;
-        if ((either & ContactRole.Trigger) != 0) return b != ContactRole.None;
+        if ((either & ContactRole.Trigger) != 0) return true;
         return (a & b & ContactRole.Solid) != 0 && (either & ContactRole.Moving) != 0;
     }
 
