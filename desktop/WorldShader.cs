@@ -138,10 +138,6 @@ public sealed class WorldShader : IDisposable
     /// <summary>After the draws of a camera: the GL layer gets its shader slot back.</summary>
     public static void EndDraws() => Rlgl.DisableShader();
 
-    /// <summary>After a draw: values the material overrode go back to the global (or zero).</summary>
-    public void RestoreAfter(Engine.Material material, bool hasTexture, ShaderValues globals) =>
-        (hasTexture ? textured : plain).RestoreAfter(material, globals);
-
     public void Dispose()
     {
         plain.Dispose();
