@@ -25,6 +25,8 @@ public sealed class FrameMeter
     public StepTimes? Times { get; init; }
     /// <summary>When set, names the methods compiled in each stalling frame.</summary>
     public JitSites? Jit { get; init; }
+    /// <summary>When set, each measured frame starts with cold caches.</summary>
+    public CacheFlusher? Cold { get; init; }
 
     int jitStallFrames;
     TimeSpan worstJit;
@@ -50,6 +52,7 @@ public sealed class FrameMeter
         for (int i = 0; i < MeasuredFrames; i++)
         {
             if (Sites != null) Sites.Frame = i;
+            Cold?.Flush();
             long start = Stopwatch.GetTimestamp();
             TickWatched(host);
             ticks[i] = Stopwatch.GetTimestamp() - start;

@@ -12,7 +12,8 @@ namespace Bench;
 /// <summary>
 /// The whole game headless through a 5-minute run (an hour with <c>--hour</c>): boot, Play, the
 /// intro, then an auto-driver that swipes out of the lane of any obstacle ahead, fires nitro now
-/// and then, and takes the free save-me after a crash.
+/// and then, and takes the free save-me after a crash. <c>--cold-cache</c> starts each measured
+/// frame with cold caches, as in the window.
 /// </summary>
 public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
 {
@@ -27,7 +28,8 @@ public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
         var sites = options.Contains("--alloc-sites") ? new AllocationSites() : null;
         var times = options.Contains("--step-times") ? new StepTimes() : null;
         using var jit = options.Contains("--jit-sites") ? new JitSites() : null;
-        var meter = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = runFrames, SegmentFrames = (hour ? 5 : 1) * MinuteFrames, Sites = sites, Times = times, Jit = jit };
+        var meter = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = runFrames, SegmentFrames = (hour ? 5 : 1) * MinuteFrames, Sites = sites, Times = times, Jit = jit,
+            Cold = options.Contains("--cold-cache") ? new CacheFlusher() : null };
         // Compiled before the boot, as the desktop game compiles it while its loader runs.
         CodeWarmup.Start(typeof(GameBoot).Assembly);
         CodeWarmup.WaitUntilDone();
