@@ -31,6 +31,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Render(World world)
     {
+        scene.BeginFrame();
         var rendering = world.Rendering;
         rendering.PrepareFrame(view.Aspect);
         layers.Build(rendering);

@@ -20,11 +20,18 @@ public sealed class SceneRenderer : IDisposable
     readonly GpuTextures textures = new();
     readonly GpuBillboards billboards = new();
     readonly GpuBatches gpuBatches = new();
-    readonly DynamicBatches batches = new();
+    // The merge's copying is spread over helper threads while the rasteriser's threads wait for the frame.
+    readonly FrameJobs helpers = new(FrameJobs.HelpersFor(Environment.ProcessorCount));
+    readonly DynamicBatches batches;
     // The view whose clear the window's clear already made, this frame.
     CameraView? clearedWith;
 
+    public SceneRenderer() => batches = new DynamicBatches(helpers);
+
     public int DrawCalls { get; private set; }
+
+    /// <summary>A frame is about to be drawn: the merge's helpers get up for it.</summary>
+    public void BeginFrame() => helpers.Wake();
 
     /// <summary>
     /// Clears the window for a frame drawn straight onto it: in the colour of the first camera where
@@ -110,6 +117,7 @@ public sealed class SceneRenderer : IDisposable
         batches.AddOpaque(cv.Opaque);
         int opaque = batches.Draws.Count;
         batches.AddTransparent(cv.Transparent);
+        batches.Fill();
         var draws = batches.Draws;
         for (int i = 0; i < opaque; i++) Draw(draws[i], scene.Globals);
         if (draws.Count > opaque)
@@ -191,5 +199,6 @@ public sealed class SceneRenderer : IDisposable
         billboards.Dispose();
         textures.Dispose();
         shader.Dispose();
+        helpers.Dispose();
     }
 }

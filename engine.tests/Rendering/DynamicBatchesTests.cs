@@ -24,6 +24,7 @@ public class DynamicBatchesTests
 
         batches.Clear();
         batches.AddOpaque(list);
+        batches.Fill();
 
         var draws = batches.Draws;
         Assert.Equal(3, draws.Count);
@@ -71,6 +72,49 @@ public class DynamicBatchesTests
         Assert.Single(batches.Draws);
         Assert.Same(first, batches.Draws[0].Batch);
         Assert.Equal(Box.VertexCount, first!.VertexCount);
+    }
+
+    [Fact]
+    public void Helpers_fill_the_batches_exactly_as_the_caller_alone()
+    {
+        var world = new World();
+        var materials = new[] { Red, Blue, Shade, Beam };
+        var opaque = Enumerable.Range(0, 60).Select(i => Turned(Renderer(world, new Vector3(i % 7, i % 3, i), materials[i % 2], i % 5 == 0 ? Shapes.Get(ShapeKind.Sphere, Vector3.One) : null), i)).ToArray();
+        var seeThrough = Enumerable.Range(0, 30).Select(i => Turned(Renderer(world, new Vector3(0, i, 40 - i), materials[2 + i / 4 % 2]), i)).ToArray();
+        using var helpers = new FrameJobs(3);
+        var alone = Filled(new DynamicBatches(), opaque, seeThrough);
+        var helped = Filled(new DynamicBatches(helpers), opaque, seeThrough);
+
+        Assert.Equal(alone.Count, helped.Count);
+        for (int i = 0; i < alone.Count; i++)
+        {
+            Assert.Equal(alone[i].Material, helped[i].Material);
+            Assert.Equal(alone[i].Batch!.VertexCount, helped[i].Batch!.VertexCount);
+            Assert.Equal(alone[i].Batch!.IndexCount, helped[i].Batch!.IndexCount);
+            var (a, h) = (alone[i].Batch!.Mesh, helped[i].Batch!.Mesh);
+            int n = alone[i].Batch!.VertexCount;
+            Assert.Equal(a.Positions[..n], h.Positions[..n]);
+            Assert.Equal(a.Normals[..n], h.Normals[..n]);
+            Assert.Equal(a.Colors[..n], h.Colors[..n]);
+            Assert.Equal(a.Indices[..alone[i].Batch!.IndexCount], h.Indices[..alone[i].Batch!.IndexCount]);
+        }
+    }
+
+    static IReadOnlyList<FrameDraw> Filled(DynamicBatches batches, MeshRenderer[] opaque, MeshRenderer[] seeThrough)
+    {
+        batches.Clear();
+        batches.AddOpaque(opaque);
+        batches.AddTransparent(seeThrough);
+        batches.Fill();
+        return batches.Draws;
+    }
+
+    static MeshRenderer Turned(MeshRenderer r, int i)
+    {
+        r.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.3f, i * 0.1f, 0f);
+        // A mirrored one now and then turns its triangles around.
+        if (i % 4 == 0) r.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        return r;
     }
 
     static Mesh BigMesh()

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>One draw of a camera's frame: a renderer drawn alone, or a world-space batch of several.</summary>
@@ -9,9 +11,11 @@ public readonly record struct FrameDraw(Material Material, MeshRenderer? Rendere
 /// one each. Big meshes draw alone: copying them would cost more than the draw they save. Opaque
 /// batches draw where their nearest member stood in the near-first order; see-through ones merge
 /// only runs of one material, so the far-to-near blending order between materials holds.
-/// The buffers only grow, so a steady frame allocates nothing.
+/// The members' places are taken as they are sorted in, and <see cref="Fill"/> copies them all at
+/// once, spread over the helpers when there are some. The buffers only grow, so a steady frame
+/// allocates nothing.
 /// </summary>
-public sealed class DynamicBatches
+public sealed class DynamicBatches(FrameJobs? helpers = null)
 {
     /// <summary>Meshes with more vertices than this draw alone.</summary>
     public const int SmallMesh = 1024;
@@ -19,8 +23,10 @@ public sealed class DynamicBatches
     readonly List<FrameDraw> draws = new();
     readonly List<MeshBuffer> buffers = new();
     readonly List<(Material Material, int Draw)> open = new();
+    readonly Copies copies = new();
     int used;
 
+    /// <summary>The frame's draws; batches hold their members once <see cref="Fill"/> has run.</summary>
     public IReadOnlyList<FrameDraw> Draws => draws;
 
     /// <summary>Starts a camera's frame: the draws and the batches' contents from the last one go.</summary>
@@ -30,6 +36,14 @@ public sealed class DynamicBatches
         open.Clear();
         for (int i = 0; i < used; i++) buffers[i].Clear();
         used = 0;
+        copies.Count = 0;
+    }
+
+    /// <summary>Copies every member into its batch, moved into world space.</summary>
+    public void Fill()
+    {
+        if (helpers != null) helpers.Run(copies, copies.Count);
+        else for (int i = 0; i < copies.Count; i++) copies.Run(i);
     }
 
     /// <summary>Renderers that depth-test against each other: a batch per material holds every small one.</summary>
@@ -41,8 +55,7 @@ public sealed class DynamicBatches
             var r = nearFirst[i];
             if (!IsSmall(r)) { draws.Add(new FrameDraw(r.Material!, r, null)); continue; }
             int known = OpenBatch(r.Material!);
-            if (known < 0 || !draws[open[known].Draw].Batch!.TryAdd(r.Mesh!, r.Transform.LocalToWorld, Color.White, keepVertexColors: true))
-                StartBatch(r, remember: true);
+            if (known < 0 || !TryAdd(draws[open[known].Draw].Batch!, r)) StartBatch(r, remember: true);
         }
     }
 
@@ -54,13 +67,18 @@ public sealed class DynamicBatches
             var r = farFirst[i];
             if (!IsSmall(r)) { draws.Add(new FrameDraw(r.Material!, r, null)); continue; }
             var last = draws.Count > 0 ? draws[^1] : default;
-            if (last.Batch == null || last.Material != r.Material
-                || !last.Batch.TryAdd(r.Mesh!, r.Transform.LocalToWorld, Color.White, keepVertexColors: true))
-                StartBatch(r, remember: false);
+            if (last.Batch == null || last.Material != r.Material || !TryAdd(last.Batch, r)) StartBatch(r, remember: false);
         }
     }
 
     static bool IsSmall(MeshRenderer r) => r.Mesh!.VertexCount <= SmallMesh;
+
+    bool TryAdd(MeshBuffer batch, MeshRenderer r)
+    {
+        if (!batch.TryPlace(r.Mesh!, out var slot)) return false;
+        copies.Add(new Copy(batch, slot, r.Mesh!, r.Transform.LocalToWorld));
+        return true;
+    }
 
     int OpenBatch(Material material)
     {
@@ -73,7 +91,7 @@ public sealed class DynamicBatches
     {
         if (used == buffers.Count) buffers.Add(new MeshBuffer("Dynamic batch " + used));
         var buffer = buffers[used++];
-        buffer.TryAdd(first.Mesh!, first.Transform.LocalToWorld, Color.White, keepVertexColors: true);
+        TryAdd(buffer, first);
         var material = first.Material!;
         if (remember)
         {
@@ -82,5 +100,26 @@ public sealed class DynamicBatches
             else open.Add((material, draws.Count));
         }
         draws.Add(new FrameDraw(material, null, buffer));
+    }
+
+    readonly record struct Copy(MeshBuffer Batch, MeshSlot Slot, Mesh Mesh, Matrix4x4 Transform);
+
+    /// <summary>The frame's members waiting to be copied; the array only grows.</summary>
+    sealed class Copies : IFrameJobs
+    {
+        Copy[] items = new Copy[64];
+        public int Count;
+
+        public void Add(in Copy copy)
+        {
+            if (Count == items.Length) Array.Resize(ref items, Count * 2);
+            items[Count++] = copy;
+        }
+
+        public void Run(int index)
+        {
+            ref readonly var c = ref items[index];
+            c.Batch.Write(c.Slot, c.Mesh, c.Transform, Color.White, keepVertexColors: true);
+        }
     }
 }

@@ -33,14 +33,36 @@ public sealed class MeshBuffer
     /// </summary>
     public bool TryAdd(Mesh mesh, Matrix4x4 transform, Color tint, bool keepVertexColors, bool selfLit = false)
     {
+        if (!TryPlace(mesh, out var slot)) return false;
+        Write(slot, mesh, transform, tint, keepVertexColors, selfLit);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes room for the mesh and says where it goes, or false past the vertex limit. Places are
+    /// taken one after another; <see cref="Write"/> fills them afterwards, in any order and on any
+    /// thread, once no more places are taken.
+    /// </summary>
+    public bool TryPlace(Mesh mesh, out MeshSlot slot)
+    {
+        slot = default;
         if (vertices + mesh.VertexCount > Mesh.MaxVertices) return false;
         Reserve(vertices + mesh.VertexCount, indices + mesh.Indices.Length);
+        slot = new MeshSlot(vertices, indices);
+        vertices += mesh.VertexCount;
+        indices += mesh.Indices.Length;
+        return true;
+    }
+
+    /// <summary>Fills a place taken for this mesh with it, moved into the buffer's space.</summary>
+    public void Write(MeshSlot slot, Mesh mesh, Matrix4x4 transform, Color tint, bool keepVertexColors, bool selfLit = false)
+    {
         var m = Mesh;
-        int n = mesh.VertexCount;
+        int n = mesh.VertexCount, at = slot.Vertex;
         // Spans over exactly the copied range keep the loops free of bounds checks.
         ReadOnlySpan<Vector3> fromPositions = mesh.Positions, fromNormals = mesh.Normals;
-        var positions = m.Positions.AsSpan(vertices, n);
-        var normals = m.Normals.AsSpan(vertices, n);
+        var positions = m.Positions.AsSpan(at, n);
+        var normals = m.Normals.AsSpan(at, n);
         for (int i = 0; i < positions.Length; i++) positions[i] = Vector3.Transform(fromPositions[i], transform);
         if (selfLit) normals.Clear();
         else
@@ -49,8 +71,8 @@ public sealed class MeshBuffer
             var normalMatrix = Matrix4x4.Transpose(inverse);
             for (int i = 0; i < normals.Length; i++) normals[i] = MeshBuilder.SafeNormalize(Vector3.TransformNormal(fromNormals[i], normalMatrix));
         }
-        mesh.Uvs.AsSpan().CopyTo(m.Uvs.AsSpan(vertices, n));
-        var colors = m.Colors.AsSpan(vertices, n);
+        mesh.Uvs.AsSpan().CopyTo(m.Uvs.AsSpan(at, n));
+        var colors = m.Colors.AsSpan(at, n);
         if (!keepVertexColors) colors.Fill(tint);
         else if (tint == Color.White) mesh.Colors.AsSpan().CopyTo(colors);
         else
@@ -58,10 +80,7 @@ public sealed class MeshBuffer
             ReadOnlySpan<Color> fromColors = mesh.Colors;
             for (int i = 0; i < colors.Length; i++) colors[i] = fromColors[i] * tint;
         }
-        CopyIndices(mesh.Indices, m.Indices.AsSpan(indices, mesh.Indices.Length), (ushort)vertices, transform.GetDeterminant() < 0f);
-        vertices += mesh.VertexCount;
-        indices += mesh.Indices.Length;
-        return true;
+        CopyIndices(mesh.Indices, m.Indices.AsSpan(slot.Index, mesh.Indices.Length), (ushort)at, transform.GetDeterminant() < 0f);
     }
 
     // A mirrored transform turns the faces inside out: swapping two corners turns them back.
@@ -107,3 +126,6 @@ public sealed class MeshBuffer
         Mesh = grown;
     }
 }
+
+/// <summary>Where a mesh's vertices and indices start inside a <see cref="MeshBuffer"/>.</summary>
+public readonly record struct MeshSlot(int Vertex, int Index);
