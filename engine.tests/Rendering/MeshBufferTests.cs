@@ -59,4 +59,65 @@ public class MeshBufferTests
         Assert.Equal(Mesh.MaxVertices / Box.VertexCount, added);
         Assert.Equal(added * Box.VertexCount, buffer.VertexCount);
     }
+
+    [Theory]
+    // A refill that repeats the last one only moves its members; any other change shows in the layout.
+    [InlineData("box sphere box", "box sphere box", true)]
+    [InlineData("box sphere box", "box sphere", true)]
+    [InlineData("box sphere", "box sphere box", false)]
+    [InlineData("box sphere box", "box box box", false)]
+    [InlineData("box sphere box", "box sphere mirrored", false)]
+    [InlineData("box sphere box", "red sphere box", false)]
+    [InlineData("box sphere box", "", true)]
+    public void A_refill_writes_what_a_fresh_buffer_would_and_keeps_its_layout_only_when_it_repeats(string first, string second, bool sameLayout)
+    {
+        var buffer = new MeshBuffer("test");
+        Fill(buffer, first, shift: 0f);
+        int layout = buffer.Layout;
+
+        Fill(buffer, second, shift: 3f);
+        var fresh = new MeshBuffer("fresh");
+        Fill(fresh, second, shift: 3f);
+
+        Assert.Equal(sameLayout, buffer.Layout == layout);
+        Assert.Equal(fresh.VertexCount, buffer.VertexCount);
+        Assert.Equal(fresh.IndexCount, buffer.IndexCount);
+        int n = fresh.VertexCount;
+        var (a, b) = (buffer.Mesh, fresh.Mesh);
+        Assert.Equal(b.Positions[..n], a.Positions[..n]);
+        Assert.Equal(b.Normals[..n], a.Normals[..n]);
+        Assert.Equal(b.Uvs[..n], a.Uvs[..n]);
+        Assert.Equal(b.Colors[..n], a.Colors[..n]);
+        Assert.Equal(b.Indices[..fresh.IndexCount], a.Indices[..fresh.IndexCount]);
+    }
+
+    [Fact]
+    public void A_member_whose_mesh_was_edited_is_written_again()
+    {
+        var mesh = new MeshBuilder().AddBox(Vector3.One, Matrix4x4.Identity, Color.White).Build("edited");
+        var buffer = new MeshBuffer("test");
+        buffer.Clear();
+        buffer.TryAdd(mesh, Matrix4x4.Identity, Color.White, true);
+        int layout = buffer.Layout;
+
+        mesh.Colors.AsSpan().Fill(Color.FromHex("#00FF00"));
+        mesh.MarkChanged();
+        buffer.Clear();
+        buffer.TryAdd(mesh, Matrix4x4.Identity, Color.White, true);
+
+        Assert.NotEqual(layout, buffer.Layout);
+        Assert.Equal(Color.FromHex("#00FF00"), buffer.Mesh.Colors[0]);
+    }
+
+    static void Fill(MeshBuffer buffer, string members, float shift)
+    {
+        buffer.Clear();
+        foreach (var (name, i) in members.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select((name, i) => (name, i)))
+        {
+            var at = Matrix4x4.CreateRotationY(i + shift) * Matrix4x4.CreateTranslation(i * 2 + shift, 0, 0);
+            var mesh = name == "sphere" ? Shapes.Get(ShapeKind.Sphere, Vector3.One) : Box;
+            if (name == "mirrored") at = Matrix4x4.CreateScale(-1, 1, 1) * at;
+            Assert.True(buffer.TryAdd(mesh, at, name == "red" ? Color.FromHex("#FF0000") : Color.White, keepVertexColors: name != "red"));
+        }
+    }
 }

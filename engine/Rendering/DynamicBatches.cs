@@ -75,8 +75,9 @@ public sealed class DynamicBatches(FrameJobs? helpers = null)
 
     bool TryAdd(MeshBuffer batch, MeshRenderer r)
     {
-        if (!batch.TryPlace(r.Mesh!, out var slot)) return false;
-        copies.Add(new Copy(batch, slot, r.Mesh!, r.Transform.LocalToWorld));
+        var transform = r.Transform.LocalToWorld;
+        if (!batch.TryPlace(r.Mesh!, transform, Color.White, keepVertexColors: true, out var slot)) return false;
+        copies.Add(new Copy(batch, slot, r.Mesh!, transform));
         return true;
     }
 

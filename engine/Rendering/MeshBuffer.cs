@@ -6,12 +6,21 @@ namespace Engine;
 /// A mesh refilled in place from other meshes, for batches that change now and then (scenery
 /// placed along a track). It keeps its arrays and pads the unused tail with collapsed triangles,
 /// so refilling allocates nothing once it has grown to the largest fill; only the filled indices
-/// are drawn.
+/// are drawn. Where a fill repeats the last one member for member, the members' texture
+/// coordinates, colours and indices are already in place and only their moved vertices are
+/// written; <see cref="Layout"/> tells uploads when those streams changed.
 /// </summary>
 public sealed class MeshBuffer
 {
+    // What decides a member's texture coordinates, colours and indices.
+    readonly record struct Member(Mesh Mesh, int Version, bool Mirrored, Color Tint, bool KeepVertexColors);
+
     readonly string name;
     int vertices, indices;
+    Member[] members = new Member[16], lastMembers = new Member[16];
+    int memberCount, lastMemberCount;
+    // The fill so far repeats the last one member for member.
+    bool repeating;
 
     public MeshBuffer(string name)
     {
@@ -25,7 +34,20 @@ public sealed class MeshBuffer
     public int VertexCount => vertices;
     public int IndexCount => indices;
 
-    public void Clear() => vertices = indices = 0;
+    /// <summary>
+    /// Changes whenever a fill does not repeat the one before it: while it stays, the filled range's
+    /// texture coordinates, colours and indices are those uploaded at any fill since it last changed.
+    /// </summary>
+    public int Layout { get; private set; }
+
+    public void Clear()
+    {
+        (members, lastMembers) = (lastMembers, members);
+        lastMemberCount = memberCount;
+        memberCount = 0;
+        repeating = true;
+        vertices = indices = 0;
+    }
 
     /// <summary>
     /// False when the mesh would pass the 16-bit vertex limit; nothing is added then. Self-lit
@@ -33,7 +55,7 @@ public sealed class MeshBuffer
     /// </summary>
     public bool TryAdd(Mesh mesh, Matrix4x4 transform, Color tint, bool keepVertexColors, bool selfLit = false)
     {
-        if (!TryPlace(mesh, out var slot)) return false;
+        if (!TryPlace(mesh, transform, tint, keepVertexColors, out var slot)) return false;
         Write(slot, mesh, transform, tint, keepVertexColors, selfLit);
         return true;
     }
@@ -43,18 +65,26 @@ public sealed class MeshBuffer
     /// taken one after another; <see cref="Write"/> fills them afterwards, in any order and on any
     /// thread, once no more places are taken.
     /// </summary>
-    public bool TryPlace(Mesh mesh, out MeshSlot slot)
+    public bool TryPlace(Mesh mesh, in Matrix4x4 transform, Color tint, bool keepVertexColors, out MeshSlot slot)
     {
         slot = default;
         if (vertices + mesh.VertexCount > Mesh.MaxVertices) return false;
         Reserve(vertices + mesh.VertexCount, indices + mesh.Indices.Length);
-        slot = new MeshSlot(vertices, indices);
+        var member = new Member(mesh, mesh.Version, transform.GetDeterminant() < 0f, tint, keepVertexColors);
+        if (repeating && (memberCount >= lastMemberCount || lastMembers[memberCount] != member))
+        {
+            repeating = false;
+            Layout++;
+        }
+        if (memberCount == members.Length) Array.Resize(ref members, memberCount * 2);
+        members[memberCount++] = member;
+        slot = new MeshSlot(vertices, indices, repeating);
         vertices += mesh.VertexCount;
         indices += mesh.Indices.Length;
         return true;
     }
 
-    /// <summary>Fills a place taken for this mesh with it, moved into the buffer's space.</summary>
+    /// <summary>Fills a place taken for this mesh with it, moved into the buffer's space; a repeated member only moves.</summary>
     public void Write(MeshSlot slot, Mesh mesh, Matrix4x4 transform, Color tint, bool keepVertexColors, bool selfLit = false)
     {
         var m = Mesh;
@@ -71,6 +101,7 @@ public sealed class MeshBuffer
             var normalMatrix = Matrix4x4.Transpose(inverse);
             for (int i = 0; i < normals.Length; i++) normals[i] = MeshBuilder.SafeNormalize(Vector3.TransformNormal(fromNormals[i], normalMatrix));
         }
+        if (slot.Repeated) return;
         mesh.Uvs.AsSpan().CopyTo(m.Uvs.AsSpan(at, n));
         var colors = m.Colors.AsSpan(at, n);
         if (!keepVertexColors) colors.Fill(tint);
@@ -127,5 +158,8 @@ public sealed class MeshBuffer
     }
 }
 
-/// <summary>Where a mesh's vertices and indices start inside a <see cref="MeshBuffer"/>.</summary>
-public readonly record struct MeshSlot(int Vertex, int Index);
+/// <summary>
+/// Where a mesh's vertices and indices start inside a <see cref="MeshBuffer"/>, and whether the
+/// last fill had the same member there, so that only its vertices need moving.
+/// </summary>
+public readonly record struct MeshSlot(int Vertex, int Index, bool Repeated);
