@@ -38,6 +38,7 @@ public sealed class RenderScenario : IScenario
     static List<(string, string)> Measure(string? shots, bool night, bool phases)
     {
         var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
+        HeapCompaction.AfterLoad(); // as the game does once its scene has loaded
         var view = new GameView();
         view.Fit(Width, Height);
         AppPlatform.ScreenWidth = view.Width;

@@ -52,7 +52,11 @@ public static class Program
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
-        world.SceneLoaded += _ => rate.Restart();
+        world.SceneLoaded += _ =>
+        {
+            HeapCompaction.AfterLoad();
+            rate.Restart();
+        };
         int targetRate = AppPlatform.TargetFrameRate;
         while (!Raylib.WindowShouldClose() && !AppPlatform.QuitRequested)
         {
