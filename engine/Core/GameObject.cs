@@ -73,6 +73,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         activeSelf = value;
         Transform.objectActive = value;
+        Transform.RaiseChange();
         World.RefreshSubtree(this);
     }
 

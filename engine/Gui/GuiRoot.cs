@@ -22,9 +22,11 @@ public sealed class GuiRoot : Component
     Widget? pressed, dragged;
     Vector2 pressedAt, lastAt;
     int stamp;
+    float virtualWidth = DefaultVirtualWidth, virtualHeight = DefaultVirtualHeight;
+    readonly TreeChangeFlag changes = new();
 
-    public float VirtualWidth { get; set; } = DefaultVirtualWidth;
-    public float VirtualHeight { get; set; } = DefaultVirtualHeight;
+    public float VirtualWidth { get => virtualWidth; set { if (value != virtualWidth) { virtualWidth = value; changes.Raised = true; } } }
+    public float VirtualHeight { get => virtualHeight; set { if (value != virtualHeight) { virtualHeight = value; changes.Raised = true; } } }
     /// <summary>Roots draw in increasing depth, over the 3D view.</summary>
     public float Depth { get; set; }
     /// <summary>Blurs this root's widgets and everything drawn under them (the backdrop of a modal panel).</summary>
@@ -57,9 +59,16 @@ public sealed class GuiRoot : Component
         return new Vector3(origin.X + p.X, origin.Y + p.Y, z);
     }
 
+    /// <summary>Lays out and sorts again when something the layout reads changed since the last time.</summary>
+    public void RefreshIfChanged()
+    {
+        if (changes.Raised) Refresh();
+    }
+
     /// <summary>Lays out every live widget and sorts them for drawing.</summary>
     public void Refresh()
     {
+        changes.Raised = false; // moves made by the layout itself (anchors) raise it for the next frame, as they showed then before
         stamp++;
         drawList.Clear();
         Collect(Transform, 0, 1f, null);
@@ -82,7 +91,7 @@ public sealed class GuiRoot : Component
 
     protected override void Step()
     {
-        Refresh();
+        RefreshIfChanged();
         var input = World.Input;
         if (input.TouchCount == 0 || !TakesTouches) { Release(lastAt, tap: false); return; }
         var touch = input.GetTouch(0);
@@ -159,7 +168,11 @@ public sealed class GuiRoot : Component
         return RectF.FromMinMax(x0, y0, MathF.Max(x0, MathF.Min(own.XMax, outer.XMax)), MathF.Max(y0, MathF.Min(own.YMax, outer.YMax)));
     }
 
-    protected override void OnEnabled() => (scene = World.Rendering).AddGuiRoot(this);
+    protected override void OnEnabled()
+    {
+        changes.Raised = true;
+        (scene = World.Rendering).AddGuiRoot(this);
+    }
 
     protected override void OnDisabled()
     {
@@ -170,6 +183,7 @@ public sealed class GuiRoot : Component
     void Collect(Transform t, int panelDepth, float alpha, Mask? mask)
     {
         var obj = t.GameObject;
+        t.changeFlag = changes;
         if (!obj.ActiveSelf) return;
         var comps = obj.ComponentList;
         var childMask = mask;
@@ -201,7 +215,9 @@ public sealed class GuiRoot : Component
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.objectActive) Collect(child, panelDepth, alpha, childMask); // pools park many hidden children here
+            // Pools park many hidden children here; each is told of the root so its activation shows.
+            if (!child.objectActive) { if (child.changeFlag != changes) child.changeFlag = changes; continue; }
+            Collect(child, panelDepth, alpha, childMask);
         }
     }
 }
