@@ -73,7 +73,6 @@ public sealed class GameObject
         if (activeSelf == value) return;
         activeSelf = value;
         Transform.objectActive = value;
-        Transform.RaiseChange();
         World.RefreshSubtree(this);
     }
 

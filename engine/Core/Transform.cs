@@ -142,8 +142,9 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
-        RaiseChange();
+        RaiseRegroup();
         changeFlag = newParent?.changeFlag;
+        RaiseRegroup();
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -197,20 +198,26 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        RaiseRegroup();
         parent?.children.Remove(this);
         parent = null;
         MarkDirty();
     }
 
-    internal void RaiseChange()
+    internal void RaiseMove()
     {
-        if (changeFlag != null) changeFlag.Raised = true;
+        if (changeFlag != null) changeFlag.Moved = true;
+    }
+
+    internal void RaiseRegroup()
+    {
+        if (changeFlag != null) changeFlag.Moved = changeFlag.Regrouped = true;
     }
 
     void MarkDirty()
     {
         Version++;
-        RaiseChange(); // before the early return: a GUI may have laid this out since it got dirty
+        RaiseMove(); // before the early return: a GUI may have laid this out since it got dirty
         // A dirty transform's subtree is dirty too (a child refreshes its parents first), and
         // nothing has read its poses since, so one walk per change between reads is enough.
         if (dirty) return;

@@ -25,8 +25,8 @@ public sealed class GuiRoot : Component
     float virtualWidth = DefaultVirtualWidth, virtualHeight = DefaultVirtualHeight;
     readonly TreeChangeFlag changes = new();
 
-    public float VirtualWidth { get => virtualWidth; set { if (value != virtualWidth) { virtualWidth = value; changes.Raised = true; } } }
-    public float VirtualHeight { get => virtualHeight; set { if (value != virtualHeight) { virtualHeight = value; changes.Raised = true; } } }
+    public float VirtualWidth { get => virtualWidth; set { if (value != virtualWidth) { virtualWidth = value; changes.Moved = true; } } }
+    public float VirtualHeight { get => virtualHeight; set { if (value != virtualHeight) { virtualHeight = value; changes.Moved = true; } } }
     /// <summary>Roots draw in increasing depth, over the 3D view.</summary>
     public float Depth { get; set; }
     /// <summary>Blurs this root's widgets and everything drawn under them (the backdrop of a modal panel).</summary>
@@ -59,23 +59,30 @@ public sealed class GuiRoot : Component
         return new Vector3(origin.X + p.X, origin.Y + p.Y, z);
     }
 
-    /// <summary>Lays out and sorts again when something the layout reads changed since the last time.</summary>
+    /// <summary>Walks, lays out and sorts again what changed since the last time: nothing in a still frame.</summary>
     public void RefreshIfChanged()
     {
-        if (changes.Raised) Refresh();
+        if (changes.Regrouped) Refresh();
+        else if (changes.Moved) Place(drawOrder.TreeOrder);
     }
 
     /// <summary>Lays out every live widget and sorts them for drawing.</summary>
     public void Refresh()
     {
-        changes.Raised = false; // moves made by the layout itself (anchors) raise it for the next frame, as they showed then before
-        stamp++;
+        changes.Regrouped = false;
         drawList.Clear();
         Collect(Transform, 0, 1f, null);
-        for (int i = 0; i < drawList.Count; i++) drawList[i].Layout(this, stamp);
-        // Still in tree order: a mask's clip is known before its children's.
-        for (int i = 0; i < drawList.Count; i++) drawList[i].ClipRect = ClipOf(drawList[i].enclosingMask);
+        Place(drawList);
         drawOrder.Sort(drawList);
+    }
+
+    // In tree order: a mask's clip is known before its children's.
+    void Place(List<Widget> widgets)
+    {
+        changes.Moved = false; // moves made by the layout itself (anchors) raise it for the next frame, as they showed then before
+        stamp++;
+        for (int i = 0; i < widgets.Count; i++) widgets[i].Layout(this, stamp);
+        for (int i = 0; i < widgets.Count; i++) widgets[i].ClipRect = ClipOf(widgets[i].enclosingMask);
     }
 
     /// <summary>The topmost widget at a virtual point that catches taps.</summary>
@@ -170,7 +177,7 @@ public sealed class GuiRoot : Component
 
     protected override void OnEnabled()
     {
-        changes.Raised = true;
+        changes.Regrouped = true;
         (scene = World.Rendering).AddGuiRoot(this);
     }
 

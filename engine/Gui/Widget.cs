@@ -31,7 +31,7 @@ public abstract class Widget : Component
     public float Height { get => height; set { if (value != height) { height = value; LayoutChanged(); } } }
     /// <summary>The point of the rectangle the object's position stands for (0,0 bottom-left, 1,1 top-right).</summary>
     public Vector2 Pivot { get => pivot; set { if (value != pivot) { pivot = value; LayoutChanged(); } } }
-    public int Depth { get => depth; set { if (value != depth) { depth = value; LayoutChanged(); } } }
+    public int Depth { get => depth; set { if (value != depth) { depth = value; GroupChanged(); } } }
     /// <summary>Tint with alpha.</summary>
     public Color Color
     {
@@ -40,7 +40,7 @@ public abstract class Widget : Component
         {
             bool fades = isPanel && value.A != color.A; // a panel's alpha fades its group
             color = value;
-            if (fades) LayoutChanged();
+            if (fades) GroupChanged();
         }
     }
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
@@ -56,7 +56,8 @@ public abstract class Widget : Component
         }
     }
 
-    internal void LayoutChanged() => GameObject?.Transform.RaiseChange();
+    internal void LayoutChanged() => GameObject?.Transform.RaiseMove();
+    void GroupChanged() => GameObject?.Transform.RaiseRegroup();
 
     /// <summary>Widgets that catch taps receive them and hide them from widgets below.</summary>
     public virtual bool CatchesTaps { get; set; }
