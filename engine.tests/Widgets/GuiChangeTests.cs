@@ -34,7 +34,7 @@ public class GuiChangeTests
     public static TheoryData<string> Changes => new()
     {
         "move", "move parent", "scale parent", "width", "height", "pivot", "depth", "panel alpha",
-        "hide", "show", "disable", "add widget", "add under hidden", "reparent", "take out", "destroy",
+        "hide", "show", "show built apart", "disable", "add widget", "add under hidden", "reparent", "take out", "destroy",
         "anchor side", "anchor target", "label text", "virtual size", "move root holder", "grow mask",
     };
 
@@ -92,6 +92,14 @@ public class GuiChangeTests
             case "panel alpha": panel.Alpha = 0.25f; break;
             case "hide": mask.GameObject.SetActive(false); break;
             case "show": hidden.GameObject.SetActive(true); break;
+            case "show built apart":
+                var built = world.CreateObject("Built");
+                built.SetActive(false);
+                Gui.Add<Sprite>(world.CreateObject("Holder", built.Transform).Transform, "Part", new(0, 0), new(10, 10));
+                built.Transform.SetParent(panel.Transform, keepWorldPose: false);
+                world.Tick(1 / 60f);
+                built.SetActive(true);
+                break;
             case "disable": other.Enabled = false; break;
             case "add widget": Gui.Add<Sprite>(mask.Transform, "New", new(0, 0), new(10, 10)); break;
             case "add under hidden":

@@ -222,7 +222,7 @@ public sealed class GuiRoot : Component
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            // Pools park many hidden children here; each is told of the root so its activation shows.
+            // Pools park many hidden children here; each is told of the root so its activation walks it.
             if (!child.objectActive) { if (child.changeFlag != changes) child.changeFlag = changes; continue; }
             Collect(child, panelDepth, alpha, childMask);
         }
