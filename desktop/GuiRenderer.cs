@@ -33,7 +33,7 @@ public sealed class GuiRenderer : IDisposable
         for (int l = 0; l < layers.Count; l++)
         {
             if (layers[l].Root is not { } root) continue;
-            root.Refresh();
+            root.RefreshIfChanged(); // laid out in its step unless something moved since
             prepared.Add(root);
             var map = new VirtualToWindow(view, root);
             var list = root.DrawList;
@@ -45,7 +45,7 @@ public sealed class GuiRenderer : IDisposable
 
     public void Draw(GuiRoot root, GameView view)
     {
-        if (!prepared.Contains(root)) root.Refresh();
+        if (!prepared.Contains(root)) root.RefreshIfChanged();
         var map = new VirtualToWindow(view, root);
         var list = root.DrawList;
         quads.Capturing = true;

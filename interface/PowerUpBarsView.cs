@@ -102,8 +102,12 @@ public sealed class PowerUpBarsView : Component
         Refresh(booster, timers.boosterBar, slots.boosterTimer);
     }
 
-    static void Place(GameObject root, PowerUpDisplayController.PowerUpDisplayPosition slot) =>
-        root.Transform.LocalPosition = new Vector3(0f, (slot.topAnchor + slot.bottomAnchor) / 2f, 0f);
+    // Moved only when its slot does, so a still HUD is not laid out again.
+    static void Place(GameObject root, PowerUpDisplayController.PowerUpDisplayPosition slot)
+    {
+        var at = new Vector3(0f, (slot.topAnchor + slot.bottomAnchor) / 2f, 0f);
+        if (root.Transform.LocalPosition != at) root.Transform.LocalPosition = at;
+    }
 
     static void Refresh(Counter counter, PowerUpDisplayController.Element state)
     {

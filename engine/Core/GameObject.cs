@@ -73,6 +73,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         activeSelf = value;
         Transform.objectActive = value;
+        Transform.RaiseRegroup(); // its children may never have been walked by the GUI
         World.RefreshSubtree(this);
     }
 

@@ -19,6 +19,8 @@ public sealed class Transform
     /// <summary>The object's own active switch, mirrored here so walks over many children (pools
     /// park hundreds under one parent) read each child's transform alone.</summary>
     internal bool objectActive = true;
+    /// <summary>The flag of the GUI root whose tree holds this transform, if any.</summary>
+    internal TreeChangeFlag? changeFlag;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -140,6 +142,9 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        RaiseRegroup();
+        changeFlag = newParent?.changeFlag;
+        RaiseRegroup();
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -193,14 +198,26 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        RaiseRegroup();
         parent?.children.Remove(this);
         parent = null;
         MarkDirty();
     }
 
+    internal void RaiseMove()
+    {
+        if (changeFlag != null) changeFlag.Moved = true;
+    }
+
+    internal void RaiseRegroup()
+    {
+        if (changeFlag != null) changeFlag.Moved = changeFlag.Regrouped = true;
+    }
+
     void MarkDirty()
     {
         Version++;
+        RaiseMove(); // before the early return: a GUI may have laid this out since it got dirty
         // A dirty transform's subtree is dirty too (a child refreshes its parents first), and
         // nothing has read its poses since, so one walk per change between reads is enough.
         if (dirty) return;

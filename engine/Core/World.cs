@@ -525,6 +525,7 @@ public sealed class World
     void EnableNow(Component c)
     {
         c.live = true;
+        if (c.isWidget) c.Transform.RaiseRegroup();
         // A component takes no step before its begin, which comes at the start of a frame.
         if (c.begun) JoinSteps(c);
         else pendingBegin.Add(c);
@@ -556,6 +557,7 @@ public sealed class World
     void DisableNow(Component c)
     {
         c.live = false;
+        if (c.isWidget) c.Transform.RaiseRegroup();
         frameSteps.Remove(c);
         fixedSteps.Remove(c);
         lateSteps.Remove(c);

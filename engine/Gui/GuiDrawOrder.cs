@@ -11,6 +11,9 @@ internal sealed class GuiDrawOrder
     readonly List<Widget> lastCollected = new(), lastSorted = new();
     readonly List<long> lastKeys = new();
 
+    /// <summary>The widgets as last collected, in tree order.</summary>
+    public List<Widget> TreeOrder => lastCollected;
+
     public void Sort(List<Widget> widgets)
     {
         if (SameAsLast(widgets))

@@ -22,9 +22,11 @@ public sealed class GuiRoot : Component
     Widget? pressed, dragged;
     Vector2 pressedAt, lastAt;
     int stamp;
+    float virtualWidth = DefaultVirtualWidth, virtualHeight = DefaultVirtualHeight;
+    readonly TreeChangeFlag changes = new();
 
-    public float VirtualWidth { get; set; } = DefaultVirtualWidth;
-    public float VirtualHeight { get; set; } = DefaultVirtualHeight;
+    public float VirtualWidth { get => virtualWidth; set { if (value != virtualWidth) { virtualWidth = value; changes.Moved = true; } } }
+    public float VirtualHeight { get => virtualHeight; set { if (value != virtualHeight) { virtualHeight = value; changes.Moved = true; } } }
     /// <summary>Roots draw in increasing depth, over the 3D view.</summary>
     public float Depth { get; set; }
     /// <summary>Blurs this root's widgets and everything drawn under them (the backdrop of a modal panel).</summary>
@@ -57,16 +59,30 @@ public sealed class GuiRoot : Component
         return new Vector3(origin.X + p.X, origin.Y + p.Y, z);
     }
 
+    /// <summary>Walks, lays out and sorts again what changed since the last time: nothing in a still frame.</summary>
+    public void RefreshIfChanged()
+    {
+        if (changes.Regrouped) Refresh();
+        else if (changes.Moved) Place(drawOrder.TreeOrder);
+    }
+
     /// <summary>Lays out every live widget and sorts them for drawing.</summary>
     public void Refresh()
     {
-        stamp++;
+        changes.Regrouped = false;
         drawList.Clear();
         Collect(Transform, 0, 1f, null);
-        for (int i = 0; i < drawList.Count; i++) drawList[i].Layout(this, stamp);
-        // Still in tree order: a mask's clip is known before its children's.
-        for (int i = 0; i < drawList.Count; i++) drawList[i].ClipRect = ClipOf(drawList[i].enclosingMask);
+        Place(drawList);
         drawOrder.Sort(drawList);
+    }
+
+    // In tree order: a mask's clip is known before its children's.
+    void Place(List<Widget> widgets)
+    {
+        changes.Moved = false; // moves made by the layout itself (anchors) raise it for the next frame, as they showed then before
+        stamp++;
+        for (int i = 0; i < widgets.Count; i++) widgets[i].Layout(this, stamp);
+        for (int i = 0; i < widgets.Count; i++) widgets[i].ClipRect = ClipOf(widgets[i].enclosingMask);
     }
 
     /// <summary>The topmost widget at a virtual point that catches taps.</summary>
@@ -82,7 +98,7 @@ public sealed class GuiRoot : Component
 
     protected override void Step()
     {
-        Refresh();
+        RefreshIfChanged();
         var input = World.Input;
         if (input.TouchCount == 0 || !TakesTouches) { Release(lastAt, tap: false); return; }
         var touch = input.GetTouch(0);
@@ -159,7 +175,11 @@ public sealed class GuiRoot : Component
         return RectF.FromMinMax(x0, y0, MathF.Max(x0, MathF.Min(own.XMax, outer.XMax)), MathF.Max(y0, MathF.Min(own.YMax, outer.YMax)));
     }
 
-    protected override void OnEnabled() => (scene = World.Rendering).AddGuiRoot(this);
+    protected override void OnEnabled()
+    {
+        changes.Regrouped = true;
+        (scene = World.Rendering).AddGuiRoot(this);
+    }
 
     protected override void OnDisabled()
     {
@@ -170,6 +190,7 @@ public sealed class GuiRoot : Component
     void Collect(Transform t, int panelDepth, float alpha, Mask? mask)
     {
         var obj = t.GameObject;
+        t.changeFlag = changes;
         if (!obj.ActiveSelf) return;
         var comps = obj.ComponentList;
         var childMask = mask;
@@ -201,7 +222,9 @@ public sealed class GuiRoot : Component
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.objectActive) Collect(child, panelDepth, alpha, childMask); // pools park many hidden children here
+            // Pools park many hidden children here; each is told of the root so its activation walks it.
+            if (!child.objectActive) { if (child.changeFlag != changes) child.changeFlag = changes; continue; }
+            Collect(child, panelDepth, alpha, childMask);
         }
     }
 }

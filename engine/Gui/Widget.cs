@@ -20,15 +20,44 @@ public abstract class Widget : Component
         isMask = this is Mask;
     }
 
-    public float Width { get; set; } = 100f;
-    public float Height { get; set; } = 100f;
+    float width = 100f, height = 100f;
+    Vector2 pivot = new(0.5f, 0.5f);
+    int depth;
+    Color color = Color.White;
+    WidgetAnchor? anchor;
+
+    // What the root's layout reads tells the root when it changes; the rest is read when drawn.
+    public float Width { get => width; set { if (value != width) { width = value; LayoutChanged(); } } }
+    public float Height { get => height; set { if (value != height) { height = value; LayoutChanged(); } } }
     /// <summary>The point of the rectangle the object's position stands for (0,0 bottom-left, 1,1 top-right).</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public int Depth { get; set; }
+    public Vector2 Pivot { get => pivot; set { if (value != pivot) { pivot = value; LayoutChanged(); } } }
+    public int Depth { get => depth; set { if (value != depth) { depth = value; GroupChanged(); } } }
     /// <summary>Tint with alpha.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            bool fades = isPanel && value.A != color.A; // a panel's alpha fades its group
+            color = value;
+            if (fades) GroupChanged();
+        }
+    }
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
-    public WidgetAnchor? Anchor { get; set; }
+    /// <summary>An anchor belongs to one widget: changing its sides lays that widget out again.</summary>
+    public WidgetAnchor? Anchor
+    {
+        get => anchor;
+        set
+        {
+            anchor = value;
+            if (value != null) value.owner = this;
+            LayoutChanged();
+        }
+    }
+
+    internal void LayoutChanged() => GameObject?.Transform.RaiseMove();
+    void GroupChanged() => GameObject?.Transform.RaiseRegroup();
 
     /// <summary>Widgets that catch taps receive them and hide them from widgets below.</summary>
     public virtual bool CatchesTaps { get; set; }

@@ -6,9 +6,13 @@ namespace Engine;
 /// </summary>
 public sealed class WidgetAnchor
 {
-    public Widget? Target { get; set; }
-    public AnchorSide? Left { get; set; }
-    public AnchorSide? Right { get; set; }
-    public AnchorSide? Bottom { get; set; }
-    public AnchorSide? Top { get; set; }
+    Widget? target;
+    AnchorSide? left, right, bottom, top;
+    internal Widget? owner;
+
+    public Widget? Target { get => target; set { target = value; owner?.LayoutChanged(); } }
+    public AnchorSide? Left { get => left; set { left = value; owner?.LayoutChanged(); } }
+    public AnchorSide? Right { get => right; set { right = value; owner?.LayoutChanged(); } }
+    public AnchorSide? Bottom { get => bottom; set { bottom = value; owner?.LayoutChanged(); } }
+    public AnchorSide? Top { get => top; set { top = value; owner?.LayoutChanged(); } }
 }
