@@ -28,14 +28,18 @@ internal sealed class SolidBody
         Place();
     }
 
-    /// <summary>Leaves the body static and still, for the next component that needs one.</summary>
+    /// <summary>
+    /// Leaves the body kinematic and still, for the next component that needs one. Not static: a
+    /// static body falls asleep, and Jitter drops a wake asked for soon after, so a body bound
+    /// again would hang in the air.
+    /// </summary>
     public void Park()
     {
-        if (Jitter.MotionType != MotionType.Static)
+        if (Jitter.MotionType != MotionType.Kinematic)
         {
             Jitter.Velocity = JVector.Zero;
             Jitter.AngularVelocity = JVector.Zero;
-            Jitter.MotionType = MotionType.Static;
+            Jitter.MotionType = MotionType.Kinematic;
         }
         Jitter.Tag = null;
         owner = null!;
