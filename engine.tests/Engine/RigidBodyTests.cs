@@ -35,6 +35,29 @@ public class RigidBodyTests
         Assert.Equal("hit crate by ground", groundLog.Take());
     }
 
+    // A ground without a rigid body sleeps in the simulation once things have settled; moved or
+    // grown by hand then, it must carry what falls at its new place and drop what it left.
+    [Theory]
+    [InlineData("moved", false)]
+    [InlineData("grown", true)]
+    public void A_settled_ground_changed_by_hand_carries_what_falls_at_its_new_place(string change, bool firstStaysUp)
+    {
+        var (s, ground) = WithGround();
+        var first = s.Box("first", new Vector3(0, 2, 0), Vector3.One);
+        Dynamic(first);
+        s.FixedSteps(90);
+        Assert.Equal(0.5f, first.Transform.Position.Y, 1);
+
+        if (change == "moved") ground.Transform.Position = new Vector3(30, -0.5f, 0);
+        else ground.GetComponent<BoxCollider>()!.Size = new Vector3(80, 1, 20);
+        var second = s.Box("second", new Vector3(30, 2, 0), Vector3.One);
+        Dynamic(second);
+        s.FixedSteps(90);
+
+        Assert.Equal(0.5f, second.Transform.Position.Y, 1);
+        Assert.Equal(firstStaysUp, first.Transform.Position.Y > 0f);
+    }
+
     // The ground box is turned 90 degrees about y, so it runs along z and is 2 units wide in x.
     [Theory]
     [InlineData(0f, true)]

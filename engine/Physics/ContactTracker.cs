@@ -68,6 +68,18 @@ internal sealed class ContactTracker
         Note(a, b, kind, Phase.Enter);
     }
 
+    /// <summary>
+    /// Neither collider of the pair changed since the last step: it touches now if it touched then,
+    /// with the same kind. Pairs not touched in the last step are gone by now, so being known is enough.
+    /// </summary>
+    public void KeepIfTouching(long key, Collider a, Collider b)
+    {
+        if (!pairIndex.TryGetValue(key, out int index)) return;
+        ref var p = ref pairs[index];
+        p.SeenStep = step;
+        if (p.Kind == ContactKind.Trigger) Note(a, b, p.Kind, Phase.Stay);
+    }
+
     /// <summary>Pairs not touched in this step end.</summary>
     public void EndStep()
     {

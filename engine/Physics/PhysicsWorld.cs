@@ -33,9 +33,12 @@ public sealed class PhysicsWorld
     Collider?[] slots = new Collider?[256];
     bool[] occupied = new bool[256];
     BroadEntry[] entries = new BroadEntry[256];
+    ColliderSlot[] info = new ColliderSlot[256];
     int slotCount;
     Bounds parkingZone;
     bool hasParkingZone;
+    /// <summary>Layer rules changed since the last step: every candidate pair is tested afresh.</summary>
+    bool rulesChanged;
 
     internal PhysicsWorld()
     {
@@ -64,6 +67,7 @@ public sealed class PhysicsWorld
         {
             hasParkingZone = value.HasValue;
             parkingZone = value.GetValueOrDefault();
+            for (int i = 0; i < live.Count; i++) info[live[i]].Fresh = false;
         }
     }
 
@@ -81,6 +85,7 @@ public sealed class PhysicsWorld
         int a = Layers.MaskOf(layerA), b = Layers.MaskOf(layerB);
         if (ignore) { layerMasks[layerA] &= ~b; layerMasks[layerB] &= ~a; }
         else { layerMasks[layerA] |= b; layerMasks[layerB] |= a; }
+        rulesChanged = true;
     }
 
     public bool LayersCollide(int layerA, int layerB) => (layerMasks[layerA] & (1 << layerB)) != 0;
@@ -154,6 +159,7 @@ public sealed class PhysicsWorld
         c.slot = s;
         c.registration++;
         c.body = LiveBodyOf(c);
+        info[s] = new ColliderSlot { Transform = c.Transform, Object = c.GameObject };
         if (!c.IsTrigger) solids.AddShape(c);
         broadPhase.MarkMembersChanged();
     }
@@ -168,6 +174,7 @@ public sealed class PhysicsWorld
         occupied[c.slot] = false;
         live.Remove(c.slot);
         entries[c.slot] = default;
+        info[c.slot] = default;
         freeSlots.Push(c.slot);
         c.slot = -1;
         broadPhase.MarkMembersChanged();
@@ -184,6 +191,7 @@ public sealed class PhysicsWorld
         Array.Resize(ref slots, length);
         Array.Resize(ref occupied, length);
         Array.Resize(ref entries, length);
+        Array.Resize(ref info, length);
         freeSlots.EnsureCapacity(length);
         live.Reserve(length);
         broadPhase.Reserve(length);
@@ -211,12 +219,14 @@ public sealed class PhysicsWorld
 
     internal void OnColliderKindChanged(Collider c)
     {
+        Stale(c);
         if (c.IsTrigger) solids.RemoveShape(c);
         else solids.AddShape(c);
     }
 
     internal void OnColliderShapeChanged(Collider c)
     {
+        Stale(c);
         if (c.solid is not { IsAttached: true }) return;
         solids.RemoveShape(c);
         solids.AddShape(c);
@@ -241,6 +251,7 @@ public sealed class PhysicsWorld
             if (c.slot < 0 || LiveBodyOf(c) != body) continue;
             solids.RemoveShape(c);
             c.body = body;
+            Stale(c);
             if (!c.IsTrigger) solids.AddShape(c);
         }
         scratch.Clear();
@@ -269,11 +280,25 @@ public sealed class PhysicsWorld
             if (c == null || c.body != body) continue;
             solids.RemoveShape(c);
             c.body = LiveBodyOf(c);
+            Stale(c);
             // A collider whose object is going inactive leaves right after; no need to rebuild it.
             if (!c.IsTrigger && c.GameObject.IsLive) solids.AddShape(c);
         }
         solids.RemoveBody(body.solid);
         body.solid = null;
+    }
+
+    /// <summary>The body turned kinematic or dynamic: its colliders' entries change role.</summary>
+    internal void OnBodyMotionChanged(RigidBody body)
+    {
+        for (int i = 0; i < live.Count; i++)
+            if (info[live[i]].Body == body) info[live[i]].Fresh = false;
+    }
+
+    /// <summary>Something of the collider other than its transform changed: its entry is remade at the next step.</summary>
+    void Stale(Collider c)
+    {
+        if (c.slot >= 0) info[c.slot].Fresh = false;
     }
 
     /// <summary>The nearest live rigid body on the collider's object or its parents.</summary>
@@ -303,24 +328,55 @@ public sealed class PhysicsWorld
         for (int i = 0; i < candidates.Count; i++)
         {
             long key = candidates[i];
-            var a = slots[(int)(key >> 32)]!;
-            var b = slots[(int)(uint)key]!;
-            if (a.GameObject == b.GameObject || a.body != null && a.body == b.body) continue;
-            if (!LayersCollide(a.GameObject.Layer, b.GameObject.Layer)) continue;
-            bool trigger = a.IsTrigger || b.IsTrigger;
+            int sa = (int)(key >> 32), sb = (int)(uint)key;
+            ref var ia = ref info[sa];
+            ref var ib = ref info[sb];
+            if (ia.Object == ib.Object || ia.Body != null && ia.Body == ib.Body) continue;
+            int layerA = ia.Object.Layer, layerB = ib.Object.Layer;
+            NoteLayer(ref ia, layerA);
+            NoteLayer(ref ib, layerB);
+            if (!LayersCollide(layerA, layerB)) continue;
+            var a = slots[sa]!;
+            var b = slots[sb]!;
+            // Two colliders as they were in the last step touch now exactly when they touched then.
+            if (!ia.Changed && !ib.Changed && !rulesChanged)
+            {
+                contacts.KeepIfTouching(key, a, b);
+                continue;
+            }
+            bool trigger = ia.IsTrigger || ib.IsTrigger;
             if (!ShapeGeometry.Overlap(a.Geometry, b.Geometry, trigger ? 0f : CollisionSkin)) continue;
             contacts.Touch(key, a, b, trigger ? ContactKind.Trigger : ContactKind.Collision);
         }
+        rulesChanged = false;
         contacts.EndStep();
         contacts.Deliver();
     }
 
+    /// <summary>An object moved to another layer changes its collider's pairs as a move would.</summary>
+    static void NoteLayer(ref ColliderSlot slot, int layer)
+    {
+        if (slot.Layer == layer) return;
+        slot.Layer = layer;
+        slot.Changed = true;
+    }
+
+    /// <summary>Remakes the entries of colliders whose transform moved or whose kind, body or shape changed; the rest keep theirs.</summary>
     void RefreshEntries()
     {
         for (int i = 0; i < live.Count; i++)
         {
             int s = live[i];
+            ref var slot = ref info[s];
+            int version = slot.Transform.Version;
+            slot.Changed = !slot.Fresh || version != slot.SeenVersion;
+            if (!slot.Changed) continue;
             var c = slots[s]!;
+            slot.SeenVersion = version;
+            slot.Fresh = true;
+            slot.Body = c.body;
+            slot.IsTrigger = c.IsTrigger;
+            slot.Layer = slot.Object.Layer;
             var bounds = c.Bounds;
             ref var e = ref entries[s];
             if (c.IsTrigger)

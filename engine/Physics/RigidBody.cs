@@ -31,6 +31,7 @@ public sealed class RigidBody : Component
             if (value) { velocity = Velocity; angularVelocity = AngularVelocity; }
             isKinematic = value;
             solid?.ApplyMotion();
+            if (IsActiveAndEnabled) World.Physics.OnBodyMotionChanged(this);
         }
     }
 

@@ -10,6 +10,8 @@ internal sealed class SolidBody
 {
     readonly SolidSimulation simulation;
     RigidBody owner = null!;
+    /// <summary>The owner's transform, read here so the step's check for a move skips the owner and its object.</summary>
+    Transform transform = null!;
     int placedVersion;
     bool dynamicInSimulation;
 
@@ -23,22 +25,28 @@ internal sealed class SolidBody
     public void Bind(RigidBody owner)
     {
         this.owner = owner;
+        transform = owner.Transform;
         Jitter.Tag = owner;
         dynamicInSimulation = false;
         Place();
     }
 
-    /// <summary>Leaves the body static and still, for the next component that needs one.</summary>
+    /// <summary>
+    /// Leaves the body kinematic and still, for the next component that needs one. Not static: a
+    /// static body falls asleep, and Jitter drops a wake asked for soon after, so a body bound
+    /// again would hang in the air.
+    /// </summary>
     public void Park()
     {
-        if (Jitter.MotionType != MotionType.Static)
+        if (Jitter.MotionType != MotionType.Kinematic)
         {
             Jitter.Velocity = JVector.Zero;
             Jitter.AngularVelocity = JVector.Zero;
-            Jitter.MotionType = MotionType.Static;
+            Jitter.MotionType = MotionType.Kinematic;
         }
         Jitter.Tag = null;
         owner = null!;
+        transform = null!;
         dynamicInSimulation = false;
     }
 
@@ -104,7 +112,7 @@ internal sealed class SolidBody
 
     public void BeforeStep(float dt)
     {
-        if (owner.Transform.Version != placedVersion) Place();
+        if (transform.Version != placedVersion) Place();
         if (!dynamicInSimulation) return;
         if (owner.pendingForce != Vector3.Zero)
         {
@@ -123,14 +131,14 @@ internal sealed class SolidBody
         if (!dynamicInSimulation || !Jitter.IsActive) return; // a sleeping body has not moved
         var turn = JitterMath.FromJ(Jitter.Orientation);
         var origin = JitterMath.FromJ(Jitter.Position) - Vector3.Transform(owner.CenterOfMass, turn);
-        owner.Transform.SetPositionAndRotation(origin, turn);
-        placedVersion = owner.Transform.Version;
+        transform.SetPositionAndRotation(origin, turn);
+        placedVersion = transform.Version;
     }
 
     /// <summary>Puts the simulated body where the transform is (kinematic following, or a dynamic body moved by hand).</summary>
     public void Place()
     {
-        var t = owner.Transform;
+        var t = transform;
         Jitter.Position = JitterMath.ToJ(t.Position + Vector3.Transform(owner.CenterOfMass, t.Rotation));
         Jitter.Orientation = JitterMath.ToJ(t.Rotation);
         placedVersion = t.Version;

@@ -15,6 +15,8 @@ internal sealed class SolidShape
     const float Thinnest = 1e-4f;
 
     readonly Collider collider;
+    /// <summary>The collider's transform, read here so the step's check for a move skips the collider and its object.</summary>
+    readonly Transform transform;
     readonly RigidBodyShape inner;
     readonly ColliderShape shape;
     Vector3 builtHalf;
@@ -23,6 +25,7 @@ internal sealed class SolidShape
     public SolidShape(Collider collider, in ShapeGeometry g)
     {
         this.collider = collider;
+        transform = collider.Transform;
         inner = g.IsSphere ? new SphereShape(Thinnest) : new BoxShape(Thinnest);
         shape = new ColliderShape(inner, collider);
         builtHalf = new Vector3(float.NaN);
@@ -80,7 +83,7 @@ internal sealed class SolidShape
     /// <summary>Moves a static body to where its collider's transform now puts it.</summary>
     public void FollowCollider()
     {
-        int version = collider.Transform.Version;
+        int version = transform.Version;
         if (version == placedVersion) return;
         collider.RefreshGeometry();
         ref readonly var g = ref collider.Geometry;

@@ -73,9 +73,9 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     void Start()
     {
         if (Jitter != null) return;
-        // Sleeping islands queue up in a table that grows while a run goes on; our few dynamic
-        // bodies are wrecks that leave soon, so nothing needs to sleep.
-        Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this, AllowDeactivation = false };
+        // The static bodies of solid colliders, and their spares, sleep, so Jitter's steps skip
+        // them; every other body never sleeps (see NeverAsleep), as wrecks are simulated till they leave.
+        Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this, AllowDeactivation = true };
         JitterWarmUp.Run(Jitter);
         physics.AddAllSolidColliders();
         JitterPairTable.Fit(Jitter);
@@ -139,6 +139,9 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
         // Jitter walks every body at each step, spare or not: keep only as many as can be in play at once.
         while (spareStatics.Count > SpareRoom) Jitter!.Remove(spareStatics.Pop());
         JitterPairTable.Fit(Jitter!);
+        // Static bodies fall asleep at the next step, all at once: here, that grows Jitter's tables
+        // at load rather than at the first crash of a run. With nothing dynamic, nothing moves.
+        if (dynamicCount == 0) Jitter!.Step(1f / 60f, multiThread: false);
     }
 
     /// <summary>
@@ -151,8 +154,12 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     {
         var body = NewBody();
         body.MotionType = MotionType.Static;
+        body.DeactivationTime = TimeSpan.Zero;
         return body;
     }
+
+    /// <summary>A deactivation time no body in play reaches: wrecks are simulated till they leave.</summary>
+    internal static readonly TimeSpan NeverAsleep = TimeSpan.FromDays(365);
 
     /// <summary>More contacts at once than one body of a run sees (a wreck on a pile of wrecks).</summary>
     internal const int ContactRoom = 8;
@@ -164,6 +171,7 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
     JBody NewBody()
     {
         var body = Jitter!.CreateRigidBody();
+        body.DeactivationTime = NeverAsleep;
         ContactsOf(body).EnsureCapacity(ContactRoom);
         ConnectionsOf(body).Capacity = ContactRoom;
         return body;
@@ -209,8 +217,9 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is ColliderShape a && proxyB is ColliderShape b)
-            return physics.LayersCollide(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer);
-        return true;
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+        // A contact moves neither of two bodies that are static or kinematic: no need to find it.
+        if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
+        return physics.LayersCollide(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer);
     }
 }
