@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Engine;
 
 /// <summary>
@@ -63,6 +66,7 @@ internal sealed class StepList
         int n = count; // components enabled during the pass start next pass
         for (int i = 0; i < n; i++)
         {
+            if (i + PrefetchAhead < n) Prefetch(items[i + PrefetchAhead].Component);
             var c = items[i].Component;
             if (c == null) continue;
             var probe = World.StepProbe;
@@ -86,6 +90,18 @@ internal sealed class StepList
         // until they are a quarter of the list or the list nears its room; a pass skips a hole
         // at the cost of one array read.
         if (holes > 0 && (4 * holes >= count || 4 * count >= 3 * items.Length)) Compact();
+    }
+
+    // The drawing between frames leaves every component out of the caches: asking for the ones a
+    // few places ahead while this one steps overlaps their fetches with its work.
+    const int PrefetchAhead = 8;
+
+    static unsafe void Prefetch(Component? c)
+    {
+        if (c == null || !Sse.IsSupported) return;
+        byte* at = (byte*)Unsafe.As<Component, nint>(ref c);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64); // the derived class's own fields begin past the engine's
     }
 
     void Compact()
