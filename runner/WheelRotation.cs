@@ -28,10 +28,15 @@ public sealed class WheelRotation : Component
 
     protected override void OnCreated() => axleRest = Transform.LocalRotation;
 
+    // A wheel that does not turn leaves the step list; the frame it did tells, when it turns
+    // again, how many of its every-second-frame counts it slept through.
+    long restingSince = -1;
+
     public void EnableRotation(float speed)
     {
         rotate = true;
         speedFactor = speed;
+        ResumeSteps();
     }
 
     /// <summary>Stops the wheel where it stands.</summary>
@@ -39,20 +44,36 @@ public sealed class WheelRotation : Component
 
     public float GetSpeed() => speedFactor;
 
+    protected override void OnEnabled() => restingSince = -1;
+
     protected override void Step()
     {
+        if (restingSince >= 0)
+        {
+            if ((World.Clock.FrameCount - restingSince - 1) % 2 == 1) updateCount = updateCount < 1f ? updateCount + 1f : 0f;
+            restingSince = -1;
+        }
         if (updateCount < 1f)
         {
             updateCount += 1f;
+            Rest();
             return;
         }
         updateCount = 0f;
-        if (!rotate || !Seen()) return;
+        if (!rotate) { Rest(); return; }
+        if (!Seen()) return;
         if (t < 1f) t += tSpeed * MathF.Abs(speedFactor);
         else t = 0f;
         float c = Math.Clamp(t, 0f, 1f);
         float angle = speedFactor > 0f ? c * 360f : 360f - c * 360f;
         Transform.LocalRotation = Quaternion.Concatenate(axleRest, Rotations.Euler(angle, 0f, 0f));
+    }
+
+    void Rest()
+    {
+        if (rotate) return;
+        restingSince = World.Clock.FrameCount;
+        PauseSteps();
     }
 
     /// <summary>Without a player's car (the showroom) every wheel turns.</summary>

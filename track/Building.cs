@@ -62,15 +62,27 @@ public partial class Building : Component
         SwitchLights(false);
     }
 
+    // Nothing else to do between the once-a-second looks at the hour, so the step sleeps through them.
     protected override void Step()
     {
-        if (lights.Length == 0 || Clock.GameTime - updateLightT <= 1f) return;
-        updateLightT = Clock.GameTime;
-        SwitchLights(SettingMaterial.Instance?.IsNight() ?? false);
+        if (lights.Length == 0) { PauseStepsUntil(Clock.GameTime + 1f); return; }
+        if (Clock.GameTime - updateLightT > 1f)
+        {
+            updateLightT = Clock.GameTime;
+            SwitchLights(SettingMaterial.Instance?.IsNight() ?? false);
+        }
+        PauseStepsUntil(updateLightT + 1f);
     }
 
     void SwitchLights(bool on)
     {
-        foreach (var light in lights) light.SetActive(on);
+        bool switched = false;
+        foreach (var light in lights)
+        {
+            if (light.ActiveSelf == on) continue;
+            light.SetActive(on);
+            switched = true;
+        }
+        if (switched) Transform.Parent?.GameObject.GetComponent<FloorBuildingBatch>()?.LightsSwitched();
     }
 }

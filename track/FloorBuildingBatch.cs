@@ -142,8 +142,8 @@ public sealed class FloorBuildingBatch : Component
         merged.Add(r);
     }
 
-    /// <summary>The buildings switch their lights at most once a second; the merged lights follow them.</summary>
-    protected override void Step()
+    /// <summary>A building on this floor switched its lights: the merged lights follow them.</summary>
+    public void LightsSwitched()
     {
         bool on = AnyLightOn();
         if (on != lit) ShowLights(on);

@@ -1,3 +1,5 @@
+using Engine.Tests;
+
 namespace Tests.Particles;
 
 public class ParticleTests
@@ -48,6 +50,37 @@ public class ParticleTests
         var before = e.Particles[0].Position;
         e.Advance(0.1f);
         Assert.Equal(before, e.Particles[0].Position);
+    }
+
+    // A spent or paused effect leaves the frame steps; each way of starting it again brings it back.
+    [Theory]
+    [InlineData("play")]
+    [InlineData("emit")]
+    [InlineData("resume")]
+    public void An_idle_effect_takes_no_steps_until_it_plays_emits_or_resumes(string wake)
+    {
+        var world = new World();
+        var e = Emitter(world, new Material("m", Color.White));
+        e.Duration = 0.1f;
+        e.Rate = 50f;
+        world.Run(3);
+        if (wake == "resume") e.Pause();
+        else world.Run(70); // a second's life: all gone
+        world.Run(1);
+        Assert.Equal(0, world.FrameStepCount);
+        int before = e.Count;
+
+        switch (wake)
+        {
+            case "play": e.Play(); break;
+            case "emit": e.Loop = true; e.Emitting = true; break;
+            default: e.Resume(); break;
+        }
+        var age = wake == "resume" ? e.Particles[0].Age : 0f;
+        world.Run(6);
+        Assert.Equal(1, world.FrameStepCount);
+        if (wake == "resume") Assert.True(e.Particles[0].Age > age);
+        else Assert.True(e.Count > before);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public sealed class ClipAnimation : Component
         }
         else if (player.Finished(Speed)) player.Time = Speed < 0f ? player.Clip.Length : 0f;
         playing = true;
+        ResumeSteps();
         player.Pose();
         return true;
     }
@@ -88,9 +89,10 @@ public sealed class ClipAnimation : Component
         if (PlayOnEnable) Play();
     }
 
+    // Stopped or finished, it holds its pose without being stepped until it plays again.
     protected override void Step()
     {
-        if (!playing || current == null) return;
+        if (!playing || current == null) { PauseSteps(); return; }
         current.Advance(World.Clock.Delta, Speed);
         if (current.Finished(Speed)) playing = false;
     }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine;
 
 /// <summary>
@@ -14,14 +12,11 @@ public sealed class AudioMixer
     public const int DefaultSampleRate = 44100;
     const float GainSmoothingSeconds = 0.002f;
 
-    static readonly ConditionalWeakTable<World, AudioMixer> perWorld = new();
-
     // Room for more sources at once than a busy run plays, so a start in mid-run never grows it.
     readonly List<AudioSource> sources = new(64);
     readonly float gainSmoothing;
     float[] mono = new float[1024];
     float[] interleaved = new float[2048];
-    long lastAdvancedFrame = -1;
     double pendingFrames;
 
     /// <summary>Held while mixing and while a source changes what it plays.</summary>
@@ -37,7 +32,7 @@ public sealed class AudioMixer
     }
 
     /// <summary>The mixer of a world, made on first use with the default format.</summary>
-    public static AudioMixer Of(World world) => perWorld.GetValue(world, _ => new AudioMixer());
+    public static AudioMixer Of(World world) => world.mixer ??= new AudioMixer();
 
     public int SampleRate { get; }
     public int Channels { get; }
@@ -115,11 +110,10 @@ public sealed class AudioMixer
         Prune();
     }
 
-    /// <summary>Called once per frame by the sources; without a device, playback follows the frame's real time.</summary>
+    /// <summary>Called once per frame by the world, before the late steps; without a device, playback follows the frame's real time.</summary>
     internal void AdvanceWithFrame(FrameClock clock)
     {
-        if (DeviceDriven || clock.FrameCount == lastAdvancedFrame) return;
-        lastAdvancedFrame = clock.FrameCount;
+        if (DeviceDriven) return;
         pendingFrames += clock.UnscaledDelta * (double)SampleRate;
         int frames = (int)pendingFrames;
         pendingFrames -= frames;

@@ -75,9 +75,6 @@ public sealed class AudioSource : Component
 
     protected override void OnDisabled() => Stop();
 
-    // The first source to step each frame moves the world's playback on by that frame's time.
-    protected override void LateStep() => mixer!.AdvanceWithFrame(World.Clock);
-
     /// <summary>Starts the clip from its beginning (its end when the pitch is negative), even when it plays.</summary>
     public void PlayFromStart()
     {

@@ -12,6 +12,9 @@ public abstract class Component
     bool enabled = true;
     internal bool created, begun, live, destroyed;
     internal int stepSlot = -1, fixedSlot = -1, lateSlot = -1;
+    // A paused frame step; the serial tells a sleeper's wake-up time from an older one.
+    internal bool stepPaused;
+    internal int pauseSerial;
     internal readonly StepKinds steps;
     internal readonly ContactHandlers contactHandlers;
     /// <summary>Known once, so the GUI's walk over every object's components each frame makes no type tests.</summary>
@@ -81,6 +84,21 @@ public abstract class Component
     internal void InvokeTriggerExited(Collider other) => TriggerExited(other);
     internal void InvokeCollisionEntered(Collision collision) => CollisionEntered(collision);
     internal void InvokeCollisionExited(Collision collision) => CollisionExited(collision);
+
+    /// <summary>
+    /// Leaves the frame step list until <see cref="ResumeSteps"/> or until the component is
+    /// switched off and on again: for one that has nothing to do until something happens to it.
+    /// </summary>
+    protected void PauseSteps() => World.PauseSteps(this, double.PositiveInfinity);
+
+    /// <summary>Leaves the frame step list until the game time reaches the given time (or as <see cref="PauseSteps"/>).</summary>
+    protected void PauseStepsUntil(double gameTime) => World.PauseSteps(this, gameTime);
+
+    /// <summary>Takes frame steps again from the next pass of the step list.</summary>
+    protected void ResumeSteps()
+    {
+        if (stepPaused) World.ResumeSteps(this); // one not yet on an object is never paused
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

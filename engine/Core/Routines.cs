@@ -57,6 +57,7 @@ public readonly struct Routine
 /// <summary>One routine's bookkeeping; taken from the scheduler's pool at a start, given back once ended.</summary>
 internal sealed class RoutineRecord
 {
+    readonly RoutineScheduler scheduler;
     internal IEnumerator<Wait> body = null!;
     internal Wait wait;
     internal long readyFrame, readyFixedStep;
@@ -69,6 +70,8 @@ internal sealed class RoutineRecord
     /// <summary>Counts the routines this record has carried, so old handles can tell they are stale.</summary>
     public int Run { get; private set; }
 
+    internal RoutineRecord(RoutineScheduler scheduler) => this.scheduler = scheduler;
+
     internal void Begin(Component owner, IEnumerator<Wait> body, string? name)
     {
         Run++;
@@ -79,11 +82,16 @@ internal sealed class RoutineRecord
     public void Stop()
     {
         if (!IsRunning) return;
-        IsRunning = false;
+        Finish();
         body.Dispose();
     }
 
-    internal void Finish() => IsRunning = false;
+    internal void Finish()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        scheduler.ended++;
+    }
 
     /// <summary>Lets go of the ended routine's references before the record waits in the pool.</summary>
     internal void Clear()
@@ -134,11 +142,14 @@ public sealed class RoutineScheduler
     List<RoutineRecord> endQueue = new(Reserved), endNext = new(Reserved);
     readonly List<RoutineRecord> all = new(Reserved);
     readonly Stack<RoutineRecord> pool = new(Reserved);
+    // Ended routines whose records are not back in the pool yet: while there are none, the
+    // passes need not walk every record to look for them.
+    internal int ended;
 
     internal RoutineScheduler(World world)
     {
         this.world = world;
-        for (int i = 0; i < Reserved; i++) pool.Push(new RoutineRecord());
+        for (int i = 0; i < Reserved; i++) pool.Push(new RoutineRecord(this));
     }
 
     /// <summary>The routines running now.</summary>
@@ -159,7 +170,7 @@ public sealed class RoutineScheduler
             throw new InvalidOperationException($"Routine '{name}' cannot start on inactive '{owner.GameObject.Name}'.");
         var state = body as RoutineState;
         state?.running.Stop();
-        var r = pool.Count > 0 ? pool.Pop() : new RoutineRecord();
+        var r = pool.Count > 0 ? pool.Pop() : new RoutineRecord(this);
         r.Begin(owner, body, name);
         var handle = new Routine(r);
         if (state != null) state.running = handle;
@@ -285,6 +296,7 @@ public sealed class RoutineScheduler
     // or the record could be reused while the queue still holds it.
     void PruneFinished()
     {
+        if (ended == 0) return;
         int w = 0;
         for (int i = 0; i < all.Count; i++)
         {
@@ -294,6 +306,7 @@ public sealed class RoutineScheduler
             {
                 r.Clear();
                 pool.Push(r);
+                ended--;
             }
         }
         if (w < all.Count) all.RemoveRange(w, all.Count - w);

@@ -14,6 +14,7 @@ public sealed class World
 
     readonly List<GameObject> objects = new();
     readonly StepList frameSteps = new(StepKind.Frame), fixedSteps = new(StepKind.Fixed), lateSteps = new(StepKind.Late);
+    readonly StepSleepers sleepers = new();
     readonly List<Component> pendingBegin = new();
     // Components made that have not begun yet: the begin list keeps room for all of them, so a
     // pooled object's first time in play does not grow it in the middle of a run.
@@ -330,8 +331,10 @@ public sealed class World
             Clock.InFixedStep = false;
         }
 
+        WakeSleepers();
         frameSteps.Run();
         Routines.RunFramePhase();
+        mixer?.AdvanceWithFrame(Clock);
         lateSteps.Run();
 
         InEndOfFrame = true;
@@ -340,6 +343,34 @@ public sealed class World
 
         if (pendingLoad != null) AdvancePendingLoad();
         ProcessDestroys();
+    }
+
+    /// <summary>The world's audio mixer once anything has asked for it; playback moves on with each frame.</summary>
+    internal AudioMixer? mixer;
+    /// <summary>The world's drawing side, made on first use; held here since steps ask for it every frame.</summary>
+    internal RenderScene? rendering;
+
+    void WakeSleepers()
+    {
+        double now = Clock.GameTimeExact + FrameClock.TimeEpsilon;
+        while (sleepers.TakeDue(now) is { } c) ResumeSteps(c);
+    }
+
+    internal void PauseSteps(Component c, double until)
+    {
+        if (!c.live || !c.steps.Step) return; // switching it on again resumes it anyway
+        c.stepPaused = true;
+        c.pauseSerial++;
+        frameSteps.Remove(c);
+        if (!double.IsPositiveInfinity(until)) sleepers.Add(c, until);
+    }
+
+    internal void ResumeSteps(Component c)
+    {
+        if (!c.stepPaused) return;
+        c.stepPaused = false;
+        c.pauseSerial++;
+        if (c.live && c.begun) frameSteps.Add(c);
     }
 
     void RunBegins()
@@ -526,6 +557,8 @@ public sealed class World
     {
         c.live = true;
         if (c.isWidget) c.Transform.RaiseRegroup();
+        c.stepPaused = false;
+        c.pauseSerial++;
         // A component takes no step before its begin, which comes at the start of a frame.
         if (c.begun) JoinSteps(c);
         else pendingBegin.Add(c);
@@ -535,7 +568,11 @@ public sealed class World
 
     void KnowSteps(Component c)
     {
-        if (c.steps.Step) frameSteps.Know();
+        if (c.steps.Step)
+        {
+            frameSteps.Know();
+            sleepers.Reserve(2 * frameSteps.Known);
+        }
         if (c.steps.Fixed) fixedSteps.Know();
         if (c.steps.Late) lateSteps.Know();
     }
@@ -549,7 +586,7 @@ public sealed class World
 
     void JoinSteps(Component c)
     {
-        if (c.steps.Step) frameSteps.Add(c);
+        if (c.steps.Step && !c.stepPaused) frameSteps.Add(c);
         if (c.steps.Fixed) fixedSteps.Add(c);
         if (c.steps.Late) lateSteps.Add(c);
     }

@@ -53,15 +53,25 @@ public sealed class ParticleEmitter : Component
     /// <summary>Live particles move along with the object (weather round the camera, a shield round the car).</summary>
     public bool FollowsObject { get; set; }
 
+    bool emitting;
+
     /// <summary>The emission switch: off, no new particles are born and the live ones die out.</summary>
-    public bool Emitting { get; set; }
+    public bool Emitting
+    {
+        get => emitting;
+        set
+        {
+            emitting = value;
+            if (value) ResumeSteps();
+        }
+    }
     public bool IsPaused { get; private set; }
     public int Count => count;
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     public void Play()
     {
-        IsPaused = false;
+        Resume();
         Emitting = true;
         playedFor = 0f;
         spawnDebt = 0f;
@@ -70,7 +80,11 @@ public sealed class ParticleEmitter : Component
     }
 
     public void Pause() => IsPaused = true;
-    public void Resume() => IsPaused = false;
+    public void Resume()
+    {
+        IsPaused = false;
+        ResumeSteps();
+    }
 
     /// <summary>Stops emitting and takes every particle away at once.</summary>
     public void Stop()
@@ -149,5 +163,10 @@ public sealed class ParticleEmitter : Component
         Stop();
     }
 
-    protected override void Step() => Advance(Clock.Delta);
+    // Paused, or spent with nothing left alive, it has nothing to move until it plays again.
+    protected override void Step()
+    {
+        Advance(Clock.Delta);
+        if (IsPaused || (count == 0 && !emitting)) PauseSteps();
+    }
 }

@@ -44,6 +44,22 @@ public class WheelSpinnerTests
     }
 
     [Theory]
+    // frames standing still, frames turning -> phase: the beat of every second frame runs on while it stands
+    [InlineData(3, 1, 0.07f)]
+    [InlineData(4, 1, 0f)]
+    [InlineData(5, 3, 0.14f)]
+    [InlineData(8, 4, 0.14f)]
+    public void A_wheel_started_after_standing_still_keeps_its_every_second_frame_beat(int still, int turning, float phase)
+    {
+        var game = new HeadlessGame();
+        var wheel = Wheel(game.World, new Vector3(40f, 0f, 500f));
+        game.Frames(still);
+        wheel.EnableRotation(1f);
+        game.Frames(turning);
+        Assert.Equal(phase, wheel.t, 4);
+    }
+
+    [Theory]
     // wheel from the player (x absolute, z along the road) -> turns
     [InlineData(5.6f, 0f, true)]
     [InlineData(-5.6f, 24.9f, true)]

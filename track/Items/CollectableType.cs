@@ -45,11 +45,14 @@ public class CollectableType : Item
         HideObj();
     }
 
+    // Most pick-ups lie still: once their animation has been put back to rest the step sleeps
+    // until a wake-up trigger starts it again.
     protected override void Step()
     {
         ItemRotating();
         ItemBackRotating();
         ItemBackScaling();
+        if (!rotatingItem && !rotatingBack && !scalingBack) PauseSteps();
     }
 
     void ItemRotating()
@@ -98,15 +101,21 @@ public class CollectableType : Item
     public void ItemInitRotate()
     {
         rotatingItem = true;
+        ResumeSteps();
         if (model != null && Quaternion.Dot(iniRot, Quaternion.Identity) <= 0.999999f)
             iniRot = model.Transform.Rotation;
     }
 
-    public void ItemBackInitRotate() => rotatingBack = true;
+    public void ItemBackInitRotate()
+    {
+        rotatingBack = true;
+        ResumeSteps();
+    }
 
     public void ItemBackInitScale()
     {
         scalingBack = true;
+        ResumeSteps();
         SetBackScale();
     }
 
