@@ -62,10 +62,11 @@ public partial class Building : Component
         SwitchLights(false);
     }
 
-    // Nothing else to do between the once-a-second looks at the hour, so the step sleeps through them.
+    // Nothing else to do between the once-a-second looks at the hour, so the step sleeps through
+    // them; one without lamps has nothing to look for, and only wakes when it is switched on again.
     protected override void Step()
     {
-        if (lights.Length == 0) { PauseStepsUntil(Clock.GameTime + 1f); return; }
+        if (lights.Length == 0) { PauseSteps(); return; }
         if (Clock.GameTime - updateLightT > 1f)
         {
             updateLightT = Clock.GameTime;
