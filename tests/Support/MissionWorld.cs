@@ -5,7 +5,7 @@ using Getaway.Track;
 namespace Tests.Progression;
 
 /// <summary>A game scene with what the missions need: track, run controller, economy, interface and the missions.</summary>
-sealed class MissionWorld
+public sealed class MissionWorld
 {
     public readonly World World = new();
     public readonly GameController Controller;

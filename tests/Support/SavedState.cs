@@ -5,7 +5,7 @@ using Getaway.Services.Bridge;
 namespace Tests.Progression;
 
 /// <summary>A fresh install: empty in-memory settings, no catalogue or game objects, a fixed clock.</summary>
-static class SavedState
+public static class SavedState
 {
     public static readonly DateTime Monday10 = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Local);
 

@@ -4,7 +4,7 @@ using Getaway.Interface;
 namespace Tests.Progression;
 
 /// <summary>A small catalogue and the shop's start (every item's Init, then every pack's InitUnlock).</summary>
-static class Shop
+public static class Shop
 {
     public const string Catalogue = """
     {
