@@ -1,8 +1,10 @@
 namespace Getaway.Core;
 
-/// <summary>The game's folder and environment names, which the hosts hand to the engine.</summary>
+/// <summary>The game's name, folder and environment names, which the hosts hand to the engine.</summary>
 public static class GameFolders
 {
+    /// <summary>The game's name as the player sees it: the window's title, the notifications' sender.</summary>
+    public const string ProductName = "Getaway";
     /// <summary>The game's folder in the user's data folder.</summary>
     public const string AppFolder = "getaway";
     /// <summary>Keeps the save somewhere else, such as a scratch folder for a test run.</summary>

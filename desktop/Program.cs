@@ -21,7 +21,7 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int scale = options.GalleryScale > 0 ? options.GalleryScale : options.WindowScale;
-        Raylib.InitWindow(540 * scale, 960 * scale, "Getaway");
+        Raylib.InitWindow(540 * scale, 960 * scale, Getaway.Core.GameFolders.ProductName);
         try { return Run(options); }
         finally { Raylib.CloseWindow(); }
     }

@@ -2,8 +2,7 @@ namespace Getaway.Interface;
 
 /// <summary>
 /// The interface controller: owns the screens (a screen is open while its panel is shown), the
-/// HUD and the end-of-run chain. Least form: the panels are flags the game and tests can read;
-/// the widgets land with the interface.
+/// HUD and the end-of-run chain. The panels are flags the game and tests read; the views draw them.
 /// </summary>
 public partial class GUIController : Component
 {
@@ -175,6 +174,6 @@ public partial class GUIController : Component
     public bool IsPanelPlay() => panelPlay;
     public bool IsPanelReward() => panelReward;
 
-    // The HUD and panel refreshes the progression calls; the widgets land with the interface.
+    // The menu's no-ads button, which a no-ads purchase hides.
     public GameObject? noAdsButton;
 }

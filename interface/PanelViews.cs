@@ -1,8 +1,7 @@
 namespace Getaway.Interface;
 
 /// <summary>
-/// Draws the interface controller's panels with the GUI toolkit until the real screens land:
-/// the menu and its Play. Enter plays from the menu.
+/// Draws the main menu: its totals, high score, entries and Play. Enter plays from the menu.
 /// </summary>
 public sealed class PanelViews : Component
 {

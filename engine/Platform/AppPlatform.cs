@@ -10,7 +10,8 @@ public static class AppPlatform
     public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
     public static bool IsPhone => Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
     public static string Version { get; set; } = "1.0.0";
-    public static string ProductName { get; set; } = "Getaway";
+    /// <summary>The product's name as the player sees it; the game sets it at boot.</summary>
+    public static string ProductName { get; set; } = "";
     public static int TargetFrameRate { get; set; } = 60;
     public static int ScreenWidth { get; set; } = 540;
     public static int ScreenHeight { get; set; } = 960;

@@ -1,8 +1,8 @@
 namespace Getaway.Interface;
 
 /// <summary>
-/// The economy controller. (Least form: the balances, consumable stocks and the selected vehicle
-/// that the catalogue and the missions use; purchases and selection land with the shop.)
+/// The economy controller: the balances, the consumable stocks, the selected vehicle and skin, and
+/// what buying and choosing them costs.
 /// </summary>
 public partial class ShopCharacter : Component
 {
