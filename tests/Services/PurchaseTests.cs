@@ -66,6 +66,22 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void A_bought_driver_is_worn_at_once_as_a_bought_vehicle_is_driven()
+    {
+        var (game, store) = Shop();
+        var catalogue = PurchasesManager.Instance;
+        int gold = Array.FindIndex(catalogue.Characters, c => c.id == "gold");
+        int supercar = Array.FindIndex(catalogue.Vehicles, v => v.id == "supercar");
+
+        Buy(game, store, P + ".skin_gold");
+        Buy(game, store, P + ".car_supercar");
+
+        var economy = ShopCharacter.instance!;
+        Assert.Equal((supercar, gold), (economy.carIndex, economy.GetSelectedSkin()));
+        Assert.Equal((supercar, gold), (GameData.LoadSelectPlayer(), GameData.LoadSelectSkin()));
+    }
+
+    [Fact]
     public void Every_bill_pack_adds_bills_and_every_store_id_is_one_the_store_sells()
     {
         var (game, store) = Shop();
