@@ -18,6 +18,9 @@ public sealed class UserConsentVDM : IConsentListener
         this.childDirected = childDirected;
     }
 
+    /// <summary>The player has agreed: what the game may send about this install goes out only then.</summary>
+    public static bool Given() => Settings.GetString(ConsentKey, NotAsked) == Accepted;
+
     public void CheckConsent()
     {
         if (childDirected || VandrelTools.assignToolsObject().isChildDirected) { ConsentSetted(false); return; }

@@ -25,7 +25,7 @@ public sealed partial class GoogleSpreadsheet : Component
     public const int NoPeriodicCheck = int.MaxValue;
 
     public string webServiceUrl = "";
-    /// <summary>The service's password, sent in a request header and never logged.</summary>
+    /// <summary>The service's password: sent as the "pass" query value, to an https address only, and never logged.</summary>
     public string password = "";
     public string dataName = "data";
     public bool checkDataOnStart = true;
@@ -66,10 +66,14 @@ public sealed partial class GoogleSpreadsheet : Component
         bookkeeping = new SpreadsheetBookkeeping(dataName);
         requests = new SpreadsheetRequests(webServiceUrl, password);
         limits = new TransferLimits(maxReplyBytes, requestTimeout, "application/json", "text/json", "text/plain");
+        // The install's own random id (empty without consent), never anything of the device.
+        Log.Info(Prefixed("Device id  : " + (InstallId.ToSend() ?? "")));
+        if (requests.HasAddress && !requests.IsSecure)
+            LogWarning("the web service address is not https: the password would travel in the clear, nothing is requested");
         World.KeepAcrossScenes(GameObject);
         if (checkDataOnStart) GetData(null, null);
         // Without a service there is nothing to check again: the offline copy cannot change.
-        if (recheckDataEachSeconds != NoPeriodicCheck && requests.HasService) StartRoutine(PeriodicCheck(), nameof(PeriodicCheck));
+        if (recheckDataEachSeconds != NoPeriodicCheck && requests.IsSecure) StartRoutine(PeriodicCheck(), nameof(PeriodicCheck));
     }
 
     /// <summary>
@@ -100,10 +104,10 @@ public sealed partial class GoogleSpreadsheet : Component
             cache.Delete();
         }
         var offline = ReadOffline();
-        if (!requests.HasService)
+        if (!requests.IsSecure)
         {
-            if (offline != null) Deliver(id, offline, "no web service address: using the offline copy", false);
-            else EndWithError(id, "no web service address and no offline copy: nothing requested");
+            if (offline != null) Deliver(id, offline, "no https web service address: using the offline copy", false);
+            else EndWithError(id, "no https web service address and no offline copy: nothing requested");
             yield break;
         }
         if (offline == null)

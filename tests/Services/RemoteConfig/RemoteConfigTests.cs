@@ -199,22 +199,80 @@ public sealed class RemoteConfigTests
     [InlineData("OK", true)]
     [InlineData("KO", false)]
     [InlineData(null, false)]
-    public void The_password_rides_in_a_header_and_the_install_id_only_with_consent_and_neither_is_logged(string? consent, bool sendsId)
+    public void The_password_rides_in_the_pass_key_the_install_id_only_with_consent_and_the_password_is_never_logged(string? consent, bool sendsId)
     {
-        using var rig = new SpreadsheetRig(Service(NoUpdate, ServedReply.Json(NewDocument)), builtIn: false);
-        if (consent != null) Settings.SetString(VandrelPackagesManager.ConsentKey, consent);
+        using var rig = new SpreadsheetRig(Service(NoUpdate, ServedReply.Json(NewDocument)), builtIn: false,
+            setUp: _ => { if (consent != null) Settings.SetString(VandrelPackagesManager.ConsentKey, consent); });
 
         rig.Ask();
         rig.Until(() => rig.Delivered.Count > 0);
 
         var request = Assert.Single(rig.Server.Requests);
-        Assert.Equal("secret pass&word", request.Headers[SpreadsheetRequests.PasswordHeader]);
-        Assert.DoesNotContain("secret", request.Target);
+        Assert.StartsWith("/exec?pass=secret%20pass%26word&", request.Target);
+        Assert.Equal("secret pass&word", request.Query("pass"));
         Assert.Equal(sendsId, request.HasQuery("device"));
         string id = Settings.GetString(InstallId.Key);
         if (sendsId) Assert.Equal(id, request.Query("device"));
         Assert.Equal(sendsId, id.Length == 32);
-        Assert.DoesNotContain(rig.Lines, l => l.Contains("secret") || (id.Length > 0 && l.Contains(id)));
+        Assert.DoesNotContain(rig.Lines, l => l.Contains("secret") || l.Contains("pass="));
+        var deviceLine = Assert.Single(rig.Lines, l => l.Contains("Device id  : "));
+        Assert.EndsWith("Device id  : " + id, deviceLine);
+        Assert.DoesNotContain(rig.Lines, l => id.Length > 0 && l.Contains(id) && l != deviceLine);
+    }
+
+    [Theory]
+    // what the address is
+    [InlineData("plain http on 127.0.0.1")]
+    [InlineData("https with no host")]
+    public void The_password_is_never_sent_to_an_address_that_is_not_https(string what)
+    {
+        using var rig = new SpreadsheetRig(Service(NoUpdate, ServedReply.Json(NewDocument)), secure: false,
+            setUp: s => { if (what.StartsWith("https")) s.webServiceUrl = "https:///exec"; });
+        rig.WriteCache(CachedDocument);
+
+        rig.Ask();
+        rig.Until(() => rig.Delivered.Count > 0);
+        rig.Seconds(1f);
+
+        Assert.Equal(["5"], rig.Delivered);
+        Assert.Equal(0, rig.Server.Connections);
+        Assert.True(rig.Logged("not https", LogLevel.Warning), what);
+        Assert.DoesNotContain(rig.Lines, l => l.Contains("secret") || l.Contains("127.0.0.1"));
+    }
+
+    [Fact]
+    public void Only_the_current_version_s_answers_are_kept_and_an_overlong_version_is_refused()
+    {
+        int published = 5;
+        using var rig = new SpreadsheetRig(r => r.Query("action") == "CheckVersion"
+            ? ServedReply.Json("""{"mustUpdate":true}""")
+            : ServedReply.Json(NewDocument.Replace("\"6\"", $"\"{++published}\"")));
+        rig.WriteCache(CachedDocument);
+
+        for (int start = 0; start < 4; start++)
+        {
+            rig.Ask();
+            rig.Until(() => rig.Delivered.Count > start);
+            rig.Seconds(5f);
+        }
+
+        Assert.Equal(["6", "7", "8", "9"], rig.Delivered);
+        for (int old = 5; old <= 9; old++)
+            Assert.False(Settings.HasKey(SpreadsheetBookkeeping.MustUpdatePrefix + rig.Sheet.dataName + old)
+                || Settings.HasKey(SpreadsheetBookkeeping.ForceUpdatePrefix + rig.Sheet.dataName + old), $"answers of version {old} kept");
+
+        // A version of many kilobytes would become a key of that size at every start.
+        string huge = new('v', 60_000);
+        using var hostile = new SpreadsheetRig(r => r.Query("action") == "CheckVersion"
+            ? ServedReply.Json("""{"mustUpdate":true}""")
+            : ServedReply.Json(NewDocument.Replace("\"6\"", $"\"{huge}\"")));
+        hostile.WriteCache(CachedDocument);
+        hostile.Ask();
+        hostile.Until(() => hostile.Delivered.Count > 0);
+
+        Assert.Equal(["5"], hostile.Delivered);
+        Assert.True(hostile.Logged("longer than 64 characters", LogLevel.Error));
+        Assert.Equal(CachedDocument, CachedString.Read(File.ReadAllBytes(hostile.CacheFile), out _));
     }
 
     [Fact]

@@ -18,12 +18,12 @@ public sealed class SpreadsheetRig : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "sheet-" + Guid.NewGuid().ToString("N"));
     readonly List<(string text, LogLevel level)> log = new();
 
-    public SpreadsheetRig(Func<ServedRequest, ServedReply> answer, bool builtIn = true, Action<GoogleSpreadsheet>? setUp = null)
+    public SpreadsheetRig(Func<ServedRequest, ServedReply> answer, bool builtIn = true, Action<GoogleSpreadsheet>? setUp = null, bool secure = true)
     {
         Settings.Store = new SettingsStore();
         AppPlatform.Version = "1.0.0";
         Settings.SetString(SpreadsheetBookkeeping.LastAppVersionPrefix + DataName(builtIn), AppPlatform.Version);
-        Server = new LocalWebServer(answer);
+        Server = new LocalWebServer(answer, secure);
         World = new World();
         Sheet = World.CreateObject("GoogleSpreadsheet").AddComponent<GoogleSpreadsheet>();
         Sheet.webServiceUrl = Server.Url;
