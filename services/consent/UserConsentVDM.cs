@@ -8,7 +8,7 @@ public sealed class UserConsentVDM : IConsentListener
     public const string ConsentKey = "user_consent";
     public const string Accepted = "OK", Refused = "KO", NotAsked = "NON";
 
-    readonly IConsentListener consentListener;
+    IConsentListener consentListener;
     readonly bool childDirected;
     bool answered;
 
@@ -28,6 +28,11 @@ public sealed class UserConsentVDM : IConsentListener
         if (stored == NotAsked) ShowConsent();
         else ConsentSetted(stored == Accepted);
     }
+
+    public void SetConsentListener(IConsentListener listener) => consentListener = listener;
+
+    /// <summary>An authorisation answer from outside counts as a refusal.</summary>
+    public void OnAuthorizationSetted(string result) => ConsentSetted(false);
 
     public void ShowConsent() => ConsentPanel.Show(World.Current, this);
 
