@@ -78,6 +78,8 @@ public static class ProductGrant
         {
             if (pack.id != id) continue;
             pack.OnPackBought(true);
+            // The banner rotation moves past a pack that is now owned.
+            GUIController.instance?.ShowBanner();
             granted = true;
         }
         if (granted) return true;
