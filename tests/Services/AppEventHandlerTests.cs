@@ -207,4 +207,65 @@ public class AppEventHandlerTests
         Assert.Equal(0, GameData.LoadCoin());
         Assert.False(ShopCharacter.instance.buying);
     }
+
+    [Fact]
+    public void Store_ids_and_catalogue_indexes_are_looked_up_both_ways()
+    {
+        _ = new HeadlessGame();
+        var catalogue = PurchasesManager.Instance;
+        int supercar = catalogue.GetVehicleIndex("supercar"), gold = catalogue.GetCharacterIndex("gold");
+
+        Assert.Equal((ProductGrant.StorePrefix + ".car_supercar", ProductGrant.StorePrefix + ".skin_gold"),
+            (AppEventHandler.GetPlayerId(supercar), AppEventHandler.GetSkinId(gold)));
+        Assert.Equal((supercar, gold), (AppEventHandler.GetPlayerIndex("supercar"), AppEventHandler.GetSkinIndex("gold")));
+        Assert.Equal((-1, -1), (AppEventHandler.GetPlayerIndex("nope"), AppEventHandler.GetSkinIndex("")));
+        Assert.Equal(("", ""), (AppEventHandler.GetPlayerId(-1), AppEventHandler.GetSkinId(catalogue.Characters.Length)));
+    }
+
+    [Fact]
+    public void Achievements_and_items_won_in_the_game_are_brought_into_step_both_ways()
+    {
+        var game = new HeadlessGame();
+        var catalogue = PurchasesManager.Instance;
+        var won = Array.FindIndex(catalogue.Vehicles, v => v.currency != CurrencyType.RealMoney && !v.isUnLocked);
+        var owned = Array.FindIndex(catalogue.Vehicles, v => v.currency != CurrencyType.RealMoney && v.isUnLocked);
+        var bought = Array.FindIndex(catalogue.Vehicles, v => v.currency == CurrencyType.RealMoney && !v.isUnLocked);
+        catalogue.Vehicles[won].achievementId = "ach_won";
+        catalogue.Vehicles[owned].achievementId = "ach_owned";
+        catalogue.Vehicles[bought].achievementId = "ach_bought";
+        var handler = AppEventHandler.Instance!;
+
+        handler.InitAchievements();
+        Bridge.OnAchievementsLoaded([new("ach_won", true), new("ach_owned", false), new("ach_bought", true), new("ach_owned", true)]);
+
+        Assert.True(catalogue.Vehicles[won].isUnLocked);
+        Assert.True(GameData.LoadUnlockCar(won));
+        Assert.Contains("ach_owned", Bridge.Native.Games.UnlockedAchievements);
+        Assert.False(catalogue.Vehicles[bought].isUnLocked, "an item sold for money is never won by an achievement");
+        Assert.True(handler.achievementsLoaded);
+
+        catalogue.Vehicles[won].isUnLocked = false;
+        Bridge.OnAchievementsLoaded([new("ach_won", true)]);
+        Assert.False(catalogue.Vehicles[won].isUnLocked, "the handler left once the list was matched");
+        _ = game;
+    }
+
+    [Fact]
+    public void The_promotion_s_wait_starts_once_the_first_ad_flag_was_set_and_ends_once_the_interface_is_free()
+    {
+        var game = new HeadlessGame();
+        var handler = AppEventHandler.Instance!;
+        var firstAd = handler.FirstAd();
+        for (int i = 0; i < 5; i++) Assert.True(firstAd.MoveNext(), "waits while no ad has loaded");
+        handler.firstAdLoaded = true;
+        Assert.True(firstAd.MoveNext(), "the flag counts once it was seen before a wait");
+        Assert.False(firstAd.MoveNext());
+
+        game.Gui.panelNews = true;
+        var promotion = handler.DelayedShowPromotion();
+        Assert.True(promotion.MoveNext(), "waits while the news screen is open");
+        game.Gui.panelNews = false;
+        Assert.False(promotion.MoveNext());
+        Assert.False(handler.waitUntilGUIControllerDornak().MoveNext(), "the track has loaded");
+    }
 }
