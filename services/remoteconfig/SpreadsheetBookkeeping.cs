@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vandrel;
 
 namespace Getaway.Services.RemoteConfig;
 
@@ -8,10 +9,10 @@ namespace Getaway.Services.RemoteConfig;
 /// </summary>
 public sealed class SpreadsheetBookkeeping(string dataName)
 {
-    public const string MustUpdatePrefix = "MustUpdate";
-    public const string ForceUpdatePrefix = "ForceUpdate";
-    public const string LastCheckPrefix = "LastCheck";
-    public const string LastAppVersionPrefix = "LastApplicationVersion";
+    const string MustUpdatePrefix = GoogleSpreadsheet.MUST_UPDATE_PREF_KEY;
+    const string ForceUpdatePrefix = GoogleSpreadsheet.FORCE_UPDATE_PREF_KEY;
+    const string LastCheckPrefix = GoogleSpreadsheet.LAST_CHECK_PREF_KEY;
+    const string LastAppVersionPrefix = GoogleSpreadsheet.LAST_APPLICATIONVERSION_PREF_KEY;
 
     // The stored time is the UTC tick count with the UTC mark in bit 62, as a binary date-time.
     const long UtcMark = 1L << 62;

@@ -99,7 +99,7 @@ public sealed class RemoteConfigTests
         Assert.Equal(["GetData", "GetData", "GetData"], Actions(rig));
         Assert.Equal(1, rig.Errors);
         Assert.True(rig.Logged("unable to update invalid data", LogLevel.Error));
-        Assert.False(Settings.HasKey(SpreadsheetBookkeeping.LastCheckPrefix + rig.Sheet.dataName));
+        Assert.False(Settings.HasKey(GoogleSpreadsheet.LAST_CHECK_PREF_KEY + rig.Sheet.dataName));
         Assert.False(rig.Sheet.ObtainingData);
     }
 
@@ -258,8 +258,8 @@ public sealed class RemoteConfigTests
 
         Assert.Equal(["6", "7", "8", "9"], rig.Delivered);
         for (int old = 5; old <= 9; old++)
-            Assert.False(Settings.HasKey(SpreadsheetBookkeeping.MustUpdatePrefix + rig.Sheet.dataName + old)
-                || Settings.HasKey(SpreadsheetBookkeeping.ForceUpdatePrefix + rig.Sheet.dataName + old), $"answers of version {old} kept");
+            Assert.False(Settings.HasKey(GoogleSpreadsheet.MUST_UPDATE_PREF_KEY + rig.Sheet.dataName + old)
+                || Settings.HasKey(GoogleSpreadsheet.FORCE_UPDATE_PREF_KEY + rig.Sheet.dataName + old), $"answers of version {old} kept");
 
         // A version of many kilobytes would become a key of that size at every start.
         string huge = new('v', 60_000);
@@ -336,7 +336,7 @@ public sealed class RemoteConfigTests
 
         Assert.Equal([BuiltInVersion], rig.Delivered);
         Assert.False(File.Exists(rig.CacheFile));
-        Assert.Equal("1.1.0", Settings.GetString(SpreadsheetBookkeeping.LastAppVersionPrefix + rig.Sheet.dataName));
+        Assert.Equal("1.1.0", Settings.GetString(GoogleSpreadsheet.LAST_APPLICATIONVERSION_PREF_KEY + rig.Sheet.dataName));
         AppPlatform.Version = "1.0.0";
     }
 
@@ -357,5 +357,60 @@ public sealed class RemoteConfigTests
         rig.Seconds(1f);
 
         Assert.Equal(asks ? ["CheckVersion"] : [], Actions(rig));
+    }
+
+    [Fact]
+    public void An_online_fetch_goes_straight_to_its_callbacks_with_no_mark_no_retry_and_no_fallback()
+    {
+        using var rig = new SpreadsheetRig(Service(NoUpdate, ServedReply.Json(NewDocument)));
+        var got = new List<string>();
+        int errors = 0;
+
+        rig.Sheet.GetOnlineData(d => got.Add(d.version), () => errors++);
+        Assert.False(rig.Sheet.ObtainingData);
+        rig.Until(() => got.Count > 0);
+        Assert.Equal(["6"], got);
+        Assert.Equal(NewDocument, CachedString.Read(File.ReadAllBytes(rig.CacheFile), out _));
+
+        using var down = new SpreadsheetRig(_ => Down);
+        down.Sheet.GetOnlineData(d => got.Add(d.version), () => errors++);
+        down.Until(() => errors > 0);
+        down.Seconds(6f);
+        Assert.Equal((1, 1), (errors, down.Server.Requests.Count));
+        Assert.Equal(["6"], got);
+    }
+
+    [Fact]
+    public void The_spreadsheet_id_address_and_the_built_in_folder()
+    {
+        using var rig = new SpreadsheetRig(_ => NoUpdate);
+        var address = rig.Sheet.GetSpreadsheetIdUrl();
+        Assert.StartsWith(rig.Server.Url + "?pass=secret%20pass%26word&", address);
+        Assert.EndsWith("&action=GetSpreadsheetId", address);
+        Assert.Empty(rig.Server.Requests);
+        Assert.Equal(Path.Combine(DataAssets.Root, "GoogleSpreadSheets"), GoogleSpreadsheet.GetResourcesPath());
+        Assert.True(File.Exists(Path.Combine(GoogleSpreadsheet.GetResourcesPath(), "data" + GoogleSpreadsheet.RESOURCES_FILE_EXTENSION)));
+
+        using var plain = new SpreadsheetRig(_ => NoUpdate, secure: false);
+        Assert.Equal("", plain.Sheet.GetSpreadsheetIdUrl());
+    }
+
+    [Fact]
+    public void The_diagnostic_asks_once_and_logs_the_time_and_a_new_version()
+    {
+        int published = 5;
+        using var rig = new SpreadsheetRig(r => r.Query("action") == "CheckVersion"
+            ? ServedReply.Json("""{"mustUpdate":true}""")
+            : ServedReply.Json(NewDocument.Replace("\"6\"", $"\"{++published}\"")), builtIn: false);
+        var test = rig.World.CreateObject("GoogleSpreadsheetTest").AddComponent<GoogleSpreadsheetTest>();
+        test.gss1 = rig.Sheet;
+        rig.Until(() => rig.Lines.Any(l => l.StartsWith("[call 1]Time ")));
+        Assert.Contains("Requesting data gss1...", rig.Lines);
+
+        rig.Sheet.GetData(null, null);
+        rig.Until(() => rig.NewVersions.Count > 0);
+        Assert.Contains("Yuhuuuuuuu new version!!!!!!", rig.Lines);
+        test.OnNewVersionEvent(new GoogleSpreadsheet.Data());
+        Assert.Contains("Yohooooooo new version!!!!!!", rig.Lines);
     }
 }
