@@ -174,4 +174,24 @@ public class MediationTests
         Assert.Equal((AdKind.Interstitial, "start-menu"), (shown.kind, shown.placement));
         Assert.Equal("start-menu", rig.Core.interPlacement);
     }
+
+    [Fact]
+    public void The_premium_relay_hands_each_report_to_its_own_format_s_listener()
+    {
+        var rig = new AdsRig();
+        var core = rig.Core;
+        var heard = new List<string>();
+        core.OnErrorBanner += d => heard.Add("banner " + d);
+        core.OnLoadInterstitial += () => heard.Add("interstitial");
+        core.OnRewardReceived += r => heard.Add("reward " + r.rewardAmount);
+        core.OnClickAppOpenAd += () => heard.Add("app open");
+        var relay = new AirnowListener(core, core, core, core);
+
+        relay.OnBannerError("No fill");
+        relay.OnInterstitialLoad();
+        relay.OnReward(new RewardItem("coins", 5, "save-me"));
+        relay.OnAppOpenAdClick();
+
+        Assert.Equal(["banner No fill", "interstitial", "reward 5", "app open"], heard);
+    }
 }
