@@ -22,7 +22,7 @@ public sealed partial class PanelPiggyBank
     public Button buyButtonWatchVideo = null!;
     public Label videoRemainsTextLabel = null!;
     public int i_videosSeen, i_maxVideosToSee = 3;
-    public Button? testButton;
+    public Button? homeButton, testButton;
     public Transform fromCoins = null!, goToCoins = null!;
     public Transform[] middlePoint1 = [], middlePoint2 = [];
     public PiggyBankTimer piggyBankTimer = null!;
