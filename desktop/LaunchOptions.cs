@@ -6,7 +6,7 @@ namespace Desktop;
 /// Command-line switches: a timed run for CI (--smoke SECONDS), a picture of its last frame
 /// (--screenshot PATH) and a tap on the menu's Play after a while (--autoplay SECONDS), so a
 /// smoke run can watch a run; --window-scale N opens the window at N times the phone's size;
-/// --debug shows the developers' overlays and debug panel.
+/// --debug shows the developers' overlays and debug panel, and F9 sends the app to the background and back.
 /// </summary>
 public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0, int WindowScale = 1, bool Debug = false)
 {

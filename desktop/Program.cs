@@ -36,7 +36,7 @@ public static class Program
         view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SetScreenSize(view);
         using var renderer = new FrameRenderer(view);
-        var events = new WindowEvents();
+        var events = new WindowEvents(options.Debug);
         var input = new RaylibInput(view);
         input.Hook();
         var host = new Host(input, Raylib.GetFrameTime);

@@ -61,6 +61,8 @@ public partial class GUICallbacks : Component
         if (!Loaded || !run.isPlaying || run.life <= 0f) return;
         AudioListener.Volume = 0f;
         SoundManager.Instance?.PauseGameplaySounds();
+        // A countdown under way stops here; the return starts a fresh one.
+        GUIController.instance?.ResetResume();
         run.Pause();
         run.suspended = true;
     }

@@ -6,8 +6,8 @@ public static class Log
     /// <summary>Raised for every message: text, stack (may be empty), level.</summary>
     public static event Action<string, string, LogLevel>? MessageLogged;
 
-    /// <summary>Raised for every exception reported through <see cref="Exception"/>: text and the exception's stack.</summary>
-    public static event Action<string, string>? ExceptionLogged;
+    /// <summary>Raised for every exception reported through <see cref="Exception"/>, with the exception itself.</summary>
+    public static event Action<Exception>? ExceptionLogged;
 
     /// <summary>Messages below this level are not written to the console (listeners still get them).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
@@ -25,7 +25,7 @@ public static class Log
         Write(text, stack, LogLevel.Error);
         if (delivering) return;
         delivering = true;
-        try { ExceptionLogged?.Invoke(text, stack); }
+        try { ExceptionLogged?.Invoke(e); }
         catch (Exception failure) { ToConsole($"an exception listener failed: {failure}", LogLevel.Error); }
         finally { delivering = false; }
     }

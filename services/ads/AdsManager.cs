@@ -26,7 +26,9 @@ public sealed partial class AdsManager : Component
     {
         instance = this;
         interstitialTimer = timeToShowAd;
-        Wire(AdsManagerVDM.Instance);
+        var core = AdsManagerVDM.Instance;
+        core.SetUp();
+        Wire(core);
     }
 
     protected override void OnDestroyed()

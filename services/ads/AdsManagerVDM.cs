@@ -1,4 +1,5 @@
 using Getaway.Services.BuildSettings;
+using Getaway.Services.Consent;
 
 namespace Getaway.Services.Ads;
 
@@ -18,6 +19,8 @@ public sealed partial class AdsManagerVDM : Component, IMediationBannerListener,
     public string bannerPlacement = "", interPlacement = "", rewardedPlacement = "", appOpenPlacement = "";
     public VandrelMediationBannerSettings? settingsBanner;
     public bool isChildDirected;
+    /// <summary>Ad-unit lists a scene may carry; the adapters take their units from the build settings.</summary>
+    public string[] bannerAdUnits = [], interAdUnits = [], rewardedAdUnits = [], appOpenAdUnits = [];
     public IMediationBase? mediationObject, mediationObjectAirnow;
 
     /// <summary>Created on first use on an object of its own, kept across scenes.</summary>
@@ -40,15 +43,32 @@ public sealed partial class AdsManagerVDM : Component, IMediationBannerListener,
     public void ConsentSetted(bool consent)
     {
         Init();
-        if (mediationObjectAirnow != null) StartAdapter(mediationObjectAirnow, consent);
-        StartAdapter(mediationObject!, consent);
+        if (mediationObjectAirnow != null) InitMediationAirnow(consent);
+        InitMediation(consent);
     }
+
+    /// <summary>Starts the premium network.</summary>
+    public void InitMediationAirnow(bool consent) => StartAdapter(mediationObjectAirnow!, consent);
+
+    /// <summary>Starts the main adapter.</summary>
+    public void InitMediation(bool consent) => StartAdapter(mediationObject!, consent);
 
     void StartAdapter(IMediationBase adapter, bool consent)
     {
         adapter.SetConsent(consent);
         adapter.SetUp(this, this, this, this);
     }
+
+    public void SetUp() { }
+
+    /// <summary>Stores an answer as the consent chain does; the chain itself is the way in.</summary>
+    public void SetUp(bool consent)
+    {
+        Settings.SetString(UserConsentVDM.ConsentKey, consent ? UserConsentVDM.Accepted : UserConsentVDM.Refused);
+        Settings.Save();
+    }
+
+    public void SetChildDirected(bool childDirected) => isChildDirected = childDirected;
 
     public void InitBanner() => InitFormat("INIT BANNER", VDMAdTypes.BANNER, null);
     public void InitInterstitial() => InitFormat("INIT INTERSTITIAL", VDMAdTypes.INTERSTITIAL, a => a.LoadInterstitial());
@@ -66,30 +86,70 @@ public sealed partial class AdsManagerVDM : Component, IMediationBannerListener,
     public void ShowInterstitial(string tag)
     {
         interPlacement = tag;
-        ShowFullScreen(tag, VDMAdTypes.INTERSTITIAL, $"{Op}SHOW INTESTITIAL {tag} ================",
-            static (a, t) => a.IsInterstitialReadyToShow(t), static a => a.IsInterstitialReadyToShow(), static (a, t) => a.ShowInterstitial(t));
+        if (ShownByPremium(tag, VDMAdTypes.INTERSTITIAL, InterstitialLine(tag), static (a, t) => a.IsInterstitialReadyToShow(t), static (a, t) => a.ShowInterstitial(t))) return;
+        if (mediationObject != null) InternalShowInterstitial(tag);
+    }
+
+    /// <summary>The main adapter's half: shows when the placement is not capped and an interstitial is ready.</summary>
+    public void InternalShowInterstitial(string tag)
+    {
+        interPlacement = tag;
+        ShowOnMain(tag, VDMAdTypes.INTERSTITIAL, InterstitialLine(tag), static a => a.IsInterstitialReadyToShow(), static (a, t) => a.ShowInterstitial(t));
     }
 
     public void ShowAppOpenAdd(string tag)
     {
         appOpenPlacement = tag;
-        ShowFullScreen(tag, VDMAdTypes.APP_OPEN_ADD, $"{Op}SHOW APP OPEN AD {tag} ================",
-            static (a, t) => a.IsAppOpenAdReadyToShow(t), static a => a.IsAppOpenAdReadyToShow(), static (a, t) => a.ShowAppOpenAd(t));
+        if (ShownByPremium(tag, VDMAdTypes.APP_OPEN_ADD, AppOpenLine(tag), static (a, t) => a.IsAppOpenAdReadyToShow(t), static (a, t) => a.ShowAppOpenAd(t))) return;
+        if (mediationObject != null) InternalShowAppOpenAd(tag);
     }
 
-    /// <summary>The premium network first: a capped placement there ends the request, a ready one shows there.</summary>
-    void ShowFullScreen(string tag, VDMAdTypes type, string line, Func<IMediationBase, string, bool> premiumReady,
-        Func<IMediationBase, bool> mainReady, Action<IMediationBase, string> show)
+    public void InternalShowAppOpenAd(string tag)
     {
-        if (mediationObjectAirnow is { } premium)
-        {
-            Log.Info(line);
-            if (premium.IsAdLocationCapped(tag, type)) return;
-            if (premiumReady(premium, tag)) { show(premium, tag); return; }
-        }
-        if (mediationObject is not { } main) return;
+        appOpenPlacement = tag;
+        ShowOnMain(tag, VDMAdTypes.APP_OPEN_ADD, AppOpenLine(tag), static a => a.IsAppOpenAdReadyToShow(), static (a, t) => a.ShowAppOpenAd(t));
+    }
+
+    static string InterstitialLine(string tag) => $"{Op}SHOW INTESTITIAL {tag} ================";
+    static string AppOpenLine(string tag) => $"{Op}SHOW APP OPEN AD {tag} ================";
+
+    /// <summary>True when the premium network ended the request: a capped placement there, or a ready one shown there.</summary>
+    bool ShownByPremium(string tag, VDMAdTypes type, string line, Func<IMediationBase, string, bool> ready, Action<IMediationBase, string> show)
+    {
+        if (mediationObjectAirnow is not { } premium) return false;
         Log.Info(line);
-        if (!main.IsAdLocationCapped(tag, type) && mainReady(main)) show(main, tag);
+        if (premium.IsAdLocationCapped(tag, type)) return true;
+        if (!ready(premium, tag)) return false;
+        show(premium, tag);
+        return true;
+    }
+
+    void ShowOnMain(string tag, VDMAdTypes type, string line, Func<IMediationBase, bool> ready, Action<IMediationBase, string> show)
+    {
+        Log.Info(line);
+        var main = mediationObject!;
+        if (!main.IsAdLocationCapped(tag, type) && ready(main)) show(main, tag);
+    }
+
+    public void LoadInterstitial(string tag) => mediationObject?.LoadInterstitial(tag);
+    public void LoadRewarded(string tag) => mediationObject?.LoadRewardedVideo(tag);
+
+    /// <summary>Whether the placement may not show the format now, with its log line.</summary>
+    public bool IsAdLocationCapped(string tag, VDMAdTypes type)
+    {
+        bool capped = CheckCapping(tag, type);
+        Log.Info($"{Op}ADLOCATION {tag} OF TYPE {type} CAPPING={capped} ===============");
+        return capped;
+    }
+
+    /// <summary>The main adapter's capping; with no adapter every placement is capped.</summary>
+    public bool CheckCapping(string tag, VDMAdTypes type) => mediationObject?.IsAdLocationCapped(tag, type) ?? true;
+
+    /// <summary>Opens the ads SDK's own test tool.</summary>
+    public void InitMediationTest()
+    {
+        Log.Info($"{Op}INIT MEDIATION TEST ================");
+        mediationObject?.InitMediationTest();
     }
 
     /// <summary>The callback runs once, after the reward of this request's video.</summary>

@@ -47,8 +47,9 @@ public sealed partial class AppEventHandler
         }
         GameData.SaveToDisk();
         if (isiOSorAndroid && NotificationsText != null) ScheduleReminders();
-        var run = GameAttribute.Instance;
-        if (GUIController.instance != null && !run.pause) GUICallbacks.instance?.OnClickGPSuspend();
+        // Leaving during the resume countdown leaves a live run: it is suspended like any other.
+        if (GUIController.instance is { } gui && (!GameAttribute.Instance.pause || gui.IsResuming()))
+            GUICallbacks.instance?.OnClickGPSuspend();
     }
 
     void OnReturnToForeground()
@@ -65,7 +66,7 @@ public sealed partial class AppEventHandler
         if (NotificationsText == null) return;
         for (int i = 0; i < NotificationsTime.Length; i++)
             Vandrel.Bridge.ScheduleNotification(NotificationsTime[i], NotificationsText[i], "default", 1);
-        if (FreeGiftReminder.Source?.Invoke() is { } box && FreeGiftReminder.Delay(box, WallClock.UtcNow) is int delay)
+        if (FreeGiftReminder.StateOf(ShopCharacter.instance) is { } box && FreeGiftReminder.Delay(box, WallClock.UtcNow) is int delay)
             Vandrel.Bridge.ScheduleNotification(delay, FreeGiftText, "default", 1);
     }
 }

@@ -81,8 +81,7 @@ public sealed partial class AppEventHandler
         // Only what the store keeps for good comes back from a restore; a coin pack would pay twice.
         if (isSuccess && ProductGrant.IsKeptForGood(productIdentifier))
         {
-            ProductGrant.Grant(productIdentifier);
-            ClearBuying();
+            OnProcessingPurchasedProduct(productIdentifier);
             SoundManager.Instance?.Play("BuyClick");
             OnTransactionFinished(true);
             return;
@@ -90,6 +89,13 @@ public sealed partial class AppEventHandler
         if (isSuccess) Log.Warning($"AAA AppEventHandler - restored '{productIdentifier}' is no product kept for good; nothing granted");
         SettleFailure(error);
         OnTransactionFinished(false);
+    }
+
+    /// <summary>Grants a product the billing client reports bought (here: restored) and ends the shop's wait.</summary>
+    public static void OnProcessingPurchasedProduct(string packId)
+    {
+        ProductGrant.Grant(packId);
+        ClearBuying();
     }
 
     public void OnProductConsumed(bool isSuccess, string productIdentifier, string error)

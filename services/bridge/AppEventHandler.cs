@@ -89,6 +89,7 @@ public sealed partial class AppEventHandler : Component
 
     protected override void Begin()
     {
+        StartRoutine(FirstAd(), nameof(FirstAd));
         PrepareReminderTexts();
         if (isiOSorAndroid)
         {

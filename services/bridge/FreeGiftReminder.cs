@@ -6,8 +6,9 @@ public readonly record struct FreeBoxState(bool Available, DateTime NextFreeBox,
 /// <summary>When the free-gift reminder is due: at the next free box or the count's reset, whichever is first.</summary>
 public static class FreeGiftReminder
 {
-    /// <summary>The economy's free-box state; none while the free box is not in the game.</summary>
-    public static Func<FreeBoxState?>? Source;
+    /// <summary>The economy's free box now; none while the economy is not in the game.</summary>
+    public static FreeBoxState? StateOf(ShopCharacter? economy) => economy == null ? null
+        : new FreeBoxState(economy.IsFreeBoxAvailable(), economy.GetNextFreeBoxTime(), economy.GetNextFreeBoxResetTime(), economy.MaxFreeBoxes());
 
     /// <summary>Whole seconds from now; none while a free box is waiting. With the limit used up only the reset brings one.</summary>
     public static int? Delay(FreeBoxState box, DateTime now)

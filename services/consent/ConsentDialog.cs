@@ -37,6 +37,16 @@ public sealed class ConsentDialog : Component
     public void ShowTermsOfService() => Vandrel.Bridge.openUrl(termsofService);
     public void ShowPrivacyPolicy() => Vandrel.Bridge.openUrl(privacyPolicy);
 
-    public void CloseDiaglog() => Instance?.ConsentPanel?.SetActive(false);
+    public void CloseDiaglog() => ClosePanel();
     public void OpenDialog() => ConsentPanel?.SetActive(true);
+
+    public static void ShowPanel() => Instance?.ConsentPanel?.SetActive(true);
+    public static void ClosePanel() => Instance?.ConsentPanel?.SetActive(false);
+    public static void SetPrivacyPolicyURL(string url) => privacyPolicy = url;
+    public static void SetTermsOfServiceURL(string url) => termsofService = url;
+
+    public static void SetConsentListener(IConsentListener consentListener)
+    {
+        if (Instance != null) Instance.listener = consentListener;
+    }
 }

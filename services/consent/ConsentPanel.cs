@@ -18,8 +18,8 @@ public static class ConsentPanel
     public static ConsentDialog Show(World world, IConsentListener listener)
     {
         var tools = VandrelTools.assignToolsObject();
-        ConsentDialog.privacyPolicy = tools.privacyPolicyUrl;
-        ConsentDialog.termsofService = tools.termsOfServiceUrl;
+        ConsentDialog.SetPrivacyPolicyURL(tools.privacyPolicyUrl);
+        ConsentDialog.SetTermsOfServiceURL(tools.termsOfServiceUrl);
 
         var panel = Gui.Add<Panel>(Canvas(world).Transform, InstanceName, Vector2.Zero,
             new Vector2(GuiRoot.DefaultVirtualWidth, GuiRoot.DefaultVirtualHeight));

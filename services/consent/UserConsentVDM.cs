@@ -8,7 +8,7 @@ public sealed class UserConsentVDM : IConsentListener
     public const string ConsentKey = "user_consent";
     public const string Accepted = "OK", Refused = "KO", NotAsked = "NON";
 
-    readonly IConsentListener consentListener;
+    IConsentListener consentListener;
     readonly bool childDirected;
     bool answered;
 
@@ -18,6 +18,9 @@ public sealed class UserConsentVDM : IConsentListener
         this.childDirected = childDirected;
     }
 
+    /// <summary>The player has agreed: what the game may send about this install goes out only then.</summary>
+    public static bool Given() => Settings.GetString(ConsentKey, NotAsked) == Accepted;
+
     public void CheckConsent()
     {
         if (childDirected || VandrelTools.assignToolsObject().isChildDirected) { ConsentSetted(false); return; }
@@ -25,6 +28,11 @@ public sealed class UserConsentVDM : IConsentListener
         if (stored == NotAsked) ShowConsent();
         else ConsentSetted(stored == Accepted);
     }
+
+    public void SetConsentListener(IConsentListener listener) => consentListener = listener;
+
+    /// <summary>An authorisation answer from outside counts as a refusal.</summary>
+    public void OnAuthorizationSetted(string result) => ConsentSetted(false);
 
     public void ShowConsent() => ConsentPanel.Show(World.Current, this);
 

@@ -27,6 +27,14 @@ public sealed class VandrelPackagesManager : Component, IConsentListener
 
     public void SetConsentListener(IConsentListener listener) => consentDeveloper = listener;
 
+    /// <summary>An authorisation answer from outside counts as a refusal, stored before anyone hears it.</summary>
+    public void OnAuthorizationSetted(string result)
+    {
+        Settings.SetString(ConsentKey, UserConsentVDM.Refused);
+        Settings.Save();
+        ConsentSetted(false);
+    }
+
     public void ConsentSetted(bool consent)
     {
         World.Destroy(World.Find(ConsentPanel.InstanceName, includeInactive: true));

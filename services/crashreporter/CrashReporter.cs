@@ -1,4 +1,5 @@
 using Getaway.Services.BuildSettings;
+using Getaway.Services.Consent;
 using Getaway.Services.Web;
 
 namespace Getaway.Services.CrashReporter;
@@ -6,7 +7,9 @@ namespace Getaway.Services.CrashReporter;
 /// <summary>
 /// Keeps the first exception of a run in a crash file and, the next time it is switched on, posts
 /// that file once to a paste service. Dormant until <see cref="initExceptionHandling"/> is called;
-/// nothing in the game calls it. The file goes only after the service has taken the report.
+/// nothing in the game calls it. A report holds the exception's type, message and stack, with the
+/// home folder written "~"; it goes only with the player's consent, only to an https address, and
+/// the file goes only after the service has taken the report.
 /// </summary>
 public sealed class CrashReporter : Component
 {
@@ -47,11 +50,12 @@ public sealed class CrashReporter : Component
         var report = ReadReport();
         if (report == null) return;
         if (reportUrl.Length == 0 || devKey.Length == 0 || userKey.Length == 0)
-        {
             Log.Info(Prefix + "no paste service is set: the report stays on disk");
-            return;
-        }
-        StartRoutine(Post(report), nameof(Post));
+        else if (!WebAddress.IsHttps(reportUrl))
+            Log.Warning(Prefix + "the paste service's address is not https: the report stays on disk");
+        else if (!UserConsentVDM.Given())
+            Log.Info(Prefix + "the player has not agreed to send it: the report stays on disk");
+        else StartRoutine(Post(report), nameof(Post));
     }
 
     protected override void OnDestroyed()
@@ -60,10 +64,21 @@ public sealed class CrashReporter : Component
     }
 
     /// <summary>Writes the run's first exception to the crash file; a failed write lets the next one try.</summary>
-    public void HandleLog(string condition, string stackTrace)
+    public void HandleLog(Exception exception)
     {
         if (messageSent) return;
-        messageSent = WriteReport($"Exception: {condition}\n{stackTrace}");
+        messageSent = WriteReport(Format(exception));
+    }
+
+    /// <summary>The exception's type, message and stack, and nothing of the player's own folders.</summary>
+    public static string Format(Exception exception) =>
+        WithoutHome($"Exception: {exception.GetType().FullName}: {exception.Message}\n{exception.StackTrace}");
+
+    /// <summary>The home folder, which names the player's account, written as "~".</summary>
+    public static string WithoutHome(string text)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/', '\\');
+        return home.Length > 1 ? text.Replace(home, "~", StringComparison.Ordinal) : text;
     }
 
     IEnumerator<Wait> Post(string report)
@@ -73,9 +88,9 @@ public sealed class CrashReporter : Component
             new("api_option", "paste"),
             new("api_dev_key", devKey),
             new("api_paste_private", "1"),
-            new("api_paste_name", $"Crash Report - {AppEventHandlerData.Instance.gameName} v{AppEventHandlerData.Instance.bundleVersionAndroid} platform = Android"),
+            new("api_paste_name", $"Crash Report - {AppEventHandlerData.Instance.gameNameAndroid} v{AppEventHandlerData.Instance.bundleVersionAndroid} platform = Android"),
             new("api_paste_expire_date", "1M"),
-            new("api_paste_code", report),
+            new("api_paste_code", WithoutHome(report)),
             new("api_user_key", userKey),
         });
         var transfer = Transfer = WebTransfer.Start(new HttpRequestMessage(HttpMethod.Post, reportUrl) { Content = form }, Limits);

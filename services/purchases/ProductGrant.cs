@@ -44,8 +44,13 @@ public static class ProductGrant
         if (skin >= 0)
         {
             catalogue.UnlockCharacter(skin, true, true);
-            GameData.SaveSelectSkin(skin);
-            GameData.SaveToDisk();
+            // Worn at once, as a bought vehicle is driven at once: the carousel and the next run see it.
+            if (economy != null) economy.SelectSkin(skin);
+            else
+            {
+                GameData.SaveSelectSkin(skin);
+                GameData.SaveToDisk();
+            }
             return true;
         }
         if (GrantConsumed(id)) return true;
@@ -73,6 +78,8 @@ public static class ProductGrant
         {
             if (pack.id != id) continue;
             pack.OnPackBought(true);
+            // The banner rotation moves past a pack that is now owned.
+            GUIController.instance?.ShowBanner();
             granted = true;
         }
         if (granted) return true;

@@ -94,7 +94,7 @@ public sealed class PurchaseController : Component, IPurchasesListenerVDP
         if (error == null && !userCancelled)
         {
             Log.Info("Phase 2: success");
-            ProductGrant.Grant(productIdentifier);
+            OnProcessingPurchasedProduct(productIdentifier);
         }
         else if (userCancelled && GameData.LoadBuyingNutsFromSaveMe())
         {
@@ -104,6 +104,9 @@ public sealed class PurchaseController : Component, IPurchasesListenerVDP
         else if (error != null) Log.Error("ErrorID: " + error.code + " - " + error.message);
         if (ShopCharacter.instance is { } economy) economy.buying = false;
     }
+
+    /// <summary>Grants a bought product: a vehicle or skin put into use, a pack, double coins, no ads, the piggy bank.</summary>
+    public bool OnProcessingPurchasedProduct(string productId) => ProductGrant.Grant(productId);
 
     /// <summary>Restored products go to the billing handlers as restored transactions, which grant them.</summary>
     public void RestorePurchases(List<string> products, Error? error)

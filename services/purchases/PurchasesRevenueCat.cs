@@ -19,7 +19,7 @@ public sealed class PurchasesRevenueCat : IPurchasesBase, ICustomerInfoListener
         var tools = VandrelTools.assignToolsObject();
         purchases = gameObject.GetComponent<PurchaseService>() ?? gameObject.AddComponent<PurchaseService>();
         if (gameObject.GetComponent<StoreSheetView>() == null) gameObject.AddComponent<StoreSheetView>();
-        purchases.Setup(tools.purchasesApiKey, "", tools.purchasesProductIds, this);
+        purchases.Setup(tools.revenuecatPurchasesApiKey, "", tools.productIdentifiers, this);
     }
 
     public void PurchasePackage(string package, PurchasePackageFunc? purchasesListener) => Purchase(package, null);

@@ -13,11 +13,21 @@ public sealed partial class GoogleSpreadsheet : Component
 {
     public delegate void DataCallBack(Data data);
     public delegate void DataErrorCallBack();
+    public delegate void CheckVersionCallBack(bool mustUpdate, bool forceUpdate);
+    public delegate void CheckVersionErrorCallBack();
+    public delegate void WaitCallBack();
+    public delegate void StringCallBack(string text);
 
     public const string USER_KEY = InstallId.Key;
-    public const string CACHE_FOLDER = SpreadsheetCache.Folder;
+    public const string CACHE_FOLDER = "GoogleSpreadSheets";
     public const string MUST_UPDATE_KEY = "mustUpdate";
     public const string FORCE_UPDATE_KEY = "forceUpdate";
+    public const string MUST_UPDATE_PREF_KEY = "MustUpdate";
+    public const string FORCE_UPDATE_PREF_KEY = "ForceUpdate";
+    public const string LAST_CHECK_PREF_KEY = "LastCheck";
+    public const string LAST_APPLICATIONVERSION_PREF_KEY = "LastApplicationVersion";
+    public const string RESOURCES_FILE_EXTENSION = ".bytes";
+    public const string CACHE_FILE_EXTENSION = ".dat";
     public const string SHEETS_KEY = "sheets";
     public const string VERSION_KEY = "version";
     public const string BUILD_KEY = "build";
@@ -25,7 +35,7 @@ public sealed partial class GoogleSpreadsheet : Component
     public const int NoPeriodicCheck = int.MaxValue;
 
     public string webServiceUrl = "";
-    /// <summary>The service's password, sent in a request header and never logged.</summary>
+    /// <summary>The service's password: sent as the "pass" query value, to an https address only, and never logged.</summary>
     public string password = "";
     public string dataName = "data";
     public bool checkDataOnStart = true;
@@ -66,10 +76,14 @@ public sealed partial class GoogleSpreadsheet : Component
         bookkeeping = new SpreadsheetBookkeeping(dataName);
         requests = new SpreadsheetRequests(webServiceUrl, password);
         limits = new TransferLimits(maxReplyBytes, requestTimeout, "application/json", "text/json", "text/plain");
+        // The install's own random id (empty without consent), never anything of the device.
+        Log.Info(Prefixed("Device id  : " + (InstallId.ToSend() ?? "")));
+        if (requests.HasAddress && !requests.IsSecure)
+            LogWarning("the web service address is not https: the password would travel in the clear, nothing is requested");
         World.KeepAcrossScenes(GameObject);
         if (checkDataOnStart) GetData(null, null);
         // Without a service there is nothing to check again: the offline copy cannot change.
-        if (recheckDataEachSeconds != NoPeriodicCheck && requests.HasService) StartRoutine(PeriodicCheck(), nameof(PeriodicCheck));
+        if (recheckDataEachSeconds != NoPeriodicCheck && requests.IsSecure) StartRoutine(PeriodicCheck(), nameof(PeriodicCheck));
     }
 
     /// <summary>
@@ -100,10 +114,10 @@ public sealed partial class GoogleSpreadsheet : Component
             cache.Delete();
         }
         var offline = ReadOffline();
-        if (!requests.HasService)
+        if (!requests.IsSecure)
         {
-            if (offline != null) Deliver(id, offline, "no web service address: using the offline copy", false);
-            else EndWithError(id, "no web service address and no offline copy: nothing requested");
+            if (offline != null) Deliver(id, offline, "no https web service address: using the offline copy", false);
+            else EndWithError(id, "no https web service address and no offline copy: nothing requested");
             yield break;
         }
         if (offline == null)
@@ -113,64 +127,63 @@ public sealed partial class GoogleSpreadsheet : Component
             yield break;
         }
         LogInfo($"checking if version {offline.version} is updated");
-        StartRoutine(LocalDeadline(id, offline), nameof(LocalDeadline));
-        var check = new VersionCheck();
-        foreach (var wait in CheckVersion(offline.version, check)) yield return wait;
-        if (!check.answered)
+        StartRoutine(WaitUnscaled(updatingDataTimeout, () => OnLocalDeadline(id, offline)), nameof(WaitUnscaled));
+        bool answered = false, mustUpdate = false, forceUpdate = false;
+        foreach (var wait in CheckVersion(offline.version, (must, force) => (answered, mustUpdate, forceUpdate) = (true, must, force), static () => { }))
+            yield return wait;
+        if (!answered)
         {
             Deliver(id, offline, "unable to check data version. Trusting current data state.", false);
             yield break;
         }
-        if (!check.mustUpdate)
+        if (!mustUpdate)
         {
             Deliver(id, offline, "data ok", false);
             yield break;
         }
-        LogWarning($"trying to update data ({(check.forceUpdate ? "forced" : "not forced")})");
-        foreach (var wait in Download(id, invalidDataRetries, check.forceUpdate, offline)) yield return wait;
+        LogWarning($"trying to update data ({(forceUpdate ? "forced" : "not forced")})");
+        foreach (var wait in Download(id, invalidDataRetries, forceUpdate, offline)) yield return wait;
     }
 
-    sealed class VersionCheck
-    {
-        public bool answered, mustUpdate, forceUpdate;
-    }
-
-    IEnumerable<Wait> CheckVersion(string version, VersionCheck check)
+    /// <summary>Asks whether the version must be replaced; a transfer error answers from the stored flags.</summary>
+    IEnumerable<Wait> CheckVersion(string version, CheckVersionCallBack callBack, CheckVersionErrorCallBack errorCallBack)
     {
         bookkeeping.StoreCheckTime(WallClock.UtcNow);
-        (check.mustUpdate, check.forceUpdate) = bookkeeping.StoredAnswer(version);
+        var (mustUpdate, forceUpdate) = bookkeeping.StoredAnswer(version);
         var transfer = Send(requests.CheckVersion(InstallId.ToSend(), version));
         while (!transfer.Poll(Clock.UnscaledDelta)) yield return Wait.NextFrame;
         Transfer = null;
         bool online = false;
         if (transfer.Error.Length > 0) LogError("check online version connection error " + this + transfer.Error);
-        else if (transfer.Text.Length == 0) { LogError("the check version response is empty"); yield break; }
-        else if (!VersionAnswer.TryParse(transfer.Text, out check.mustUpdate, out check.forceUpdate))
+        else if (transfer.Text.Length == 0)
+        {
+            LogError("the check version response is empty");
+            errorCallBack();
+            yield break;
+        }
+        else if (!VersionAnswer.TryParse(transfer.Text, out mustUpdate, out forceUpdate))
         {
             LogError("the check version json format is not correct : " + transfer.Text);
+            errorCallBack();
             yield break;
         }
         else
         {
             online = true;
-            bookkeeping.StoreAnswer(version, check.mustUpdate, check.forceUpdate);
+            bookkeeping.StoreAnswer(version, mustUpdate, forceUpdate);
         }
-        check.answered = true;
-        LogInfo($"checked {(online ? "online" : "offline")} version mustUpdate:{check.mustUpdate} forceUpdate:{check.forceUpdate}");
+        LogInfo($"checked {(online ? "online" : "offline")} version mustUpdate:{mustUpdate} forceUpdate:{forceUpdate}");
+        callBack(mustUpdate, forceUpdate);
     }
 
     IEnumerable<Wait> Download(int id, int retries, bool forced, Data? offline)
     {
         while (true)
         {
-            var transfer = Send(requests.GetData(InstallId.ToSend()));
-            while (!transfer.Poll(Clock.UnscaledDelta)) yield return Wait.NextFrame;
-            Transfer = null;
-            var data = ValidDocument(transfer);
+            Data? data = null;
+            foreach (var wait in FetchDocument(d => data = d, static () => { })) yield return wait;
             if (data != null)
             {
-                bookkeeping.ForgetAnswer(data.version);
-                Save(transfer.Text);
                 Deliver(id, data, null, offline == null || offline.version != data.version);
                 yield break;
             }
@@ -190,6 +203,47 @@ public sealed partial class GoogleSpreadsheet : Component
         }
     }
 
+    /// <summary>One download: a valid document replaces the cache and drops the stored answers, then goes to the callback.</summary>
+    IEnumerable<Wait> FetchDocument(DataCallBack callBack, DataErrorCallBack errorCallBack)
+    {
+        var transfer = Send(requests.GetData(InstallId.ToSend()));
+        while (!transfer.Poll(Clock.UnscaledDelta)) yield return Wait.NextFrame;
+        Transfer = null;
+        var data = ValidDocument(transfer);
+        if (data == null)
+        {
+            errorCallBack();
+            yield break;
+        }
+        bookkeeping.ForgetAnswer(data.version);
+        Save(transfer.Text);
+        callBack(data);
+    }
+
+    /// <summary>One download straight to the given callbacks: no request mark, no retry, no fallback.</summary>
+    public void GetOnlineData(DataCallBack? callBack, DataErrorCallBack? errorCallBack)
+    {
+        if (!requests.IsSecure)
+        {
+            LogError("no https web service address: nothing requested");
+            errorCallBack?.Invoke();
+            return;
+        }
+        StartRoutine(Once(FetchDocument(d => callBack?.Invoke(d), () => errorCallBack?.Invoke())), nameof(GetOnlineData));
+    }
+
+    static IEnumerator<Wait> Once(IEnumerable<Wait> steps)
+    {
+        foreach (var wait in steps) yield return wait;
+    }
+
+    /// <summary>The address that asks for the spreadsheet's id; "" without an https service. It holds the password: never log it.</summary>
+    public string GetSpreadsheetIdUrl() =>
+        requests.IsSecure ? requests.Address(InstallId.ToSend(), ("action", "GetSpreadsheetId")) : "";
+
+    /// <summary>The folder of the built-in copy among the game's data.</summary>
+    public static string GetResourcesPath() => Path.Combine(DataAssets.Root, CACHE_FOLDER);
+
     Data? ValidDocument(WebTransfer transfer)
     {
         if (transfer.Error.Length > 0) { LogError("Connection error : " + transfer.Error); return null; }
@@ -199,14 +253,20 @@ public sealed partial class GoogleSpreadsheet : Component
         return data;
     }
 
-    IEnumerator<Wait> LocalDeadline(int id, Data offline)
+    /// <summary>Calls back at the first frame on which the unscaled time counted passes the given seconds.</summary>
+    static IEnumerator<Wait> WaitUnscaled(float seconds, WaitCallBack then)
     {
         float counted = 0f;
-        while (counted <= updatingDataTimeout)
+        while (counted <= seconds)
         {
             yield return Wait.NextFrame;
             counted += Clock.UnscaledDelta;
         }
+        then();
+    }
+
+    void OnLocalDeadline(int id, Data offline)
+    {
         if (id == currentRequest && obtainingData) Deliver(id, offline, "connection timed out (local)", false);
     }
 

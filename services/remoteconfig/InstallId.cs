@@ -11,8 +11,7 @@ public static class InstallId
     public const string Key = "GoogleSpreadsheetsUserId";
 
     /// <summary>The id to send, or null without the player's consent.</summary>
-    public static string? ToSend() =>
-        Settings.GetString(VandrelPackagesManager.ConsentKey) == VandrelPackagesManager.Accepted ? Get() : null;
+    public static string? ToSend() => UserConsentVDM.Given() ? Get() : null;
 
     public static string Get()
     {

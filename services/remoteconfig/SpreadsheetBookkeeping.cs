@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vandrel;
 
 namespace Getaway.Services.RemoteConfig;
 
@@ -8,30 +9,45 @@ namespace Getaway.Services.RemoteConfig;
 /// </summary>
 public sealed class SpreadsheetBookkeeping(string dataName)
 {
-    public const string MustUpdatePrefix = "MustUpdate";
-    public const string ForceUpdatePrefix = "ForceUpdate";
-    public const string LastCheckPrefix = "LastCheck";
-    public const string LastAppVersionPrefix = "LastApplicationVersion";
+    const string MustUpdatePrefix = GoogleSpreadsheet.MUST_UPDATE_PREF_KEY;
+    const string ForceUpdatePrefix = GoogleSpreadsheet.FORCE_UPDATE_PREF_KEY;
+    const string LastCheckPrefix = GoogleSpreadsheet.LAST_CHECK_PREF_KEY;
+    const string LastAppVersionPrefix = GoogleSpreadsheet.LAST_APPLICATIONVERSION_PREF_KEY;
 
     // The stored time is the UTC tick count with the UTC mark in bit 62, as a binary date-time.
     const long UtcMark = 1L << 62;
     const long TicksMask = UtcMark - 1;
 
+    /// <summary>The version whose answers are stored: only one version's answers are ever kept.</summary>
+    public const string AnsweredVersionPrefix = "AnsweredVersion";
+
     public (bool mustUpdate, bool forceUpdate) StoredAnswer(string version) =>
         (Settings.GetInt(MustUpdatePrefix + dataName + version) == 1, Settings.GetInt(ForceUpdatePrefix + dataName + version) == 1);
 
+    /// <summary>Keeps the answer for this version and drops the one stored for any other.</summary>
     public void StoreAnswer(string version, bool mustUpdate, bool forceUpdate)
     {
+        var answered = Settings.GetString(AnsweredVersionPrefix + dataName);
+        if (answered != version) DeleteAnswer(answered);
+        Settings.SetString(AnsweredVersionPrefix + dataName, version);
         Settings.SetInt(MustUpdatePrefix + dataName + version, mustUpdate ? 1 : 0);
         Settings.SetInt(ForceUpdatePrefix + dataName + version, forceUpdate ? 1 : 0);
         Settings.Save();
     }
 
+    /// <summary>A new document came: no answer stored so far applies to it.</summary>
     public void ForgetAnswer(string version)
+    {
+        DeleteAnswer(Settings.GetString(AnsweredVersionPrefix + dataName));
+        DeleteAnswer(version);
+        Settings.DeleteKey(AnsweredVersionPrefix + dataName);
+        Settings.Save();
+    }
+
+    void DeleteAnswer(string version)
     {
         Settings.DeleteKey(MustUpdatePrefix + dataName + version);
         Settings.DeleteKey(ForceUpdatePrefix + dataName + version);
-        Settings.Save();
     }
 
     public void StoreCheckTime(DateTime utcNow)

@@ -1,3 +1,5 @@
+using Vandrel;
+
 namespace Getaway.Services.RemoteConfig;
 
 /// <summary>
@@ -7,17 +9,15 @@ namespace Getaway.Services.RemoteConfig;
 /// </summary>
 public sealed class SpreadsheetCache
 {
-    public const string Folder = "GoogleSpreadSheets";
-    public const string Extension = ".dat";
-    public const string BuiltInExtension = ".bytes";
+    const string Folder = GoogleSpreadsheet.CACHE_FOLDER;
 
     readonly Action<string> logError;
 
     public SpreadsheetCache(string cacheRoot, string dataName, Action<string> logError)
     {
         this.logError = logError;
-        FilePath = Path.Combine(cacheRoot, Folder, dataName + Extension);
-        BuiltInPath = Folder + "/" + dataName + BuiltInExtension;
+        FilePath = Path.Combine(cacheRoot, Folder, dataName + GoogleSpreadsheet.CACHE_FILE_EXTENSION);
+        BuiltInPath = Folder + "/" + dataName + GoogleSpreadsheet.RESOURCES_FILE_EXTENSION;
     }
 
     public string FilePath { get; }

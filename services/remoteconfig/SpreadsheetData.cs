@@ -14,6 +14,9 @@ public sealed partial class GoogleSpreadsheet
         public int build;
         public DateTime buildDate;
 
+        /// <summary>The version names stored keys, so the service's text is bounded before it is kept.</summary>
+        public const int MaxVersionLength = 64;
+
         static readonly JsonDocumentOptions Strict = new() { MaxDepth = 64 };
 
         /// <summary>
@@ -29,6 +32,7 @@ public sealed partial class GoogleSpreadsheet
             fault = "";
             if (root[SHEETS_KEY] is not JsonObject sheets) fault = $"\"{SHEETS_KEY}\" is not an object";
             else if (!TryString(root[VERSION_KEY], out var version)) fault = $"\"{VERSION_KEY}\" is not a string";
+            else if (version.Length > MaxVersionLength) fault = $"\"{VERSION_KEY}\" is longer than {MaxVersionLength} characters";
             else if (!TryInt(root[BUILD_KEY], out int build)) fault = $"\"{BUILD_KEY}\" is not a whole number";
             else if (!TryDate(root[BUILDDATE_KEY], out var date)) fault = $"\"{BUILDDATE_KEY}\" is not a date and time";
             else

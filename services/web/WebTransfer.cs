@@ -1,3 +1,5 @@
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Getaway.Services.Web;
@@ -11,10 +13,22 @@ public sealed class WebTransfer
 {
     // One client for the game's life; each request carries its own deadline, and no redirect is
     // followed so request headers never travel to another host.
-    static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+    static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = false,
+        UseCookies = false,
+        SslOptions = { RemoteCertificateValidationCallback = CheckCertificate },
+    })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
+
+    /// <summary>One certificate taken as valid besides those the system trusts: the tests' local server. None in the game.</summary>
+    internal static X509Certificate2? TrustedTestCertificate;
+
+    static bool CheckCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors) =>
+        errors == SslPolicyErrors.None
+        || (TrustedTestCertificate is { } trusted && certificate != null && trusted.RawData.AsSpan().SequenceEqual(certificate.GetRawCertData()));
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     readonly CancellationTokenSource cancel = new();

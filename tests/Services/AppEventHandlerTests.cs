@@ -41,6 +41,34 @@ public class AppEventHandlerTests
         game.Until(() => !game.Run.pause, 5f, "the run going on after the countdown");
     }
 
+    [Fact]
+    public void Leaving_during_the_resume_countdown_suspends_the_run_and_the_return_counts_afresh()
+    {
+        var game = new HeadlessGame();
+        game.StartRun();
+        game.Buttons.OnClickGPPause();
+        game.Buttons.OnClickGPResume();
+        game.Seconds(1.5f);
+        Assert.True(game.Gui.IsResuming());
+
+        AppPlatform.RaisePause(true);
+        Assert.True(game.Run.suspended);
+        Assert.False(game.Gui.IsResuming(), "the countdown stops while the app is away");
+        float distance = game.Run.distance;
+        game.Seconds(6f);
+        Assert.True(game.Run.pause, "the car does not drive on unwatched");
+        Assert.Equal(distance, game.Run.distance);
+
+        AppPlatform.RaisePause(false);
+        float back = Clock.GameTime;
+        game.Frames(1);
+        Assert.True(game.Gui.IsResuming());
+        Assert.Equal(back, game.Gui.resumeTime, 2);
+        Assert.Equal(3, game.Gui.CountDownNumber());
+        game.Until(() => !game.Run.pause, 5f, "the run going on after the fresh countdown");
+        Assert.True(Clock.GameTime - back >= game.Controller.resumeTime, "the whole countdown ran again");
+    }
+
     [Theory]
     // free box waiting, seconds to the next one, seconds to the reset, limit used up, reminder delay
     [InlineData(true, 100, 200, false, null)]
@@ -52,6 +80,39 @@ public class AppEventHandlerTests
         var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
         var box = new FreeBoxState(available, now.AddSeconds(toNext + 0.9), now.AddSeconds(toReset + 0.9), limit);
         Assert.Equal(delay, FreeGiftReminder.Delay(box, now));
+    }
+
+    [Theory]
+    // free boxes taken this period, minutes since the last one, minutes since the period began, free-gift delay (null: none)
+    [InlineData(0, -1, -1, null)]
+    [InlineData(1, 10, 60, 1200)]
+    [InlineData(1, 10, 1435, 300)]
+    [InlineData(3, 10, 1260, 10800)]
+    public void Leaving_schedules_the_free_gift_from_the_free_box_s_own_clock(int taken, int minutesSinceLast, int minutesSincePeriod, int? delay)
+    {
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        try
+        {
+            var game = new HeadlessGame(seedSettings: () =>
+            {
+                GameData.SaveFreeBoxCount(taken);
+                if (minutesSinceLast < 0) return;
+                WallClock.StandAt(now.AddMinutes(-minutesSinceLast).ToLocalTime());
+                GameData.SaveFreeBoxUsedTime();
+                WallClock.StandAt(now.AddMinutes(-minutesSincePeriod).ToLocalTime());
+                GameData.SaveFreeBoxResetTime();
+            });
+            WallClock.StandAt(now.ToLocalTime());
+            AppPlatform.RaisePause(true);
+
+            var extra = Pending.Skip(7).ToArray();
+            if (delay == null) Assert.Empty(extra);
+            else Assert.Equal(delay, Assert.Single(extra).DelaySeconds);
+            Assert.All(extra, n => Assert.Contains("\u26FD", n.Message));
+            AppPlatform.RaisePause(false);
+            _ = game;
+        }
+        finally { WallClock.UseSystemClock(); }
     }
 
     [Theory]
@@ -145,5 +206,66 @@ public class AppEventHandlerTests
         Assert.Equal(finished && id == ProductGrant.NoAdsId, GameData.LoadNoAds());
         Assert.Equal(0, GameData.LoadCoin());
         Assert.False(ShopCharacter.instance.buying);
+    }
+
+    [Fact]
+    public void Store_ids_and_catalogue_indexes_are_looked_up_both_ways()
+    {
+        _ = new HeadlessGame();
+        var catalogue = PurchasesManager.Instance;
+        int supercar = catalogue.GetVehicleIndex("supercar"), gold = catalogue.GetCharacterIndex("gold");
+
+        Assert.Equal((ProductGrant.StorePrefix + ".car_supercar", ProductGrant.StorePrefix + ".skin_gold"),
+            (AppEventHandler.GetPlayerId(supercar), AppEventHandler.GetSkinId(gold)));
+        Assert.Equal((supercar, gold), (AppEventHandler.GetPlayerIndex("supercar"), AppEventHandler.GetSkinIndex("gold")));
+        Assert.Equal((-1, -1), (AppEventHandler.GetPlayerIndex("nope"), AppEventHandler.GetSkinIndex("")));
+        Assert.Equal(("", ""), (AppEventHandler.GetPlayerId(-1), AppEventHandler.GetSkinId(catalogue.Characters.Length)));
+    }
+
+    [Fact]
+    public void Achievements_and_items_won_in_the_game_are_brought_into_step_both_ways()
+    {
+        var game = new HeadlessGame();
+        var catalogue = PurchasesManager.Instance;
+        var won = Array.FindIndex(catalogue.Vehicles, v => v.currency != CurrencyType.RealMoney && !v.isUnLocked);
+        var owned = Array.FindIndex(catalogue.Vehicles, v => v.currency != CurrencyType.RealMoney && v.isUnLocked);
+        var bought = Array.FindIndex(catalogue.Vehicles, v => v.currency == CurrencyType.RealMoney && !v.isUnLocked);
+        catalogue.Vehicles[won].achievementId = "ach_won";
+        catalogue.Vehicles[owned].achievementId = "ach_owned";
+        catalogue.Vehicles[bought].achievementId = "ach_bought";
+        var handler = AppEventHandler.Instance!;
+
+        handler.InitAchievements();
+        Bridge.OnAchievementsLoaded([new("ach_won", true), new("ach_owned", false), new("ach_bought", true), new("ach_owned", true)]);
+
+        Assert.True(catalogue.Vehicles[won].isUnLocked);
+        Assert.True(GameData.LoadUnlockCar(won));
+        Assert.Contains("ach_owned", Bridge.Native.Games.UnlockedAchievements);
+        Assert.False(catalogue.Vehicles[bought].isUnLocked, "an item sold for money is never won by an achievement");
+        Assert.True(handler.achievementsLoaded);
+
+        catalogue.Vehicles[won].isUnLocked = false;
+        Bridge.OnAchievementsLoaded([new("ach_won", true)]);
+        Assert.False(catalogue.Vehicles[won].isUnLocked, "the handler left once the list was matched");
+        _ = game;
+    }
+
+    [Fact]
+    public void The_promotion_s_wait_starts_once_the_first_ad_flag_was_set_and_ends_once_the_interface_is_free()
+    {
+        var game = new HeadlessGame();
+        var handler = AppEventHandler.Instance!;
+        var firstAd = handler.FirstAd();
+        for (int i = 0; i < 5; i++) Assert.True(firstAd.MoveNext(), "waits while no ad has loaded");
+        handler.firstAdLoaded = true;
+        Assert.True(firstAd.MoveNext(), "the flag counts once it was seen before a wait");
+        Assert.False(firstAd.MoveNext());
+
+        game.Gui.panelNews = true;
+        var promotion = handler.DelayedShowPromotion();
+        Assert.True(promotion.MoveNext(), "waits while the news screen is open");
+        game.Gui.panelNews = false;
+        Assert.False(promotion.MoveNext());
+        Assert.False(handler.waitUntilGUIControllerDornak().MoveNext(), "the track has loaded");
     }
 }

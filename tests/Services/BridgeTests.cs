@@ -297,4 +297,23 @@ public sealed class BridgeTests : IDisposable
         }
         finally { WallClock.UseSystemClock(); }
     }
+
+    [Fact]
+    public void A_user_takes_the_stored_id_over_its_own_and_stores_its_own_only_when_not_yet_saved()
+    {
+        Settings.Store = new SettingsStore();
+        User.currentUser = null;
+        Assert.Equal("made", new User("made").id);
+
+        Settings.SetString(User.UserIdKey, "stored-1");
+        var user = User.Generate();
+        Assert.Equal(("stored-1", true), (user.id, user.idSaved));
+        Assert.Same(user, User.Generate());
+        Assert.Equal("stored-1", new User("made").id);
+
+        var fresh = new User("made") { id = "mine", idSaved = false };
+        fresh.SaveIdIfNeeded();
+        Assert.Equal(("mine", true), (Settings.GetString(User.UserIdKey), fresh.idSaved));
+        User.currentUser = null;
+    }
 }

@@ -99,4 +99,47 @@ public class ConsentTests
         }
         finally { folder.Delete(recursive: true); }
     }
+
+    [Fact]
+    public void An_outside_authorisation_answer_counts_as_a_refusal_stored_before_anyone_hears_it()
+    {
+        var (world, listener, manager) = Start(null, false);
+        manager.OnAuthorizationSetted("authorized");
+        world.Tick(1f / 60f);
+
+        Assert.Equal(new[] { false }, listener.answers);
+        Assert.Equal(new[] { "KO" }, listener.storedWhenHeard);
+        Assert.Null(world.Find(ConsentPanel.InstanceName, includeInactive: true));
+
+        var direct = new Listener();
+        var consent = new UserConsentVDM(listener);
+        consent.SetConsentListener(direct);
+        consent.OnAuthorizationSetted("authorized");
+        Assert.Equal(new[] { false }, direct.answers);
+        Assert.Equal(new[] { "KO" }, direct.storedWhenHeard);
+    }
+
+    [Fact]
+    public void The_panel_s_class_wide_operations_act_on_the_panel_shown()
+    {
+        var (world, listener, _) = Start(null, false);
+        var panel = world.Find(ConsentPanel.InstanceName)!;
+
+        ConsentDialog.ClosePanel();
+        Assert.False(panel.ActiveSelf);
+        ConsentDialog.ShowPanel();
+        Assert.True(panel.ActiveSelf);
+
+        ConsentDialog.SetPrivacyPolicyURL("https://example.com/privacy");
+        ConsentDialog.SetTermsOfServiceURL("https://example.com/terms");
+        Assert.Equal(("https://example.com/privacy", "https://example.com/terms"), (ConsentDialog.privacyPolicy, ConsentDialog.termsofService));
+
+        var other = new Listener();
+        ConsentDialog.SetConsentListener(other);
+        panel.GetComponent<ConsentDialog>()!.ConsentOK();
+        Assert.Equal(new[] { true }, other.answers);
+        Assert.Empty(listener.answers);
+        ConsentDialog.SetPrivacyPolicyURL("");
+        ConsentDialog.SetTermsOfServiceURL("");
+    }
 }

@@ -130,4 +130,68 @@ public class MediationTests
         rig.Core.OnBannerError("No fill");
         Assert.Equal("No fill", reached);
     }
+
+    [Fact]
+    public void The_core_s_spare_operations_reach_the_main_adapter_or_answer_for_a_missing_one()
+    {
+        var rig = new AdsRig();
+        var log = new List<string>();
+        void Logged(string text, string stack, LogLevel level) => log.Add(text);
+        Log.MessageLogged += Logged;
+        try
+        {
+            rig.Sdk.loadRequests.Clear();
+            rig.Core.LoadInterstitial("start-menu");
+            rig.Core.LoadRewarded("save-me");
+            Assert.Equal([AdKind.Interstitial, AdKind.Rewarded], rig.Sdk.loadRequests);
+
+            Assert.False(rig.Core.IsAdLocationCapped("start-menu", VDMAdTypes.INTERSTITIAL));
+            Assert.True(rig.Core.IsAdLocationCapped("start-menu", (VDMAdTypes)2));
+            Assert.Contains("================ VDMMEDIATION: ADLOCATION start-menu OF TYPE INTERSTITIAL CAPPING=False ===============", log);
+
+            rig.Core.InitMediationTest();
+            Assert.Contains("AdsSdk - mediation debugger", log);
+
+            rig.Core.SetChildDirected(true);
+            Assert.True(rig.Core.isChildDirected);
+            rig.Core.SetUp(false);
+            Assert.Equal("KO", Settings.GetString(VandrelPackagesManager.ConsentKey));
+
+            var bare = new World().CreateObject("core").AddComponent<AdsManagerVDM>();
+            Assert.True(bare.CheckCapping("start-menu", VDMAdTypes.INTERSTITIAL), "no adapter: every placement is capped");
+            bare.LoadInterstitial("start-menu");
+            bare.InitMediationTest();
+        }
+        finally { Log.MessageLogged -= Logged; }
+    }
+
+    [Fact]
+    public void The_main_adapter_s_half_of_an_interstitial_shows_only_a_ready_uncapped_one()
+    {
+        var rig = new AdsRig();
+        rig.Core.InternalShowInterstitial("start-menu");
+        var shown = Assert.Single(rig.Sdk.showRequests);
+        Assert.Equal((AdKind.Interstitial, "start-menu"), (shown.kind, shown.placement));
+        Assert.Equal("start-menu", rig.Core.interPlacement);
+    }
+
+    [Fact]
+    public void The_premium_relay_hands_each_report_to_its_own_format_s_listener()
+    {
+        var rig = new AdsRig();
+        var core = rig.Core;
+        var heard = new List<string>();
+        core.OnErrorBanner += d => heard.Add("banner " + d);
+        core.OnLoadInterstitial += () => heard.Add("interstitial");
+        core.OnRewardReceived += r => heard.Add("reward " + r.rewardAmount);
+        core.OnClickAppOpenAd += () => heard.Add("app open");
+        var relay = new AirnowListener(core, core, core, core);
+
+        relay.OnBannerError("No fill");
+        relay.OnInterstitialLoad();
+        relay.OnReward(new RewardItem("coins", 5, "save-me"));
+        relay.OnAppOpenAdClick();
+
+        Assert.Equal(["banner No fill", "interstitial", "reward 5", "app open"], heard);
+    }
 }

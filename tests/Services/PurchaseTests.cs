@@ -66,6 +66,37 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void A_bought_driver_is_worn_at_once_as_a_bought_vehicle_is_driven()
+    {
+        var (game, store) = Shop();
+        var catalogue = PurchasesManager.Instance;
+        int gold = Array.FindIndex(catalogue.Characters, c => c.id == "gold");
+        int supercar = Array.FindIndex(catalogue.Vehicles, v => v.id == "supercar");
+
+        Buy(game, store, P + ".skin_gold");
+        Buy(game, store, P + ".car_supercar");
+
+        var economy = ShopCharacter.instance!;
+        Assert.Equal((supercar, gold), (economy.carIndex, economy.GetSelectedSkin()));
+        Assert.Equal((supercar, gold), (GameData.LoadSelectPlayer(), GameData.LoadSelectSkin()));
+    }
+
+    [Theory]
+    // product bought (twice when asked), banner index "Pack" afterwards, from 1 (the all-vehicles banner)
+    [InlineData(P + ".pack02", 1, 0)]
+    [InlineData(P + ".boostpack", 1, 0)]
+    [InlineData(P + ".boostpack", 2, 1)]
+    [InlineData(P + ".coins_01", 1, 1)]
+    [InlineData(P + ".bills_01", 1, 1)]
+    public void A_store_pack_moves_the_pack_banner_on_once_a_coin_or_bill_pack_not_at_all(string id, int times, int pack)
+    {
+        var (game, store) = Shop();
+        GameData.SavePack(1);
+        for (int i = 0; i < times; i++) Buy(game, store, id);
+        Assert.Equal(pack, GameData.LoadPack());
+    }
+
+    [Fact]
     public void Every_bill_pack_adds_bills_and_every_store_id_is_one_the_store_sells()
     {
         var (game, store) = Shop();

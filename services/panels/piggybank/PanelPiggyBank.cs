@@ -22,7 +22,7 @@ public sealed partial class PanelPiggyBank
     public Button buyButtonWatchVideo = null!;
     public Label videoRemainsTextLabel = null!;
     public int i_videosSeen, i_maxVideosToSee = 3;
-    public Button? testButton;
+    public Button? homeButton, testButton;
     public Transform fromCoins = null!, goToCoins = null!;
     public Transform[] middlePoint1 = [], middlePoint2 = [];
     public PiggyBankTimer piggyBankTimer = null!;
@@ -201,7 +201,7 @@ public sealed partial class PanelPiggyBank
             for (int n = Math.Min(chunk, coins - sent); n > 0; n--, sent++)
             {
                 var flying = UtilsPoolManager.SpawnObject(coin, fromCoins.Position);
-                StartRoutine(CoinFlight.Fly(flying, fromCoins.Position, CoinFlight.Pick(middlePoint1), CoinFlight.Pick(middlePoint2), goToCoins.Position, Landed));
+                StartRoutine(MoveCoin(flying, fromCoins.Position, CoinFlight.Pick(middlePoint1), CoinFlight.Pick(middlePoint2), goToCoins.Position));
                 accumulatedCoinsLabel.SetNumber("", --left);
             }
             yield return Wait.NextFrame;
@@ -211,6 +211,10 @@ public sealed partial class PanelPiggyBank
         PlayJar(1f);
         purchaseDone = false;
     }
+
+    /// <summary>One coin's flight from the jar to the coin total.</summary>
+    public IEnumerator<Wait> MoveCoin(GameObject flying, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3) =>
+        CoinFlight.Fly(flying, p0, p1, p2, p3, Landed);
 
     void Landed()
     {

@@ -52,7 +52,7 @@ public static class PiggyBankBuilder
         panel.buyButtonWatchVideo = ScreenStyle.Button(t, "Video", "", new Vector2(270f, 262f), GuiPalette.Action, panel.OnClickBuyVideoButton, WideButton);
         panel.videoRemainsTextLabel = MonetizationPanelsBuilder.Caption(panel.buyButtonWatchVideo);
         panel.videoRemainsTextLabel.FontSize = 20f;
-        ScreenStyle.Button(t, "Home", "CLOSE", new Vector2(270f, 170f), GuiPalette.SteelDark, panel.OnClickHomeButton, new Vector2(220f, 70f));
+        panel.homeButton = ScreenStyle.Button(t, "Home", "CLOSE", new Vector2(270f, 170f), GuiPalette.SteelDark, panel.OnClickHomeButton, new Vector2(220f, 70f));
         panel.testButton = ScreenStyle.Button(t, "Test", "+1000", new Vector2(440f, 170f), GuiPalette.SteelDark, panel.ClickAddButtonTest, new Vector2(90f, 60f));
 
         panel.fromCoins = jar.Transform;

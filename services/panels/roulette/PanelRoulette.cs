@@ -192,7 +192,7 @@ public sealed partial class PanelRoulette
         {
             for (int n = Math.Min(chunk, coinsGoingToTotal - sent); n > 0; n--, sent++)
             {
-                StartRoutine(CoinFlight.Fly(Spawn(), fromCoins.Position, CoinFlight.Pick(middlePoint1), CoinFlight.Pick(middlePoint2), goToCoins.Position, LandedOnTotal));
+                StartRoutine(MoveCoin(Spawn(), fromCoins.Position, CoinFlight.Pick(middlePoint1), CoinFlight.Pick(middlePoint2), goToCoins.Position));
                 roulette.SetStopButtonText(--left);
             }
             yield return Wait.NextFrame;
@@ -204,7 +204,7 @@ public sealed partial class PanelRoulette
             {
                 var flying = Spawn();
                 yield return Wait.NextFrame;
-                StartRoutine(CoinFlight.Fly(flying, fromCoins.Position, CoinFlight.Pick(middlePoint1), CoinFlight.Pick(middlePoint2), goToCoinsPiggy.Position, LandedOnPiggyBank));
+                StartRoutine(MoveCoinPiggyBank(flying, fromCoins.Position, CoinFlight.Pick(middlePoint1), CoinFlight.Pick(middlePoint2), goToCoinsPiggy.Position));
                 roulette.SetStopButtonText(--left);
             }
             yield return Wait.NextFrame;
@@ -216,6 +216,14 @@ public sealed partial class PanelRoulette
     }
 
     GameObject Spawn() => UtilsPoolManager.SpawnObject(coin, fromCoins.Position);
+
+    /// <summary>One coin's flight into the coin total.</summary>
+    public IEnumerator<Wait> MoveCoin(GameObject flying, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3) =>
+        CoinFlight.Fly(flying, p0, p1, p2, p3, LandedOnTotal);
+
+    /// <summary>One coin's flight into the piggy bank.</summary>
+    public IEnumerator<Wait> MoveCoinPiggyBank(GameObject flying, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3) =>
+        CoinFlight.Fly(flying, p0, p1, p2, p3, LandedOnPiggyBank);
 
     void LandedOnTotal()
     {

@@ -30,9 +30,12 @@ public sealed class CrashReporterTests : IDisposable
 
     void Logged(string text, string stack, LogLevel level) => log.Add((text, level));
 
-    Getaway.Services.CrashReporter.CrashReporter Reporter(ServedReply? reply = null, bool keys = true)
+    Getaway.Services.CrashReporter.CrashReporter Reporter(ServedReply? reply = null, bool keys = true, string consent = "OK", bool secure = true)
     {
-        server = new LocalWebServer(_ => reply ?? new ServedReply(200, "text/plain", Encoding.UTF8.GetBytes("https://paste.example/abc")));
+        Settings.Store = new SettingsStore();
+        Settings.SetString(Getaway.Services.Consent.UserConsentVDM.ConsentKey, consent);
+        server?.Dispose();
+        server = new LocalWebServer(_ => reply ?? new ServedReply(200, "text/plain", Encoding.UTF8.GetBytes("https://paste.example/abc")), secure);
         var reporter = world.CreateObject("CrashReporter").AddComponent<Getaway.Services.CrashReporter.CrashReporter>();
         reporter.crashFilePath = CrashFile;
         reporter.reportUrl = server.Url;
@@ -81,7 +84,7 @@ public sealed class CrashReporterTests : IDisposable
         Throw("second");
 
         var text = File.ReadAllText(CrashFile);
-        Assert.StartsWith("Exception: step of Car (Runner): InvalidOperationException: first\n", text);
+        Assert.StartsWith("Exception: System.InvalidOperationException: first\n", text);
         Assert.Contains(nameof(Throw), text);
         Assert.DoesNotContain("second", text);
         Assert.Empty(server!.Requests);
@@ -148,6 +151,48 @@ public sealed class CrashReporterTests : IDisposable
         Assert.Equal(posts ? 1 : 0, server!.Requests.Count);
         Assert.True(File.Exists(CrashFile), what);
         Assert.Equal(EarlierReport, File.ReadAllText(CrashFile));
+    }
+
+    [Theory]
+    // stored consent, whether the paste service speaks https
+    [InlineData("KO", true)]
+    [InlineData("NON", true)]
+    [InlineData("OK", false)]
+    public void A_report_goes_only_with_consent_and_only_to_https(string consent, bool secure)
+    {
+        File.WriteAllText(CrashFile, EarlierReport);
+        var reporter = Reporter(consent: consent, secure: secure);
+
+        reporter.initExceptionHandling();
+        Frames(reporter, 5);
+
+        Assert.Equal(0, server!.Connections);
+        Assert.Equal(EarlierReport, File.ReadAllText(CrashFile));
+    }
+
+    [Fact]
+    public void A_report_holds_the_exception_s_type_message_and_stack_and_no_home_folder()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var reporter = Reporter();
+        reporter.initExceptionHandling();
+
+        try { File.ReadAllText(Path.Combine(home, "no-such-folder", "save.json")); }
+        catch (IOException e) { Log.Exception(e, "loading the save of player ann"); }
+
+        var text = File.ReadAllText(CrashFile);
+        Assert.StartsWith("Exception: System.IO.DirectoryNotFoundException: ", text);
+        Assert.Contains(Path.Combine("~", "no-such-folder", "save.json"), text);
+        Assert.DoesNotContain(home, text);
+        Assert.DoesNotContain("player ann", text);
+        Assert.Contains(nameof(A_report_holds_the_exception_s_type_message_and_stack_and_no_home_folder), text);
+
+        // A report an older build left with the home folder in it is sent without it.
+        File.WriteAllText(CrashFile, $"Exception: boom at {home}/game/x.cs");
+        var next = Reporter();
+        next.initExceptionHandling();
+        Frames(next, 5);
+        Assert.Contains("boom at ~/game/x.cs", Uri.UnescapeDataString(Assert.Single(server!.Requests).Body.Replace('+', ' ')));
     }
 
     [Fact]

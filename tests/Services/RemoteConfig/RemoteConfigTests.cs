@@ -99,7 +99,7 @@ public sealed class RemoteConfigTests
         Assert.Equal(["GetData", "GetData", "GetData"], Actions(rig));
         Assert.Equal(1, rig.Errors);
         Assert.True(rig.Logged("unable to update invalid data", LogLevel.Error));
-        Assert.False(Settings.HasKey(SpreadsheetBookkeeping.LastCheckPrefix + rig.Sheet.dataName));
+        Assert.False(Settings.HasKey(GoogleSpreadsheet.LAST_CHECK_PREF_KEY + rig.Sheet.dataName));
         Assert.False(rig.Sheet.ObtainingData);
     }
 
@@ -199,22 +199,80 @@ public sealed class RemoteConfigTests
     [InlineData("OK", true)]
     [InlineData("KO", false)]
     [InlineData(null, false)]
-    public void The_password_rides_in_a_header_and_the_install_id_only_with_consent_and_neither_is_logged(string? consent, bool sendsId)
+    public void The_password_rides_in_the_pass_key_the_install_id_only_with_consent_and_the_password_is_never_logged(string? consent, bool sendsId)
     {
-        using var rig = new SpreadsheetRig(Service(NoUpdate, ServedReply.Json(NewDocument)), builtIn: false);
-        if (consent != null) Settings.SetString(VandrelPackagesManager.ConsentKey, consent);
+        using var rig = new SpreadsheetRig(Service(NoUpdate, ServedReply.Json(NewDocument)), builtIn: false,
+            setUp: _ => { if (consent != null) Settings.SetString(VandrelPackagesManager.ConsentKey, consent); });
 
         rig.Ask();
         rig.Until(() => rig.Delivered.Count > 0);
 
         var request = Assert.Single(rig.Server.Requests);
-        Assert.Equal("secret pass&word", request.Headers[SpreadsheetRequests.PasswordHeader]);
-        Assert.DoesNotContain("secret", request.Target);
+        Assert.StartsWith("/exec?pass=secret%20pass%26word&", request.Target);
+        Assert.Equal("secret pass&word", request.Query("pass"));
         Assert.Equal(sendsId, request.HasQuery("device"));
         string id = Settings.GetString(InstallId.Key);
         if (sendsId) Assert.Equal(id, request.Query("device"));
         Assert.Equal(sendsId, id.Length == 32);
-        Assert.DoesNotContain(rig.Lines, l => l.Contains("secret") || (id.Length > 0 && l.Contains(id)));
+        Assert.DoesNotContain(rig.Lines, l => l.Contains("secret") || l.Contains("pass="));
+        var deviceLine = Assert.Single(rig.Lines, l => l.Contains("Device id  : "));
+        Assert.EndsWith("Device id  : " + id, deviceLine);
+        Assert.DoesNotContain(rig.Lines, l => id.Length > 0 && l.Contains(id) && l != deviceLine);
+    }
+
+    [Theory]
+    // what the address is
+    [InlineData("plain http on 127.0.0.1")]
+    [InlineData("https with no host")]
+    public void The_password_is_never_sent_to_an_address_that_is_not_https(string what)
+    {
+        using var rig = new SpreadsheetRig(Service(NoUpdate, ServedReply.Json(NewDocument)), secure: false,
+            setUp: s => { if (what.StartsWith("https")) s.webServiceUrl = "https:///exec"; });
+        rig.WriteCache(CachedDocument);
+
+        rig.Ask();
+        rig.Until(() => rig.Delivered.Count > 0);
+        rig.Seconds(1f);
+
+        Assert.Equal(["5"], rig.Delivered);
+        Assert.Equal(0, rig.Server.Connections);
+        Assert.True(rig.Logged("not https", LogLevel.Warning), what);
+        Assert.DoesNotContain(rig.Lines, l => l.Contains("secret") || l.Contains("127.0.0.1"));
+    }
+
+    [Fact]
+    public void Only_the_current_version_s_answers_are_kept_and_an_overlong_version_is_refused()
+    {
+        int published = 5;
+        using var rig = new SpreadsheetRig(r => r.Query("action") == "CheckVersion"
+            ? ServedReply.Json("""{"mustUpdate":true}""")
+            : ServedReply.Json(NewDocument.Replace("\"6\"", $"\"{++published}\"")));
+        rig.WriteCache(CachedDocument);
+
+        for (int start = 0; start < 4; start++)
+        {
+            rig.Ask();
+            rig.Until(() => rig.Delivered.Count > start);
+            rig.Seconds(5f);
+        }
+
+        Assert.Equal(["6", "7", "8", "9"], rig.Delivered);
+        for (int old = 5; old <= 9; old++)
+            Assert.False(Settings.HasKey(GoogleSpreadsheet.MUST_UPDATE_PREF_KEY + rig.Sheet.dataName + old)
+                || Settings.HasKey(GoogleSpreadsheet.FORCE_UPDATE_PREF_KEY + rig.Sheet.dataName + old), $"answers of version {old} kept");
+
+        // A version of many kilobytes would become a key of that size at every start.
+        string huge = new('v', 60_000);
+        using var hostile = new SpreadsheetRig(r => r.Query("action") == "CheckVersion"
+            ? ServedReply.Json("""{"mustUpdate":true}""")
+            : ServedReply.Json(NewDocument.Replace("\"6\"", $"\"{huge}\"")));
+        hostile.WriteCache(CachedDocument);
+        hostile.Ask();
+        hostile.Until(() => hostile.Delivered.Count > 0);
+
+        Assert.Equal(["5"], hostile.Delivered);
+        Assert.True(hostile.Logged("longer than 64 characters", LogLevel.Error));
+        Assert.Equal(CachedDocument, CachedString.Read(File.ReadAllBytes(hostile.CacheFile), out _));
     }
 
     [Fact]
@@ -278,7 +336,7 @@ public sealed class RemoteConfigTests
 
         Assert.Equal([BuiltInVersion], rig.Delivered);
         Assert.False(File.Exists(rig.CacheFile));
-        Assert.Equal("1.1.0", Settings.GetString(SpreadsheetBookkeeping.LastAppVersionPrefix + rig.Sheet.dataName));
+        Assert.Equal("1.1.0", Settings.GetString(GoogleSpreadsheet.LAST_APPLICATIONVERSION_PREF_KEY + rig.Sheet.dataName));
         AppPlatform.Version = "1.0.0";
     }
 
@@ -299,5 +357,60 @@ public sealed class RemoteConfigTests
         rig.Seconds(1f);
 
         Assert.Equal(asks ? ["CheckVersion"] : [], Actions(rig));
+    }
+
+    [Fact]
+    public void An_online_fetch_goes_straight_to_its_callbacks_with_no_mark_no_retry_and_no_fallback()
+    {
+        using var rig = new SpreadsheetRig(Service(NoUpdate, ServedReply.Json(NewDocument)));
+        var got = new List<string>();
+        int errors = 0;
+
+        rig.Sheet.GetOnlineData(d => got.Add(d.version), () => errors++);
+        Assert.False(rig.Sheet.ObtainingData);
+        rig.Until(() => got.Count > 0);
+        Assert.Equal(["6"], got);
+        Assert.Equal(NewDocument, CachedString.Read(File.ReadAllBytes(rig.CacheFile), out _));
+
+        using var down = new SpreadsheetRig(_ => Down);
+        down.Sheet.GetOnlineData(d => got.Add(d.version), () => errors++);
+        down.Until(() => errors > 0);
+        down.Seconds(6f);
+        Assert.Equal((1, 1), (errors, down.Server.Requests.Count));
+        Assert.Equal(["6"], got);
+    }
+
+    [Fact]
+    public void The_spreadsheet_id_address_and_the_built_in_folder()
+    {
+        using var rig = new SpreadsheetRig(_ => NoUpdate);
+        var address = rig.Sheet.GetSpreadsheetIdUrl();
+        Assert.StartsWith(rig.Server.Url + "?pass=secret%20pass%26word&", address);
+        Assert.EndsWith("&action=GetSpreadsheetId", address);
+        Assert.Empty(rig.Server.Requests);
+        Assert.Equal(Path.Combine(DataAssets.Root, "GoogleSpreadSheets"), GoogleSpreadsheet.GetResourcesPath());
+        Assert.True(File.Exists(Path.Combine(GoogleSpreadsheet.GetResourcesPath(), "data" + GoogleSpreadsheet.RESOURCES_FILE_EXTENSION)));
+
+        using var plain = new SpreadsheetRig(_ => NoUpdate, secure: false);
+        Assert.Equal("", plain.Sheet.GetSpreadsheetIdUrl());
+    }
+
+    [Fact]
+    public void The_diagnostic_asks_once_and_logs_the_time_and_a_new_version()
+    {
+        int published = 5;
+        using var rig = new SpreadsheetRig(r => r.Query("action") == "CheckVersion"
+            ? ServedReply.Json("""{"mustUpdate":true}""")
+            : ServedReply.Json(NewDocument.Replace("\"6\"", $"\"{++published}\"")), builtIn: false);
+        var test = rig.World.CreateObject("GoogleSpreadsheetTest").AddComponent<GoogleSpreadsheetTest>();
+        test.gss1 = rig.Sheet;
+        rig.Until(() => rig.Lines.Any(l => l.StartsWith("[call 1]Time ")));
+        Assert.Contains("Requesting data gss1...", rig.Lines);
+
+        rig.Sheet.GetData(null, null);
+        rig.Until(() => rig.NewVersions.Count > 0);
+        Assert.Contains("Yuhuuuuuuu new version!!!!!!", rig.Lines);
+        test.OnNewVersionEvent(new GoogleSpreadsheet.Data());
+        Assert.Contains("Yohooooooo new version!!!!!!", rig.Lines);
     }
 }

@@ -18,12 +18,12 @@ public sealed class SpreadsheetRig : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "sheet-" + Guid.NewGuid().ToString("N"));
     readonly List<(string text, LogLevel level)> log = new();
 
-    public SpreadsheetRig(Func<ServedRequest, ServedReply> answer, bool builtIn = true, Action<GoogleSpreadsheet>? setUp = null)
+    public SpreadsheetRig(Func<ServedRequest, ServedReply> answer, bool builtIn = true, Action<GoogleSpreadsheet>? setUp = null, bool secure = true)
     {
         Settings.Store = new SettingsStore();
         AppPlatform.Version = "1.0.0";
-        Settings.SetString(SpreadsheetBookkeeping.LastAppVersionPrefix + DataName(builtIn), AppPlatform.Version);
-        Server = new LocalWebServer(answer);
+        Settings.SetString(GoogleSpreadsheet.LAST_APPLICATIONVERSION_PREF_KEY + DataName(builtIn), AppPlatform.Version);
+        Server = new LocalWebServer(answer, secure);
         World = new World();
         Sheet = World.CreateObject("GoogleSpreadsheet").AddComponent<GoogleSpreadsheet>();
         Sheet.webServiceUrl = Server.Url;
@@ -51,7 +51,7 @@ public sealed class SpreadsheetRig : IDisposable
     public List<string> NewVersions { get; } = new();
     /// <summary>Set while the server holds its reply back: frames then run without waiting for it.</summary>
     public bool ServerHeld { get; set; }
-    public string CacheFile => Path.Combine(folder, SpreadsheetCache.Folder, Sheet.dataName + SpreadsheetCache.Extension);
+    public string CacheFile => Path.Combine(folder, GoogleSpreadsheet.CACHE_FOLDER, Sheet.dataName + GoogleSpreadsheet.CACHE_FILE_EXTENSION);
     public IEnumerable<string> Lines => log.Select(l => l.text);
     public float Now => World.Clock.RealTime;
 

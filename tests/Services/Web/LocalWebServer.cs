@@ -1,7 +1,11 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Getaway.Services.Web;
 
 namespace Tests.Services.Web;
 
@@ -34,23 +38,45 @@ public sealed record ServedReply(int Status, string ContentType, byte[] Body, Ta
 
 /// <summary>
 /// A real HTTP/1.1 server on 127.0.0.1 and a free port, written on a bare socket so a test can
-/// send anything: a wrong type, a cut-off body, a reply that never comes.
+/// send anything: a wrong type, a cut-off body, a reply that never comes. By default it speaks
+/// https with a certificate of its own, which the game's transfers are told to trust; plain http
+/// is there to show that nothing secret is sent to it.
 /// </summary>
 public sealed class LocalWebServer : IDisposable
 {
+    static readonly X509Certificate2 Certificate = MakeCertificate();
+
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource stop = new();
     readonly ConcurrentQueue<ServedRequest> served = new();
     readonly Func<ServedRequest, ServedReply> answer;
+    readonly bool secure;
 
-    public LocalWebServer(Func<ServedRequest, ServedReply> answer)
+    public LocalWebServer(Func<ServedRequest, ServedReply> answer, bool secure = true)
     {
         this.answer = answer;
+        this.secure = secure;
+        WebTransfer.TrustedTestCertificate = Certificate;
         listener.Start();
         _ = AcceptLoop();
     }
 
-    public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/exec";
+    public string Url => $"{(secure ? "https" : "http")}://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/exec";
+
+    /// <summary>Connections the server took, requests read or not (a refused client never connects).</summary>
+    public int Connections => connections;
+    int connections;
+
+    static X509Certificate2 MakeCertificate()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(names.Build());
+        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(30));
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
+    }
     public IReadOnlyList<ServedRequest> Requests => served.ToArray();
 
     public void Dispose()
@@ -74,9 +100,16 @@ public sealed class LocalWebServer : IDisposable
     {
         using (client)
         {
+            Interlocked.Increment(ref connections);
             try
             {
-                var stream = client.GetStream();
+                Stream stream = client.GetStream();
+                if (secure)
+                {
+                    var tls = new SslStream(stream);
+                    await tls.AuthenticateAsServerAsync(Certificate);
+                    stream = tls;
+                }
                 var request = await Read(stream);
                 served.Enqueue(request);
                 var reply = answer(request);
@@ -91,7 +124,7 @@ public sealed class LocalWebServer : IDisposable
         }
     }
 
-    static async Task<ServedRequest> Read(NetworkStream stream)
+    static async Task<ServedRequest> Read(Stream stream)
     {
         var bytes = new List<byte>();
         var one = new byte[1];
