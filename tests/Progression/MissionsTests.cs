@@ -191,6 +191,8 @@ public sealed class MissionsTests
     public void The_per_frame_walk_allocates_nothing()
     {
         var w = Started("DISTANCE,100000", "NITRO,9", "TOTAL_DISTANCE,100000");
+        // The HUD reads the run's numbers while in gameplay; without them each frame would throw.
+        w.World.CreateObject("GameSingleton").AddComponent<GameAttribute>();
         w.Frames(3);
         var run = true;
         Assert.Equal(0, Allocations.SteadyState(() =>
