@@ -132,6 +132,29 @@ public sealed class SaveSafetyTests : SaveFolderFixture
     }
 
     [Fact]
+    public void A_save_too_big_to_read_back_is_refused_once_with_a_warning_and_the_previous_file_kept()
+    {
+        File.WriteAllText(path, SaveWith());
+        var before = File.ReadAllBytes(path);
+        var store = new SettingsStore(path);
+        store.SetString("grows", new string('x', (int)SettingsFileReader.MaxFileBytes));
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Single(Warnings, w => w.Contains("past the") && w.Contains("'grows'"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+
+        // Just under the cap is a save that reads back whole.
+        store.SetString("grows", new string('x', (int)SettingsFileReader.MaxFileBytes - 200));
+        Assert.True(store.Save());
+        var reloaded = new SettingsStore(path);
+        Assert.Null(reloaded.SetAsidePath);
+        Assert.Equal(1250, reloaded.GetInt("coins"));
+    }
+
+    [Fact]
     public void Only_the_newest_few_set_aside_files_are_kept()
     {
         for (int n = 1; n <= SetAsideFiles.Kept + 3; n++)
