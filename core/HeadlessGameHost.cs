@@ -9,12 +9,13 @@ namespace Getaway.Core;
 /// </summary>
 public sealed class HeadlessGameHost
 {
-    public HeadlessGameHost(int seed, bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false)
+    /// <param name="settings">a store of the test's own (a save file, to start again from what it holds); memory by default</param>
+    public HeadlessGameHost(int seed, bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false, SettingsStore? settings = null)
     {
         // One game a process at a time: the last one lets go of the static events it joined.
         last?.World.Close();
         last = this;
-        var settings = new SettingsStore();
+        settings ??= new SettingsStore();
         Settings.Store = settings; // the seeding below writes through the shared settings
         PurchasesManager.SetInstance(null);
         // A fresh boot has full sound, whatever an ad left of the last game in this process.

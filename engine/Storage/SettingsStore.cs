@@ -28,6 +28,8 @@ public sealed class SettingsStore
     string? saveBlocked;
     bool saveBlockedSaid;
     bool oversizeSaid;
+    int holds;
+    bool heldSave;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public SettingsStore() => moveAside = MoveAside;
@@ -81,10 +83,41 @@ public sealed class SettingsStore
         ints.Remove(key); floats.Remove(key); strings.Remove(key);
     }
 
-    /// <summary>Writes every value to disk. Returns false (and logs) when the write failed.</summary>
+    /// <summary>
+    /// Holds every save until the returned scope ends, then writes once: changes made together
+    /// (a purchase granted and its transaction finished) reach the disk together or not at all.
+    /// </summary>
+    public SaveHold HoldSaves()
+    {
+        holds++;
+        return new SaveHold(this);
+    }
+
+    /// <summary>The scope of <see cref="HoldSaves"/>; the outermost one writes what was saved inside it.</summary>
+    public readonly struct SaveHold(SettingsStore store) : IDisposable
+    {
+        public void Dispose() => store.Release();
+    }
+
+    void Release()
+    {
+        if (--holds > 0 || !heldSave) return;
+        heldSave = false;
+        Save();
+    }
+
+    /// <summary>
+    /// Writes every value to disk. Returns false (and logs) when the write failed. Inside
+    /// <see cref="HoldSaves"/> it only asks for the write at the end of the hold and returns true.
+    /// </summary>
     public bool Save()
     {
         if (path == null) return true;
+        if (holds > 0)
+        {
+            heldSave = true;
+            return true;
+        }
         if (saveBlocked != null)
         {
             // Some callers save at every pick-up: say it once.
