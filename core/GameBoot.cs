@@ -7,6 +7,7 @@ public static class GameBoot
     public static GameStart Start(World world, GameBootOptions options)
     {
         Settings.Store = options.Settings;
+        SavedCounts.Repair();
         GameRandom.Seed(options.Seed ?? unchecked((int)DateTime.Now.Ticks));
         GameLayers.Register();
         DataAssets.UseRootFrom(GameFolders.DataVariable);
