@@ -5,7 +5,8 @@ namespace Getaway.Core;
 
 /// <summary>
 /// The game booted without a window, as tests and benchmarks run it: settings in memory, scripted
-/// input, a fixed clock and a fixed seed. It returns once the game scene is open.
+/// input, a fixed clock and a fixed seed. It returns once the game scene is open, and throws
+/// <see cref="ContentRefusedException"/> when the content was refused at start.
 /// </summary>
 public sealed class HeadlessGameHost
 {
@@ -36,13 +37,14 @@ public sealed class HeadlessGameHost
         AppPlatform.Platform = RuntimePlatform.Android;
         Input = new ScriptedInput();
         Host = Host.Headless(Input);
-        GameBoot.Start(World, new GameBootOptions { Seed = seed, Settings = settings, Debug = debug });
+        var start = GameBoot.Start(World, new GameBootOptions { Seed = seed, Settings = settings, Debug = debug });
         // The loader builds the track's pools, then opens the game scene.
         Require(Until(() =>
         {
             everyBootFrame?.Invoke();
-            return World.ActiveScene?.Name == GameScenes.GamePlay && GameController.Instance != null;
+            return start.Fault != null || World.ActiveScene?.Name == GameScenes.GamePlay && GameController.Instance != null;
         }, 10f), "the game scene opening");
+        if (start.Fault != null) throw new ContentRefusedException(start.Fault);
         Host.Frame();
     }
 
