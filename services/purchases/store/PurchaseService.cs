@@ -30,6 +30,9 @@ public sealed class PurchaseService : Component
 
     public PendingPurchase? Pending { get; private set; }
 
+    /// <summary>Raised when the player pays on the sheet, with the product bought.</summary>
+    public event Action<StoreProduct>? PaymentTaken;
+
     public void Setup(string apiKey, string appUserId, string[] productIdentifiers, ICustomerInfoListener listener)
     {
         this.apiKey = apiKey;
@@ -103,6 +106,7 @@ public sealed class PurchaseService : Component
             unfinished.Add(product.identifier);
         }
         var record = owned.Record();
+        PaymentTaken?.Invoke(product);
         Later(() =>
         {
             purchase.Answer(product.identifier, record, false, null);
@@ -117,7 +121,7 @@ public sealed class PurchaseService : Component
         Later(() => purchase.Answer(purchase.Product.identifier, owned.Record(), true, ServiceError.Cancelled));
     }
 
-    /// <summary>The sandbox card that always fails: the sheet shows the error until the player closes it.</summary>
+    /// <summary>The practice store's declined card: the sheet shows the error until the player closes it.</summary>
     public void Decline()
     {
         if (Pending is { Failure: null } purchase) Pending = purchase with { Failure = ServiceError.Declined };
