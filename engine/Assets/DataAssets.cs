@@ -57,7 +57,9 @@ public static class DataAssets
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Json) ?? throw new AssetException(fileName, "", "is empty");
+            var asset = JsonSerializer.Deserialize<T>(text, Json) ?? throw new AssetException(fileName, "", "is empty");
+            NullEntries.Check(asset, fileName);
+            return asset;
         }
         catch (JsonException e)
         {
