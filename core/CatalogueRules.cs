@@ -19,6 +19,16 @@ static class CatalogueRules
         CheckPacks(catalogue, catalogue.packs, "packs", packIds, file);
         CheckPacks(catalogue, catalogue.coinPacks, "coinPacks", packIds, file);
         CheckPacks(catalogue, catalogue.buckPacks, "buckPacks", packIds, file);
+        CheckCurrencyPacks(catalogue.coinPacks, "coinPacks", p => p.coinsAmount, "coinsAmount", file);
+        CheckCurrencyPacks(catalogue.buckPacks, "buckPacks", p => p.billsAmount, "billsAmount", file);
+    }
+
+    // The shop's coin and bill tabs and the offers for a player short of either sell these packs.
+    static void CheckCurrencyPacks(Pack[] packs, string array, Func<Pack, int> amount, string amountName, string file)
+    {
+        if (packs.Length == 0) throw new AssetException(file, array, "needs at least one pack: the shop and its offers sell them");
+        for (int i = 0; i < packs.Length; i++)
+            if (amount(packs[i]) < 1) throw new AssetException(file, $"{array}[{i}].{amountName}", "must be 1 or more: the pack sells nothing else");
     }
 
     static void CheckItems(PurchaseInfo[] items, string array, string file)

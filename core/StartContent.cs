@@ -9,7 +9,7 @@ public static class StartContent
     const string TermsFile = "texts/terms.json";
     const string ModelsFolder = "models";
 
-    /// <summary>Loads the terms, the catalogue (checked against the shop's carousels), the screen profiles, the mission rewards, the sounds and every model; returns the checked track content.</summary>
+    /// <summary>Loads the terms, the catalogue (checked against the shop's carousels), the screen profiles, the mission rewards, the sounds, every model and the files the game scene and the services read; returns the checked track content.</summary>
     public static PatternSystem Load(World world)
     {
         Localization.Table = TermTableLoader.Load(TermsFile);
@@ -18,6 +18,7 @@ public static class StartContent
         _ = MissionRewardTable.Authored;
         _ = SoundBank.Default;
         ReadModels();
+        GameSceneContent.Read();
         return TrackContentLoader.Read(world);
     }
 

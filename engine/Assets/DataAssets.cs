@@ -15,7 +15,8 @@ public static class DataAssets
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter() },
+        // Names only: a number in an enum's place is a slip, not one of its values.
+        Converters = { new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false) },
         IncludeFields = true,
     };
 

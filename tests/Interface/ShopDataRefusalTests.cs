@@ -7,7 +7,7 @@ namespace Tests.Interface;
 public class ShopDataRefusalTests
 {
     static string Catalogue(string vehicles, string characters = """{ "id": "d", "skinResourcesPath": "s" }""") =>
-        $$"""{ "vehicles": [ {{vehicles}} ], "characters": [ {{characters}} ] }""";
+        $$"""{ "vehicles": [ {{vehicles}} ], "characters": [ {{characters}} ], "coinPacks": [ { "id": "c", "coinsAmount": 1 } ], "buckPacks": [ { "id": "b", "billsAmount": 1 } ] }""";
 
     static string Vehicle(string id, int place) => $$"""{ "id": "{{id}}", "vehicleResourcesPath": "v", "shopInfo": { "IndexInShop": {{place}} } }""";
 
