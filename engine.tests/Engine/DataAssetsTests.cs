@@ -16,6 +16,7 @@ public sealed class DataAssetsTests
         public Lane[] shoulders = [];
         public Dictionary<string, Lane> exits = new();
         public List<Lane?> gaps = new();
+        public List<List<Lane>> blocks = new();
     }
 
     public static TheoryData<string, string> BadRoads => new()
@@ -27,6 +28,8 @@ public sealed class DataAssetsTests
         { "{\"name\": null}", "name" },
         { "{\"name\": \"a\", \"lanes\": [{\"width\": 1}, null]}", "lanes[1]" },
         { "{\"name\": \"a\", \"shoulders\": [null]}", "shoulders[0]" },
+        { "{\"name\": \"a\", \"blocks\": [[{\"width\": 1}, null]]}", "blocks[0][1]" },
+        { "{\"name\": \"a\", \"blocks\": [null]}", "blocks[0]" },
         { "{\"name\": \"a\", \"exits\": {\"north\": null}}", "exits[\"north\"]" },
         { "{\"name\": \"a\", \"lanes\": [{\"width\": 1}], \"shoulders\": [{\"width\": 2}, null]}", "shoulders[1]" },
     };

@@ -73,6 +73,9 @@ public static class DataAssets
         }
     }
 
+    /// <summary>Refuses a null entry of a list, an array or a table whose type allows none, naming its place (for assets parsed with options of their own).</summary>
+    public static void RefuseNullEntries(object asset, string fileName) => NullEntries.Check(asset, fileName);
+
     /// <summary>The parser's complaint with its position counted from 1, without the parser's own suffix.</summary>
     static string Describe(JsonException e)
     {

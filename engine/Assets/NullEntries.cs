@@ -22,36 +22,30 @@ static class NullEntries
         var type = value.GetType();
         if (depth > MaxDepth || type.IsPrimitive || type.IsEnum || value is string or decimal or JsonElement) return;
         foreach (var member in Members(type))
-        {
-            if (member.Value(value) is not { } child) continue;
-            var place = at + "." + member.Name;
-            if (child is IDictionary table) Entries(table, member.ValueNullable, place, file, depth);
-            else if (child is IList list) Items(list, member.ValueNullable, place, file, depth);
-            else Walk(child, place, file, depth + 1);
-        }
+            if (member.Value(value) is { } child) Entry(child, member.Nullability, at + "." + member.Name, file, depth);
     }
 
-    static void Items(IList list, bool nullable, string at, string file, int depth)
-    {
-        for (int i = 0; i < list.Count; i++) Entry(list[i], nullable, $"{at}[{i}]", file, depth);
-    }
-
-    static void Entries(IDictionary table, bool nullable, string at, string file, int depth)
-    {
-        foreach (DictionaryEntry entry in table) Entry(entry.Value, nullable, $"{at}[\"{entry.Key}\"]", file, depth);
-    }
-
-    static void Entry(object? item, bool nullable, string at, string file, int depth)
+    /// <summary>A member's value or a collection's entry, with what its declared type says of nulls.</summary>
+    static void Entry(object? item, NullabilityInfo nullability, string at, string file, int depth)
     {
         if (item == null)
         {
-            if (!nullable) throw new AssetException(file, at, "is null");
+            if (nullability.ReadState == NullabilityState.NotNull) throw new AssetException(file, at, "is null");
             return;
         }
-        Walk(item, at, file, depth + 1);
+        var entries = EntriesOf(nullability);
+        if (item is IDictionary table && entries != null)
+            foreach (DictionaryEntry entry in table) Entry(entry.Value, entries, $"{at}[\"{entry.Key}\"]", file, depth + 1);
+        else if (item is IList list && entries != null)
+            for (int i = 0; i < list.Count; i++) Entry(list[i], entries, $"{at}[{i}]", file, depth + 1);
+        else Walk(item, at, file, depth + 1);
     }
 
-    sealed record Member(string Name, Func<object, object?> Value, bool ValueNullable);
+    // The entries of an array, a list or a table's values; null for anything else.
+    static NullabilityInfo? EntriesOf(NullabilityInfo info) =>
+        info.ElementType ?? (info.GenericTypeArguments.Length > 0 ? info.GenericTypeArguments[^1] : null);
+
+    sealed record Member(string Name, Func<object, object?> Value, NullabilityInfo Nullability);
 
     static readonly Dictionary<Type, Member[]> members = new();
 
@@ -63,10 +57,10 @@ static class NullEntries
             if (members.TryGetValue(type, out var known)) return known;
             var found = new List<Member>();
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-                if (!Ignored(field)) found.Add(new Member(JsonName(field), field.GetValue, EntriesNullable(Nullability.Create(field))));
+                if (!Ignored(field)) found.Add(new Member(JsonName(field), field.GetValue, Nullability.Create(field)));
             foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
                 if (property.GetIndexParameters().Length == 0 && property.GetMethod?.IsPublic == true && property.SetMethod?.IsPublic == true && !Ignored(property))
-                    found.Add(new Member(JsonName(property), property.GetValue, EntriesNullable(Nullability.Create(property))));
+                    found.Add(new Member(JsonName(property), property.GetValue, Nullability.Create(property)));
             return members[type] = [.. found];
         }
     }
@@ -74,11 +68,4 @@ static class NullEntries
     static bool Ignored(MemberInfo member) => member.GetCustomAttribute<JsonIgnoreAttribute>() is { Condition: JsonIgnoreCondition.Always };
 
     static string JsonName(MemberInfo member) => member.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? member.Name;
-
-    // The entries of an array, a list or a table's values; anything unknown counts as nullable.
-    static bool EntriesNullable(NullabilityInfo info)
-    {
-        var entries = info.ElementType ?? (info.GenericTypeArguments.Length > 0 ? info.GenericTypeArguments[^1] : null);
-        return entries == null || entries.ReadState != NullabilityState.NotNull;
-    }
 }
