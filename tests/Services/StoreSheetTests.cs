@@ -35,7 +35,7 @@ public class StoreSheetTests
         Assert.True(complete.GameObject.ActiveSelf);
         Assert.False(confirm.GameObject.ActiveSelf);
         Assert.Equal(StoreSheetView.CompleteTitle, Text(complete, "Card/Title"));
-        Assert.Contains("2.500 coins is yours", Text(complete, "Card/Message"));
+        Assert.Contains("Bought: 2.500 coins", Text(complete, "Card/Message"));
         Assert.Equal(2500, GameData.LoadCoin());
         Assert.True(game.Gui.IsPanelWait()); // the game waits until the player has read it
 

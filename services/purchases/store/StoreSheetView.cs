@@ -40,7 +40,7 @@ public sealed class StoreSheetView : Component
         ScreenStyle.Button(errorCard.Transform, "Ok", "OK", new Vector2(0f, -100f), GuiPalette.Go, service.CloseError, new Vector2(200f, 80f));
 
         complete = Screen(root.Transform, "StoreComplete");
-        var completeCard = ScreenStyle.Modal(complete, CompleteTitle, new Vector2(460f, 360f));
+        var completeCard = ScreenStyle.Modal(complete, CompleteTitle, new Vector2(500f, 360f));
         bought = Wrapped(ScreenStyle.Text(completeCard.Transform, "Message", "", new Vector2(0f, 20f), 24f, ScreenStyle.CardText));
         ScreenStyle.Button(completeCard.Transform, "Ok", "OK", new Vector2(0f, -100f), GuiPalette.Go, CloseComplete, new Vector2(200f, 80f));
         service.PaymentTaken += ShowComplete;
@@ -57,7 +57,7 @@ public sealed class StoreSheetView : Component
 
     void ShowComplete(StoreProduct paid)
     {
-        bought.Text = $"{paid.title} is yours.\n{NoMoneyTaken}";
+        bought.Text = $"Bought: {paid.title}.\nNo money was taken.";
         complete.SetActive(true);
         Hold();
     }
