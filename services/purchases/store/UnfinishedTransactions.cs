@@ -8,38 +8,26 @@ namespace Getaway.Services.Purchases.Store;
 public sealed class UnfinishedTransactions
 {
     public const string Key = "StoreUnfinishedTransactions";
-    const char Separator = '|';
 
-    readonly List<string> products = new();
+    readonly SavedProductIds saved = new(Key);
+    readonly List<string> products;
 
-    public UnfinishedTransactions(StoreCatalogue catalogue)
-    {
-        foreach (var id in Settings.GetString(Key, "").Split(Separator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (catalogue.Find(id) != null) products.Add(id);
-            else Log.Warning($"AAA PurchaseService - unfinished transaction of '{id}' is not a product the store sells; dropped");
-        }
-    }
+    public UnfinishedTransactions(StoreCatalogue catalogue) =>
+        products = saved.Read(id => catalogue.Find(id) != null, "is not a product the store sells");
 
     public IReadOnlyList<string> Products => products;
 
     public void Add(string id)
     {
         products.Add(id);
-        Store();
+        saved.Write(products);
     }
 
     /// <summary>Finishes the oldest unfinished transaction of the product; false when it has none.</summary>
     public bool Finish(string id)
     {
         if (!products.Remove(id)) return false;
-        Store();
+        saved.Write(products);
         return true;
-    }
-
-    void Store()
-    {
-        Settings.SetString(Key, string.Join(Separator, products));
-        Settings.Save();
     }
 }
