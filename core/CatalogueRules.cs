@@ -3,6 +3,9 @@ namespace Getaway.Core;
 /// <summary>Checks a loaded catalogue so that a designer's slip is reported at load, naming the entry.</summary>
 static class CatalogueRules
 {
+    /// <summary>Far past any price or pack the shop sells, yet clear of the counters' top: a larger one is a slip.</summary>
+    public const int MaxAmount = 10_000_000;
+
     public static void Check(PurchasesManager catalogue, string file)
     {
         if (catalogue.vehicles.Length == 0) throw new AssetException(file, "vehicles", "needs at least the free starting vehicle");
@@ -41,7 +44,7 @@ static class CatalogueRules
             if (item == null) throw new AssetException(file, at, "is null");
             if (string.IsNullOrEmpty(item.id)) throw new AssetException(file, at + ".id", "is empty");
             if (!ids.Add(item.id)) throw new AssetException(file, at + ".id", $"'{item.id}' is used by an earlier entry");
-            if (!(item.price >= 0f)) throw new AssetException(file, at + ".price", "must be 0 or more");
+            if (!(item.price >= 0f && item.price <= MaxAmount)) throw new AssetException(file, at + ".price", $"must be 0 to {MaxAmount}");
             if (item.currency == CurrencyType.RealMoney && string.IsNullOrEmpty(item.productId))
                 throw new AssetException(file, at + ".productId", "a store item needs its store product id");
             if (item.shopInfo == null) throw new AssetException(file, at + ".shopInfo", "is missing");
@@ -90,8 +93,8 @@ static class CatalogueRules
                 if (catalogue.GetVehicleIndex(vid) < 0) throw new AssetException(file, at + ".vehicleIds", $"'{vid}' names no vehicle");
             foreach (var cid in pack.characterIds)
                 if (catalogue.GetCharacterIndex(cid) < 0) throw new AssetException(file, at + ".characterIds", $"'{cid}' names no skin");
-            if (pack.impulsesAmount < 0 || pack.shieldsAmount < 0 || pack.multipliersAmount < 0 || pack.coinsAmount < 0 || pack.billsAmount < 0)
-                throw new AssetException(file, at, "amounts must be 0 or more");
+            int[] amounts = [pack.impulsesAmount, pack.shieldsAmount, pack.multipliersAmount, pack.coinsAmount, pack.billsAmount];
+            if (Array.Exists(amounts, a => a < 0 || a > MaxAmount)) throw new AssetException(file, at, $"amounts must be 0 to {MaxAmount}");
         }
     }
 }

@@ -3,7 +3,7 @@ namespace Getaway.Interface;
 /// <summary>
 /// Refuses prices that the shop would index out of range: an empty upgrade row, or fewer pips
 /// than a vehicle's highest level (the panel colours the pip of each level bought), or more pips
-/// than its row can draw; and a price of 0, which is a price left out, not a gift.
+/// than its row can draw; and a price of 0 (a price left out, not a gift) or one far past any sold.
 /// </summary>
 static class ShopPriceRules
 {
@@ -39,6 +39,6 @@ static class ShopPriceRules
     static void CheckPrice(ShopCharacter.ItemData? price, string at, string file)
     {
         if (price == null) throw new AssetException(file, at, "is missing");
-        if (price.price < 1) throw new AssetException(file, at + ".price", "must be 1 or more");
+        if (price.price < 1 || price.price > CatalogueRules.MaxAmount) throw new AssetException(file, at + ".price", $"must be 1 to {CatalogueRules.MaxAmount}");
     }
 }
