@@ -9,7 +9,7 @@ public class StartFaultTests
     public static TheoryData<string, string, string, string[]> Faults => new()
     {
         { "texts/terms.json", @"""languages"":\s*\[[^\]]*\]", "\"languages\": []", ["texts/terms.json", "languages", "at least one language"] },
-        { "catalogue/Purchases Manager.json", @"""price"":\s*0,", "\"price\": -3,", ["catalogue/Purchases Manager.json", "vehicles[0].price", "0 or more"] },
+        { "catalogue/Purchases Manager.json", @"""price"":\s*0,", "\"price\": -3,", ["catalogue/Purchases Manager.json", "vehicles[0].price", "must be 0 to"] },
         { "track/templates.json", @"""recipe"":\s*""track/coin""", "\"recipe\": \"track/no-such-coin\"", ["track/templates.json", "item template 'Coin'", "track/no-such-coin"] },
         { "track/templates.json", @"""size"":\s*\[[^\]]*\]", "\"size\": [0.7, 0.7]", ["track/templates.json", "item template 'Coin'", "box.size: needs three numbers"] },
         { "track/templates.json", @"""center"":\s*\[[^\]]*\]", "\"center\": [0, 0.5, 0, 1]", ["track/templates.json", "item template 'Coin'", "box.center: needs three numbers"] },
@@ -31,6 +31,7 @@ public class StartFaultTests
         { "ads/sdk.json", @"""fill"":\s*true", "\"fill\": \"yes\"", ["ads/sdk.json", "banner.fill", "could not be converted"] },
         { "catalogue/Shop Prices.json", @"""NitroMaxLevel"":\s*12", "\"NitroMaxLevel\": 2147483647", ["catalogue/Shop Prices.json", "NitroMaxLevel", "outside 1..30"] },
         { "purchases/store.json", @"""identifier"":\s*""com.getaway.game.coins_01""", "\"identifier\": \"com.getaway.game.coins_99\"", ["purchases/store.json", "products", "'com.getaway.game.coins_01'", "not on sale"] },
+        { "fonts/OFL.txt", @"(?s).+", "no licence here", ["fonts/OFL.txt", "Open Font License"] },
         { "app/AppEventHandlerData.json", @"""bundleVersionAndroid"":\s*""[^""]*""", "\"bundleVersionAndroid\": 1.0", ["app/AppEventHandlerData.json", "bundleVersionAndroid", "could not be converted"] },
     };
 
