@@ -3,6 +3,9 @@ namespace Getaway.Core;
 /// <summary>Checks a loaded catalogue so that a designer's slip is reported at load, naming the entry.</summary>
 static class CatalogueRules
 {
+    /// <summary>Far past any price or pack the shop sells, yet clear of the counters' top: a larger one is a slip.</summary>
+    public const int MaxAmount = 10_000_000;
+
     public static void Check(PurchasesManager catalogue, string file)
     {
         if (catalogue.vehicles.Length == 0) throw new AssetException(file, "vehicles", "needs at least the free starting vehicle");
@@ -19,6 +22,16 @@ static class CatalogueRules
         CheckPacks(catalogue, catalogue.packs, "packs", packIds, file);
         CheckPacks(catalogue, catalogue.coinPacks, "coinPacks", packIds, file);
         CheckPacks(catalogue, catalogue.buckPacks, "buckPacks", packIds, file);
+        CheckCurrencyPacks(catalogue.coinPacks, "coinPacks", p => p.coinsAmount, "coinsAmount", file);
+        CheckCurrencyPacks(catalogue.buckPacks, "buckPacks", p => p.billsAmount, "billsAmount", file);
+    }
+
+    // The shop's coin and bill tabs and the offers for a player short of either sell these packs.
+    static void CheckCurrencyPacks(Pack[] packs, string array, Func<Pack, int> amount, string amountName, string file)
+    {
+        if (packs.Length == 0) throw new AssetException(file, array, "needs at least one pack: the shop and its offers sell them");
+        for (int i = 0; i < packs.Length; i++)
+            if (amount(packs[i]) < 1) throw new AssetException(file, $"{array}[{i}].{amountName}", "must be 1 or more: the pack sells nothing else");
     }
 
     static void CheckItems(PurchaseInfo[] items, string array, string file)
@@ -31,7 +44,7 @@ static class CatalogueRules
             if (item == null) throw new AssetException(file, at, "is null");
             if (string.IsNullOrEmpty(item.id)) throw new AssetException(file, at + ".id", "is empty");
             if (!ids.Add(item.id)) throw new AssetException(file, at + ".id", $"'{item.id}' is used by an earlier entry");
-            if (!(item.price >= 0f)) throw new AssetException(file, at + ".price", "must be 0 or more");
+            if (!(item.price >= 0f && item.price <= MaxAmount)) throw new AssetException(file, at + ".price", $"must be 0 to {MaxAmount}");
             if (item.currency == CurrencyType.RealMoney && string.IsNullOrEmpty(item.productId))
                 throw new AssetException(file, at + ".productId", "a store item needs its store product id");
             if (item.shopInfo == null) throw new AssetException(file, at + ".shopInfo", "is missing");
@@ -80,8 +93,8 @@ static class CatalogueRules
                 if (catalogue.GetVehicleIndex(vid) < 0) throw new AssetException(file, at + ".vehicleIds", $"'{vid}' names no vehicle");
             foreach (var cid in pack.characterIds)
                 if (catalogue.GetCharacterIndex(cid) < 0) throw new AssetException(file, at + ".characterIds", $"'{cid}' names no skin");
-            if (pack.impulsesAmount < 0 || pack.shieldsAmount < 0 || pack.multipliersAmount < 0 || pack.coinsAmount < 0 || pack.billsAmount < 0)
-                throw new AssetException(file, at, "amounts must be 0 or more");
+            int[] amounts = [pack.impulsesAmount, pack.shieldsAmount, pack.multipliersAmount, pack.coinsAmount, pack.billsAmount];
+            if (Array.Exists(amounts, a => a < 0 || a > MaxAmount)) throw new AssetException(file, at, $"amounts must be 0 to {MaxAmount}");
         }
     }
 }

@@ -8,6 +8,7 @@ public static class GameBoot
     {
         Settings.Store = options.Settings;
         AppPlatform.ProductName = GameFolders.ProductName;
+        SavedCounts.Repair();
         GameRandom.Seed(options.Seed ?? unchecked((int)DateTime.Now.Ticks));
         GameLayers.Register();
         DataAssets.UseRootFrom(GameFolders.DataVariable);

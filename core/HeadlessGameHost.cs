@@ -5,16 +5,18 @@ namespace Getaway.Core;
 
 /// <summary>
 /// The game booted without a window, as tests and benchmarks run it: settings in memory, scripted
-/// input, a fixed clock and a fixed seed. It returns once the game scene is open.
+/// input, a fixed clock and a fixed seed. It returns once the game scene is open, and throws
+/// <see cref="ContentRefusedException"/> when the content was refused at start.
 /// </summary>
 public sealed class HeadlessGameHost
 {
-    public HeadlessGameHost(int seed, bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false)
+    /// <param name="settings">a store of the test's own (a save file, to start again from what it holds); memory by default</param>
+    public HeadlessGameHost(int seed, bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false, SettingsStore? settings = null)
     {
         // One game a process at a time: the last one lets go of the static events it joined.
         last?.World.Close();
         last = this;
-        var settings = new SettingsStore();
+        settings ??= new SettingsStore();
         Settings.Store = settings; // the seeding below writes through the shared settings
         PurchasesManager.SetInstance(null);
         // A fresh boot has full sound, whatever an ad left of the last game in this process.
@@ -35,13 +37,14 @@ public sealed class HeadlessGameHost
         AppPlatform.Platform = RuntimePlatform.Android;
         Input = new ScriptedInput();
         Host = Host.Headless(Input);
-        GameBoot.Start(World, new GameBootOptions { Seed = seed, Settings = settings, Debug = debug });
+        var start = GameBoot.Start(World, new GameBootOptions { Seed = seed, Settings = settings, Debug = debug });
         // The loader builds the track's pools, then opens the game scene.
         Require(Until(() =>
         {
             everyBootFrame?.Invoke();
-            return World.ActiveScene?.Name == GameScenes.GamePlay && GameController.Instance != null;
+            return start.Fault != null || World.ActiveScene?.Name == GameScenes.GamePlay && GameController.Instance != null;
         }, 10f), "the game scene opening");
+        if (start.Fault != null) throw new ContentRefusedException(start.Fault);
         Host.Frame();
     }
 

@@ -72,6 +72,7 @@ public sealed class SoundBank
         LibraryFile lib;
         try { lib = JsonSerializer.Deserialize<LibraryFile>(text, json) ?? throw new AssetException(file, "", "is empty"); }
         catch (JsonException e) { throw new AssetException(file, e.Path ?? "", e.Message, e); }
+        DataAssets.RefuseNullEntries(lib, file);
 
         if (lib.SampleRate < 8000 || lib.SampleRate > 48000)
             throw new AssetException(file, "sampleRate", $"{lib.SampleRate} is outside 8000..48000");

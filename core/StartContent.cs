@@ -9,7 +9,7 @@ public static class StartContent
     const string TermsFile = "texts/terms.json";
     const string ModelsFolder = "models";
 
-    /// <summary>Loads the terms, the catalogue (checked against the shop's carousels), the screen profiles, the mission rewards, the sounds and every model; returns the checked track content.</summary>
+    /// <summary>Loads the terms, the catalogue (checked against the shop's carousels), the screen profiles, the mission rewards, the sounds, every model, the font and the files the game scene and the services read; returns the checked track content.</summary>
     public static PatternSystem Load(World world)
     {
         Localization.Table = TermTableLoader.Load(TermsFile);
@@ -18,7 +18,15 @@ public static class StartContent
         _ = MissionRewardTable.Authored;
         _ = SoundBank.Default;
         ReadModels();
+        CheckFont();
+        GameSceneContent.Read();
         return TrackContentLoader.Read(world);
+    }
+
+    // The window draws with it; without it text would fall back to a bitmap font no player should see.
+    static void CheckFont()
+    {
+        foreach (var file in new[] { GuiFontFile.AssetPath, GuiFontFile.LicencePath, GuiFontFile.CopyrightPath }) GuiFontFile.Check(file);
     }
 
     // Recipes are cached by name, so the cars and police built later find them read.

@@ -13,6 +13,10 @@ public sealed class DataAssetsTests
         public float speed;
         public List<Lane> lanes = new();
         public string? note;
+        public Lane[] shoulders = [];
+        public Dictionary<string, Lane> exits = new();
+        public List<Lane?> gaps = new();
+        public List<List<Lane>> blocks = new();
     }
 
     public static TheoryData<string, string> BadRoads => new()
@@ -22,7 +26,21 @@ public sealed class DataAssetsTests
         { "{\"name\": \"a\", \"sped\": 3}", "sped" },
         { "{\"name\": \"a\", \"lanes\": [{\"width\": 1}, {\"width\": true}]}", "lanes[1].width" },
         { "{\"name\": null}", "name" },
+        { "{\"name\": \"a\", \"lanes\": [{\"width\": 1}, null]}", "lanes[1]" },
+        { "{\"name\": \"a\", \"shoulders\": [null]}", "shoulders[0]" },
+        { "{\"name\": \"a\", \"blocks\": [[{\"width\": 1}, null]]}", "blocks[0][1]" },
+        { "{\"name\": \"a\", \"blocks\": [null]}", "blocks[0]" },
+        { "{\"name\": \"a\", \"exits\": {\"north\": null}}", "exits[\"north\"]" },
+        { "{\"name\": \"a\", \"lanes\": [{\"width\": 1}], \"shoulders\": [{\"width\": 2}, null]}", "shoulders[1]" },
     };
+
+    [Fact]
+    public void A_null_entry_is_kept_where_the_type_allows_it()
+    {
+        var road = DataAssets.ParseJson<Road>("{\"name\": \"a\", \"gaps\": [null, {\"width\": 1}]}", "roads/city.json");
+        Assert.Null(road.gaps[0]);
+        Assert.Equal(1f, road.gaps[1]!.width);
+    }
 
     [Theory, MemberData(nameof(BadRoads))]
     public void A_malformed_asset_names_the_file_and_the_field(string json, string field)

@@ -46,6 +46,59 @@ public sealed class SaveSafetyTests : SaveFolderFixture
         Assert.False(reloaded.HasKey("bad"));
     }
 
+    static byte[] WithBadByte(string content) =>
+        [.. System.Text.Encoding.UTF8.GetBytes(content).SelectMany(b => b == (byte)'#' ? new byte[] { 0xFF } : [b])];
+
+    [Theory]
+    [InlineData("string value", ", \"bad\": \"Ri#ta\"", "strings")]
+    [InlineData("text in an int", ", \"bad\": \"#\"", "ints")]
+    [InlineData("text in a float", ", \"bad\": \"1#\"", "floats")]
+    public void Text_that_is_not_valid_utf8_costs_only_its_own_entry(string kind, string entry, string section)
+    {
+        File.WriteAllBytes(path, WithBadByte(SaveWith(
+            ints: section == "ints" ? entry : "", floats: section == "floats" ? entry : "", strings: section == "strings" ? entry : "")));
+
+        var store = new SettingsStore(path);
+
+        Assert.Null(store.SetAsidePath);
+        Assert.False(store.HasKey("bad"), kind);
+        Assert.Equal(1250, store.GetInt("coins"));
+        Assert.Equal("Rita", store.GetString("name"));
+        Assert.Contains(Warnings, w => w.Contains($"'{section}.bad'"));
+    }
+
+    [Theory]
+    [InlineData(", \"co#ins\": 5", "ints")]
+    [InlineData(", \"vol#\": 0.5", "floats")]
+    [InlineData(", \"#\": \"Rita\"", "strings")]
+    public void A_key_that_is_not_valid_utf8_costs_only_that_key(string entry, string section)
+    {
+        File.WriteAllBytes(path, WithBadByte(SaveWith(
+            ints: section == "ints" ? entry : "", floats: section == "floats" ? entry : "", strings: section == "strings" ? entry : "")));
+
+        var store = new SettingsStore(path);
+
+        Assert.Null(store.SetAsidePath);
+        Assert.Equal(1250, store.GetInt("coins"));
+        Assert.Equal(0.75f, store.GetFloat("volume"));
+        Assert.Equal("Rita", store.GetString("name"));
+        Assert.Single(Warnings, w => w.Contains($"section '{section}'") && w.Contains("UTF-8"));
+        Assert.True(store.Save());
+        Assert.Equal(1250, new SettingsStore(path).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_malformed_section_holding_bad_text_costs_only_its_section()
+    {
+        File.WriteAllBytes(path, WithBadByte("{\"ints\": {\"coins\": 1250}, \"strings\": \"Ri#ta\"}"));
+
+        var store = new SettingsStore(path);
+
+        Assert.Null(store.SetAsidePath);
+        Assert.Equal(1250, store.GetInt("coins"));
+        Assert.Contains(Warnings, w => w.Contains("section 'strings' is not an object"));
+    }
+
     [Theory]
     [InlineData("{ // edited by hand\n \"ints\": {\"coins\": 1250} /* no floats, no strings */ }", null)]
     [InlineData("{\"ints\": {\"coins\": 1250}, \"floats\": [0.75], \"strings\": \"Rita\"}", "section 'floats' is not an object")]
@@ -76,6 +129,29 @@ public sealed class SaveSafetyTests : SaveFolderFixture
         store.SetInt("coins", 5);
         Assert.True(store.Save());
         Assert.Equal(5, new SettingsStore(path).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_save_too_big_to_read_back_is_refused_once_with_a_warning_and_the_previous_file_kept()
+    {
+        File.WriteAllText(path, SaveWith());
+        var before = File.ReadAllBytes(path);
+        var store = new SettingsStore(path);
+        store.SetString("grows", new string('x', (int)SettingsFileReader.MaxFileBytes));
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Single(Warnings, w => w.Contains("past the") && w.Contains("'grows'"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+
+        // Just under the cap is a save that reads back whole.
+        store.SetString("grows", new string('x', (int)SettingsFileReader.MaxFileBytes - 200));
+        Assert.True(store.Save());
+        var reloaded = new SettingsStore(path);
+        Assert.Null(reloaded.SetAsidePath);
+        Assert.Equal(1250, reloaded.GetInt("coins"));
     }
 
     [Fact]

@@ -169,6 +169,33 @@ public sealed class SettingsStoreTests : SaveFolderFixture
     }
 
     [Fact]
+    public void Saves_inside_a_hold_reach_the_disk_together_once_the_outermost_hold_ends()
+    {
+        var store = Filled(path);
+        store.Save();
+        var before = File.ReadAllBytes(path);
+
+        using (store.HoldSaves())
+        {
+            store.SetInt("coins", 1);
+            Assert.True(store.Save());
+            using (store.HoldSaves())
+            {
+                store.SetInt("paid", 1);
+                store.Save();
+            }
+            Assert.Equal(before, File.ReadAllBytes(path));
+        }
+
+        var reloaded = new SettingsStore(path);
+        Assert.Equal(1, reloaded.GetInt("coins"));
+        Assert.Equal(1, reloaded.GetInt("paid"));
+
+        using (store.HoldSaves()) store.SetInt("coins", 2); // nothing saved inside: nothing written
+        Assert.Equal(1, new SettingsStore(path).GetInt("coins"));
+    }
+
+    [Fact]
     public void A_missing_file_is_a_quiet_fresh_start()
     {
         var store = new SettingsStore(path);

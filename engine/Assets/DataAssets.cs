@@ -15,7 +15,8 @@ public static class DataAssets
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter() },
+        // Names only: a number in an enum's place is a slip, not one of its values.
+        Converters = { new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false) },
         IncludeFields = true,
     };
 
@@ -57,7 +58,9 @@ public static class DataAssets
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Json) ?? throw new AssetException(fileName, "", "is empty");
+            var asset = JsonSerializer.Deserialize<T>(text, Json) ?? throw new AssetException(fileName, "", "is empty");
+            NullEntries.Check(asset, fileName);
+            return asset;
         }
         catch (JsonException e)
         {
@@ -69,6 +72,9 @@ public static class DataAssets
             throw new AssetException(fileName, "", e.Message, e);
         }
     }
+
+    /// <summary>Refuses a null entry of a list, an array or a table whose type allows none, naming its place (for assets parsed with options of their own).</summary>
+    public static void RefuseNullEntries(object asset, string fileName) => NullEntries.Check(asset, fileName);
 
     /// <summary>The parser's complaint with its position counted from 1, without the parser's own suffix.</summary>
     static string Describe(JsonException e)

@@ -15,4 +15,5 @@ public static class Settings
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static bool Save() => Store.Save();
+    public static SettingsStore.SaveHold HoldSaves() => Store.HoldSaves();
 }

@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// Reads a settings file tolerantly: one bad entry costs only that key (it falls back to its
-/// default, with a warning), never the rest of the save. A file that is not a settings file at
+/// default, with a warning), never the rest of the save; a key that is not valid text costs only itself. A file that is not a settings file at
 /// all, or is far larger than any save, is refused with a <see cref="FormatException"/>.
 /// </summary>
 static class SettingsFileReader
@@ -50,19 +50,33 @@ static class SettingsFileReader
         }
         foreach (var p in values.EnumerateObject())
         {
-            try { into[p.Name] = read(p.Value); }
+            if (!TryName(p, out var key))
+            {
+                Log.Warning($"Settings file '{path}': a key in section '{name}' is not valid UTF-8 text; that key starts from its default.");
+                continue;
+            }
+            try { into[key] = read(p.Value); }
             catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException)
             {
-                into.Remove(p.Name);
-                Log.Warning($"Settings file '{path}': '{name}.{p.Name}' holds {Shown(p.Value)}, which is not a valid value; the key starts from its default.");
+                into.Remove(key);
+                Log.Warning($"Settings file '{path}': '{name}.{key}' holds {Shown(p.Value)}, which is not a valid value; the key starts from its default.");
             }
         }
         return 1;
     }
 
+    // A key the game wrote is always valid UTF-8; a damaged byte makes it no key at all.
+    static bool TryName(JsonProperty p, out string name)
+    {
+        try { name = p.Name; return true; }
+        catch (InvalidOperationException) { name = ""; return false; }
+    }
+
     static string Shown(JsonElement e)
     {
-        var text = e.GetRawText();
+        string text;
+        try { text = e.GetRawText(); }
+        catch (InvalidOperationException) { return "text that is not valid UTF-8"; }
         return text.Length <= ShownValueChars ? text : text[..ShownValueChars] + "...";
     }
 

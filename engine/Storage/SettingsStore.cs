@@ -9,6 +9,7 @@ namespace Engine;
 /// renamed over). One running game owns the save folder; a second copy reads it but never
 /// writes. A bad entry falls back to its key's default; a file that cannot be read at all is
 /// moved aside and the store starts empty; if it cannot even be moved, the store never writes over it.
+/// A save too big to be read back is refused and the previous file kept.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -26,6 +27,9 @@ public sealed class SettingsStore
     readonly Action<string, string> moveAside;
     string? saveBlocked;
     bool saveBlockedSaid;
+    bool oversizeSaid;
+    int holds;
+    bool heldSave;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public SettingsStore() => moveAside = MoveAside;
@@ -79,10 +83,41 @@ public sealed class SettingsStore
         ints.Remove(key); floats.Remove(key); strings.Remove(key);
     }
 
-    /// <summary>Writes every value to disk. Returns false (and logs) when the write failed.</summary>
+    /// <summary>
+    /// Holds every save until the returned scope ends, then writes once: changes made together
+    /// (a purchase granted and its transaction finished) reach the disk together or not at all.
+    /// </summary>
+    public SaveHold HoldSaves()
+    {
+        holds++;
+        return new SaveHold(this);
+    }
+
+    /// <summary>The scope of <see cref="HoldSaves"/>; the outermost one writes what was saved inside it.</summary>
+    public readonly struct SaveHold(SettingsStore store) : IDisposable
+    {
+        public void Dispose() => store.Release();
+    }
+
+    void Release()
+    {
+        if (--holds > 0 || !heldSave) return;
+        heldSave = false;
+        Save();
+    }
+
+    /// <summary>
+    /// Writes every value to disk. Returns false (and logs) when the write failed. Inside
+    /// <see cref="HoldSaves"/> it only asks for the write at the end of the hold and returns true.
+    /// </summary>
     public bool Save()
     {
         if (path == null) return true;
+        if (holds > 0)
+        {
+            heldSave = true;
+            return true;
+        }
         if (saveBlocked != null)
         {
             // Some callers save at every pick-up: say it once.
@@ -99,9 +134,18 @@ public sealed class SettingsStore
             {
                 using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
                     Write(w);
+                long bytes = fs.Length;
+                if (bytes > SettingsFileReader.MaxFileBytes)
+                {
+                    fs.Close();
+                    File.Delete(tmp);
+                    RefuseOversize(bytes);
+                    return false;
+                }
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);
+            oversizeSaid = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -110,6 +154,20 @@ public sealed class SettingsStore
             try { File.Delete(tmp); } catch (Exception) { /* the old file is intact; nothing more to do */ }
             return false;
         }
+    }
+
+    /// <summary>
+    /// A file past the reader's cap would be set aside whole at the next start: the previous file
+    /// stays, and the warning names the longest text so whatever keeps growing can be found.
+    /// </summary>
+    void RefuseOversize(long bytes)
+    {
+        if (oversizeSaid) return;
+        oversizeSaid = true;
+        string longest = "";
+        foreach (var (key, value) in strings)
+            if (value.Length > GetString(longest).Length) longest = key;
+        Log.Warning($"Settings not saved to '{path}': they would take {bytes} bytes, past the {SettingsFileReader.MaxFileBytes} bytes a save can be read back from; the previous file is kept. {ints.Count + floats.Count + strings.Count} keys; the longest text is '{longest}' ({GetString(longest).Length} characters).");
     }
 
     void Write(Utf8JsonWriter w)

@@ -10,6 +10,7 @@ public sealed class ShopStage
     public static readonly Vector3 CameraOffset = new(0f, 3.4f, -14f), ZoomedOffset = new(0f, 2.2f, -8.5f);
     public const float CameraPitch = 14f;
     public const int SlotCount = 5;
+    public const string PedestalRecipe = "shop/pedestal";
 
     public readonly GameObject Root;
     public readonly Camera Camera;
@@ -71,6 +72,6 @@ public sealed class ShopStage
     {
         slot.AddComponent<CircularScrollElement>();
         var pedestal = slot.World.CreateObject(ShopItemSelectorOnCircularScroll.PedestalName, slot.Transform);
-        Runner.VehicleModels.Get("shop/pedestal").BuildInto(pedestal);
+        Runner.VehicleModels.Get(PedestalRecipe).BuildInto(pedestal);
     }
 }

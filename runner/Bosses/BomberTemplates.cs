@@ -5,7 +5,8 @@ namespace Getaway.Runner;
 /// </summary>
 public static class BomberTemplates
 {
-    const string BomberRecipe = "bosses/bomber", BombRecipe = "bosses/bomb", RoadBag = "CoinBag";
+    public const string BomberRecipe = "bosses/bomber", BombRecipe = "bosses/bomb";
+    const string RoadBag = "CoinBag";
     const int PooledBombs = 6;
     const float BlastForce = 100f;
 

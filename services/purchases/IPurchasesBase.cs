@@ -14,6 +14,8 @@ public interface IPurchasesBase
     void RestorePurchases(RestorePurchasesFunc? purchasesListener);
     void GetPurchasedProducts(GetPurchasedProductsFunc? purchasesListener);
     void GetProducts(GetProductsFunc? callback, string type);
+    /// <summary>The game has granted a bought product; until it says so the store answers the purchase again at each start.</summary>
+    void FinishTransaction(string productIdentifier);
     void AddListener(IPurchasesListenerVDP purchasesListener);
     void RemoveListener(IPurchasesListenerVDP purchasesListener);
 }

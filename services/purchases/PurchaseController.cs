@@ -94,7 +94,9 @@ public sealed class PurchaseController : Component, IPurchasesListenerVDP
         if (error == null && !userCancelled)
         {
             Log.Info("Phase 2: success");
-            OnProcessingPurchasedProduct(productIdentifier);
+            // Granted and finished in one write: a stop in between can neither lose the payment nor grant it twice.
+            using (Settings.HoldSaves())
+                if (OnProcessingPurchasedProduct(productIdentifier)) PurchasesManagerVDP.Instance.FinishTransaction(productIdentifier);
         }
         else if (userCancelled && GameData.LoadBuyingNutsFromSaveMe())
         {

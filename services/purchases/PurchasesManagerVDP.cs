@@ -52,6 +52,7 @@ public sealed class PurchasesManagerVDP : Component, IPurchasesBase, IPurchasesL
     public void RestorePurchases(RestorePurchasesFunc? purchasesListener) => Adapter.RestorePurchases(purchasesListener);
     public void GetPurchasedProducts(GetPurchasedProductsFunc? purchasesListener) => Adapter.GetPurchasedProducts(purchasesListener);
     public void GetProducts(GetProductsFunc? callback, string type) => Adapter.GetProducts(callback, type);
+    public void FinishTransaction(string productIdentifier) => Adapter.FinishTransaction(productIdentifier);
 
     public void AddListener(IPurchasesListenerVDP purchasesListener) => listeners.Add(purchasesListener);
     public void RemoveListener(IPurchasesListenerVDP purchasesListener) => listeners.Remove(purchasesListener);

@@ -20,6 +20,7 @@ public sealed class PurchasesRevenueCat : IPurchasesBase, ICustomerInfoListener
         purchases = gameObject.GetComponent<PurchaseService>() ?? gameObject.AddComponent<PurchaseService>();
         if (gameObject.GetComponent<StoreSheetView>() == null) gameObject.AddComponent<StoreSheetView>();
         purchases.Setup(tools.revenuecatPurchasesApiKey, "", tools.productIdentifiers, this);
+        purchases.ResumeUnfinishedTransactions((productId, _, userCancelled, error) => ReportPurchase(productId, userCancelled, error));
     }
 
     public void PurchasePackage(string package, PurchasePackageFunc? purchasesListener) => Purchase(package, null);
@@ -41,12 +42,14 @@ public sealed class PurchasesRevenueCat : IPurchasesBase, ICustomerInfoListener
                 Report(l => l.ProductPurchased(productId, false, Error.From(error ?? ServiceError.NotForSale)));
                 return;
             }
-            service.PurchasePackage(package, old, (_, _, userCancelled, purchaseError) =>
-            {
-                LogError(purchaseError);
-                Report(l => l.ProductPurchased(productId, userCancelled, Error.From(purchaseError)));
-            });
+            service.PurchasePackage(package, old, (_, _, userCancelled, purchaseError) => ReportPurchase(productId, userCancelled, purchaseError));
         });
+    }
+
+    void ReportPurchase(string productId, bool userCancelled, ServiceError? error)
+    {
+        LogError(error);
+        Report(l => l.ProductPurchased(productId, userCancelled, Error.From(error)));
     }
 
     public void RestorePurchases(RestorePurchasesFunc? purchasesListener) =>
@@ -68,6 +71,8 @@ public sealed class PurchasesRevenueCat : IPurchasesBase, ICustomerInfoListener
             var listed = products.Count > 0 ? Error.From(error) : null;
             Report(l => l.GetProductsInfo(products, listed));
         });
+
+    public void FinishTransaction(string productIdentifier) => Service.FinishTransaction(productIdentifier);
 
     public void AddListener(IPurchasesListenerVDP purchasesListener) => purchasesListenerVDP = purchasesListener;
 

@@ -9,7 +9,7 @@ public class StartFaultTests
     public static TheoryData<string, string, string, string[]> Faults => new()
     {
         { "texts/terms.json", @"""languages"":\s*\[[^\]]*\]", "\"languages\": []", ["texts/terms.json", "languages", "at least one language"] },
-        { "catalogue/Purchases Manager.json", @"""price"":\s*0,", "\"price\": -3,", ["catalogue/Purchases Manager.json", "vehicles[0].price", "0 or more"] },
+        { "catalogue/Purchases Manager.json", @"""price"":\s*0,", "\"price\": -3,", ["catalogue/Purchases Manager.json", "vehicles[0].price", "must be 0 to"] },
         { "track/templates.json", @"""recipe"":\s*""track/coin""", "\"recipe\": \"track/no-such-coin\"", ["track/templates.json", "item template 'Coin'", "track/no-such-coin"] },
         { "track/templates.json", @"""size"":\s*\[[^\]]*\]", "\"size\": [0.7, 0.7]", ["track/templates.json", "item template 'Coin'", "box.size: needs three numbers"] },
         { "track/templates.json", @"""center"":\s*\[[^\]]*\]", "\"center\": [0, 0.5, 0, 1]", ["track/templates.json", "item template 'Coin'", "box.center: needs three numbers"] },
@@ -20,6 +20,19 @@ public class StartFaultTests
         { "models/cars/police.json", @"""size"":\s*\[[^\]]*\]", "\"size\": [1.5, 0.5]", ["models/cars/police.json", "parts[0].parts[0].size", "three numbers"] },
         { "track/patterns.json", @"""Coin@[0-9.]+""", "\"Coin@NaN\"", ["track/patterns.json", "legend '", "height: NaN is outside"] },
         { "track/patterns.json", @"""difficultyTimeMin"":\s*\[\s*\d+", "\"difficultyTimeMin\": [9000", ["track/patterns.json", "difficulty window 0", "not end before its start"] },
+        // Files the game scene and the services read later are read and checked at start too.
+        { "Platforms/OnlineServices.json", @"""spreadsheetUrl"":\s*""""", "\"spreadsheetUrl\": 5", ["Platforms/OnlineServices.json", "spreadsheetUrl", "could not be converted"] },
+        { "Platforms/OnlineServices.json", @"""spreadsheetUrl"":\s*""""", "\"spreadsheetUrl\": null", ["Platforms/OnlineServices.json", "spreadsheetUrl", "null"] },
+        { "Platforms/ThirdPartyDataConfigAndroid.json", @"""mediationSDK"":\s*""[^""]*""", "\"mediationSDK\": null", ["Platforms/ThirdPartyDataConfigAndroid.json", "mediationSDK", "could not be converted"] },
+        { "track/themes.json", @"""T"":\s*""Tower""", "\"T\": null", ["track/themes.json", "legend[\"T\"]", "is null"] },
+        { "catalogue/Purchases Manager.json", @"""vehicleResourcesPath"":\s*""vehicles/sedan""", "\"vehicleResourcesPath\": \"vehicles/nothing\"", ["catalogue/Purchases Manager.json", "vehicles[0].vehicleResourcesPath", "models/cars/nothing.json is missing"] },
+        { "catalogue/Purchases Manager.json", @"""nitroMaxLevel"":\s*6", "\"nitroMaxLevel\": 99", ["catalogue/Purchases Manager.json", "NitroMaxLevel", "cannot show level 99"] },
+        { "missions/Mission Skip Prices.json", @"""prices"":\s*\[\s*250", "\"prices\": [null", ["missions/Mission Skip Prices.json", "prices[0]"] },
+        { "ads/sdk.json", @"""fill"":\s*true", "\"fill\": \"yes\"", ["ads/sdk.json", "banner.fill", "could not be converted"] },
+        { "catalogue/Shop Prices.json", @"""NitroMaxLevel"":\s*12", "\"NitroMaxLevel\": 2147483647", ["catalogue/Shop Prices.json", "NitroMaxLevel", "outside 1..30"] },
+        { "purchases/store.json", @"""identifier"":\s*""com.getaway.game.coins_01""", "\"identifier\": \"com.getaway.game.coins_99\"", ["purchases/store.json", "products", "'com.getaway.game.coins_01'", "not on sale"] },
+        { "fonts/OFL.txt", @"(?s).+", "no licence here", ["fonts/OFL.txt", "Open Font License"] },
+        { "app/AppEventHandlerData.json", @"""bundleVersionAndroid"":\s*""[^""]*""", "\"bundleVersionAndroid\": 1.0", ["app/AppEventHandlerData.json", "bundleVersionAndroid", "could not be converted"] },
     };
 
     [Theory, MemberData(nameof(Faults))]

@@ -50,6 +50,33 @@ public sealed class BadSaveTests
     }
 
     [Theory]
+    [InlineData("Coin", -100)]
+    [InlineData("Bill", -5)]
+    [InlineData("Impulse", int.MinValue)]
+    [InlineData("Highscore", -1)]
+    [InlineData(Missions.TOTAL_DISTANCE, -7)]
+    [InlineData(Getaway.Services.Panels.PanelPiggyBank.TAXES_ID, -50)]
+    public void A_negative_saved_count_starts_from_zero_with_one_warning(string key, int saved)
+    {
+        var warnings = new List<string>();
+        void Collect(string text, string stack, LogLevel level)
+        {
+            if (level == LogLevel.Warning && text.Contains($"'{key}'")) warnings.Add(text);
+        }
+        Log.MessageLogged += Collect;
+        try
+        {
+            var game = new HeadlessGame(seedSettings: () => Settings.SetInt(key, saved));
+            Assert.Equal(0, Settings.GetInt(key));
+            game.StartRun();
+            game.Seconds(2f);
+        }
+        finally { Log.MessageLogged -= Collect; }
+        Assert.Single(warnings);
+        Assert.True(Settings.GetInt(key) >= 0);
+    }
+
+    [Theory]
     [InlineData(-1, 1)]                 // counted again from the first threshold
     [InlineData(int.MinValue, 1)]
     [InlineData(6, 5)]                  // past the table: every threshold counted, none again

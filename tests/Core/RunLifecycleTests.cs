@@ -175,6 +175,24 @@ public class RunLifecycleTests
         _ = game;
     }
 
+    [Theory]
+    [InlineData(0.5f)] // still blinking from the revive
+    [InlineData(3f)]
+    public void A_crash_soon_after_a_paid_revive_opens_the_save_me_panel_again(float afterRevive)
+    {
+        var game = new HeadlessGame(seedSettings: () => GameData.SaveBill(100));
+        game.StartRun();
+        game.Seconds(1f);
+        game.Crash();
+        game.Until(() => game.Gui.panelSaveMe, 4f, "the first save-me panel");
+        game.Buttons.OnClickGPSaveMe();
+        game.Seconds(afterRevive);
+        Assert.True(game.Run.life > 0f);
+
+        game.Crash();
+        game.Until(() => game.Gui.panelSaveMe, 4f, "the save-me panel after the second crash");
+    }
+
     [Fact]
     public void Ending_a_run_leaves_gameplay_set_until_the_run_is_cleared()
     {

@@ -6,8 +6,10 @@ namespace Tests.Interface;
 /// <summary>Designer data the shop screens would index out of range with is refused at load, naming file, entry and rule.</summary>
 public class ShopDataRefusalTests
 {
-    static string Catalogue(string vehicles, string characters = """{ "id": "d", "skinResourcesPath": "s" }""") =>
-        $$"""{ "vehicles": [ {{vehicles}} ], "characters": [ {{characters}} ] }""";
+    const string Packs = """ "coinPacks": [ { "id": "c", "coinsAmount": 1 } ], "buckPacks": [ { "id": "b", "billsAmount": 1 } ] """;
+
+    static string Catalogue(string vehicles, string characters = """{ "id": "d", "skinResourcesPath": "s" }""", string packs = Packs) =>
+        $$"""{ "vehicles": [ {{vehicles}} ], "characters": [ {{characters}} ], {{packs}} }""";
 
     static string Vehicle(string id, int place) => $$"""{ "id": "{{id}}", "vehicleResourcesPath": "v", "shopInfo": { "IndexInShop": {{place}} } }""";
 
@@ -17,6 +19,10 @@ public class ShopDataRefusalTests
         { Catalogue(Vehicle("a", 1) + "," + Vehicle("b", 1)), "vehicles[1].shopInfo.IndexInShop", "also the shop place of vehicles[0]" },
         { Catalogue(Vehicle("a", -1)), "vehicles[0].shopInfo.IndexInShop", "outside 0..0" },
         { Catalogue(Vehicle("a", 0), """{ "id": "d", "skinResourcesPath": "s", "shopInfo": { "IndexInShop": 1 } }"""), "characters[0].shopInfo.IndexInShop", "without gaps" },
+        // The shop's coin and bill tabs and the shortage offers need packs that sell what they are for.
+        { Catalogue(Vehicle("a", 0), packs: """ "buckPacks": [ { "id": "b", "billsAmount": 1 } ] """), "coinPacks", "at least one pack" },
+        { Catalogue(Vehicle("a", 0), packs: """ "coinPacks": [ { "id": "c" } ], "buckPacks": [ { "id": "b", "billsAmount": 1 } ] """), "coinPacks[0].coinsAmount", "1 or more" },
+        { Catalogue(Vehicle("a", 0), packs: """ "coinPacks": [ { "id": "c", "coinsAmount": 2147483647 } ], "buckPacks": [ { "id": "b", "billsAmount": 1 } ] """), "coinPacks[0]", "0 to 10000000" },
     };
 
     [Theory, MemberData(nameof(BadCatalogues))]

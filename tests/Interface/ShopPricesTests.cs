@@ -26,9 +26,12 @@ public sealed class ShopPricesTests
 
     [Theory]
     [InlineData(11, "[{\"price\": 100}]", "NitroMaxLevel", "11 pips cannot show level 12, the nitroMaxLevel of vehicle 'supercar'")]
-    [InlineData(0, "[{\"price\": 100}]", "NitroMaxLevel", "0 pips cannot show level 6")]
+    [InlineData(0, "[{\"price\": 100}]", "NitroMaxLevel", "0 is outside 1..30")]
+    [InlineData(int.MaxValue, "[{\"price\": 100}]", "NitroMaxLevel", "2147483647 is outside 1..30")]
     [InlineData(12, "[]", "nitroLevels", "needs at least one price row")]
-    [InlineData(12, "[{\"price\": -5}]", "nitroLevels[0].price", "must be 0 or more")]
+    [InlineData(12, "[{\"price\": -5}]", "nitroLevels[0].price", "must be 1 to 10000000")]
+    [InlineData(12, "[{\"price\": 100}, {\"priceType\": \"Coin\"}]", "nitroLevels[1].price", "must be 1 to 10000000")]
+    [InlineData(12, "[{\"price\": 2147483647}]", "nitroLevels[0].price", "must be 1 to 10000000")]
     public void Prices_out_of_range_are_refused(int pips, string nitro, string entry, string rule)
     {
         var e = Assert.Throws<AssetException>(() => ShopPrices.Parse(Prices(pips, nitro), "prices.json", PurchasesManager.Instance));

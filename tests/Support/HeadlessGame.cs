@@ -10,9 +10,9 @@ public sealed class HeadlessGame
 
     readonly HeadlessGameHost host;
 
-    public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false)
+    public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false, SettingsStore? settings = null)
     {
-        host = new HeadlessGameHost(seed: 1, tutorialPending, seedSettings, everyBootFrame, debug);
+        host = new HeadlessGameHost(seed: 1, tutorialPending, seedSettings, everyBootFrame, debug, settings);
     }
 
     public World World => host.World;

@@ -158,7 +158,7 @@ public static class TrackContentLoader
             if (symbol.Length != 1 || symbol[0] == Empty) { faults.Add($"{where}: a symbol is one character other than '{Empty}'"); continue; }
             var parts = entry.Split('@');
             float height = 0f;
-            if (!items.TryGetValue(parts[0], out int template)) { faults.Add($"{where}: names template '{parts[0]}', which does not exist"); continue; }
+            if (!items.TryGetValue(parts[0], out int template)) { faults.Add($"{where}: names template '{parts[0]}', which {TemplatesFile} does not hold"); continue; }
             if (parts.Length > 1 && !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out height))
             { faults.Add($"{where}: height '{parts[1]}' is not a number"); continue; }
             legend[symbol[0]] = new Vector2(template, height);
@@ -242,7 +242,7 @@ public static class TrackContentLoader
         {
             string where = $"{ThemesFile}: legend '{symbol}'";
             if (symbol.Length != 1 || symbol[0] == Empty) faults.Add($"{where}: a symbol is one character other than '{Empty}'");
-            else if (!buildingNames.TryGetValue(name, out int template)) faults.Add($"{where}: names building template '{name}', which does not exist");
+            else if (!buildingNames.TryGetValue(name, out int template)) faults.Add($"{where}: names building template '{name}', which {TemplatesFile} does not hold");
             else buildings[symbol[0]] = template;
         }
 

@@ -18,13 +18,28 @@ public static class TrackContentRanges
         var t = TrackContentLoader.TemplatesFile;
         if (templates.items.Count == 0) faults.Add($"{t}: items: needs at least one item template");
         foreach (var item in templates.items) CheckItem(item, $"{t}: item template '{item.name}'", faults);
+        foreach (var building in templates.buildings) CheckParts(building.parts, $"{t}: building template '{building.name}'", faults);
+        CheckParts(templates.floor.parts, $"{t}: floor", faults);
         CheckPatterns(patterns, faults);
         CheckThemes(themes, faults);
         return faults;
     }
 
+    // A trigger volume's own size: a huge one covers the whole road and every contact test with it.
+    static void CheckParts(List<PartDef> parts, string where, List<string> faults)
+    {
+        foreach (var part in parts)
+        {
+            if (part.size == null) continue;
+            var field = $"part '{part.name}': size";
+            if (Vector(part.size, where, field, faults))
+                foreach (var v in part.size) Within(v, MinSize, MaxExtent, where, field, faults);
+        }
+    }
+
     static void CheckItem(ItemTemplateDef def, string where, List<string> faults)
     {
+        CheckParts(def.parts, where, faults);
         if (def.box is { } box)
         {
             if (Vector(box.center, where, "box.center", faults))

@@ -4,17 +4,14 @@ namespace Getaway.Services.Purchases.Store;
 public sealed class OwnedProducts
 {
     public const string Key = "StoreOwnedProducts";
-    const char Separator = '|';
 
+    readonly SavedProductIds saved = new(Key);
     readonly List<string> owned = new();
 
     public OwnedProducts(StoreCatalogue catalogue)
     {
-        foreach (var id in Settings.GetString(Key, "").Split(Separator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (catalogue.Find(id) is { consumable: false } && !owned.Contains(id)) owned.Add(id);
-            else Log.Warning($"AAA PurchaseService - owned product '{id}' is not a product the store keeps; dropped");
-        }
+        foreach (var id in saved.Read(id => catalogue.Find(id) is { consumable: false }, "is not a product the store keeps"))
+            if (!owned.Contains(id)) owned.Add(id);
     }
 
     public bool Contains(string id) => owned.Contains(id);
@@ -24,7 +21,6 @@ public sealed class OwnedProducts
     public void Add(string id)
     {
         owned.Add(id);
-        Settings.SetString(Key, string.Join(Separator, owned));
-        Settings.Save();
+        saved.Write(owned);
     }
 }

@@ -3,7 +3,9 @@ namespace Getaway.Services.Purchases.Store;
 /// <summary>
 /// Our purchase service's client, standing in for the phone's store: it sells the products of its
 /// data file, asks the player to confirm each purchase on its own sheet, keeps what the customer
-/// owns for good, and answers every request on a later frame, as the phone's store does.
+/// owns for good, and answers every request on a later frame, as the phone's store does. A payment
+/// stays an unfinished transaction until the game says it granted the product; one left unfinished
+/// when the game stopped is answered again at the next start.
 /// </summary>
 public sealed class PurchaseService : Component
 {
@@ -17,6 +19,8 @@ public sealed class PurchaseService : Component
 
     StoreCatalogue catalogue = new();
     OwnedProducts owned = null!;
+    UnfinishedTransactions unfinished = null!;
+    string[] unfinishedAtStart = [];
     ICustomerInfoListener? customerListener;
     List<Action> later = new(), running = new();
 
@@ -26,6 +30,9 @@ public sealed class PurchaseService : Component
 
     public PendingPurchase? Pending { get; private set; }
 
+    /// <summary>Raised when the player pays on the sheet, with the product bought.</summary>
+    public event Action<StoreProduct>? PaymentTaken;
+
     public void Setup(string apiKey, string appUserId, string[] productIdentifiers, ICustomerInfoListener listener)
     {
         this.apiKey = apiKey;
@@ -33,6 +40,9 @@ public sealed class PurchaseService : Component
         this.productIdentifiers = productIdentifiers;
         catalogue = StoreCatalogue.Load();
         owned = new OwnedProducts(catalogue);
+        unfinished = new UnfinishedTransactions(catalogue);
+        // Only what was left from an earlier run: a payment made from now on is answered as it is made.
+        unfinishedAtStart = [.. unfinished.Products];
         customerListener = listener;
         StartRoutine(FirstCustomerRecord(), nameof(FirstCustomerRecord));
     }
@@ -60,6 +70,25 @@ public sealed class PurchaseService : Component
         Pending = new PendingPurchase(product, answer);
     }
 
+    /// <summary>Answers, on a later frame, each purchase paid at an earlier start and never finished.</summary>
+    public void ResumeUnfinishedTransactions(PurchaseAnswer answer)
+    {
+        var products = unfinishedAtStart;
+        unfinishedAtStart = [];
+        foreach (var id in products)
+        {
+            Log.Info($"AAA PurchaseService - '{id}' was paid but never granted; answering it again");
+            Later(() => answer(id, owned.Record(), false, null));
+        }
+    }
+
+    /// <summary>The game has granted the product: its oldest unfinished transaction is done.</summary>
+    public void FinishTransaction(string productIdentifier)
+    {
+        if (!unfinished.Finish(productIdentifier))
+            Log.Warning($"AAA PurchaseService - no unfinished transaction of '{productIdentifier}' to finish");
+    }
+
     public void RestorePurchases(Action<CustomerInfo?, ServiceError?> answer) => Later(() => answer(owned.Record(), null));
     public void GetCustomerInfo(Action<CustomerInfo?, ServiceError?> answer) => Later(() => answer(owned.Record(), null));
 
@@ -70,8 +99,14 @@ public sealed class PurchaseService : Component
         if (Pending is not { Failure: null } purchase) return;
         Pending = null;
         var product = purchase.Product;
-        if (!product.consumable) owned.Add(product.identifier);
+        // The payment and what it buys reach the disk together.
+        using (Settings.HoldSaves())
+        {
+            if (!product.consumable) owned.Add(product.identifier);
+            unfinished.Add(product.identifier);
+        }
         var record = owned.Record();
+        PaymentTaken?.Invoke(product);
         Later(() =>
         {
             purchase.Answer(product.identifier, record, false, null);
@@ -86,7 +121,7 @@ public sealed class PurchaseService : Component
         Later(() => purchase.Answer(purchase.Product.identifier, owned.Record(), true, ServiceError.Cancelled));
     }
 
-    /// <summary>The sandbox card that always fails: the sheet shows the error until the player closes it.</summary>
+    /// <summary>The practice store's declined card: the sheet shows the error until the player closes it.</summary>
     public void Decline()
     {
         if (Pending is { Failure: null } purchase) Pending = purchase with { Failure = ServiceError.Declined };
