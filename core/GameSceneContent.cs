@@ -51,13 +51,13 @@ static class GameSceneContent
 
     static void CheckBuiltInConfiguration()
     {
-        var folder = DataAssets.PathOf(SpreadsheetCache.Folder);
-        var required = $"{SpreadsheetCache.Folder}/{new Vandrel.GoogleSpreadsheet().dataName}{SpreadsheetCache.BuiltInExtension}";
+        var folder = DataAssets.PathOf(Vandrel.GoogleSpreadsheet.CACHE_FOLDER);
+        var required = $"{Vandrel.GoogleSpreadsheet.CACHE_FOLDER}/{new Vandrel.GoogleSpreadsheet().dataName}{Vandrel.GoogleSpreadsheet.RESOURCES_FILE_EXTENSION}";
         if (!DataAssets.Exists(required)) throw new AssetException(required, "", "is missing: the configuration has no offline copy");
-        foreach (var file in Directory.GetFiles(folder, "*" + SpreadsheetCache.BuiltInExtension).Order(StringComparer.Ordinal))
+        foreach (var file in Directory.GetFiles(folder, "*" + Vandrel.GoogleSpreadsheet.RESOURCES_FILE_EXTENSION).Order(StringComparer.Ordinal))
         {
             if (CachedString.Read(File.ReadAllBytes(file), out var fault) == null)
-                throw new AssetException($"{SpreadsheetCache.Folder}/{Path.GetFileName(file)}", "", $"is damaged: {fault}");
+                throw new AssetException($"{Vandrel.GoogleSpreadsheet.CACHE_FOLDER}/{Path.GetFileName(file)}", "", $"is damaged: {fault}");
         }
     }
 

@@ -23,7 +23,7 @@ public static class DamagePlay
     public static int Run(string damagedFile)
     {
         Log.WriteToConsole = false;
-        Log.ExceptionLogged += (text, _) => thrown.Add($"{phase}: {text}");
+        Log.ExceptionLogged += e => thrown.Add($"{phase}: {e.GetType().Name}: {e.Message}");
         Log.MessageLogged += (text, _, level) => { if (level == LogLevel.Error) errors.Add($"{phase}: {text}"); };
         // No damaged copy may open a browser or a mail program.
         Vandrel.Bridge.Native = new Vandrel.Desktop.DesktopPlatform(_ => { });
