@@ -201,7 +201,9 @@ public sealed partial class GameController
             if (player != null && player.ObstacleNear()) player.EnableInput();
             else player?.BlockInput();
             step.gui?.SetActive(false);
-            HideTutorialBackAndText();
+            // The text already says what comes, so the seconds the police car takes to close in are not silent.
+            if (HintDue()) ShowTutorialText(step.text);
+            else HideTutorialBackAndText();
             return;
         }
         player?.EnableInput();

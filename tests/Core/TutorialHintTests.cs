@@ -167,7 +167,8 @@ public class TutorialHintTests
         {
             Assert.False(car.keyInput || car.touchInput, "the car could steer before the police car settled");
             Assert.False(Shown("enemy"));
-            Assert.Equal("", game.Gui.tutorialText);
+            // The text says what is coming from half a second after the step before; the arrow waits for the car.
+            if (heldFrames > 30) Assert.Equal(Step("enemy").text, game.Gui.tutorialText);
             game.Frames(1);
             heldFrames++;
         }
