@@ -45,6 +45,7 @@ public sealed partial class GameController
                 step.gui?.SetActive(false);
             }
             inStep1 = inStep2 = false;
+            tutorialInLaneSince = -1f;
             SetTutorialCollidersActive(true);
             AdsManager.instance?.ShowBanner();
         }
@@ -127,7 +128,11 @@ public sealed partial class GameController
     public bool tutorialBlink => tutorialBlinker.Shown;
     public float tutorialBlinkCont => tutorialBlinker.Count;
 
-    const float HintSlideStep = 5f, HintDelay = 0.5f;
+    const float HintSlideStep = 5f, HintDelay = 0.5f, HintReturnDelay = 1.5f;
+    float tutorialInLaneSince = -1f;
+
+    /// <summary>What the tutorial says while an obstacle holds the car after the lane steps.</summary>
+    public string tutorialObstacleText = "Swipe to drive around it";
 
     /// <summary>Shows the first undone step's hint and hides every other one.</summary>
     public void TutorialUpdateGUI()
@@ -135,7 +140,7 @@ public sealed partial class GameController
         bool found = false;
         if (tutorialStep < tutorialSteps.Length)
         {
-            bool inLane = IsInCorrectTutorialLane();
+            bool inLane = LaneHintWithheld();
             foreach (var step in tutorialSteps)
             {
                 if (found || step.IsDone() || inLane)
@@ -149,7 +154,28 @@ public sealed partial class GameController
             }
         }
         if (!found) HideTutorialBackAndText();
+        if (CarHeldPastTheLaneSteps()) ShowTutorialText(tutorialObstacleText);
     }
+
+    /// <summary>
+    /// The car already standing in the lane a step asks for hides the hint, but only for a moment:
+    /// the middle lane counts for the right step that only the right lane completes, so a car left
+    /// there (or held by an obstacle in it) gets its hint back rather than a silent wait.
+    /// </summary>
+    bool LaneHintWithheld()
+    {
+        if (!IsInCorrectTutorialLane() || (player?.ObstacleNear() ?? false))
+        {
+            tutorialInLaneSince = -1f;
+            return false;
+        }
+        if (tutorialInLaneSince < 0f) tutorialInLaneSince = raceTime;
+        return raceTime - tutorialInLaneSince <= HintReturnDelay;
+    }
+
+    /// <summary>After the two lane steps, whose arrows already say where to go, a car stopped by an obstacle is told to steer.</summary>
+    bool CarHeldPastTheLaneSteps() =>
+        tutorialStep >= 2 && tutorialStep < tutorialSteps.Length && (player?.ObstacleNear() ?? false);
 
     /// <summary>Shows and animates one step's hint.</summary>
     public void TutorialGUIStep(TutorialStep step)
@@ -157,7 +183,7 @@ public sealed partial class GameController
         switch (step.GetId())
         {
             case "enemy": EnemyStepGUI(step); break;
-            case "shield": break;
+            case "shield": ShieldStepGUI(step); break;
             default: TimedStepGUI(step); break;
         }
     }
@@ -175,7 +201,9 @@ public sealed partial class GameController
             if (player != null && player.ObstacleNear()) player.EnableInput();
             else player?.BlockInput();
             step.gui?.SetActive(false);
-            HideTutorialBackAndText();
+            // The text already says what comes, so the seconds the police car takes to close in are not silent.
+            if (HintDue()) ShowTutorialText(step.text);
+            else HideTutorialBackAndText();
             return;
         }
         player?.EnableInput();
@@ -184,10 +212,19 @@ public sealed partial class GameController
         SlideHint(step, hint, toTheRight ? SlideRight(hint) : SlideLeft(hint));
     }
 
+    /// <summary>The shield pick-up on the road is the hint; the text says to grab it.</summary>
+    void ShieldStepGUI(TutorialStep step)
+    {
+        if (HintDue()) ShowHint(step);
+        else HideTutorialBackAndText();
+    }
+
+    bool HintDue() => raceTime - tutorialStepDoneTime > HintDelay;
+
     void TimedStepGUI(TutorialStep step)
     {
         var hint = HintSprite(step);
-        if (raceTime - tutorialStepDoneTime <= HintDelay || hint == null)
+        if (!HintDue() || hint == null)
         {
             HideTutorialBackAndText();
             return;
@@ -214,8 +251,13 @@ public sealed partial class GameController
     void ShowHint(TutorialStep step, bool hintOn = true)
     {
         step.gui?.SetActive(hintOn);
+        ShowTutorialText(step.text);
+    }
+
+    static void ShowTutorialText(string text)
+    {
         GUIController.instance?.EnableTutorialBack();
-        GUIController.instance?.EnableTutorialText(step.text);
+        GUIController.instance?.EnableTutorialText(text);
     }
 
     static Sprite? HintSprite(TutorialStep step) => step.gui?.GetComponent<Sprite>();

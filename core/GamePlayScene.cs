@@ -90,16 +90,17 @@ public static class GamePlayScene
         lens.NearClip = 0.3f;
         lens.FarClip = 200f;
         var follow = camera.AddComponent<CameraFollow>();
-        // High and steep: the follower 4 behind the car shows only its roof at the bottom edge,
-        // clear of the car and under the HUD's buttons, and the road beyond a police car ahead
-        // stays in sight. The nearer camera keeps the follower (3.2 behind) at the same spot.
-        follow.distanceDefault = follow.distance = -6.3f;
-        follow.distanceSmall = -5.5f;
-        follow.height = 6.5f;
-        follow.angle = 30f;
-        // Under a roof the view tips up to show it, and comes down so the car stays where it was.
-        follow.tunnelAngle = 24f;
-        follow.tunnelHeight = 5.3f;
+        // High, steep and far enough back that the car takes under a quarter of the picture and
+        // the road shows well over two seconds ahead at top speed; the follower 4 behind the car
+        // shows only its roof at the bottom edge, clear of the car and under the HUD's buttons.
+        // The nearer camera keeps the follower (3.2 behind) at the same spot.
+        follow.distanceDefault = follow.distance = -8.5f;
+        follow.distanceSmall = -7.7f;
+        follow.height = 12f;
+        follow.angle = 36f;
+        // Under a roof the camera comes down and flattens: the car keeps its size and the roof shows.
+        follow.tunnelAngle = 22f;
+        follow.tunnelHeight = 6.3f;
         follow.tunnelCeiling = 7f;
         controller.cameraFol = follow;
         WeatherObjects.Build(world, controller, camera.Transform);

@@ -31,6 +31,8 @@ public static class LoaderScene
         RemoteConfiguration.Start(world);
         StartCrashReporter(world);
         MonetizationPanelsBuilder.Build(world);
+        // The store's prices are asked for while the game loads, so the first screens show them.
+        _ = Getaway.Services.Purchases.PurchaseController.Instance;
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
         BuildScreen(world, loader);

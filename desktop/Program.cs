@@ -11,22 +11,34 @@ public static class Program
     public static int Main(string[] args)
     {
         LaunchOptions options;
+        string settingsPath = GameFolders.SettingsPath();
         try { options = LaunchOptions.Parse(args); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine();
+            Console.Error.Write(HelpText.For(settingsPath));
             return 2;
         }
+        if (options.Help)
+        {
+            Console.Write(HelpText.For(settingsPath));
+            return 0;
+        }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // By default the console shows each warning and error once; the log file keeps everything.
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        Log.ConsoleOncePerMessage = !options.Verbose;
+        using var logFile = StartLogFiles.Open(Path.GetDirectoryName(settingsPath)!, HelpText.LogFilesKept);
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int scale = options.GalleryScale > 0 ? options.GalleryScale : options.WindowScale;
         Raylib.InitWindow(540 * scale, 960 * scale, Getaway.Core.GameFolders.ProductName);
-        try { return Run(options); }
+        try { return Run(options, settingsPath); }
         finally { Raylib.CloseWindow(); }
     }
 
-    static int Run(LaunchOptions options)
+    static int Run(LaunchOptions options, string settingsPath)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not a way out
@@ -46,7 +58,7 @@ public static class Program
         CodeWarmup.Start(typeof(GameBoot).Assembly);
         var start = new GameStart(); // the developers' gallery page starts no game
         if (options.GalleryScale > 0) GuiGallery.Build(world);
-        else start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()), Debug = options.Debug });
+        else start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(settingsPath), Debug = options.Debug });
         // A second copy on the same save folder still plays; its window says that nothing is kept.
         if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 

@@ -10,7 +10,7 @@ public class ControllerEnemyFollow : Controller
     const float EaseOffRate = 15f;
     const int DeathSkidMin = 5, DeathSkidMax = 10;
     /// <summary>Under a tunnel roof the chase camera rides lower: the follower keeps this much further back, so its roof stays under the player's car in the picture.</summary>
-    const float RoofExtraGap = 0.8f, DropBackSpeed = 2f;
+    const float RoofExtraGap = 1.8f, DropBackSpeed = 2f;
 
     public bool stoping;
     public bool reachingPlayer;

@@ -196,18 +196,34 @@ public sealed class SettingMaterial : Component
 
     void TunnelGate()
     {
-        if (Run?.player == null) return;
+        if (Run?.player is not { } player) return;
         bool night = IsNight();
         if (night && PlayerInTunnel && !doingTunnel)
         {
             WeatherOff();
             doingTunnel = true;
+            leftTunnelAt = float.NaN;
         }
         else if (doingTunnel && (!night || !PlayerInTunnel))
         {
-            if (night) WeatherOn();
+            if (night && CameraStillInTunnel(player)) return;
             doingTunnel = false;
+            if (night) WeatherOn();
         }
+    }
+
+    float leftTunnelAt = float.NaN;
+
+    /// <summary>
+    /// The rain rides with the camera, some way behind the car: it comes back once the camera has
+    /// passed the point where the car left the tunnel, not while it still looks out from under the roof.
+    /// </summary>
+    bool CameraStillInTunnel(Controller player)
+    {
+        if (float.IsNaN(leftTunnelAt)) leftTunnelAt = player.Transform.Position.Z;
+        var camera = Runner.CameraFollow.instace;
+        if (camera == null || camera.Transform.Position.Z >= leftTunnelAt) return false;
+        return player.Transform.Position.Z >= leftTunnelAt; // a car put back behind the exit (a new run) has left it for good
     }
 
     void ThunderStep()
@@ -266,7 +282,7 @@ public sealed class SettingMaterial : Component
 
     public void EnableWeather()
     {
-        if (!IsNight()) return;
+        if (!IsNight() || doingTunnel) return;
         Run?.snowParticles?.SetActive(nightMode == Weather.Snow);
         Run?.rainParticles?.SetActive(nightMode == Weather.Rain);
     }

@@ -49,4 +49,38 @@ public class LogTests
         }
         Assert.True(heard >= 2);
     }
+
+    [Fact]
+    public void Each_start_logs_to_a_file_of_its_own_and_only_the_last_few_starts_are_kept()
+    {
+        string folder = Directory.CreateTempSubdirectory("startlogs").FullName;
+        try
+        {
+            for (int start = 1; start <= 6; start++)
+            {
+                using var files = StartLogFiles.Open(folder, keep: 3);
+                Log.Info($"start {start} in {folder}");
+                Log.Warning($"start {start} warns in {folder}");
+            }
+            Assert.Equal(["game.1.log", "game.2.log", "game.3.log", "game.log"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+            string last = File.ReadAllText(StartLogFiles.FileFor(folder, 0));
+            Assert.Contains($"start 6 in {folder}", last);
+            Assert.Contains($"[Warning] start 6 warns in {folder}", last);
+            Assert.DoesNotContain("start 5", last);
+            Assert.Contains($"start 3 in {folder}", File.ReadAllText(StartLogFiles.FileFor(folder, 3)));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void A_log_folder_that_cannot_be_made_leaves_the_game_without_a_file()
+    {
+        string blocker = Path.GetTempFileName(); // a file where the folder should be
+        try
+        {
+            using var files = StartLogFiles.Open(Path.Combine(blocker, "logs"));
+            Log.Info("still running");
+        }
+        finally { File.Delete(blocker); }
+    }
 }

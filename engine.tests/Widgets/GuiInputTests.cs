@@ -70,6 +70,8 @@ public class GuiInputTests
     [InlineData("touch box above", false)]
     [InlineData("mask hiding it", false)]
     [InlineData("mask showing it", true)]
+    [InlineData("touch box on a root drawn over it", false)]
+    [InlineData("touch box on a root drawn under it", true)]
     public void Taps_go_only_to_the_visible_widget_on_top(string cover, bool tapped)
     {
         Transform parent = root.Transform;
@@ -82,6 +84,12 @@ public class GuiInputTests
         }
         Watched("Buy", at, parent);
         if (cover == "touch box above") Gui.Add<TouchBox>(root.Transform, "Veil", new Vector2(270f, 480f), new Vector2(540f, 960f)).Depth = 5;
+        if (cover.StartsWith("touch box on a root"))
+        {
+            var layer = world.CreateObject("Layer").AddComponent<GuiRoot>();
+            layer.Depth = cover.EndsWith("over it") ? 1f : -1f;
+            Gui.Add<TouchBox>(layer.Transform, "Veil", new Vector2(270f, 480f), new Vector2(540f, 960f));
+        }
 
         Stroke(new Vector2(270f, 300f));
 

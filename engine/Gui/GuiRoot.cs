@@ -96,6 +96,20 @@ public sealed class GuiRoot : Component
         return null;
     }
 
+    /// <summary>Whether a root drawn over this one catches a tap here: a modal layer's veil keeps it from every layer under it.</summary>
+    bool CoveredAt(Vector2 pixels)
+    {
+        var roots = World.Rendering.GuiRoots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.Depth <= Depth || !root.TakesTouches) continue;
+            root.RefreshIfChanged();
+            if (root.HitTest(root.ScreenToVirtual(pixels)) != null) return true;
+        }
+        return false;
+    }
+
     protected override void Step()
     {
         RefreshIfChanged();
@@ -107,7 +121,7 @@ public sealed class GuiRoot : Component
         {
             case TouchPhase.Began:
                 Release(lastAt, tap: false);
-                pressed = HitTest(at);
+                pressed = CoveredAt(touch.Position) ? null : HitTest(at);
                 pressedAt = lastAt = at;
                 if (pressed == null) break;
                 pressed.IsPressed = true;

@@ -14,6 +14,11 @@ public static class Log
 
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>Each distinct message reaches the console once; repeats go to the listeners only.</summary>
+    public static bool ConsoleOncePerMessage { get; set; }
+
+    static readonly HashSet<string> shownOnConsole = new(StringComparer.Ordinal);
+
     public static void Info(string message) => Write(message, "", LogLevel.Info);
     public static void Warning(string message) => Write(message, "", LogLevel.Warning);
     public static void Error(string message) => Write(message, Environment.StackTrace, LogLevel.Error);
@@ -35,7 +40,7 @@ public static class Log
 
     static void Write(string message, string stack, LogLevel level)
     {
-        if (WriteToConsole && level >= ConsoleLevel) ToConsole(message, level);
+        if (WriteToConsole && level >= ConsoleLevel && FirstOnConsole(message)) ToConsole(message, level);
         if (delivering) return;
         delivering = true;
         try
@@ -50,6 +55,12 @@ public static class Log
             }
         }
         finally { delivering = false; }
+    }
+
+    static bool FirstOnConsole(string message)
+    {
+        if (!ConsoleOncePerMessage) return true;
+        lock (shownOnConsole) return shownOnConsole.Add(message);
     }
 
     static void ToConsole(string message, LogLevel level)

@@ -7,8 +7,9 @@ namespace Getaway.Interface;
 public sealed class ShopStage
 {
     public static readonly Vector3 Origin = new(0f, -500f, 0f);
-    public static readonly Vector3 CameraOffset = new(0f, 3.4f, -14f), ZoomedOffset = new(0f, 2.2f, -8.5f);
-    public const float CameraPitch = 14f;
+    // The LOOK view comes closer, but no closer than keeps the longest model whole side to side however it is turned.
+    public static readonly Vector3 CameraOffset = new(0f, 3.4f, -14f), ZoomedOffset = new(0f, 2.9f, -11.2f);
+    public const float CameraPitch = 14f, FieldOfView = 40f;
     public const int SlotCount = 5;
     public const string PedestalRecipe = "shop/pedestal";
 
@@ -25,7 +26,7 @@ public sealed class ShopStage
         camera.Transform.Position = Origin + CameraOffset;
         camera.Transform.Rotation = Rotations.Euler(CameraPitch, 0f, 0f);
         Camera = camera.AddComponent<Camera>();
-        Camera.FieldOfView = 40f;
+        Camera.FieldOfView = FieldOfView;
         Camera.NearClip = 0.3f;
         Camera.FarClip = 60f;
         Camera.Clear = CameraClear.DepthOnly;

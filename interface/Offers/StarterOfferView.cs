@@ -9,6 +9,8 @@ namespace Getaway.Interface;
 public sealed class StarterOfferView : Component
 {
     GameObject host = null!, popUp = null!;
+    ShopBannerController banner = null!;
+    List<Product>? pricedFrom;
     bool popUpShown;
     public TimerOfferController Offer { get; private set; } = null!;
 
@@ -17,7 +19,7 @@ public sealed class StarterOfferView : Component
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
         host = World.CreateObject("StarterOffer", root);
         host.SetActive(false);
-        var banner = host.AddComponent<ShopBannerController>();
+        banner = host.AddComponent<ShopBannerController>();
         banner.productId = StoreIds.StarterPack;
         banner.bannerType = ShopBannerController.BannerType.Starter;
         var badge = ScreenStyle.Button(host.Transform, "Badge", "OFFER", new Vector2(75f, 705f), GuiPalette.Power, banner.OnShowBannerButtonClicked, new Vector2(130f, 64f));
@@ -27,6 +29,15 @@ public sealed class StarterOfferView : Component
         Offer.offerPopUp = banner;
         Offer.timerLabel = ScreenStyle.Text(host.Transform, "Timer", "", new Vector2(75f, 662f), 22f, GuiPalette.Gold);
         BuildPopUp(root, banner);
+    }
+
+    /// <summary>The buy button reads the store's price however the pop-up opened, and again when a new price list comes.</summary>
+    void ShowPrice(bool fresh)
+    {
+        var products = PurchaseController.Instance.productsInfo;
+        if (!fresh && products == pricedFrom) return;
+        pricedFrom = products;
+        banner.priceLabel.Text = banner.BannerPrice;
     }
 
     void BuildPopUp(Transform root, ShopBannerController banner)
@@ -69,6 +80,7 @@ public sealed class StarterOfferView : Component
         if (!menu) PanelViews.Show(popUp, false);
         // The piggy bank's strip draws on a layer above the menu's, so it gives way while the offer shows.
         bool shown = popUp.ActiveSelf;
+        if (shown) ShowPrice(fresh: !popUpShown);
         if (shown == popUpShown) return;
         popUpShown = shown;
         if (shown) PanelMonetization.Instance?.HidePiggyBankTimer();

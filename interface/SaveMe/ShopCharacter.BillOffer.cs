@@ -1,6 +1,6 @@
 namespace Getaway.Interface;
 
-/// <summary>The save-me panel's answer to too few bills: the first bill pack that covers the price, offered through the dialog.</summary>
+/// <summary>The answer to too few bills, in save-me and in the shop: the first bill pack that covers the price, offered through the dialog.</summary>
 public partial class ShopCharacter
 {
     public const string SaveMeAffiliation = "SaveMe";
@@ -13,12 +13,26 @@ public partial class ShopCharacter
     public void AskForBillsPackage(int price, int bills)
     {
         currentAffiliation = SaveMeAffiliation;
-        var pack = BillPackFor(PurchasesManager.Instance.BuckPacks, price, bills);
         var buttons = GUICallbacks.instance;
-        if (pack == null || buttons == null) return;
+        if (buttons == null || BillPackFor(PurchasesManager.Instance.BuckPacks, price, bills) == null) return;
         GameController.Instance?.PauseSaveMeCountDown();
-        var dialog = OfferPack(BillOffer, pack.id, pack.billsAmount, (long)price - bills, out bool offered);
+        var dialog = OfferBillPack(price, bills, out bool offered)!;
         if (offered) dialog.OnComplete += buttons.OnBuyMoreCoinsDialogComplete;
         else dialog.OnComplete += static _ => GameController.Instance?.ResumeSaveMeCountDown();
+    }
+
+    /// <summary>Offers a bill pack for a shop price the stored bills fall short of; yes starts its purchase.</summary>
+    public void AskForBillsPackageInShop(int price)
+    {
+        var dialog = OfferBillPack(price, GameData.LoadBill(), out bool offered);
+        if (offered) dialog!.OnComplete += OnBuyMoreCoinsDialogComplete;
+    }
+
+    /// <summary>The bill-pack offer's dialog, or null (nothing shown) when the catalogue has no bill pack.</summary>
+    static Dialog? OfferBillPack(int price, int bills, out bool offered)
+    {
+        offered = false;
+        var pack = BillPackFor(PurchasesManager.Instance.BuckPacks, price, bills);
+        return pack == null ? null : OfferPack(BillOffer, pack.id, pack.billsAmount, (long)price - bills, out offered);
     }
 }

@@ -45,6 +45,7 @@ public partial class GUIController
     public void OpenPanelBills()
     {
         OpenPanelShop();
+        SetCoinsAndBills();
         ShowShopTab(ref panelBills, "Buy Bills");
     }
 
@@ -103,7 +104,7 @@ public partial class GUIController
         chaseCameraOff = !on;
     }
 
-    /// <summary>Coin-pack prices from the store, on a phone only; bill packs keep "BUY".</summary>
+    /// <summary>Coin-pack and bill-pack prices from the store, on a phone only: a bill pack is sold for money too.</summary>
     public void SetCoinsAndBills()
     {
         if (!AppPlatform.IsPhone) return;
@@ -113,6 +114,9 @@ public partial class GUIController
             buyCoinsPrice[i] = PurchaseController.Instance.GetPriceString(packs[i].id);
             Log.Info("PACK COINS: " + packs[i].id);
         }
+        var billPacks = PurchasesManager.Instance.BuckPacks;
+        for (int i = 0; i < billPacks.Length && i < buyBillsPrice.Length; i++)
+            buyBillsPrice[i] = PurchaseController.Instance.GetPriceString(billPacks[i].id);
     }
 
     /// <summary>Consumable prices from the economy, owned counts from the saved stocks.</summary>

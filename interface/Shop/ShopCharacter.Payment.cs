@@ -32,8 +32,9 @@ public partial class ShopCharacter
             return true;
         }
         currentAffiliation = purchaseAffiliation;
-        // A bill price short of bills offers nothing: coins cannot pay it.
+        // Coins cannot pay a bill price: a bill price short of bills offers a bill pack instead.
         if (currencyType == CurrencyType.Coin) AskForCoinsPackage(price, 1);
+        else AskForBillsPackageInShop(price);
         return false;
     }
 
@@ -75,10 +76,10 @@ public partial class ShopCharacter
     }
 
     /// <summary>The words an offer of one currency's packs is made of.</summary>
-    sealed record PackOfferTerms(string Title, string Missing, string NoticeMissing, string Amount);
+    sealed record PackOfferTerms(string Title, string Missing, string NoticeMissing, string MissingOne, string Amount, string AmountUnpriced);
 
-    static readonly PackOfferTerms CoinOffer = new("TEXTOS/TEXTO_03", "TEXTOS/TEXTO_05", "TEXTOS/TEXTO_17", "TEXTOS/TEXTO_07");
-    static readonly PackOfferTerms BillOffer = new("TEXTOS/BILLS_01", "TEXTOS/BILLS_02", "TEXTOS/BILLS_02", "TEXTOS/BILLS_03");
+    static readonly PackOfferTerms CoinOffer = new("TEXTOS/TEXTO_03", "TEXTOS/TEXTO_05", "TEXTOS/TEXTO_17", "TEXTOS/COINS_ONE", "TEXTOS/TEXTO_07", "TEXTOS/COINS_ASK");
+    static readonly PackOfferTerms BillOffer = new("TEXTOS/BILLS_01", "TEXTOS/BILLS_02", "TEXTOS/BILLS_02", "TEXTOS/BILLS_ONE", "TEXTOS/BILLS_03", "TEXTOS/BILLS_ASK");
 
     /// <summary>
     /// Offers a pack through the dialog (the pack is kept for the yes), or, with the store out of
@@ -87,15 +88,18 @@ public partial class ShopCharacter
     static Dialog OfferPack(PackOfferTerms terms, string packId, int amount, long missing, out bool offered)
     {
         string shortBy = missing.ToString(CultureInfo.InvariantCulture);
+        bool one = missing == 1;
         offered = Vandrel.Bridge.IsStoreLoaded && Vandrel.Bridge.IsConnected;
         if (!offered)
         {
             Vandrel.Bridge.loadStore();
-            return Dialog.Create(Term("TEXTOS/TEXTO_15"), Term("TEXTOS/TEXTO_16") + shortBy + Term(terms.NoticeMissing) + Term("TEXTOS/TEXTO_18"));
+            return Dialog.Create(Term("TEXTOS/TEXTO_15"), Term("TEXTOS/TEXTO_16") + shortBy + Term(one ? terms.MissingOne : terms.NoticeMissing) + Term("TEXTOS/TEXTO_18"));
         }
-        string message = Term("TEXTOS/TEXTO_04") + shortBy + Term(terms.Missing) + Term("TEXTOS/TEXTO_06")
-            + amount.ToString(CultureInfo.InvariantCulture) + Term(terms.Amount)
-            + PurchaseController.Instance.GetPriceString(packId) + Term("TEXTOS/TEXTO_08");
+        // A price the store has not named yet is left out of the sentence rather than read as "BUY".
+        string price = PurchaseController.Instance.GetPriceString(packId);
+        string ask = price == PurchaseInfo.DefaultPriceText ? Term(terms.AmountUnpriced) : Term(terms.Amount) + price + Term("TEXTOS/TEXTO_08");
+        string message = Term("TEXTOS/TEXTO_04") + shortBy + Term(one ? terms.MissingOne : terms.Missing) + Term("TEXTOS/TEXTO_06")
+            + amount.ToString(CultureInfo.InvariantCulture) + ask;
         var dialog = Dialog.Create(Term(terms.Title), message, Term("TEXTOS/TEXTO_01"), Term("TEXTOS/TEXTO_02"));
         GameData.SavePackageToBuy(packId);
         return dialog;

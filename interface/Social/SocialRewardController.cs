@@ -87,8 +87,8 @@ public sealed class SocialRewardController : Component
     {
         var url = socialNetworkDictionary[name].Url;
         Log.Info("AAA SocialRewardController - open " + url);
-        Bridge.openUrl(url);
-        if (!deviceHasInternetConnection) return;
+        // Only a page that opened earns the follow: one that could not be opened keeps its button.
+        if (!Bridge.openUrl(url) || !deviceHasInternetConnection) return;
         disableButtonOf(name);
         AwaitReturn();
     }

@@ -150,13 +150,20 @@ public sealed partial class AppEventHandler : Component
         if (totalTime >= TimeBetweenAds && controller != null && !GameData.LoadNoAds()) totalTime = 0f;
     }
 
-    /// <summary>The back key pauses a live run and, in the same press, asks whether to quit.</summary>
+    /// <summary>
+    /// The back key pauses a live run and, in the same press, asks whether to quit; pressed again
+    /// over an open dialog it answers no, as back does on a phone.
+    /// </summary>
     void OnBackKey()
     {
         var gui = GUIController.instance;
         if (gui == null) return;
+        if (gui.IsPanelDialog())
+        {
+            Dialog.OnDialogCancel();
+            return;
+        }
         if (!gui.IsPanelPause() && !gui.IsPanelConsumibles()) GUICallbacks.instance?.OnClickGPPause();
-        if (gui.IsPanelDialog()) return; // one quit question at a time
         var dialog = Dialog.Create(Term("TEXTOS/TEXTO_48"), Term("TEXTOS/TEXTO_49"), Term("TEXTOS/TEXTO_50"), Term("TEXTOS/TEXTO_51"));
         dialog.OnComplete += OnQuitDialogComplete;
     }

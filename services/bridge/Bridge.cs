@@ -127,7 +127,8 @@ public static partial class Bridge
 
     // ----- links, mail, share, popups -----
 
-    public static void openUrl(string url) => Native.Urls.Open(url);
+    /// <summary>Opens a page; false when it was refused or nothing on the system could open it.</summary>
+    public static bool openUrl(string url) => Native.Urls.Open(url);
     public static void viewStoreProduct(string id) => Native.Urls.Open(id);
     public static void sendMail(string subject, string email) => Native.Sharing.SendMail(subject, email);
     public static void startShareIntent(string caption, string message) => Native.Sharing.Share(caption, message);

@@ -30,9 +30,11 @@ public sealed class PurchasesManagerVDP : Component, IPurchasesBase, IPurchasesL
 
     public void SetUp(GameObject gameObject) => SetUp();
 
+    // Our store needs no warm-up: asked at the next frame, it answers with the prices a frame later,
+    // so no price tag waits a second on "BUY".
     IEnumerator<Wait> ProductsLater()
     {
-        yield return Wait.Seconds(1f);
+        yield return Wait.NextFrame;
         CallGetProducts();
     }
 

@@ -108,19 +108,48 @@ public class TutorialHintTests
         Assert.Equal(Enumerable.Repeat(true, 14).Concat(Enumerable.Repeat(false, 7)), shown);
     }
 
-    [Theory]
-    [InlineData("shield", null)]
-    [InlineData("enemy", "SlideHit")] // the last step, done
-    public void Nothing_shows_for_the_shield_step_nor_after_the_last_step(string id, string? doneLabel)
+    [Fact]
+    public void Nothing_shows_after_the_last_step()
     {
         game.Seconds(0.6f);
         Assert.NotEqual("", game.Gui.tutorialText);
 
-        SkipTo(id);
-        if (doneLabel != null) Tutorial.TutorialStepDone(id, doneLabel);
+        SkipTo("enemy");
+        Tutorial.TutorialStepDone("enemy", "SlideHit");
         game.Seconds(1f);
 
         AssertNothingShown();
+    }
+
+    [Fact]
+    public void The_shield_step_shows_its_text_half_a_second_after_the_step_before()
+    {
+        SkipTo("shield");
+        game.Seconds(0.4f);
+        Assert.Equal("", game.Gui.tutorialText);
+
+        game.Seconds(0.2f);
+        Assert.Equal(Step("shield").text, game.Gui.tutorialText);
+        Assert.True(game.Gui.tutorialBackShown);
+    }
+
+    [Fact]
+    public void A_car_left_in_the_middle_lane_during_the_right_step_gets_its_hint_back_within_two_seconds()
+    {
+        game.Seconds(0.6f);
+        game.TapKey(Key.A, 0.6f);
+        Assert.Equal(1, Tutorial.tutorialStep);
+        game.TapKey(Key.D, 0.1f); // one swipe of the two: the middle lane
+
+        float silent = 0f;
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            game.Frames(1);
+            silent = Shown("right") && game.Gui.tutorialText == Step("right").text ? 0f : silent + HeadlessGame.FrameTime;
+            Assert.True(silent <= 2f, $"the right step waited {silent:0.0} s with no hint");
+        }
+        Assert.Equal(1, Tutorial.tutorialStep);
+        Assert.Equal(Controller.Position.Middle, Tutorial.player!.positionStand);
     }
 
     [Fact]
@@ -138,7 +167,8 @@ public class TutorialHintTests
         {
             Assert.False(car.keyInput || car.touchInput, "the car could steer before the police car settled");
             Assert.False(Shown("enemy"));
-            Assert.Equal("", game.Gui.tutorialText);
+            // The text says what is coming from half a second after the step before; the arrow waits for the car.
+            if (heldFrames > 30) Assert.Equal(Step("enemy").text, game.Gui.tutorialText);
             game.Frames(1);
             heldFrames++;
         }
@@ -176,6 +206,7 @@ public class TutorialHintTests
         float x = car.Transform.Position.X;
 
         game.Frames(1);
+        Assert.Equal(Tutorial.tutorialObstacleText, game.Gui.tutorialText);
         Press(Key.D);
 
         Assert.True(car.Transform.Position.X > x + 1f, "the car was held in front of the obstacle");

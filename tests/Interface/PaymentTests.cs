@@ -1,6 +1,7 @@
 using Getaway.Core;
 using Getaway.Interface;
 using Tests.Progression;
+using Tests.Support;
 
 namespace Tests.Interface;
 
@@ -79,6 +80,30 @@ public sealed class PaymentTests
 
         Assert.False(shop.TryToBuyWithGameCurrency(CurrencyType.Coin, 5000, "Safe", "BuyBox"));
         Assert.Equal("com.getaway.game.coins_02", GameData.LoadPackageToBuy());
+    }
+
+    [Theory]
+    // coins or bills short, by how much -> the offer's title and the start of its message
+    [InlineData(CurrencyType.Buck, 30, "Not enough bills", "You need 70 more bills. Get ")]
+    [InlineData(CurrencyType.Buck, 99, "Not enough bills", "You need 1 more bill. Get ")]
+    [InlineData(CurrencyType.Coin, 99, "Not enough coins", "You need 1 more coin. Get ")]
+    public void A_vehicle_the_player_cannot_afford_says_by_how_much_and_offers_a_pack(CurrencyType currency, int owned, string title, string message)
+    {
+        var game = new HeadlessGame();
+        var gui = game.Gui;
+        var vehicle = PurchasesManager.Instance.Vehicles[1];
+        (vehicle.currency, vehicle.price, vehicle.isUnLocked) = (currency, 100f, false);
+        GameData.SaveCoin(currency == CurrencyType.Coin ? owned : 0);
+        GameData.SaveBill(currency == CurrencyType.Buck ? owned : 0);
+        Vandrel.Bridge.loadStore();
+
+        ShopCharacter.instance!.BuyCar(1);
+
+        Assert.True(gui.IsPanelDialog());
+        Assert.Equal(title, gui.dialogTitle);
+        Assert.StartsWith(message, gui.dialogMessage);
+        Assert.NotEqual("", GameData.LoadPackageToBuy());
+        Assert.False(vehicle.isUnLocked);
     }
 
     [Theory]

@@ -193,7 +193,7 @@ public sealed class SaveMePanelTests : IDisposable
         game.Buttons.OnClickGPSaveMe();
 
         Assert.Equal("Store unavailable", game.Gui.dialogTitle);
-        Assert.StartsWith("You need 1 more bills.", game.Gui.dialogMessage);
+        Assert.StartsWith("You need 1 more bill.", game.Gui.dialogMessage);
         Assert.True(game.Controller.pauseSaveMe);
         Assert.True(Vandrel.Bridge.IsStoreLoaded);
         Dialog.OnDialogDone();

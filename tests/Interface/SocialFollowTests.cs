@@ -149,6 +149,27 @@ public sealed class SocialFollowTests : IDisposable
         Assert.False(game.Gui.IsPanelDialog());
     }
 
+    [Theory]
+    [InlineData("no program opens it")]
+    [InlineData("no page address")]
+    public void A_page_that_cannot_be_opened_stores_nothing_and_keeps_its_button(string why)
+    {
+        if (why == "no page address") OnlineServices.Use(new OnlineServices());
+        try
+        {
+            var game = Menu();
+            if (why == "no program opens it") Bridge.Native = new DesktopPlatform(_ => throw new System.ComponentModel.Win32Exception("no browser"));
+            int coins = GameData.LoadCoin();
+            Tap(game, 95f, Row);
+            ComeBack(game);
+
+            Assert.False(GameData.IsSocialNetworkRewardClaimed("Facebook"));
+            Assert.True(game.Gui.GetSocialButtons()["Facebook"].ActiveSelf);
+            Assert.Equal(coins, GameData.LoadCoin());
+        }
+        finally { OnlineServices.Use(null); }
+    }
+
     [Fact]
     public void With_the_networks_app_installed_the_tap_opens_the_apps_own_link()
     {

@@ -26,10 +26,10 @@ public class AdOverlayViewTests
         game.Frames(3);
         Assert.True(fullScreen.ActiveSelf);
         Assert.False(banner.ActiveSelf);
-        Assert.Equal("Reward in 5", countdown.Text);
+        Assert.Equal("Reward in 3", countdown.Text);
         Assert.False(close.ActiveSelf);
 
-        game.Until(() => sdk.Shown!.CanClose, 6f, "the video running out");
+        game.Until(() => sdk.Shown!.CanClose, 3.1f, "the video running out");
         game.Frames(1);
         Assert.True(close.ActiveSelf);
         game.Input.Pointer = new Vector2(480f, 900f) * new Vector2(AppPlatform.ScreenWidth / 540f, AppPlatform.ScreenHeight / 960f); // the close button, top right
@@ -39,5 +39,21 @@ public class AdOverlayViewTests
         game.Frames(3);
         Assert.False(fullScreen.ActiveSelf);
         Assert.True(banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_interstitial_shows_its_close_button_from_its_first_frame()
+    {
+        var game = new HeadlessGame();
+        var sdk = AdsSdk.Instance;
+        var fullScreen = game.World.Find("GUIAds")!.Transform.Find("AdFullScreen")!;
+        game.Until(() => sdk.IsReady("interstitial-unit"), 1f, "the interstitial loading");
+
+        sdk.Show(AdKind.Interstitial, "interstitial-unit", "play-game");
+        game.Until(() => sdk.Shown != null, 1f, "the interstitial showing");
+        game.Frames(1);
+
+        Assert.True(fullScreen.GameObject.ActiveSelf);
+        Assert.True(fullScreen.Find("Close")!.GameObject.ActiveSelf);
     }
 }

@@ -193,17 +193,15 @@ public class PurchaseTests
     }
 
     [Fact]
-    public void Prices_read_buy_until_the_store_answers_about_a_second_after_start_then_its_own_texts()
+    public void Prices_read_buy_until_the_store_answers_within_a_few_frames_then_its_own_texts()
     {
         Settings.Store = new SettingsStore();
         var world = new World();
         var controller = PurchaseController.Instance;
-        void Seconds(float s) { for (float t = 0f; t < s; t += 1f / 60f) world.Tick(1f / 60f); }
+        void Frames(int n) { for (int i = 0; i < n; i++) world.Tick(1f / 60f); }
 
         Assert.Equal("BUY", controller.GetPriceString(ProductGrant.NoAdsId));
-        Seconds(0.9f);
-        Assert.Equal("BUY", controller.GetPriceString(ProductGrant.NoAdsId));
-        Seconds(0.3f);
+        Frames(4);
 
         Assert.Equal("3,99 €", controller.GetPriceString(ProductGrant.NoAdsId));
         Assert.Equal("BUY", controller.GetPriceString(P + ".nothing"));

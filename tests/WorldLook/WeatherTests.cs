@@ -41,12 +41,39 @@ public class WeatherTests
                     look.nightTime = float.MaxValue;
                     break;
                 case Step.EnterTunnel: player.isTunnel = true; break;
-                case Step.LeaveTunnel: player.isTunnel = false; break;
+                case Step.LeaveTunnel:
+                    player.isTunnel = false;
+                    // The camera, behind the car, is still under the roof: the weather waits for it.
+                    float exit = player.Transform.Position.Z;
+                    look.DayNightStep();
+                    Assert.False(WeatherShown(game.Controller), "rain or snow in view of the camera still under the roof");
+                    var camera = Getaway.Runner.CameraFollow.instace!.Transform;
+                    game.Until(() => camera.Position.Z > exit, 5f, "the camera out of the tunnel");
+                    break;
             }
             look.DayNightStep();
         }
         Assert.Equal(shown, WeatherShown(game.Controller));
         Assert.Equal(heldOff, look.DoingTunnel);
+    }
+
+    [Fact]
+    public void A_weather_start_inside_a_tunnel_at_night_brings_no_rain_or_snow_under_the_roof()
+    {
+        var game = new HeadlessGame();
+        game.StartRun();
+        game.Run.ageless = true;
+        var look = SettingMaterial.Instance!;
+        look.dayNight = false;
+        look.brightness = look.brightnessMin;
+        look.nightTime = 0.001f;
+        game.Controller.player!.isTunnel = true;
+        look.DayNightStep();
+
+        look.SmoothStartWeather();
+        game.Seconds(0.5f);
+
+        Assert.False(game.Controller.rainParticles!.ActiveSelf || game.Controller.snowParticles!.ActiveSelf);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class AdUnitScript
     public string? loadError;
     public bool showFails;
     /// <summary>How long the ad runs before it can be closed (and, for a rewarded video, before it rewards).</summary>
-    public float seconds = 5f;
+    public float seconds = 3f;
     public string rewardLabel = "reward";
     public int rewardAmount = 1;
 }
