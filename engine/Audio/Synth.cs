@@ -16,15 +16,25 @@ public static class Synth
         string file = "synth", string? at = null)
     {
         SynthCheck.Recipe(recipe, loop, sampleRate, file, at ?? name);
-        var notes = Notes(recipe);
-        double length = loop ? LoopLength(recipe) : End(notes);
-        var buffer = new float[Math.Max(1, (int)Math.Ceiling(length * sampleRate))];
         uint seed = Seed(name);
-        for (int i = 0; i < notes.Count; i++)
-            SynthVoiceRenderer.Render(notes[i], buffer, loop, sampleRate, seed + (uint)i * 0x9E3779B9u);
+        var buffer = recipe.Song is { } song ? SongRenderer.Render(song, loop, sampleRate, seed) : RenderVoices(recipe, loop, sampleRate, seed);
         DcBlocker.Apply(buffer, sampleRate, loop);
         Normalise(buffer, recipe.Peak);
         return new AudioClip(name, buffer, sampleRate);
+    }
+
+    static float[] RenderVoices(SynthRecipe recipe, bool loop, int sampleRate, uint seed)
+    {
+        var notes = Notes(recipe);
+        double length = loop ? LoopLength(recipe) : End(notes);
+        var buffer = new float[Math.Max(1, (int)Math.Ceiling(length * sampleRate))];
+        for (int i = 0; i < notes.Count; i++)
+        {
+            uint voiceSeed = seed + (uint)i * 0x9E3779B9u;
+            if (loop && LoopJoin.HeldThrough(notes[i], length)) LoopJoin.Render(notes[i], buffer, sampleRate, voiceSeed);
+            else SynthVoiceRenderer.Render(notes[i], buffer, loop, sampleRate, voiceSeed);
+        }
+        return buffer;
     }
 
     /// <summary>Every voice to sound: the recipe's own and one per sequenced note.</summary>
@@ -49,7 +59,9 @@ public static class Synth
         return list;
     }
 
-    static double StepSeconds(SynthSequence s) => 60.0 / (s.Bpm * s.StepsPerBeat);
+    static double StepSeconds(SynthSequence s) => StepSeconds(s.Bpm, s.StepsPerBeat);
+
+    internal static double StepSeconds(float bpm, int stepsPerBeat) => 60.0 / (bpm * stepsPerBeat);
 
     static double LoopLength(SynthRecipe r)
     {
@@ -81,7 +93,7 @@ public static class Synth
     }
 
     // FNV-1a: stable across runs, unlike string hashes.
-    static uint Seed(string name)
+    internal static uint Seed(string name)
     {
         uint h = 2166136261;
         foreach (char c in name) h = (h ^ c) * 16777619;

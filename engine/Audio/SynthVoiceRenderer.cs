@@ -3,12 +3,13 @@ namespace Engine;
 /// <summary>Renders one scheduled voice into a buffer: oscillator, envelope, sweeps, filters.</summary>
 internal static class SynthVoiceRenderer
 {
-    public static void Render(ScheduledVoice sv, float[] buffer, bool wrap, int sampleRate, uint seed)
+    /// <summary>Adds the voice into the buffer; <paramref name="held"/> fills the whole buffer at full level, with no envelope.</summary>
+    public static void Render(ScheduledVoice sv, float[] buffer, bool wrap, int sampleRate, uint seed, bool held = false)
     {
         var v = sv.Voice;
         float sr = sampleRate;
         int start = (int)Math.Round(sv.Start * sr);
-        int n = (int)Math.Ceiling((sv.Gate + v.Release) * sr);
+        int n = held ? buffer.Length - start : (int)Math.Ceiling((sv.Gate + v.Release) * sr);
         if (n <= 0) return;
 
         float freq = sv.Frequency;
@@ -41,7 +42,7 @@ internal static class SynthVoiceRenderer
                 hpX = x;
                 x = hpY;
             }
-            buffer[at] += x * env.Level(i / sr) * v.Volume;
+            buffer[at] += x * (held ? 1f : env.Level(i / sr)) * v.Volume;
             freq *= freqMul;
         }
     }
