@@ -17,12 +17,13 @@ public sealed class RecordedGame
         Game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         mixer = AudioMixer.Of(Game.World);
         mixer.DeviceDriven = true;
-        Recording = new AudioRecording(mixer.SampleRate, mixer.SampleRate * (seconds + 10));
+        Recording = new AudioRecording(mixer.SampleRate, mixer.SampleRate * (seconds + 10), mixer.LatencyFrames);
         Watch = new SoundWatch(SoundManager.Instance!.audioLibrary);
         block = new float[2 * mixer.Channels * mixer.SampleRate / 60];
     }
 
     public HeadlessGameHost Game { get; }
+    public AudioMixer Mixer => mixer;
     public AudioRecording Recording { get; }
     public SoundWatch Watch { get; }
     public double Seconds => Recording.Length / (double)mixer.SampleRate;

@@ -24,15 +24,16 @@ public sealed class SoundTourScenario : IScenario
 
     public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
-        var tour = new Tour(new RecordedGame(MaxSeconds));
+        var game = new RecordedGame(MaxSeconds);
+        var report = new SoundReport(game, SoundBank.Default);
+        var tour = new Tour(game, report);
         var log = tour.Play();
-        tour.Game.SaveIfAsked(options);
+        game.SaveIfAsked(options);
         foreach (var line in log) yield return line;
-        foreach (var line in tour.Game.Recording.Checks()) yield return line;
-        foreach (var line in tour.Game.Watch.Report(tour.Game.Recording)) yield return line;
+        foreach (var line in report.Lines(game.Watch.Names.ToList())) yield return line;
     }
 
-    sealed class Tour(RecordedGame game)
+    sealed class Tour(RecordedGame game, SoundReport report)
     {
         readonly List<(string, string)> log = new();
         readonly List<PoliceSiren> sirens = new();
@@ -104,7 +105,12 @@ public sealed class SoundTourScenario : IScenario
         void Wait(string what, Func<bool> condition, float maxSeconds)
         {
             WatchSirens();
-            log.Add(("wait " + what, game.Until(condition, maxSeconds) ? At() : "did not happen by " + At()));
+            if (game.Until(condition, maxSeconds)) log.Add(("wait " + what, At()));
+            else
+            {
+                log.Add(("wait " + what, "did not happen by " + At()));
+                report.Fail($"{what} did not happen");
+            }
         }
 
         string At() => game.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " s";

@@ -6,20 +6,30 @@ namespace Engine;
 /// </summary>
 public static class TruePeak
 {
-    const int Oversampling = 8, Reach = 24;
+    const int Oversampling = 8, Reach = 24, Block = 32;
+    // kernels[p][j]: weight of sample i - Reach + 1 + j for the point p / Oversampling past sample i.
+    static readonly double[][] kernels = Kernels();
+    static readonly double widest = kernels.Max(k => k.Sum(Math.Abs));
 
     /// <summary>The highest magnitude of the rebuilt signal (edges taken as silence around it).</summary>
     public static float Of(ReadOnlySpan<float> samples)
     {
-        float peak = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        int n = samples.Length;
+        var blocks = new float[n / Block + 1];
+        for (int i = 0; i < n; i++) blocks[i / Block] = Math.Max(blocks[i / Block], MathF.Abs(samples[i]));
+        float peak = blocks.Length == 0 ? 0f : blocks.Max();
+        for (int i = 0; i < n; i++)
         {
-            peak = Math.Max(peak, MathF.Abs(samples[i]));
+            int from = i - Reach + 1, to = i + Reach;
+            // Nothing in reach could rebuild louder than the peak found so far: skip the sums.
+            float near = 0f;
+            for (int b = Math.Max(0, from) / Block; b <= Math.Min(n - 1, to) / Block; b++) near = Math.Max(near, blocks[b]);
+            if (near * widest <= peak) continue;
             for (int p = 1; p < Oversampling; p++)
             {
-                double t = i + p / (double)Oversampling, y = 0;
-                for (int k = Math.Max(0, i - Reach + 1); k <= Math.Min(samples.Length - 1, i + Reach); k++)
-                    y += samples[k] * Kernel(t - k);
+                var k = kernels[p];
+                double y = 0;
+                for (int j = Math.Max(0, -from); j < k.Length && from + j < n; j++) y += samples[from + j] * k[j];
                 peak = Math.Max(peak, (float)Math.Abs(y));
             }
         }
@@ -33,10 +43,19 @@ public static class TruePeak
         return peak <= 0f ? double.NegativeInfinity : 20 * Math.Log10(peak);
     }
 
-    static double Kernel(double x)
+    static double[][] Kernels()
     {
-        if (x == 0) return 1;
-        double sinc = Math.Sin(Math.PI * x) / (Math.PI * x);
-        return sinc * (0.5 + 0.5 * Math.Cos(Math.PI * x / Reach));
+        var result = new double[Oversampling][];
+        for (int p = 0; p < Oversampling; p++)
+        {
+            result[p] = new double[2 * Reach];
+            for (int j = 0; j < 2 * Reach; j++)
+            {
+                double x = p / (double)Oversampling + Reach - 1 - j;
+                double sinc = x == 0 ? 1 : Math.Sin(Math.PI * x) / (Math.PI * x);
+                result[p][j] = sinc * (0.5 + 0.5 * Math.Cos(Math.PI * x / Reach));
+            }
+        }
+        return result;
     }
 }
