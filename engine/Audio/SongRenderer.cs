@@ -6,7 +6,12 @@ internal static class SongRenderer
     public static float[] Render(SynthSong song, bool loop, int sampleRate, uint seed)
     {
         double step = Synth.StepSeconds(song.Bpm, song.StepsPerBeat);
+        // Patterns render on their own, side by side; the result does not depend on the order.
+        var used = song.Order.SelectMany(section => song.Sections[section]).Distinct(StringComparer.Ordinal).ToArray();
+        var stems = new (float[] Stem, int Steps)[used.Length];
+        Parallel.For(0, used.Length, i => stems[i] = Stem(song, song.Patterns[used[i]], step, sampleRate, seed ^ Synth.Seed(used[i])));
         var patterns = new Dictionary<string, (float[] Stem, int Steps)>(StringComparer.Ordinal);
+        for (int i = 0; i < used.Length; i++) patterns[used[i]] = stems[i];
         int totalSteps = 0;
         foreach (var section in song.Order) totalSteps += SectionSteps(song, song.Sections[section]);
         float longestTail = 0f;
@@ -21,8 +26,7 @@ internal static class SongRenderer
             int steps = SectionSteps(song, section);
             foreach (var name in section)
             {
-                if (!patterns.TryGetValue(name, out var p))
-                    patterns[name] = p = Stem(song, song.Patterns[name], step, sampleRate, seed ^ Synth.Seed(name));
+                var p = patterns[name];
                 for (int rep = 0; rep < steps / p.Steps; rep++)
                     Lay(p.Stem, buffer, (int)Math.Round((at + rep * p.Steps) * step * sampleRate), loop);
             }
