@@ -11,14 +11,14 @@ namespace Bench;
 public sealed class AudioRecording(int sampleRate, int capacity, int latency = 0)
 {
     readonly float[] samples = new float[capacity];
-    readonly List<(string Name, int At, float Pitch, AudioClip? Clip, float ClipTime)> starts = new();
+    readonly List<(string Name, AudioSource Source, int At, float Pitch, AudioClip? Clip, float ClipTime)> starts = new();
     readonly List<(int From, int To)> musicSpans = new();
     int musicFrom = -1;
 
     public int SampleRate => sampleRate;
     public int Length { get; private set; }
     public ReadOnlySpan<float> Samples => samples.AsSpan(0, Length);
-    public IReadOnlyList<(string Name, int At, float Pitch, AudioClip? Clip, float ClipTime)> Starts => starts;
+    public IReadOnlyList<(string Name, AudioSource Source, int At, float Pitch, AudioClip? Clip, float ClipTime)> Starts => starts;
 
     /// <summary>Takes the first channel of interleaved frames.</summary>
     public void Append(ReadOnlySpan<float> interleaved, int channels)
@@ -27,7 +27,7 @@ public sealed class AudioRecording(int sampleRate, int capacity, int latency = 0
     }
 
     /// <summary>A sound started here, its clip at the given place (seconds into it).</summary>
-    public void Started(string name, float pitch, AudioClip? clip, float clipTime) => starts.Add((name, Length, pitch, clip, clipTime));
+    public void Started(string name, AudioSource source, float pitch, AudioClip? clip, float clipTime) => starts.Add((name, source, Length, pitch, clip, clipTime));
 
     /// <summary>Marks whether music is audible from here on (once through the mixer's delay).</summary>
     public void Music(bool playing)

@@ -80,12 +80,13 @@ public sealed class SoundReport(RecordedGame game, SoundBank bank)
         var hearing = new Hearing(recording, game.Mixer, bank, game.Watch);
         var heard = new HashSet<string>();
         var why = new Dictionary<string, string>();
-        foreach (var (name, at, pitch, clip, from) in recording.Starts)
+        foreach (var (name, source, at, pitch, clip, from) in recording.Starts)
         {
             if (heard.Contains(name) || clip == null) continue;
-            var w = game.Watch.All.First(x => x.Name == name);
-            if (hearing.Why(w, at, pitch, from) is { } wrong) why[name] = wrong;
-            else heard.Add(name);
+            var w = game.Watch.All.First(x => x.Source == source);
+            if (hearing.Why(w, clip, at, pitch, from) is not { } wrong) heard.Add(name);
+            // A start on a clip of its own (the siren of a crashed car runs backwards) tells less than one on its clip.
+            else if (!why.ContainsKey(name) || !wrong.StartsWith("played ", StringComparison.Ordinal)) why[name] = wrong;
         }
         var names = game.Watch.Names.ToList();
         var played = recording.Starts.Select(s => s.Name).ToHashSet();

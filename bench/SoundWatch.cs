@@ -30,7 +30,19 @@ public sealed class SoundWatch
             return Volumes.Count > 0 ? Volumes[0].Volume : Source.Volume;
         }
 
-        public bool PlayingAt(int at) => Playing.Exists(p => p.From <= at && at < p.To);
+        /// <summary>Whether it played at some time in [from, to).</summary>
+        public bool PlayingIn(int from, int to) => Playing.Exists(p => p.From < to && from < p.To);
+
+        /// <summary>Where, from a start on, it played loudest before it stopped.</summary>
+        public int LoudestFrom(int start)
+        {
+            var span = Playing.FindLast(p => p.From <= start);
+            int best = start;
+            float loudest = VolumeAt(start);
+            foreach (var (at, volume) in Volumes)
+                if (at > start && at < span.To && volume > loudest) (best, loudest) = (at, volume);
+            return best;
+        }
     }
 
     /// <summary>A source cut while it played: its clip, the place in it, and how it was playing.</summary>
@@ -81,7 +93,7 @@ public sealed class SoundWatch
             if (restarted)
             {
                 w.starts = source.Starts;
-                recording.Started(w.Name, source.Pitch, source.Clip, source.Time);
+                recording.Started(w.Name, source, source.Pitch, source.Clip, source.Time);
             }
             bool open = w.Playing.Count > 0 && w.Playing[^1].To == int.MaxValue;
             if (source.IsPlaying && !open) w.Playing.Add((recording.Length, int.MaxValue));

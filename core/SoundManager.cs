@@ -11,7 +11,7 @@ public sealed class SoundManager : Component
     const float PauseMusicPitch = 0.86f, PauseMusicVolume = 0.15f, MusicVolume = 0.5f, PauseFadeSeconds = 0.5f;
     // About +3 dB over the mix: a busy run (nitro, sirens, bombs) then peaks into the limiter's
     // bend rather than flat against full scale, and the whole sits near -16 dBFS.
-    const float MasterGain = 1.4f;
+    const float MasterGain = 1.1f;
 
     public static SoundManager? instance;
     public static SoundManager? Instance => instance;

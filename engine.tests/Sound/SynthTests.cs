@@ -127,6 +127,30 @@ public sealed class SynthTests
         Assert.InRange(CrossingsIn(3.1f, 3.9f), 2 * 220 * 0.8 - 6, 2 * 220 * 0.8 + 6);
     }
 
+    [Fact]
+    public void Drive_holds_down_rare_peaks_so_the_whole_sits_louder_and_a_loop_still_joins()
+    {
+        // A soft drone with a loud click every half second: the clicks set the peak.
+        SynthRecipe Make(float drive) => new()
+        {
+            Length = 2f, Drive = drive, Peak = 0.9f,
+            Voices =
+            {
+                new SynthVoice { Wave = "Saw", Frequency = 110f, LowPass = 1500f, Duration = 2f, Release = 0.05f, Volume = 0.3f },
+                new SynthVoice { Wave = "Square", Frequency = 900f, Start = 0.5f, Duration = 0.01f, Release = 0f, Attack = 0f, Volume = 1f },
+                new SynthVoice { Wave = "Square", Frequency = 900f, Start = 1.5f, Duration = 0.01f, Release = 0f, Attack = 0f, Volume = 1f },
+            },
+        };
+        static double Rms(float[] s) => Math.Sqrt(s.Average(x => x * (double)x));
+        var plain = Render(Make(0f), loop: true).Samples.ToArray();
+        var driven = Render(Make(6f), loop: true).Samples.ToArray();
+        Assert.Equal(0.9f, driven.Max(MathF.Abs), 3);
+        Assert.True(20 * Math.Log10(Rms(driven) / Rms(plain)) > 4, $"{20 * Math.Log10(Rms(driven) / Rms(plain)):F1} dB louder");
+        float largestStep = driven.Zip(driven.Skip(1), (a, b) => Math.Abs(b - a)).Max();
+        Assert.True(Math.Abs(driven[0] - driven[^1]) <= largestStep);
+        Assert.True(LoopSeam.DipDb(driven, Rate) < 0.5);
+    }
+
     [Theory]
     [InlineData("sections", "nothing")]
     [InlineData("order", "loud")]

@@ -1,28 +1,29 @@
 namespace Engine;
 
 /// <summary>
-/// How much a loop drops where its end meets its start, against how much it drops anywhere else.
-/// At a place, the drop is the quietest 20 ms within 60 ms of it under the quieter of its two
-/// sides (the 240 ms before and after); the seam's drop is measured against the median drop of
-/// other places of the loop, in dB. A loop that joins well scores 0 whatever its rhythm, and a
-/// song that comes back to a quiet start is not taken for a dip; a baked fade-out and fade-in
-/// scores their dip. For checking clips, not for playing them.
+/// How much deeper a loop drops where its end meets its start than anywhere else in it. At a
+/// place, the drop is the quietest 20 ms within 60 ms of it under the quieter of its two sides
+/// (the 240 ms before and after); the seam's drop is measured, in dB, against the deepest drop of
+/// the rest of the loop, taken every 50 ms. A loop that joins well scores 0 whatever its rhythm (a
+/// song loops at a bar line, where it drops between beats as at every bar line), and a song that
+/// comes back to a quiet start is not taken for a dip; a baked fade-out and fade-in scores their
+/// dip. For checking clips, not for playing them.
 /// </summary>
 public static class LoopSeam
 {
-    const float WindowSeconds = 0.02f, HopSeconds = 0.005f, ReachSeconds = 0.06f, SideSeconds = 0.24f;
-    const int Places = 16;
+    const float WindowSeconds = 0.02f, HopSeconds = 0.005f, ReachSeconds = 0.06f, SideSeconds = 0.24f, PlaceSeconds = 0.05f;
+    const int MinPlaces = 16;
 
     public static double DipDb(ReadOnlySpan<float> loop, int sampleRate)
     {
         int n = loop.Length, reach = (int)(ReachSeconds * sampleRate), side = (int)(SideSeconds * sampleRate);
         int away = reach + side;
-        if (n < 2 * away + Places) return 0;
+        if (n < 2 * away + MinPlaces) return 0;
         double seam = Drop(loop, n, reach, side, sampleRate);
-        var others = new List<double>();
-        for (int k = 0; k < Places; k++) others.Add(Drop(loop, away + (int)((n - 2L * away) * k / Places), reach, side, sampleRate));
-        others.Sort();
-        return Math.Max(0, seam - others[others.Count / 2]);
+        int places = Math.Max(MinPlaces, (int)((n - 2L * away) / (PlaceSeconds * sampleRate)));
+        double deepest = double.MinValue;
+        for (int k = 0; k < places; k++) deepest = Math.Max(deepest, Drop(loop, away + (int)((n - 2L * away) * k / places), reach, side, sampleRate));
+        return Math.Max(0, seam - deepest);
     }
 
     static double Drop(ReadOnlySpan<float> loop, int at, int reach, int side, int sampleRate)

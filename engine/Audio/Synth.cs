@@ -19,6 +19,7 @@ public static class Synth
         uint seed = Seed(name);
         var buffer = recipe.Song is { } song ? SongRenderer.Render(song, loop, sampleRate, seed) : RenderVoices(recipe, loop, sampleRate, seed);
         DcBlocker.Apply(buffer, sampleRate, loop);
+        if (recipe.Drive > 0f) Drive(buffer, recipe.Drive, sampleRate, loop);
         Normalise(buffer, recipe.Peak);
         return new AudioClip(name, buffer, sampleRate);
     }
@@ -80,6 +81,26 @@ public static class Synth
         double end = 0;
         foreach (var n in notes) end = Math.Max(end, n.Start + n.Gate + n.Voice.Release);
         return end;
+    }
+
+    // The clip through a limiter with its peaks that many dB over the ceiling. A loop goes round
+    // once first so the limiter meets its start as it will in playback; the output is taken back
+    // by the limiter's delay so nothing moves in time.
+    static void Drive(float[] buffer, float db, int sampleRate, bool loop)
+    {
+        Normalise(buffer, TruePeakLimiter.Ceiling * MathF.Pow(10f, db / 20f));
+        var limiter = new TruePeakLimiter(sampleRate, betweenSamples: false);
+        int n = buffer.Length, delay = limiter.Latency;
+        var feed = new float[(loop ? 2 * n : n) + delay];
+        if (loop)
+        {
+            buffer.CopyTo(feed, 0);
+            buffer.CopyTo(feed, n);
+            for (int i = 0; i < delay; i++) feed[2 * n + i] = buffer[i % n];
+        }
+        else buffer.CopyTo(feed, 0);
+        limiter.Process(feed);
+        Array.Copy(feed, (loop ? n : 0) + delay, buffer, 0, n);
     }
 
     /// <summary>Scales the clip so its loudest sample sits at the peak: never clipping, whatever the layers add up to.</summary>

@@ -10,6 +10,7 @@ internal static class SynthCheck
     {
         float nyquist = sampleRate * 0.5f;
         Range(r.Peak, 0f, 1f, file, at + ".peak", openLow: true);
+        Range(r.Drive, 0f, 12f, file, at + ".drive");
         if (r.Song != null)
         {
             if (r.Voices.Count > 0 || r.Sequence != null || r.Length != 0f)

@@ -14,6 +14,11 @@ public sealed class SynthRecipe
     public float Length;
     /// <summary>The loudest sample after normalisation, above 0 and at most 1.</summary>
     public float Peak = 0.9f;
+    /// <summary>
+    /// Decibels the sound is pushed into a limiter before it is normalised (0: none): the rare
+    /// peaks are held down so the whole sits that much louder, as music is mastered.
+    /// </summary>
+    public float Drive;
     public List<SynthVoice> Voices = new();
     public SynthSequence? Sequence;
     /// <summary>Sections of patterns in order: for music of minutes; not with voices or a sequence.</summary>

@@ -14,13 +14,13 @@ public sealed class TruePeakLimiter
 {
     /// <summary>The highest true peak let through, in dB of full scale; half a dB under -1 dBTP for the estimate's own error.</summary>
     public const float CeilingDb = -1.5f;
+    public static readonly float Ceiling = MathF.Pow(10f, CeilingDb / 20f);
     public const float LookAheadSeconds = 0.003f, ReleaseSeconds = 0.08f;
 
     // Four-times oversampling: three points between each pair of samples, each from a windowed sinc.
     const int Phases = 4, TapsPerPhase = 48, HalfTaps = TapsPerPhase / 2;
     static readonly float[][] interpolators = Interpolators();
 
-    readonly float ceiling = MathF.Pow(10f, CeilingDb / 20f);
     readonly float release;
     readonly int window;
     // Written twice, so the last TapsPerPhase samples always lie in one piece.
@@ -34,8 +34,12 @@ public sealed class TruePeakLimiter
     float released = 1f;
     double heldSum;
 
-    public TruePeakLimiter(int sampleRate)
+    readonly bool betweenSamples;
+
+    /// <param name="betweenSamples">False to watch the samples alone: cheaper, for shaping a clip whose playback is limited again.</param>
+    public TruePeakLimiter(int sampleRate, bool betweenSamples = true)
     {
+        this.betweenSamples = betweenSamples;
         window = Math.Max(2, (int)MathF.Round(LookAheadSeconds * sampleRate));
         release = 1f - MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
         Latency = HalfTaps + window - 1;
@@ -68,7 +72,7 @@ public sealed class TruePeakLimiter
         // The gain the segment ending HalfTaps samples back needs, held over the look-ahead,
         // released slowly, then averaged over the look-ahead: every sample in the window a
         // gain is averaged over needed at most that gain, so the sample coming out gets no more.
-        float need = Math.Min(1f, ceiling / Math.Max(1e-9f, SegmentPeak()));
+        float need = Math.Min(1f, Ceiling / Math.Max(1e-9f, SegmentPeak()));
         float hold = SlidingMin(need);
         released = hold < released ? hold : released + (hold - released) * release;
         heldSum += released - held[heldAt];
@@ -85,6 +89,7 @@ public sealed class TruePeakLimiter
     {
         var recent = new ReadOnlySpan<float>(history, historyAt, TapsPerPhase); // oldest first
         float peak = Math.Max(MathF.Abs(recent[HalfTaps - 1]), MathF.Abs(recent[HalfTaps]));
+        if (!betweenSamples) return peak;
         for (int p = 1; p < Phases; p++) peak = Math.Max(peak, MathF.Abs(Dot(interpolators[p], recent)));
         return peak;
     }
