@@ -28,9 +28,13 @@ public sealed class RecordedGame
     public SoundWatch Watch { get; }
     public double Seconds => Recording.Length / (double)mixer.SampleRate;
 
+    /// <summary>Run after every frame, before its sound is taken.</summary>
+    public Action? EveryFrame { get; set; }
+
     public void Frame()
     {
         Game.Host.Frame();
+        EveryFrame?.Invoke();
         Watch.Note(Recording);
         int frames = (int)Math.Round(Host.FixedFrameTime * mixer.SampleRate);
         var span = block.AsSpan(0, frames * mixer.Channels);
