@@ -231,6 +231,27 @@ public sealed class MixerTests : AudioWorldTest
     }
 
     [Fact]
+    public void A_pile_up_of_loud_sources_comes_out_under_minus_one_dBTP_and_a_quiet_one_at_its_own_level()
+    {
+        mixer.DeviceDriven = true;
+        // A quarter of the sample rate, sampled off its crests: the converter peaks 3 dB over the samples.
+        var tone = new AudioClip("tone", Enumerable.Range(0, Rate).Select(i => 0.9f * MathF.Sin(MathF.PI / 2f * i + MathF.PI / 4f)).ToArray(), Rate);
+        var loud = Enumerable.Range(0, 3).Select(_ => Source(tone)).ToList();
+        loud.ForEach(s => s.PlayFromStart());
+        var played = Mix(Rate / 4);
+        loud.ForEach(s => s.Stop());
+        // Through to silence after the cut's fade: a meter sees no edge of its own.
+        var output = played.Concat(Mix(2 * mixer.LatencyFrames + Declick)).Where((_, i) => i % mixer.Channels == 0).ToArray();
+        Assert.True(TruePeak.Dbtp(output) <= -1.0, $"{TruePeak.Dbtp(output):F2} dBTP");
+
+        loud.ForEach(s => s.PlayFromStart());
+        loud.ForEach(s => s.Volume = 0.2f);
+        Heard(Rate / 2);
+        var quiet = Heard(Rate / 10);
+        Assert.Equal(0.2f * 0.9f * MathF.Sqrt(0.5f) * 3, quiet.Max(MathF.Abs), 2);
+    }
+
+    [Fact]
     public void A_device_pulling_faster_than_the_clock_gets_music_without_holes_while_the_game_plays_sounds()
     {
         mixer.DeviceDriven = true;
