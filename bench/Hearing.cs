@@ -42,7 +42,7 @@ public sealed class Hearing
         string? why = null;
         // A loop may start faint and swell (a siren coming near): it is also looked for where it was loudest.
         var laters = w.Type == Audio.Type.Music ? Enumerable.Range(3, 6).Select(half => recording.SampleRate * half / 2)
-            : w.Source.Loop ? new[] { settle, w.LoudestFrom(at) - at + settle }
+            : w.Source.Loop ? new[] { settle, Loudest(own, from, pitch), w.LoudestFrom(at) - at + settle }
             : new[] { settle, Loudest(own, from, pitch) };
         foreach (int later in laters)
         {
