@@ -50,6 +50,32 @@ public sealed class OutputStageTests
         Assert.True(limiter.Gain > 0.99f, $"gain {limiter.Gain}");
     }
 
+    [Fact]
+    public void The_true_peak_meter_finds_the_crest_between_samples()
+    {
+        // Faded in and out: an abrupt edge rings past its level on a converter too.
+        var tone = QuarterRateTone(0.5f, Rate / 10);
+        for (int i = 0; i < 400; i++) { float fade = i / 400f; tone[i] *= fade; tone[^(i + 1)] *= fade; }
+        Assert.Equal(0.5f * MathF.Sqrt(0.5f), tone.Max(MathF.Abs), 3);
+        Assert.Equal(0.5f, TruePeak.Of(tone), 2);
+    }
+
+    static float Beat(int i) => MathF.Exp(-(i % (Rate / 4)) / (0.03f * Rate)) * MathF.Sin(i * 0.3f);
+
+    public static TheoryData<string, float[], bool> Loops => new()
+    {
+        { "noise with a fade-out and fade-in of its own", Noise(Rate, 0.5f).Select((x, i) => x * Math.Min(1f, Math.Min(i, Rate - 1 - i) / (0.05f * Rate))).ToArray(), true },
+        { "a beat that loops on a beat", Enumerable.Range(0, Rate).Select(Beat).ToArray(), false },
+        { "a loud half and a quiet half, joined at the change", Noise(Rate, 0.5f).Select((x, i) => i < Rate / 2 ? x : x * 0.3f).ToArray(), false },
+    };
+
+    [Theory, MemberData(nameof(Loops))]
+    public void A_seam_counts_as_a_dip_only_where_the_loop_drops_deeper_than_anywhere_else(string what, float[] loop, bool dips)
+    {
+        double dip = LoopSeam.DipDb(loop, Rate);
+        Assert.True(dips ? dip > 2 : dip < 0.5, $"{what}: {dip:F2} dB");
+    }
+
     static float[] Noise(int n, float amplitude)
     {
         var random = new Random(7);
