@@ -5,19 +5,20 @@ namespace Bench;
 
 /// <summary>
 /// A mono recording of the mixer's output with the moments each named sound started, and the
-/// measures a listener would notice: level, peaks, clipping, offset, holes of silence in the music.
+/// measures a listener would notice: level, loudness, peaks between samples too, clipping, offset,
+/// holes of silence in the music.
 /// </summary>
-public sealed class AudioRecording(int sampleRate, int capacity)
+public sealed class AudioRecording(int sampleRate, int capacity, int latency = 0)
 {
     readonly float[] samples = new float[capacity];
-    readonly List<(string Name, int At, float Pitch, AudioClip? Clip, float ClipTime)> starts = new();
+    readonly List<(string Name, AudioSource Source, int At, float Pitch, AudioClip? Clip, float ClipTime)> starts = new();
     readonly List<(int From, int To)> musicSpans = new();
     int musicFrom = -1;
 
     public int SampleRate => sampleRate;
     public int Length { get; private set; }
     public ReadOnlySpan<float> Samples => samples.AsSpan(0, Length);
-    public IReadOnlyList<(string Name, int At, float Pitch, AudioClip? Clip, float ClipTime)> Starts => starts;
+    public IReadOnlyList<(string Name, AudioSource Source, int At, float Pitch, AudioClip? Clip, float ClipTime)> Starts => starts;
 
     /// <summary>Takes the first channel of interleaved frames.</summary>
     public void Append(ReadOnlySpan<float> interleaved, int channels)
@@ -26,15 +27,15 @@ public sealed class AudioRecording(int sampleRate, int capacity)
     }
 
     /// <summary>A sound started here, its clip at the given place (seconds into it).</summary>
-    public void Started(string name, float pitch, AudioClip? clip, float clipTime) => starts.Add((name, Length, pitch, clip, clipTime));
+    public void Started(string name, AudioSource source, float pitch, AudioClip? clip, float clipTime) => starts.Add((name, source, Length, pitch, clip, clipTime));
 
-    /// <summary>Marks whether music is audible from here on.</summary>
+    /// <summary>Marks whether music is audible from here on (once through the mixer's delay).</summary>
     public void Music(bool playing)
     {
-        if (playing && musicFrom < 0) musicFrom = Length;
+        if (playing && musicFrom < 0) musicFrom = Length + latency;
         else if (!playing && musicFrom >= 0)
         {
-            musicSpans.Add((musicFrom, Length));
+            musicSpans.Add((musicFrom, Length + latency));
             musicFrom = -1;
         }
     }
@@ -84,25 +85,12 @@ public sealed class AudioRecording(int sampleRate, int capacity)
         return longest;
     }
 
-    /// <summary>
-    /// Whether a clip is heard where it started: 50 ms of the recording, <paramref name="later"/>
-    /// samples after the start, match the clip's stretch played there (from <paramref name="from"/>,
-    /// its place at the start) better than the same stretch a little earlier does. A looping clip
-    /// wraps round; one that fades in is looked for once the fade is over.
-    /// </summary>
-    public bool Heard(ReadOnlySpan<float> source, float pitch, int at, double from = 0, int later = 0, bool loops = false)
-    {
-        var clip = AtPitch(source, pitch, from + later * (double)Math.Abs(pitch), sampleRate / 20, loops);
-        int n = clip.Length, here = at + later;
-        if (n < 16 || here + n > Length) return false;
-        double match = Match(clip, here), before = Match(clip, Math.Max(0, here - 4 * n));
-        return match > 0.2 && match > before;
-    }
-
-    // The clip's stretch as the mixer plays it at that pitch, from a place in it.
-    static float[] AtPitch(ReadOnlySpan<float> clip, float pitch, double from, int length, bool loops)
+    /// <summary>The clip's stretch as the mixer plays it at that pitch, from a place in it (a loop wraps round).</summary>
+    public static float[] AtPitch(ReadOnlySpan<float> clip, float pitch, double from, int length, bool loops)
     {
         float step = Math.Abs(pitch);
+        if (clip.Length == 0) return Array.Empty<float>();
+        if (loops) from %= clip.Length;
         int fits = loops ? length : (int)Math.Max(0, (clip.Length - from) / Math.Max(0.01f, step));
         var played = new float[Math.Min(length, fits)];
         for (int i = 0; i < played.Length; i++)
@@ -116,9 +104,10 @@ public sealed class AudioRecording(int sampleRate, int capacity)
         return played;
     }
 
-    // Normalised correlation of the clip with the recording at a place.
-    double Match(ReadOnlySpan<float> clip, int at)
+    /// <summary>Normalised correlation of a stretch with the recording at a place (0 when it does not fit).</summary>
+    public double Match(ReadOnlySpan<float> clip, int at)
     {
+        if (at < 0 || at + clip.Length > Length) return 0;
         double dot = 0, a = 0, b = 0;
         for (int i = 0; i < clip.Length; i++)
         {
@@ -128,6 +117,19 @@ public sealed class AudioRecording(int sampleRate, int capacity)
             b += y * y;
         }
         return a <= 0 || b <= 0 ? 0 : dot / Math.Sqrt(a * b);
+    }
+
+    /// <summary>The gain at which the stretch best explains the recording at a place (least squares).</summary>
+    public double Gain(ReadOnlySpan<float> clip, int at)
+    {
+        if (at < 0 || at + clip.Length > Length) return 0;
+        double dot = 0, a = 0;
+        for (int i = 0; i < clip.Length; i++)
+        {
+            dot += clip[i] * (double)samples[at + i];
+            a += clip[i] * (double)clip[i];
+        }
+        return a <= 0 ? 0 : dot / a;
     }
 
     /// <summary>What a listener would notice of the whole recording: level, peaks, clipping, offset, holes in the music.</summary>

@@ -26,7 +26,12 @@ public static class Program
             Console.Error.WriteLine("usage: bench <scenario> [options]; scenarios: " + string.Join(", ", Scenarios.Select(s => s.Name)));
             return 2;
         }
-        foreach (var (name, value) in scenario.Run(args[1..])) Console.WriteLine($"{name}: {value}");
-        return 0;
+        bool failed = false;
+        foreach (var (name, value) in scenario.Run(args[1..]))
+        {
+            Console.WriteLine($"{name}: {value}");
+            failed |= name == SoundReport.FailuresLine && value != "none";
+        }
+        return failed ? 1 : 0;
     }
 }

@@ -17,19 +17,24 @@ public sealed class RecordedGame
         Game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         mixer = AudioMixer.Of(Game.World);
         mixer.DeviceDriven = true;
-        Recording = new AudioRecording(mixer.SampleRate, mixer.SampleRate * (seconds + 10));
+        Recording = new AudioRecording(mixer.SampleRate, mixer.SampleRate * (seconds + 10), mixer.LatencyFrames);
         Watch = new SoundWatch(SoundManager.Instance!.audioLibrary);
         block = new float[2 * mixer.Channels * mixer.SampleRate / 60];
     }
 
     public HeadlessGameHost Game { get; }
+    public AudioMixer Mixer => mixer;
     public AudioRecording Recording { get; }
     public SoundWatch Watch { get; }
     public double Seconds => Recording.Length / (double)mixer.SampleRate;
 
+    /// <summary>Run after every frame, before its sound is taken.</summary>
+    public Action? EveryFrame { get; set; }
+
     public void Frame()
     {
         Game.Host.Frame();
+        EveryFrame?.Invoke();
         Watch.Note(Recording);
         int frames = (int)Math.Round(Host.FixedFrameTime * mixer.SampleRate);
         var span = block.AsSpan(0, frames * mixer.Channels);

@@ -13,8 +13,10 @@ namespace Bench;
 /// in place of a sound card: the run intro, an autoplayed run with pick-ups, a thrown cone, hits,
 /// falling crates and a coin bag laid in the car's way, police in force, a night with rain and
 /// thunder, the bomber arriving and fleeing, pause and resume, a paid save-me, the crash that ends
-/// the run, its new record and score panel, a box opened. Each sound's start is checked against the
-/// recording. <c>--wav PATH</c> keeps the recording.
+/// the run, its new record and score panel, a box opened. Only the planned hits can end the run, so
+/// every moment comes whatever the driver does. Each sound's start is checked against the
+/// recording; a moment that does not come, a sound not heard or any other fault the report finds
+/// exits 1. <c>--wav PATH</c> keeps the recording.
 /// </summary>
 public sealed class SoundTourScenario : IScenario
 {
@@ -24,19 +26,22 @@ public sealed class SoundTourScenario : IScenario
 
     public IEnumerable<(string Name, string Value)> Run(IReadOnlyList<string> options)
     {
-        var tour = new Tour(new RecordedGame(MaxSeconds));
+        var game = new RecordedGame(MaxSeconds);
+        var report = new SoundReport(game, SoundBank.Default);
+        var tour = new Tour(game, report);
         var log = tour.Play();
-        tour.Game.SaveIfAsked(options);
+        game.SaveIfAsked(options);
         foreach (var line in log) yield return line;
-        foreach (var line in tour.Game.Recording.Checks()) yield return line;
-        foreach (var line in tour.Game.Watch.Report(tour.Game.Recording)) yield return line;
+        foreach (var line in report.Lines(game.Watch.Names.ToList())) yield return line;
     }
 
-    sealed class Tour(RecordedGame game)
+    sealed class Tour(RecordedGame game, SoundReport report)
     {
         readonly List<(string, string)> log = new();
         readonly List<PoliceSiren> sirens = new();
         RunScenario.AutoDriver? driver;
+        float fullLife;
+        bool mortal;
 
         public RecordedGame Game => game;
         static GameController Run => GameController.Instance!;
@@ -49,6 +54,8 @@ public sealed class SoundTourScenario : IScenario
             game.Frames(120);
             Buttons.OnClickPlay();
             Wait("the run starting", () => Run.initialized && GameAttribute.Instance.isPlaying, 20f);
+            fullLife = GameAttribute.Instance.life;
+            game.EveryFrame = KeepAlive;
             driver = game.Game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
             driver.input = game.Game.Input;
             WatchSirens();
@@ -72,10 +79,14 @@ public sealed class SoundTourScenario : IScenario
             Step("pause", () => Buttons.OnClickGPPause(), 1.5f);
             Step("resume", () => Buttons.OnClickGPResume(), 4.5f);
             BossBattle();
+            mortal = true;
             Step("a fatal hit", () => Obstacle(hitsKill: true), 0f);
             Wait("the save-me panel", () => Gui.panelSaveMe, 5f);
             Step("a paid save-me", PaidSaveMe, 4f);
             Wait("the revive's blink over", () => !GameAttribute.Instance.ageless, 10f);
+            mortal = false;
+            game.For(0.5f);
+            mortal = true;
             Step("a second fatal hit", () => Obstacle(hitsKill: true), 0f);
             Wait("the save-me panel again", () => Gui.panelSaveMe, 5f);
             game.For(1f);
@@ -104,10 +115,30 @@ public sealed class SoundTourScenario : IScenario
         void Wait(string what, Func<bool> condition, float maxSeconds)
         {
             WatchSirens();
-            log.Add(("wait " + what, game.Until(condition, maxSeconds) ? At() : "did not happen by " + At()));
+            if (game.Until(condition, maxSeconds)) log.Add(("wait " + what, At()));
+            else
+            {
+                log.Add(("wait " + what, "did not happen by " + At()));
+                report.Fail($"{what} did not happen");
+            }
         }
 
         string At() => game.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " s";
+
+        // Only the planned fatal hits end the run: whatever the driver runs into in between leaves
+        // it its full life, so the tour comes to every moment it plans whatever the driver does. A
+        // death it could not stop (a blast takes all at once) is revived and noted.
+        void KeepAlive()
+        {
+            var a = GameAttribute.Instance;
+            if (mortal) return;
+            if (a.life > 0f) a.life = Math.Max(a.life, fullLife);
+            else if (Gui.panelSaveMe)
+            {
+                log.Add(("revived after a death the tour did not plan", At()));
+                Buttons.OnClickGPSaveMe();
+            }
+        }
 
         static bool Playing(string name) => SoundManager.Instance!.GetAudioWithName(name)!.IsPlaying;
 
@@ -209,8 +240,9 @@ public sealed class SoundTourScenario : IScenario
         void Obstacle(bool hitsKill)
         {
             driver!.Enabled = false;
-            // Under nitro the car would smash it.
-            game.Until(() => !Car.IsSprintActive(), 10f);
+            // Under nitro the car would smash it: the sprint is cut short (its end fades the nitro out).
+            Car.sprintTime = Math.Min(Car.sprintTime, 0.4f);
+            game.Until(() => !Car.IsSprintActive(), 2f);
             var obstacle = LayAhead<ObstacleType>(10f, fits: o => o.itemType == Item.TypeItem.Obstacle && !o.IsRamp);
             if (hitsKill)
             {

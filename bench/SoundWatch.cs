@@ -1,19 +1,55 @@
-using System.Globalization;
 using Engine;
 using Getaway.Core;
 
 namespace Bench;
 
 /// <summary>
-/// Notes each named sound as it starts, and tells which of them can be heard where they started.
-/// Besides the library's sounds it watches the sources of objects that play a clip of their own
-/// (the police sirens), under that clip's name.
+/// Notes, frame by frame, each named sound's starts, its volume as it changes, and every cut (a
+/// stop, pause or restart while it played). Besides the library's sounds it watches the sources
+/// of objects that play a clip of their own (the police sirens), under that clip's name.
 /// </summary>
 public sealed class SoundWatch
 {
-    readonly List<(string Name, AudioSource Source, Audio.Type Type)> watched = new();
-    readonly List<int> starts = new();
-    readonly List<string> names = new();
+    public sealed class Watched(string name, AudioSource source, Audio.Type type)
+    {
+        public string Name { get; } = name;
+        public AudioSource Source { get; } = source;
+        public Audio.Type Type { get; } = type;
+        /// <summary>Where in the recording its volume became what (the first entry from its first note).</summary>
+        public List<(int At, float Volume)> Volumes { get; } = new();
+        /// <summary>The stretches of the recording it played in.</summary>
+        public List<(int From, int To)> Playing { get; } = new();
+        internal int starts;
+        internal bool wasPlaying;
+        internal float lastTime;
+
+        public float VolumeAt(int at)
+        {
+            for (int i = Volumes.Count - 1; i >= 0; i--)
+                if (Volumes[i].At <= at) return Volumes[i].Volume;
+            return Volumes.Count > 0 ? Volumes[0].Volume : Source.Volume;
+        }
+
+        /// <summary>Whether it played at some time in [from, to).</summary>
+        public bool PlayingIn(int from, int to) => Playing.Exists(p => p.From < to && from < p.To);
+
+        /// <summary>Where, from a start on, it played loudest before it stopped.</summary>
+        public int LoudestFrom(int start)
+        {
+            var span = Playing.FindLast(p => p.From <= start);
+            int best = start;
+            float loudest = VolumeAt(start);
+            foreach (var (at, volume) in Volumes)
+                if (at > start && at < span.To && volume > loudest) (best, loudest) = (at, volume);
+            return best;
+        }
+    }
+
+    /// <summary>A source cut while it played: its clip, the place in it, and how it was playing.</summary>
+    public readonly record struct Cut(string Name, AudioClip Clip, float Time, float Pitch, float Volume, bool Loop);
+
+    readonly List<Watched> watched = new();
+    readonly List<Cut> cuts = new();
 
     public SoundWatch(AudioLibrary library)
     {
@@ -24,6 +60,10 @@ public sealed class SoundWatch
         }
     }
 
+    public IReadOnlyList<Watched> All => watched;
+    public IReadOnlyList<Cut> Cuts => cuts;
+    public IEnumerable<string> Names => watched.Select(w => w.Name).Distinct();
+
     /// <summary>Watches a source that plays outside the library, from its next start on.</summary>
     public void Watch(string name, AudioSource source)
     {
@@ -31,62 +71,36 @@ public sealed class SoundWatch
         Add(name, source, Audio.Type.Gameplay, 0);
     }
 
-    void Add(string name, AudioSource source, Audio.Type type, int alreadyStarted)
-    {
-        watched.Add((name, source, type));
-        starts.Add(source.Starts - alreadyStarted);
-        if (!names.Contains(name)) names.Add(name);
-    }
+    void Add(string name, AudioSource source, Audio.Type type, int alreadyStarted) =>
+        watched.Add(new Watched(name, source, type) { starts = source.Starts - alreadyStarted, wasPlaying = source.IsPlaying && alreadyStarted == 0 });
 
     public void Note(AudioRecording recording)
     {
         bool music = false;
-        for (int i = 0; i < watched.Count; i++)
+        float frame = Host.FixedFrameTime;
+        foreach (var w in watched)
         {
-            var (name, source, type) = watched[i];
-            if (type == Audio.Type.Music && source.IsPlaying && source.Volume > 0f) music = true;
-            if (source.Starts == starts[i]) continue;
-            starts[i] = source.Starts;
-            recording.Started(name, source.Pitch, source.Clip, source.Time);
+            var source = w.Source;
+            if (w.Type == Audio.Type.Music && source.IsPlaying && source.Volume > 0f) music = true;
+            if (w.Volumes.Count == 0 || w.Volumes[^1].Volume != source.Volume) w.Volumes.Add((recording.Length, source.Volume));
+            bool restarted = source.Starts != w.starts;
+            if (w.wasPlaying && source.Clip is { } clip && (restarted || !source.IsPlaying))
+            {
+                // A one-shot that reached its end was not cut.
+                float at = w.lastTime + frame * Math.Abs(source.Pitch);
+                if (source.Loop || restarted || at < clip.Length - frame) cuts.Add(new Cut(w.Name, clip, at % clip.Length, source.Pitch, source.Volume, source.Loop));
+            }
+            if (restarted)
+            {
+                w.starts = source.Starts;
+                recording.Started(w.Name, source, source.Pitch, source.Clip, source.Time);
+            }
+            bool open = w.Playing.Count > 0 && w.Playing[^1].To == int.MaxValue;
+            if (source.IsPlaying && !open) w.Playing.Add((recording.Length, int.MaxValue));
+            else if (!source.IsPlaying && open) w.Playing[^1] = (w.Playing[^1].From, recording.Length);
+            w.wasPlaying = source.IsPlaying;
+            w.lastTime = source.Time;
         }
         recording.Music(music);
-    }
-
-    // Music cross-fades in over a second: it is looked for once in full, over a few places, as the
-    // run's own sounds may cover any one of them.
-    static bool Heard(AudioRecording recording, (string Name, AudioSource Source, Audio.Type Type) w, AudioClip clip, float pitch, int at, float from)
-    {
-        if (w.Type != Audio.Type.Music) return recording.Heard(clip.Data, pitch, at, from * clip.SampleRate, 0, w.Source.Loop);
-        for (int half = 3; half <= 8; half++)
-            if (recording.Heard(clip.Data, pitch, at, from * clip.SampleRate, recording.SampleRate * half / 2, loops: true)) return true;
-        return false;
-    }
-
-    /// <summary>One line per watched name (when it first played, how often, whether it was heard there), then the totals.</summary>
-    public IEnumerable<(string Name, string Value)> Report(AudioRecording recording)
-    {
-        var heard = new HashSet<string>();
-        var played = new HashSet<string>();
-        foreach (var (name, at, pitch, clip, from) in recording.Starts)
-        {
-            played.Add(name);
-            if (clip != null && Heard(recording, watched.Find(w => w.Name == name), clip, pitch, at, from)) heard.Add(name);
-        }
-        foreach (var name in names)
-        {
-            if (!played.Contains(name))
-            {
-                yield return ("sound " + name, "never played");
-                continue;
-            }
-            var first = recording.Starts.First(s => s.Name == name).At / (double)recording.SampleRate;
-            yield return ("sound " + name, string.Create(CultureInfo.InvariantCulture,
-                $"played at {first:F2} s, {recording.Starts.Count(s => s.Name == name)} times, heard {(heard.Contains(name) ? "yes" : "NO")}"));
-        }
-        yield return ("sounds_watched", names.Count.ToString(CultureInfo.InvariantCulture));
-        yield return ("sounds_played", played.Count.ToString(CultureInfo.InvariantCulture));
-        yield return ("sounds_heard_where_played", heard.Count.ToString(CultureInfo.InvariantCulture));
-        yield return ("sounds_not_played", string.Join(" ", names.Where(n => !played.Contains(n))));
-        yield return ("sounds_not_heard", string.Join(" ", names.Where(n => played.Contains(n) && !heard.Contains(n))));
     }
 }

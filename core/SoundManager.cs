@@ -9,9 +9,9 @@ public sealed class SoundManager : Component
 {
     public const string mainMusicName = "MainMusic";
     const float PauseMusicPitch = 0.86f, PauseMusicVolume = 0.15f, MusicVolume = 0.5f, PauseFadeSeconds = 0.5f;
-    // About +3 dB over the mix: a busy run (nitro, sirens, bombs) then peaks into the limiter's
-    // bend rather than flat against full scale, and the whole sits near -16 dBFS.
-    const float MasterGain = 1.4f;
+    // About +1 dB over the mix: a run, calm or busy, then sits near -16 LUFS, and its loudest
+    // pile-ups (nitro, sirens, bombs) are held down by the limiter.
+    const float MasterGain = 1.1f;
 
     public static SoundManager? instance;
     public static SoundManager? Instance => instance;

@@ -32,6 +32,15 @@ public sealed class MixerTests : AudioWorldTest
         return buffer;
     }
 
+    /// <summary>The first channel of the next frames, from where the limiter's delay puts what was mixed first.</summary>
+    float[] Heard(int frames)
+    {
+        var output = Mix(frames + mixer.LatencyFrames);
+        return Enumerable.Range(mixer.LatencyFrames, frames).Select(i => output[i * mixer.Channels]).ToArray();
+    }
+
+    int Declick => (int)MathF.Round(AudioMixer.DeclickSeconds * Rate);
+
     public static TheoryData<string, bool> States => new()
     {
         { "playing", true },
@@ -75,8 +84,8 @@ public sealed class MixerTests : AudioWorldTest
         var s = Source(new AudioClip("dc", Enumerable.Repeat(0.8f, 1000).ToArray(), Rate), volume: volume);
         AudioListener.Volume = listener;
         s.PlayFromStart();
-        var output = Mix(100);
-        Assert.All(output, v => Assert.Equal(0.8f * gain, v, 4));
+        var output = Heard(400);
+        Assert.All(output[Declick..], v => Assert.Equal(0.8f * gain, v, 4));
     }
 
     [Theory]
@@ -89,26 +98,26 @@ public sealed class MixerTests : AudioWorldTest
         var s = Source(Ramp());
         s.Pitch = pitch;
         s.PlayFromStart();
-        var output = Mix(1000);
-        for (int frame = 0; frame < 1000; frame += 97)
-            Assert.Equal(frame * pitch / Rate, output[frame * mixer.Channels], 4);
-        Assert.Equal(1000 * pitch / Rate, s.Time, 4);
+        var output = Heard(1000);
+        for (int frame = Declick; frame < 1000; frame += 97)
+            Assert.Equal(frame * pitch / Rate, output[frame], 4);
+        Assert.Equal((1000 + mixer.LatencyFrames) * pitch / Rate, s.Time, 4);
     }
 
     [Fact]
     public void NegativePitchPlaysBackwardsAndALoopWrapsRound()
     {
         mixer.DeviceDriven = true;
-        // At half volume the ramp stays under the limiter's knee, so the output shows the read exactly.
+        // At half volume the ramp stays under the limiter's ceiling, so the output shows the read exactly.
         var s = Source(Ramp(1000), volume: 0.5f);
         s.PlayFromStart();
-        Mix(10);
+        var forwards = Mix(300);
         s.Pitch = -1f;
-        var output = Mix(40);
-        // Read 10 -> 0, then wraps to the clip's end and keeps going down.
-        Assert.Equal(0.5f * 10 / 1000f, output[0], 4);
-        Assert.Equal(0f, output[10 * mixer.Channels], 4);
-        Assert.Equal(0.5f * 999 / 1000f, output[11 * mixer.Channels], 4);
+        var output = forwards.Concat(Mix(340 + mixer.LatencyFrames)).Where((_, i) => i % mixer.Channels == 0).Skip(mixer.LatencyFrames).ToArray();
+        // Read 300 -> 0, then wraps to the clip's end and keeps going down.
+        Assert.Equal(0.5f * 300 / 1000f, output[300], 4);
+        Assert.Equal(0f, output[600], 4);
+        Assert.Equal(0.5f * 999 / 1000f, output[601], 4);
         Assert.True(s.IsPlaying);
     }
 
@@ -125,6 +134,35 @@ public sealed class MixerTests : AudioWorldTest
         while (s.IsPlaying && frames < 200) { world.Tick(1f / 60f); frames++; }
         Assert.InRange(frames, expectedFrames - 1, expectedFrames + 1);
         Assert.Equal(0, mixer.ActiveSourceCount);
+    }
+
+    public static TheoryData<string> Cuts => new() { "stop", "pause", "restart", "listener pause", "mute", "object switched off", "clip changed" };
+
+    [Theory, MemberData(nameof(Cuts))]
+    public void A_cut_at_a_crest_fades_instead_of_stepping_more_than_the_clip_does(string cut)
+    {
+        mixer.DeviceDriven = true;
+        // 441 Hz: a period of exactly 100 samples, so 1025 samples in the next one read is a crest.
+        var tone = new AudioClip("tone", Enumerable.Range(0, Rate).Select(i => 0.8f * MathF.Sin(i * 2f * MathF.PI / 100f)).ToArray(), Rate);
+        var s = Source(tone, volume: 0.9f);
+        s.PlayFromStart();
+        var before = Mix(1025);
+        switch (cut)
+        {
+            case "stop": s.Stop(); break;
+            case "pause": s.Pause(); break;
+            case "restart": s.PlayFromStart(); break;
+            case "listener pause": AudioListener.Paused = true; break;
+            case "mute": AudioListener.Volume = 0f; break;
+            case "object switched off": s.GameObject.SetActive(false); break;
+            case "clip changed": s.Clip = new AudioClip("hush", new float[Rate], Rate); s.PlayFromStart(); break;
+        }
+        var output = before.Concat(Mix(1000 + mixer.LatencyFrames)).Where((_, i) => i % mixer.Channels == 0).ToArray();
+
+        float clipStep = 0.9f * tone.Samples.ToArray().Zip(tone.Samples.ToArray().Skip(1), (a, b) => Math.Abs(b - a)).Max();
+        float step = output.Zip(output.Skip(1), (a, b) => Math.Abs(b - a)).Max();
+        Assert.True(step <= clipStep * 1.01f, $"{cut}: a step of {step} against the clip's {clipStep}");
+        Assert.True(Math.Abs(output[^1]) < 1e-4f || cut == "restart", $"{cut}: still sounding at {output[^1]}");
     }
 
     [Fact]
@@ -186,9 +224,31 @@ public sealed class MixerTests : AudioWorldTest
         var loud = new AudioClip("dc", Enumerable.Repeat(0.9f, 1000).ToArray(), Rate);
         Source(loud).PlayFromStart();
         Source(loud).PlayFromStart();
-        var pcm = new short[200];
+        var pcm = new short[2 * (mixer.LatencyFrames + 400)];
         mixer.Mix(pcm);
-        Assert.All(pcm, v => Assert.InRange(v, (short)32000, short.MaxValue));
+        short ceiling = (short)(32767 * MathF.Pow(10f, TruePeakLimiter.CeilingDb / 20f));
+        Assert.All(pcm[^200..], v => Assert.InRange(v, (short)(ceiling * 0.97f), ceiling));
+    }
+
+    [Fact]
+    public void A_pile_up_of_loud_sources_comes_out_under_minus_one_dBTP_and_a_quiet_one_at_its_own_level()
+    {
+        mixer.DeviceDriven = true;
+        // A quarter of the sample rate, sampled off its crests: the converter peaks 3 dB over the samples.
+        var tone = new AudioClip("tone", Enumerable.Range(0, Rate).Select(i => 0.9f * MathF.Sin(MathF.PI / 2f * i + MathF.PI / 4f)).ToArray(), Rate);
+        var loud = Enumerable.Range(0, 3).Select(_ => Source(tone)).ToList();
+        loud.ForEach(s => s.PlayFromStart());
+        var played = Mix(Rate / 4);
+        loud.ForEach(s => s.Stop());
+        // Through to silence after the cut's fade: a meter sees no edge of its own.
+        var output = played.Concat(Mix(2 * mixer.LatencyFrames + Declick)).Where((_, i) => i % mixer.Channels == 0).ToArray();
+        Assert.True(TruePeak.Dbtp(output) <= -1.0, $"{TruePeak.Dbtp(output):F2} dBTP");
+
+        loud.ForEach(s => s.PlayFromStart());
+        loud.ForEach(s => s.Volume = 0.2f);
+        Heard(Rate / 2);
+        var quiet = Heard(Rate / 10);
+        Assert.Equal(0.2f * 0.9f * MathF.Sqrt(0.5f) * 3, quiet.Max(MathF.Abs), 2);
     }
 
     [Fact]
@@ -220,7 +280,7 @@ public sealed class MixerTests : AudioWorldTest
         card.Join();
 
         int run = 0, longest = 0;
-        foreach (float v in heard)
+        foreach (float v in heard.Skip(mixer.LatencyFrames + Declick))
         {
             run = v == 0f ? run + 1 : 0;
             longest = Math.Max(longest, run);

@@ -2,28 +2,84 @@ namespace Tests.Sound;
 
 public sealed class OutputStageTests
 {
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(0.3f)]
-    [InlineData(-0.6f)]
-    [InlineData(SoftLimiter.Knee)]
-    public void Below_the_knee_samples_pass_untouched(float x) => Assert.Equal(x, SoftLimiter.Apply(x));
+    const int Rate = 44100;
+
+    // A tone at a quarter of the sample rate, sampled 45 degrees off its crests: every sample sits
+    // 3 dB under the peak the converter draws between them.
+    static float[] QuarterRateTone(float amplitude, int n) =>
+        Enumerable.Range(0, n).Select(i => amplitude * MathF.Sin(MathF.PI / 2f * i + MathF.PI / 4f)).ToArray();
+
+    static float[] Limited(float[] input)
+    {
+        var output = (float[])input.Clone();
+        new TruePeakLimiter(Rate).Process(output);
+        return output;
+    }
+
+    public static TheoryData<string, float[]> LoudInputs => new()
+    {
+        { "a steady tone 6 dB over full scale, peaking between samples", QuarterRateTone(2f, Rate / 4) },
+        { "a sudden burst out of silence", new float[Rate / 10].Concat(QuarterRateTone(3f, 500)).Concat(new float[Rate / 10]).ToArray() },
+        { "loud noise", Noise(Rate / 4, 2.5f) },
+    };
+
+    [Theory, MemberData(nameof(LoudInputs))]
+    public void The_limiter_holds_the_true_peak_under_minus_one_dBTP(string what, float[] input)
+    {
+        Assert.True(TruePeak.Dbtp(input) > 0, what);
+        Assert.True(TruePeak.Dbtp(Limited(input)) <= -1.0, $"{what}: {TruePeak.Dbtp(Limited(input)):F2} dBTP");
+    }
 
     [Fact]
-    public void Above_the_knee_the_level_bends_smoothly_and_stays_under_the_ceiling()
+    public void Under_the_ceiling_the_mix_passes_at_its_own_level_only_later()
     {
-        float last = SoftLimiter.Knee, lastStep = 1e-3f;
-        for (float x = SoftLimiter.Knee + 1e-3f; x < 8f; x += 1e-3f)
-        {
-            float y = SoftLimiter.Apply(x);
-            Assert.True(y >= last && y <= SoftLimiter.Ceiling, $"{x} -> {y}");
-            // However loud the pile-up, it never reaches what a recording counts as clipped.
-            Assert.True(y < 0.999f, $"{x} -> {y}");
-            Assert.True(y - last <= lastStep + 1e-6f, $"slope grows at {x}");
-            Assert.Equal(-y, SoftLimiter.Apply(-x));
-            lastStep = y - last;
-            last = y;
-        }
+        var input = Noise(Rate / 10, 0.5f);
+        var limiter = new TruePeakLimiter(Rate);
+        var output = input.Concat(new float[limiter.Latency]).ToArray();
+        limiter.Process(output);
+        for (int i = 0; i < input.Length; i++) Assert.Equal(input[i], output[i + limiter.Latency], 6);
+    }
+
+    [Fact]
+    public void After_a_loud_moment_the_gain_comes_back()
+    {
+        var limiter = new TruePeakLimiter(Rate);
+        limiter.Process(QuarterRateTone(4f, 2000));
+        Assert.True(limiter.Gain < 0.3f);
+        limiter.Process(new float[Rate]);
+        Assert.True(limiter.Gain > 0.99f, $"gain {limiter.Gain}");
+    }
+
+    [Fact]
+    public void The_true_peak_meter_finds_the_crest_between_samples()
+    {
+        // Faded in and out: an abrupt edge rings past its level on a converter too.
+        var tone = QuarterRateTone(0.5f, Rate / 10);
+        for (int i = 0; i < 400; i++) { float fade = i / 400f; tone[i] *= fade; tone[^(i + 1)] *= fade; }
+        Assert.Equal(0.5f * MathF.Sqrt(0.5f), tone.Max(MathF.Abs), 3);
+        Assert.Equal(0.5f, TruePeak.Of(tone), 2);
+    }
+
+    static float Beat(int i) => MathF.Exp(-(i % (Rate / 4)) / (0.03f * Rate)) * MathF.Sin(i * 0.3f);
+
+    public static TheoryData<string, float[], bool> Loops => new()
+    {
+        { "noise with a fade-out and fade-in of its own", Noise(Rate, 0.5f).Select((x, i) => x * Math.Min(1f, Math.Min(i, Rate - 1 - i) / (0.05f * Rate))).ToArray(), true },
+        { "a beat that loops on a beat", Enumerable.Range(0, Rate).Select(Beat).ToArray(), false },
+        { "a loud half and a quiet half, joined at the change", Noise(Rate, 0.5f).Select((x, i) => i < Rate / 2 ? x : x * 0.3f).ToArray(), false },
+    };
+
+    [Theory, MemberData(nameof(Loops))]
+    public void A_seam_counts_as_a_dip_only_where_the_loop_drops_deeper_than_anywhere_else(string what, float[] loop, bool dips)
+    {
+        double dip = LoopSeam.DipDb(loop, Rate);
+        Assert.True(dips ? dip > 2 : dip < 0.5, $"{what}: {dip:F2} dB");
+    }
+
+    static float[] Noise(int n, float amplitude)
+    {
+        var random = new Random(7);
+        return Enumerable.Range(0, n).Select(_ => amplitude * (float)(random.NextDouble() * 2 - 1)).ToArray();
     }
 
     [Theory]

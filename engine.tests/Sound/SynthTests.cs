@@ -84,6 +84,91 @@ public sealed class SynthTests
         Assert.True(s[(int)(0.25f * Rate)..(int)(0.89f * Rate)].ToArray().Max(MathF.Abs) < 1e-3f);
     }
 
+    // The ambience loops as they were authored: a fade-in and a fade-out of their own.
+    public static TheoryData<string, SynthVoice> HeldVoices => new()
+    {
+        { "rain-like noise", new SynthVoice { Wave = "Noise", LowPass = 4000f, HighPass = 500f, Duration = 2f, Attack = 0.05f, Release = 0.05f } },
+        { "a drone that does not come round in phase", new SynthVoice { Wave = "Saw", Frequency = 70.3f, LowPass = 2000f, VibratoRate = 3f, VibratoDepth = 0.3f, Duration = 2f, Attack = 0.05f, Release = 0.05f } },
+        { "a wailing siren", new SynthVoice { Wave = "Saw", Frequency = 700f, VibratoRate = 1f, VibratoDepth = 3f, Duration = 2f, Attack = 0.03f, Release = 0.05f } },
+    };
+
+    [Theory, MemberData(nameof(HeldVoices))]
+    public void A_voice_held_through_a_loop_joins_its_end_to_its_start_without_a_dip_or_a_click(string what, SynthVoice voice)
+    {
+        var clip = Render(new SynthRecipe { Length = 2f, Voices = { voice } }, loop: true);
+        var s = clip.Samples.ToArray();
+        Assert.True(LoopSeam.DipDb(s, Rate) < 0.5, $"{what}: dips {LoopSeam.DipDb(s, Rate):F2} dB at the seam");
+        float largestStep = s.Zip(s.Skip(1), (a, b) => Math.Abs(b - a)).Max();
+        Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep, $"{what}: jumps {Math.Abs(s[0] - s[^1])} at the seam");
+    }
+
+    [Fact]
+    public void A_song_plays_its_sections_in_order_each_as_long_as_its_longest_pattern()
+    {
+        var song = new SynthSong
+        {
+            Bpm = 120, StepsPerBeat = 2, // 0.25 s a step
+            Voices = { ["tone"] = new SynthVoice { Wave = "Sine", Release = 0f }, ["hit"] = new SynthVoice { Wave = "Noise", Release = 0f } },
+            Patterns =
+            {
+                ["low"] = new SynthPattern { Voice = "tone", Gate = 1f, Notes = "A3 - - -" },
+                ["high"] = new SynthPattern { Voice = "tone", Gate = 1f, Notes = "A5 -" },
+                ["beat"] = new SynthPattern { Voice = "hit", Gate = 0.5f, Notes = "x . . . . . . ." },
+            },
+            Sections = { ["calm"] = new() { "low" }, ["busy"] = new() { "high", "beat" } },
+            Order = { "calm", "busy", "calm" },
+        };
+        var clip = Render(new SynthRecipe { Song = song }, loop: true);
+        Assert.Equal(1f + 2f + 1f, clip.Length, 3);
+        int CrossingsIn(float from, float to) => Crossings(clip.Samples[(int)(from * Rate)..(int)(to * Rate)]);
+        Assert.InRange(CrossingsIn(0.1f, 0.9f), 2 * 220 * 0.8 - 6, 2 * 220 * 0.8 + 6);
+        // The short pattern repeats under the longer one: the high tone all through the busy section.
+        Assert.InRange(CrossingsIn(2.3f, 2.9f), 2 * 880 * 0.6 - 6, 2 * 880 * 0.6 + 6);
+        Assert.InRange(CrossingsIn(3.1f, 3.9f), 2 * 220 * 0.8 - 6, 2 * 220 * 0.8 + 6);
+    }
+
+    [Fact]
+    public void Drive_holds_down_rare_peaks_so_the_whole_sits_louder_and_a_loop_still_joins()
+    {
+        // A soft drone with a loud click every half second: the clicks set the peak.
+        SynthRecipe Make(float drive) => new()
+        {
+            Length = 2f, Drive = drive, Peak = 0.9f,
+            Voices =
+            {
+                new SynthVoice { Wave = "Saw", Frequency = 110f, LowPass = 1500f, Duration = 2f, Release = 0.05f, Volume = 0.3f },
+                new SynthVoice { Wave = "Square", Frequency = 900f, Start = 0.5f, Duration = 0.01f, Release = 0f, Attack = 0f, Volume = 1f },
+                new SynthVoice { Wave = "Square", Frequency = 900f, Start = 1.5f, Duration = 0.01f, Release = 0f, Attack = 0f, Volume = 1f },
+            },
+        };
+        static double Rms(float[] s) => Math.Sqrt(s.Average(x => x * (double)x));
+        var plain = Render(Make(0f), loop: true).Samples.ToArray();
+        var driven = Render(Make(6f), loop: true).Samples.ToArray();
+        Assert.Equal(0.9f, driven.Max(MathF.Abs), 3);
+        Assert.True(20 * Math.Log10(Rms(driven) / Rms(plain)) > 4, $"{20 * Math.Log10(Rms(driven) / Rms(plain)):F1} dB louder");
+        float largestStep = driven.Zip(driven.Skip(1), (a, b) => Math.Abs(b - a)).Max();
+        Assert.True(Math.Abs(driven[0] - driven[^1]) <= largestStep);
+        Assert.True(LoopSeam.DipDb(driven, Rate) < 0.5);
+    }
+
+    [Theory]
+    [InlineData("sections", "nothing")]
+    [InlineData("order", "loud")]
+    [InlineData("voice", "choir")]
+    public void A_song_naming_what_it_lacks_is_refused_naming_the_field(string field, string name)
+    {
+        var song = new SynthSong
+        {
+            Voices = { ["tone"] = new SynthVoice { Wave = "Sine" } },
+            Patterns = { ["low"] = new SynthPattern { Voice = field == "voice" ? name : "tone", Notes = "A3 -" } },
+            Sections = { ["calm"] = new() { "low" }, ["busy"] = new() { field == "sections" ? name : "low" } },
+            Order = { "calm", field == "order" ? name : "busy" },
+        };
+        var e = Assert.Throws<AssetException>(() => Synth.Render("song", new SynthRecipe { Song = song }, true, Rate, "sounds.json", "music"));
+        Assert.Contains(name, e.Message);
+        Assert.Contains("music.song", e.Message);
+    }
+
     [Fact]
     public void ASequenceLastsItsStepsAndShortTracksRepeat()
     {

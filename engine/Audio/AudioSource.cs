@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Plays one clip at a volume and pitch, once or looping. Playback advances in the world's audio
 /// mixer: with the frames in headless runs, with the device's demand on the desktop. A disabled
-/// source stops.
+/// source stops. Starts fade in and stops, pauses and restarts fade out over a few milliseconds in
+/// the mixer; what the source reports (playing, paused, its place) changes at once.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -16,9 +17,10 @@ public sealed class AudioSource : Component
     State state;
     AudioMixer? mixer;
 
-    // Owned by the mixer: read position in clip samples, smoothed gain, and whether it holds the source.
+    // Owned by the mixer: read position in clip samples, smoothed gain, how far the start's fade-in
+    // has come, and whether it holds the source.
     internal double position;
-    internal float mixGain;
+    internal float mixGain, fadeIn;
     internal bool inMixer;
 
     /// <summary>The clip to play; changing it stops the source.</summary>
@@ -81,8 +83,10 @@ public sealed class AudioSource : Component
         if (clip == null || !IsActiveAndEnabled) return;
         lock (Gate())
         {
+            if (Audible) mixer!.Release(this);
             position = pitch < 0f ? Math.Max(0, clip.SampleCount - 1) : 0;
             mixGain = volume;
+            fadeIn = 0f;
             state = State.Playing;
             Starts++;
             mixer!.Add(this);
@@ -98,18 +102,32 @@ public sealed class AudioSource : Component
 
     public void Pause()
     {
-        if (state == State.Playing) state = State.Paused;
+        if (state != State.Playing) return;
+        lock (Gate())
+        {
+            mixer!.Release(this);
+            state = State.Paused;
+        }
     }
 
     public void UnPause()
     {
-        if (state == State.Paused) state = State.Playing;
+        if (state != State.Paused) return;
+        lock (Gate())
+        {
+            fadeIn = 0f;
+            state = State.Playing;
+        }
     }
 
     /// <summary>Stops and rewinds.</summary>
     public void Stop()
     {
-        lock (Gate()) Ended();
+        lock (Gate())
+        {
+            if (Audible) mixer!.Release(this);
+            Ended();
+        }
     }
 
     /// <summary>The mixer reached the end of a clip that does not loop (it holds the lock already).</summary>

@@ -16,15 +16,26 @@ public static class Synth
         string file = "synth", string? at = null)
     {
         SynthCheck.Recipe(recipe, loop, sampleRate, file, at ?? name);
+        uint seed = Seed(name);
+        var buffer = recipe.Song is { } song ? SongRenderer.Render(song, loop, sampleRate, seed) : RenderVoices(recipe, loop, sampleRate, seed);
+        DcBlocker.Apply(buffer, sampleRate, loop);
+        if (recipe.Drive > 0f) Drive(buffer, recipe.Drive, sampleRate, loop);
+        Normalise(buffer, recipe.Peak);
+        return new AudioClip(name, buffer, sampleRate);
+    }
+
+    static float[] RenderVoices(SynthRecipe recipe, bool loop, int sampleRate, uint seed)
+    {
         var notes = Notes(recipe);
         double length = loop ? LoopLength(recipe) : End(notes);
         var buffer = new float[Math.Max(1, (int)Math.Ceiling(length * sampleRate))];
-        uint seed = Seed(name);
         for (int i = 0; i < notes.Count; i++)
-            SynthVoiceRenderer.Render(notes[i], buffer, loop, sampleRate, seed + (uint)i * 0x9E3779B9u);
-        DcBlocker.Apply(buffer, sampleRate, loop);
-        Normalise(buffer, recipe.Peak);
-        return new AudioClip(name, buffer, sampleRate);
+        {
+            uint voiceSeed = seed + (uint)i * 0x9E3779B9u;
+            if (loop && LoopJoin.HeldThrough(notes[i], length)) LoopJoin.Render(notes[i], buffer, sampleRate, voiceSeed);
+            else SynthVoiceRenderer.Render(notes[i], buffer, loop, sampleRate, voiceSeed);
+        }
+        return buffer;
     }
 
     /// <summary>Every voice to sound: the recipe's own and one per sequenced note.</summary>
@@ -49,7 +60,9 @@ public static class Synth
         return list;
     }
 
-    static double StepSeconds(SynthSequence s) => 60.0 / (s.Bpm * s.StepsPerBeat);
+    static double StepSeconds(SynthSequence s) => StepSeconds(s.Bpm, s.StepsPerBeat);
+
+    internal static double StepSeconds(float bpm, int stepsPerBeat) => 60.0 / (bpm * stepsPerBeat);
 
     static double LoopLength(SynthRecipe r)
     {
@@ -70,6 +83,26 @@ public static class Synth
         return end;
     }
 
+    // The clip through a limiter with its peaks that many dB over the ceiling. A loop goes round
+    // once first so the limiter meets its start as it will in playback; the output is taken back
+    // by the limiter's delay so nothing moves in time.
+    static void Drive(float[] buffer, float db, int sampleRate, bool loop)
+    {
+        Normalise(buffer, TruePeakLimiter.Ceiling * MathF.Pow(10f, db / 20f));
+        var limiter = new TruePeakLimiter(sampleRate, betweenSamples: false);
+        int n = buffer.Length, delay = limiter.Latency;
+        var feed = new float[(loop ? 2 * n : n) + delay];
+        if (loop)
+        {
+            buffer.CopyTo(feed, 0);
+            buffer.CopyTo(feed, n);
+            for (int i = 0; i < delay; i++) feed[2 * n + i] = buffer[i % n];
+        }
+        else buffer.CopyTo(feed, 0);
+        limiter.Process(feed);
+        Array.Copy(feed, (loop ? n : 0) + delay, buffer, 0, n);
+    }
+
     /// <summary>Scales the clip so its loudest sample sits at the peak: never clipping, whatever the layers add up to.</summary>
     static void Normalise(float[] buffer, float peak)
     {
@@ -81,7 +114,7 @@ public static class Synth
     }
 
     // FNV-1a: stable across runs, unlike string hashes.
-    static uint Seed(string name)
+    internal static uint Seed(string name)
     {
         uint h = 2166136261;
         foreach (char c in name) h = (h ^ c) * 16777619;

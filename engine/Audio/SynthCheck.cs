@@ -3,13 +3,21 @@ namespace Engine;
 /// <summary>Checks a recipe before it is rendered; every fault names the file and the field.</summary>
 internal static class SynthCheck
 {
-    public const float MaxSeconds = 30f;
+    public const float MaxSeconds = 30f, MaxSongSeconds = 300f;
     static readonly string[] waves = { "Sine", "Square", "Saw", "Triangle", "Noise" };
 
     public static void Recipe(SynthRecipe r, bool loop, int sampleRate, string file, string at)
     {
         float nyquist = sampleRate * 0.5f;
         Range(r.Peak, 0f, 1f, file, at + ".peak", openLow: true);
+        Range(r.Drive, 0f, 12f, file, at + ".drive");
+        if (r.Song != null)
+        {
+            if (r.Voices.Count > 0 || r.Sequence != null || r.Length != 0f)
+                throw new AssetException(file, at + ".song", "a song stands alone; leave out voices, sequence and length");
+            Song(r.Song, nyquist, file, at + ".song");
+            return;
+        }
         if (r.Voices.Count == 0 && (r.Sequence == null || r.Sequence.Tracks.Count == 0))
             throw new AssetException(file, at, "has no voices and no sequence");
         if (loop && r.Sequence == null) Range(r.Length, 0f, MaxSeconds, file, at + ".length", openLow: true, why: "a loop without a sequence needs its length");
@@ -50,6 +58,48 @@ internal static class SynthCheck
             if (longest % counts[i] != 0)
                 throw new AssetException(file, $"{at}.tracks[{i}].notes", $"{counts[i]} steps do not divide the longest track's {longest}, so it cannot repeat under it");
         if (longest * 60f / (s.Bpm * s.StepsPerBeat) > MaxSeconds) throw new AssetException(file, at, $"lasts past {MaxSeconds} s");
+    }
+
+    static void Song(SynthSong s, float nyquist, string file, string at)
+    {
+        Range(s.Bpm, 20f, 400f, file, at + ".bpm");
+        if (s.StepsPerBeat < 1 || s.StepsPerBeat > 16) throw new AssetException(file, at + ".stepsPerBeat", $"{s.StepsPerBeat} is outside 1..16");
+        foreach (var (name, v) in s.Voices)
+        {
+            if (v == null) throw new AssetException(file, $"{at}.voices.{name}", "is null");
+            Voice(v, ownFrequencyUsed: false, nyquist, file, $"{at}.voices.{name}");
+        }
+        var steps = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (name, p) in s.Patterns)
+        {
+            string f = $"{at}.patterns.{name}";
+            if (p == null) throw new AssetException(file, f, "is null");
+            if (!s.Voices.TryGetValue(p.Voice ?? "", out var voice)) throw new AssetException(file, f + ".voice", $"'{p.Voice}' is not one of the song's voices");
+            Range(p.Gate, 0f, 1f, file, f + ".gate", openLow: true);
+            try { SynthNotes.Parse(p.Notes ?? "", voice.Frequency, out int n); steps[name] = n; }
+            catch (FormatException e) { throw new AssetException(file, f + ".notes", e.Message, e); }
+            if (steps[name] == 0) throw new AssetException(file, f + ".notes", "has no steps");
+            bool usesOwn = (" " + p.Notes + " ").Contains(" x ", StringComparison.Ordinal);
+            if (usesOwn && voice.Wave != "Noise") Range(voice.Frequency, 0f, nyquist, file, $"{at}.voices.{p.Voice}.frequency", openLow: true, why: "a tone needs a pitch below half the sample rate");
+        }
+        foreach (var (name, section) in s.Sections)
+        {
+            string f = $"{at}.sections.{name}";
+            if (section == null || section.Count == 0) throw new AssetException(file, f, "plays no pattern");
+            int longest = 0;
+            foreach (var p in section)
+                longest = steps.TryGetValue(p ?? "", out int n) ? Math.Max(longest, n) : throw new AssetException(file, f, $"'{p}' is not one of the song's patterns");
+            foreach (var p in section)
+                if (longest % steps[p] != 0) throw new AssetException(file, f, $"'{p}' has {steps[p]} steps, which do not divide the section's {longest}");
+        }
+        if (s.Order.Count == 0) throw new AssetException(file, at + ".order", "is empty");
+        double seconds = 0;
+        for (int i = 0; i < s.Order.Count; i++)
+        {
+            if (!s.Sections.TryGetValue(s.Order[i] ?? "", out var section)) throw new AssetException(file, $"{at}.order[{i}]", $"'{s.Order[i]}' is not one of the song's sections");
+            seconds += SongRenderer.SectionSteps(s, section) * Synth.StepSeconds(s.Bpm, s.StepsPerBeat);
+        }
+        if (seconds > MaxSongSeconds) throw new AssetException(file, at + ".order", $"lasts {seconds:0.#} s, past {MaxSongSeconds} s");
     }
 
     static void Voice(SynthVoice v, bool ownFrequencyUsed, float nyquist, string file, string at)

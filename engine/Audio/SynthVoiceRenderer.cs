@@ -3,12 +3,15 @@ namespace Engine;
 /// <summary>Renders one scheduled voice into a buffer: oscillator, envelope, sweeps, filters.</summary>
 internal static class SynthVoiceRenderer
 {
-    public static void Render(ScheduledVoice sv, float[] buffer, bool wrap, int sampleRate, uint seed)
+    const int ControlSamples = 16;
+
+    /// <summary>Adds the voice into the buffer; <paramref name="held"/> fills the whole buffer at full level, with no envelope.</summary>
+    public static void Render(ScheduledVoice sv, float[] buffer, bool wrap, int sampleRate, uint seed, bool held = false)
     {
         var v = sv.Voice;
         float sr = sampleRate;
         int start = (int)Math.Round(sv.Start * sr);
-        int n = (int)Math.Ceiling((sv.Gate + v.Release) * sr);
+        int n = held ? buffer.Length - start : (int)Math.Ceiling((sv.Gate + v.Release) * sr);
         if (n <= 0) return;
 
         float freq = sv.Frequency;
@@ -19,7 +22,7 @@ internal static class SynthVoiceRenderer
         float vibrato = v.VibratoDepth / 12f, vibratoStep = 2f * MathF.PI * v.VibratoRate / sr;
         var osc = new Oscillator(v.Wave, v.Duty, seed);
         var env = new Envelope(v, sv.Gate);
-        float lpY = 0f, hpY = 0f, hpX = 0f;
+        float lpY = 0f, hpY = 0f, hpX = 0f, wobble = 1f;
 
         for (int i = 0; i < n; i++)
         {
@@ -27,11 +30,16 @@ internal static class SynthVoiceRenderer
             if (wrap) at %= buffer.Length;
             else if (at >= buffer.Length) break;
 
-            float f = vibrato > 0f ? freq * MathF.Pow(2f, vibrato * MathF.Sin(vibratoStep * i)) : freq;
-            float x = osc.Next(f / sr);
+            // Vibrato and filter sweeps move slowly: worked out at a control rate, not every sample.
+            if ((i & (ControlSamples - 1)) == 0)
+            {
+                if (vibrato > 0f) wobble = MathF.Pow(2f, vibrato * MathF.Sin(vibratoStep * i));
+                if (lpMul != 1f) lpA = PoleLowPass(lp, sr);
+            }
+            float x = osc.Next(freq * wobble / sr);
             if (lp > 0f)
             {
-                if (lpMul != 1f) { lpA = PoleLowPass(lp, sr); lp *= lpMul; }
+                lp *= lpMul;
                 lpY += lpA * (x - lpY);
                 x = lpY;
             }
@@ -41,7 +49,7 @@ internal static class SynthVoiceRenderer
                 hpX = x;
                 x = hpY;
             }
-            buffer[at] += x * env.Level(i / sr) * v.Volume;
+            buffer[at] += x * (held ? 1f : env.Level(i / sr)) * v.Volume;
             freq *= freqMul;
         }
     }

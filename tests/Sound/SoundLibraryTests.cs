@@ -92,8 +92,9 @@ public sealed class SoundLibraryTests
     {
         // name, group, loops, shortest and longest length in seconds
         // Loops long enough that a minute of play hears a piece, not a jingle on repeat.
-        { "MainMusic", Audio.Type.Music, true, 20f, 40f },
-        { "BossMusic", Audio.Type.Music, true, 20f, 40f },
+        // Long enough not to wear over a run: two minutes of the run's music before it comes round, one of the boss's.
+        { "MainMusic", Audio.Type.Music, true, 120f, 300f },
+        { "BossMusic", Audio.Type.Music, true, 60f, 300f },
         { "GetCoin", Audio.Type.Gameplay, false, 0.05f, 0.3f },
         { "GetCoinPitch", Audio.Type.Gameplay, false, 0.05f, 0.3f },
         { "Swap", Audio.Type.Gameplay, false, 0.05f, 0.4f },
