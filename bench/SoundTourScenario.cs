@@ -36,7 +36,7 @@ public sealed class SoundTourScenario : IScenario
     {
         readonly List<(string, string)> log = new();
         readonly List<PoliceSiren> sirens = new();
-        RunScenario.AutoDriver? driver;
+        Driving.HonestDriver? driver;
 
         public RecordedGame Game => game;
         static GameController Run => GameController.Instance!;
@@ -49,7 +49,7 @@ public sealed class SoundTourScenario : IScenario
             game.Frames(120);
             Buttons.OnClickPlay();
             Wait("the run starting", () => Run.initialized && GameAttribute.Instance.isPlaying, 20f);
-            driver = game.Game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
+            driver = game.Game.World.CreateObject("HonestDriver").AddComponent<Driving.HonestDriver>();
             driver.input = game.Game.Input;
             WatchSirens();
             RunScenario.HoldPoliceAtFullStrength(Run);

@@ -29,13 +29,16 @@ public sealed class HonestDriver : Component
 
     struct Sighting
     {
+        public GameObject obj;
         public int firstFrame, lastFrame;
         public Vector3 lastCentre, velocity;
         public bool police;
     }
 
-    readonly Dictionary<GameObject, Sighting> seen = new(MostHazards);
-    readonly List<GameObject> gone = new(MostHazards);
+    // Plain arrays searched in turn: a handful of hazards are in sight, and nothing here needs
+    // compiling once the run has begun.
+    readonly Sighting[] seen = new Sighting[MostHazards];
+    int seenCount;
     readonly float[] laneX = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
     readonly float[] clearFor = new float[3];
     readonly float[] rampZ = new float[3];
@@ -98,10 +101,11 @@ public sealed class HonestDriver : Component
             if (police.running) Note(police.GameObject, police.GetBoxCollider(), carZ, sight, police: true);
         if (controller.enemyRandomXL is { running: true } xl) Note(xl.GameObject, xl.GetBoxCollider(), carZ, sight, police: true);
 
-        foreach (var (obj, s) in seen)
-            if (s.lastFrame != frame) gone.Add(obj);
-        foreach (var obj in gone) seen.Remove(obj);
-        gone.Clear();
+        int kept = 0;
+        for (int i = 0; i < seenCount; i++)
+            if (seen[i].lastFrame == frame) seen[kept++] = seen[i];
+        for (int i = kept; i < seenCount; i++) seen[i] = default;
+        seenCount = kept;
     }
 
     void Note(GameObject obj, BoxCollider? box, float carZ, float sight, bool police = false)
@@ -110,20 +114,22 @@ public sealed class HonestDriver : Component
         var b = box.Bounds;
         if (b.Max.Z < carZ - 2f || b.Min.Z > carZ + sight) return;
         var centre = b.Center;
-        if (seen.TryGetValue(obj, out var s))
+        for (int i = 0; i < seenCount; i++)
         {
+            ref var s = ref seen[i];
+            if (s.obj != obj) continue;
             s.velocity = (centre - s.lastCentre) / Clock.Delta;
             s.lastCentre = centre;
             s.lastFrame = frame;
+            return;
         }
-        else s = new Sighting { firstFrame = frame, lastFrame = frame, lastCentre = centre, police = police };
-        seen[obj] = s;
+        if (seenCount < MostHazards) seen[seenCount++] = new Sighting { obj = obj, firstFrame = frame, lastFrame = frame, lastCentre = centre, police = police };
     }
 
     void Decide(GameController controller, Controller car, float speed)
     {
         Judge(car, speed);
-        int lane = Array.IndexOf(laneX, car.GetCurrentLaneX());
+        int lane = LaneOf(car);
         if (lane < 0) return;
         if (clearFor[lane] >= Horizon)
         {
@@ -155,8 +161,16 @@ public sealed class HonestDriver : Component
     bool Clear(Controller car, float speed)
     {
         Judge(car, speed * 2f);
-        int lane = Array.IndexOf(laneX, car.GetCurrentLaneX());
+        int lane = LaneOf(car);
         return lane >= 0 && clearFor[lane] >= Horizon;
+    }
+
+    int LaneOf(Controller car)
+    {
+        float x = car.GetCurrentLaneX();
+        for (int l = 0; l < 3; l++)
+            if (laneX[l] == x) return l;
+        return -1;
     }
 
     /// <summary>For each lane, how long the car could keep it before it meets a hazard it has seen.</summary>
@@ -170,19 +184,21 @@ public sealed class HonestDriver : Component
             clearFor[l] = Horizon;
             rampZ[l] = float.NaN;
         }
-        foreach (var (obj, s) in seen)
+        for (int i = 0; i < seenCount; i++)
         {
-            if (frame - s.firstFrame < ReactionFrames || obj.GetComponent<ObstacleType>() is not { IsRamp: true } ramp) continue;
+            ref var s = ref seen[i];
+            if (frame - s.firstFrame < ReactionFrames || s.obj.GetComponent<ObstacleType>() is not { IsRamp: true } ramp) continue;
             for (int l = 0; l < 3; l++)
                 if (MathF.Abs(ramp.Transform.Position.X - laneX[l]) < HalfCorridor && !(rampZ[l] <= ramp.Transform.Position.Z) && ramp.Transform.Position.Z > b.Min.Z)
                     rampZ[l] = ramp.Transform.Position.Z;
         }
-        foreach (var (obj, s) in seen)
+        for (int i = 0; i < seenCount; i++)
         {
+            ref var s = ref seen[i];
             if (frame - s.firstFrame < ReactionFrames) continue;
-            var item = obj.GetComponent<Item>();
+            var item = s.obj.GetComponent<Item>();
             if (item is ObstacleType { IsRamp: true }) continue;
-            var hb = (item?.boxCol ?? obj.GetComponent<BoxCollider>())!.Bounds;
+            var hb = (item?.boxCol ?? s.obj.GetComponent<BoxCollider>())!.Bounds;
             // A running police car only bounces the car and is knocked away, so one alongside
             // never closes a way out; one ahead is still worth keeping off.
             if (s.police && hb.Min.Z < b.Max.Z) continue;

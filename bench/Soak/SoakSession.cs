@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driving;
 using Engine;
 using Getaway.Core;
 using Getaway.Interface;
@@ -7,8 +8,8 @@ using Getaway.Track;
 namespace Soak;
 
 /// <summary>
-/// The game headless through many short runs, played by a seeded monkey: lane keys, nitro, swipes,
-/// pauses, forced crashes and every save-me answer. It notes every logged error, every position
+/// The game headless through many short runs, played by a seeded monkey (lane keys, nitro, swipes,
+/// pauses, forced crashes and every save-me answer) and, every other run, by the honest driver. It notes every logged error, every position
 /// that is not a number and every pool that no longer holds what it was loaded with.
 /// </summary>
 public sealed class SoakSession : IDisposable
@@ -21,6 +22,7 @@ public sealed class SoakSession : IDisposable
     readonly Random random;
     readonly HeadlessGameHost game;
     readonly (int Items, int Buildings, int Floors) loadedPools;
+    readonly HonestDriver driver;
 
     public SoakSession(int seed)
     {
@@ -29,6 +31,8 @@ public sealed class SoakSession : IDisposable
         game = new HeadlessGameHost(seed, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         var ps = PatternSystem.Instance!;
         loadedPools = (ps.item_Obj.Count, ps.building_Obj.Count, ps.floor_Obj.Count);
+        driver = game.World.CreateObject("HonestDriver").AddComponent<HonestDriver>();
+        driver.input = game.Input;
     }
 
     public List<string> Faults { get; } = new();
@@ -47,15 +51,17 @@ public sealed class SoakSession : IDisposable
             return;
         }
         int frames = (int)(maxSeconds / FrameTime), over = 0;
+        driver.Enabled = Runs % 2 == 0;
         // A crash's flight and the save-me panel are part of the run; it is over once neither has held for a while.
         for (int f = 0; f < frames && over < OverFrames; f++)
         {
-            Act();
+            if (!driver.Enabled) Act();
             Step(FrameTime);
             CheckPositions();
             over = GameAttribute.Instance.isPlaying || GUIController.instance!.panelSaveMe ? 0 : over + 1;
             PlayedFrames++;
         }
+        driver.Enabled = false;
         GUICallbacks.instance!.OnClickGPHome();
         Step(1f);
         CheckPools();
