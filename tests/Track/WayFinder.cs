@@ -8,9 +8,9 @@ namespace Tests.Track;
 public sealed class WayFinder
 {
     /// <summary>Frames between two decisions: a line that needs a finer moment is not a fair line.</summary>
-    public const int DecisionFrames = 6;
+    public const int DecisionFrames = 15;
     /// <summary>Presses of a move: one lane, or two lanes with the second press three frames on.</summary>
-    static readonly int[][] Moves = { new[] { -1 }, new[] { 1 }, new[] { -1, -4 }, new[] { 1, 4 } };
+    static readonly int[][] Moves = { new[] { -1 }, new[] { 1 } };
 
     readonly RoadDrive road;
     readonly Dictionary<(int step, int lane), int> memo = new();
