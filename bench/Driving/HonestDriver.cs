@@ -17,15 +17,26 @@ public sealed class HonestDriver : Component
 {
     /// <summary>A person's reaction, and the shortest time between two presses.</summary>
     public const int ReactionFrames = 15;
-    /// <summary>How far ahead in time a lane is judged.</summary>
-    const float Horizon = 2.5f, TimeStep = 1f / 30f;
-    /// <summary>A lane change takes this long (lane width over the slide speed), with a little room.</summary>
-    const float ChangeTime = 0.3f;
-    /// <summary>Half the car's width plus a hand's breadth: how wide a lane is kept clear.</summary>
-    const float HalfCorridor = 0.8f;
+    /// <summary>How many presses ahead the driver looks: two and a half seconds.</summary>
+    const int PlanSteps = 10;
+    /// <summary>Frames between two looks at the road, and between two points checked on a planned line.</summary>
+    const int SampleFrames = 3;
+    /// <summary>The car's sideways speed in a lane change.</summary>
+    const float LaneSlideSpeed = 9f;
+    /// <summary>Nitro roughly doubles the pace.</summary>
+    const float NitroPace = 2f;
+    /// <summary>Room kept beside the car (it turns its nose in a lane change), and ahead of it as time at its pace.</summary>
+    const float SideRoom = 0.25f, AheadRoom = 0.15f;
     /// <summary>How far beyond a ramp in its lane a flight carries the car over what stands there.</summary>
     const float FlightReach = 14f;
     const int MostHazards = 256;
+
+    struct Hazard
+    {
+        public Vector3 min, max, velocity;
+        /// <summary>The lane from which a ramp carries the car over it, or -1.</summary>
+        public int overRamp;
+    }
 
     struct Sighting
     {
@@ -40,11 +51,11 @@ public sealed class HonestDriver : Component
     readonly Sighting[] seen = new Sighting[MostHazards];
     int seenCount;
     readonly float[] laneX = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
-    readonly float[] clearFor = new float[3];
     readonly float[] rampZ = new float[3];
+    readonly int[,] pressesLeft = new int[PlanSteps + 1, 3];
+    readonly Hazard[] hazards = new Hazard[MostHazards];
+    int hazardCount;
     public ScriptedInput input = null!;
-    /// <summary>Pays for save-me and drives on; when false the driver gives the run up at its first death.</summary>
-    public bool revive = true;
     int frame, nextPress;
 
     public int Deaths { get; private set; }
@@ -59,8 +70,7 @@ public sealed class HonestDriver : Component
         if (controller == null || car == null) return;
         if (GUIController.instance!.panelSaveMe)
         {
-            if (revive) GUICallbacks.instance!.OnClickGPSaveMe();
-            else GUICallbacks.instance!.OnClickGameOver();
+            GUICallbacks.instance!.OnClickGPSaveMe();
             return;
         }
         var run = GameAttribute.Instance;
@@ -71,7 +81,7 @@ public sealed class HonestDriver : Component
 
         frame++;
         Look(car);
-        if (frame < nextPress || car.IsChangingLane() || car.IsRamp() || !car.isGrounded) return;
+        if (frame < nextPress || frame % SampleFrames != 0 || car.IsChangingLane() || car.IsRamp() || !car.isGrounded) return;
         Decide(controller, car, run.speed);
     }
 
@@ -128,26 +138,41 @@ public sealed class HonestDriver : Component
 
     void Decide(GameController controller, Controller car, float speed)
     {
-        Judge(car, speed);
         int lane = LaneOf(car);
-        if (lane < 0) return;
-        if (clearFor[lane] >= Horizon)
-        {
-            if (controller.raceTapTurbo > 0 && !car.IsSprintActive() && Clear(car, speed)) Press(Key.Q);
-            return;
-        }
-        int best = lane;
-        float bestTime = clearFor[lane];
+        var box = car.GetBoxCollider();
+        if (lane < 0 || box == null) return;
+        var b = box.Bounds;
+        Gather(b);
+        var (move, presses) = Choose(lane, b, speed);
+        if (move != 0) Press(move < 0 ? Key.A : Key.D);
+        else if (presses > PlanSteps && controller.raceTapTurbo > 0 && !car.IsSprintActive() && Held(lane, b, speed * NitroPace) == PlanSteps) Press(Key.Q);
+    }
+
+    /// <summary>
+    /// The first move of the line held longest; between lines held as long, the one whose lane
+    /// stays clear longest, so the car moves early rather than at the last moment (a police car
+    /// may take the gap meanwhile). The lane is kept when nothing is better.
+    /// </summary>
+    (int move, int presses) Choose(int lane, Bounds car, float speed)
+    {
+        Plan(car, speed);
+        int best = 0;
+        int most = Survives(0, lane, lane, car, speed) ? 1 + pressesLeft[1, lane] : 0, longest = Held(lane, car, speed);
         for (int to = lane - 1; to <= lane + 1; to += 2)
         {
-            if (to is < 0 or > 2 || clearFor[to] < ChangeTime) continue;
-            float worth = clearFor[to];
-            // The middle is also the way to the far lane, one press later.
-            int far = to + (to - lane);
-            if (far is >= 0 and <= 2 && clearFor[to] >= 2f * ChangeTime) worth = MathF.Max(worth, clearFor[far]);
-            if (worth > bestTime + TimeStep) (best, bestTime) = (to, worth);
+            if (to is < 0 or > 2 || !Survives(0, lane, to, car, speed)) continue;
+            int n = 1 + pressesLeft[1, to], held = Held(to, car, speed);
+            if (n > most || n == most && held > longest) (best, most, longest) = (to - lane, n, held);
         }
-        if (best != lane) Press(best < lane ? Key.A : Key.D);
+        return (best, most);
+    }
+
+    /// <summary>How many presses' time a lane stays clear for a car that keeps to it.</summary>
+    int Held(int lane, Bounds car, float speed)
+    {
+        int k = 0;
+        while (k < PlanSteps && Survives(k, lane, lane, car, speed)) k++;
+        return k;
     }
 
     void Press(Key key)
@@ -155,14 +180,6 @@ public sealed class HonestDriver : Component
         input.Hold(key);
         if (key == Key.Q) NitrosFired++;
         nextPress = frame + ReactionFrames;
-    }
-
-    /// <summary>Nitro doubles the pace: only on a lane clear for the whole horizon at that pace too.</summary>
-    bool Clear(Controller car, float speed)
-    {
-        Judge(car, speed * 2f);
-        int lane = LaneOf(car);
-        return lane >= 0 && clearFor[lane] >= Horizon;
     }
 
     int LaneOf(Controller car)
@@ -173,25 +190,61 @@ public sealed class HonestDriver : Component
         return -1;
     }
 
-    /// <summary>For each lane, how long the car could keep it before it meets a hazard it has seen.</summary>
-    void Judge(Controller car, float speed)
+    /// <summary>
+    /// How many more presses each lane can be held through at each step, counted back from the
+    /// horizon: the lines a person would see, keeping a lane or taking the one beside at each press.
+    /// </summary>
+    void Plan(Bounds car, float speed)
     {
-        var box = car.GetBoxCollider();
-        if (box == null) return;
-        var b = box.Bounds;
-        for (int l = 0; l < 3; l++)
+        for (int l = 0; l < 3; l++) pressesLeft[PlanSteps, l] = 1;
+        for (int k = PlanSteps - 1; k >= 1; k--)
+            for (int l = 0; l < 3; l++)
+            {
+                int most = 0;
+                for (int to = l - 1; to <= l + 1; to++)
+                    if (to is >= 0 and <= 2 && Survives(k, l, to, car, speed)) most = Math.Max(most, 1 + pressesLeft[k + 1, to]);
+                pressesLeft[k, l] = most;
+            }
+    }
+
+    /// <summary>Whether the car, from lane <paramref name="from"/> at step k, gets to the next step in lane <paramref name="to"/> touching nothing it has seen.</summary>
+    bool Survives(int k, int from, int to, Bounds car, float speed)
+    {
+        float halfWidth = (car.Max.X - car.Min.X) * 0.5f + (from != to ? SideRoom : 0f), direction = MathF.Sign(to - from), room = AheadRoom * speed;
+        for (int f = 0; f < ReactionFrames; f += SampleFrames)
         {
-            clearFor[l] = Horizon;
-            rampZ[l] = float.NaN;
+            float t = (k * ReactionFrames + f) / 60f;
+            float x = laneX[from] + direction * MathF.Min(LaneSlideSpeed * f / 60f, DriveLanes.Width);
+            float back = car.Min.Z + speed * t, front = car.Max.Z + speed * t + room;
+            for (int i = 0; i < hazardCount; i++)
+            {
+                ref var h = ref hazards[i];
+                float shiftX = h.velocity.X * t, shiftZ = h.velocity.Z * t;
+                if (h.max.Z + shiftZ < back || h.min.Z + shiftZ > front) continue;
+                if (h.max.X + shiftX < x - halfWidth || h.min.X + shiftX > x + halfWidth) continue;
+                if (h.overRamp >= 0 && MathF.Abs(x - laneX[h.overRamp]) < 0.1f) continue;
+                return false;
+            }
         }
+        return true;
+    }
+
+    /// <summary>
+    /// The hazards that have been in sight for a reaction time, as boxes moving as they were seen
+    /// to move; one standing just beyond a ramp in its own lane is flown over from that lane.
+    /// </summary>
+    void Gather(Bounds car)
+    {
+        for (int l = 0; l < 3; l++) rampZ[l] = float.NaN;
         for (int i = 0; i < seenCount; i++)
         {
             ref var s = ref seen[i];
             if (frame - s.firstFrame < ReactionFrames || s.obj.GetComponent<ObstacleType>() is not { IsRamp: true } ramp) continue;
+            var at = ramp.Transform.Position;
             for (int l = 0; l < 3; l++)
-                if (MathF.Abs(ramp.Transform.Position.X - laneX[l]) < HalfCorridor && !(rampZ[l] <= ramp.Transform.Position.Z) && ramp.Transform.Position.Z > b.Min.Z)
-                    rampZ[l] = ramp.Transform.Position.Z;
+                if (MathF.Abs(at.X - laneX[l]) < 0.5f && at.Z > car.Min.Z && !(rampZ[l] <= at.Z)) rampZ[l] = at.Z;
         }
+        hazardCount = 0;
         for (int i = 0; i < seenCount; i++)
         {
             ref var s = ref seen[i];
@@ -199,29 +252,10 @@ public sealed class HonestDriver : Component
             var item = s.obj.GetComponent<Item>();
             if (item is ObstacleType { IsRamp: true }) continue;
             var hb = (item?.boxCol ?? s.obj.GetComponent<BoxCollider>())!.Bounds;
-            // A running police car only bounces the car and is knocked away, so one alongside
-            // never closes a way out; one ahead is still worth keeping off.
-            if (s.police && hb.Min.Z < b.Max.Z) continue;
+            int overRamp = -1;
             for (int l = 0; l < 3; l++)
-            {
-                if (rampZ[l] <= hb.Min.Z && hb.Min.Z <= rampZ[l] + FlightReach) continue;
-                float t = MeetTime(b, hb, s.velocity, laneX[l], speed);
-                if (t < clearFor[l]) clearFor[l] = t;
-            }
+                if (rampZ[l] <= hb.Min.Z && hb.Min.Z <= rampZ[l] + FlightReach && hb.Min.X < laneX[l] && laneX[l] < hb.Max.X) overRamp = l;
+            hazards[hazardCount++] = new Hazard { min = hb.Min, max = hb.Max, velocity = s.velocity, overRamp = overRamp };
         }
-    }
-
-    /// <summary>The first moment, within the horizon, at which the hazard moving on as it moves lies in the car's way in a lane.</summary>
-    static float MeetTime(Bounds car, Bounds hazard, Vector3 velocity, float laneX, float speed)
-    {
-        for (float t = 0f; t < Horizon; t += TimeStep)
-        {
-            var shift = velocity * t;
-            float carBack = car.Min.Z + speed * t, carFront = car.Max.Z + speed * t;
-            if (hazard.Max.Z + shift.Z < carBack || hazard.Min.Z + shift.Z > carFront) continue;
-            if (hazard.Max.X + shift.X < laneX - HalfCorridor || hazard.Min.X + shift.X > laneX + HalfCorridor) continue;
-            return t;
-        }
-        return Horizon;
     }
 }

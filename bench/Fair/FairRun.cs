@@ -170,16 +170,6 @@ public sealed class FairRun
             int p = obj.GetComponent<Item>()?.CurrentPatternIndex ?? -1;
             pattern = p >= 0 && p < patternNames.Count && kind != CrossCar ? patternNames[p] : "-";
         }
-        if (Environment.GetEnvironmentVariable("FAIR_TRACE") == "1")
-        {
-            var cp = Car.Transform.Position;
-            Console.Error.WriteLine($"death t={drivenFrames / 60f:F2} v={speed:F1} car=({cp.X:F2},{cp.Z:F1}) lane={Car.positionStand} changing={Car.IsChangingLane()} sideHit={GameAttribute.Instance.sideHit} {hazard}/{pattern}");
-            foreach (var (obj, kind) in Hazards(withFollower: true))
-            {
-                var hb = Box(obj)!.Value;
-                if (hb.Min.Z < cp.Z + 15f && hb.Max.Z > cp.Z - 5f) Console.Error.WriteLine($"   {kind} x[{hb.Min.X:F2},{hb.Max.X:F2}] z[{hb.Min.Z - cp.Z:F1},{hb.Max.Z - cp.Z:F1}] {(obj.GetComponent<CrossMovingObstacle>() is { } cc ? $"stopped={cc.crossStopped} moving={cc.crossMovingItem} stop={string.Join(",", cc.crossRoad?.stop?.stop ?? Array.Empty<int>())} fwd={cc.Transform.Forward.X:F0}" : "")}");
-            }
-        }
         record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern });
     }
 
