@@ -85,13 +85,15 @@ public sealed class HonestDriver : Component
         Decide(controller, car, run.speed);
     }
 
-    /// <summary>The sight distance: where the fog has half hidden the road.</summary>
+    /// <summary>How far a person makes things out: where the fog has half hidden the road.</summary>
+    public static float SightThrough(float fogStart, float fogEnd) => (fogStart + fogEnd) * 0.5f;
+
     float Sight
     {
         get
         {
             var look = World.Rendering.Settings;
-            return look.FogEnabled ? (look.FogStart + look.FogEnd) * 0.5f : look.FogEnd;
+            return look.FogEnabled ? SightThrough(look.FogStart, look.FogEnd) : look.FogEnd;
         }
     }
 
