@@ -26,7 +26,7 @@ public sealed class HonestDriver : Component
     /// <summary>Nitro roughly doubles the pace.</summary>
     const float NitroPace = 2f;
     /// <summary>Room kept beside the car (it turns its nose in a lane change), and ahead of it as time at its pace.</summary>
-    const float SideRoom = 0.25f, AheadRoom = 0.15f;
+    const float SideRoom = 0.25f, AheadRoom = 0.05f;
     /// <summary>How far beyond a ramp in its lane a flight carries the car over what stands there.</summary>
     const float FlightReach = 14f;
     const int MostHazards = 256;
