@@ -51,9 +51,9 @@ public sealed partial class GameController : Component
     public float enemyFollowDistanceSmall = 3.2f;
     public float enemyFollowDistance;
     public bool nearCrossStop = true;
-    // Farther than the ring reaches ahead: a crossing's cars settle on their stops as soon as it
-    // is laid, so the lane they leave open shows long before the player gets there at any speed.
-    public float nearCrossDistBefore = 120f;
+    // Far enough that a crossing's cars have settled on their stops, and the lane they leave open
+    // shows, seconds before the player gets there at any speed.
+    public float nearCrossDistBefore = 60f;
     public float nearCrossDistAfter;
     public float enemyStayDuration = 1f;
     public float enemyStayTime = 60f;

@@ -17,8 +17,8 @@ public static class FairCommand
     const float FirstDeathAfter = 120f, MostDeathsPer10Min = 8f;
     /// <summary>No pattern or hazard may end more than one in this many meetings.</summary>
     const int MeetingsPerKill = 5;
-    /// <summary>The road must still grow this busy, and this fast, by the last minute.</summary>
-    const float LastMinuteObstaclesPerFloor = 3f, LastMinuteSpeed = 19f;
+    /// <summary>The second half of a run must hold this many times the first minute's obstacles a floor, and end this fast.</summary>
+    const float Busier = 2.5f, LastMinuteSpeed = 19f;
 
     static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
@@ -46,9 +46,10 @@ public static class FairCommand
             if (kills * MeetingsPerKill > met) faults.Add($"'{name}' ends {kills} of {met} meetings, more than 1 in {MeetingsPerKill}");
         if (minutes >= 10f)
         {
-            var last = report.ByMinute()[^1];
-            if (last.obstaclesPerFloor < LastMinuteObstaclesPerFloor) faults.Add($"the last minute holds {last.obstaclesPerFloor:F2} obstacles a floor, fewer than {LastMinuteObstaclesPerFloor}");
-            if (last.speed < LastMinuteSpeed) faults.Add($"the last minute is driven at {last.speed:F1}, slower than {LastMinuteSpeed}");
+            var rows = report.ByMinute();
+            float first = rows[0].obstaclesPerFloor, later = rows.Skip(rows.Count / 2).Average(r => r.obstaclesPerFloor);
+            if (later < Busier * first) faults.Add($"the second half holds {later:F2} obstacles a floor, not {Busier} times the first minute's {first:F2}");
+            if (rows[^1].speed < LastMinuteSpeed) faults.Add($"the last minute is driven at {rows[^1].speed:F1}, slower than {LastMinuteSpeed}");
         }
         Console.WriteLine($"fair_seconds: {clock.Elapsed.TotalSeconds:F0}");
         foreach (var fault in faults) Console.WriteLine("short: " + fault);
