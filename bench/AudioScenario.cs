@@ -21,7 +21,7 @@ public sealed class AudioScenario : IScenario
         var report = new SoundReport(game, SoundBank.Default);
         game.Frames(120);
         GUICallbacks.instance!.OnClickPlay();
-        var driver = game.Game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
+        var driver = game.Game.World.CreateObject("HonestDriver").AddComponent<Driving.HonestDriver>();
         driver.input = game.Game.Input;
         while (game.Seconds < Seconds) game.Frame();
 

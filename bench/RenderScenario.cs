@@ -54,7 +54,7 @@ public sealed class RenderScenario : IScenario
             look.brightness = look.brightnessMin;
             look.nightTime = 0.001f;
         }
-        var driver = game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
+        var driver = game.World.CreateObject("HonestDriver").AddComponent<Driving.HonestDriver>();
         driver.input = game.Input;
 
         // The tick and the drawing timed apart: the bare loop has no game to tick.

@@ -6,14 +6,15 @@ using Getaway.Core;
 using Getaway.Interface;
 using Getaway.Runner;
 using Getaway.Track;
+using Driving;
 
 namespace Bench;
 
 /// <summary>
 /// The whole game headless through a 5-minute run (an hour with <c>--hour</c>): boot, Play, the
-/// intro, then an auto-driver that swipes out of the lane of any obstacle ahead, fires nitro now
-/// and then, and takes the free save-me after a crash. <c>--cold-cache</c> starts each measured
-/// frame with cold caches, as in the window.
+/// intro, then the honest driver, which pays for save-me after each crash and drives on, so the
+/// whole time is one run. <c>--cold-cache</c> starts each measured frame with cold caches, as in
+/// the window.
 /// </summary>
 public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
 {
@@ -42,8 +43,9 @@ public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
         HoldPoliceAtFullStrength(GameController.Instance!);
         ScheduleBosses(BossManager.Instance!, bossEveryMinute);
 
-        var driver = game.World.CreateObject("AutoDriver").AddComponent<AutoDriver>();
+        var driver = game.World.CreateObject("HonestDriver").AddComponent<HonestDriver>();
         driver.input = game.Input;
+        var police = game.World.CreateObject("PoliceCount").AddComponent<PoliceCount>();
         var clock = Stopwatch.StartNew();
         var results = meter.Measure(game.Host);
         double seconds = clock.Elapsed.TotalSeconds;
@@ -57,9 +59,10 @@ public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
         yield return ("run_seconds", seconds.ToString("F2", CultureInfo.InvariantCulture));
         yield return ("distance", GameAttribute.Instance.distance.ToString("F0", CultureInfo.InvariantCulture));
         yield return ("car_z", GameController.Instance!.player!.Transform.Position.Z.ToString("F0", CultureInfo.InvariantCulture));
-        yield return ("crashes", driver.crashes.ToString(CultureInfo.InvariantCulture));
-        yield return ("police_sent", driver.policeSent.ToString(CultureInfo.InvariantCulture));
-        yield return ("police_most_at_once", driver.policeMostAtOnce.ToString(CultureInfo.InvariantCulture));
+        yield return ("crashes", driver.Deaths.ToString(CultureInfo.InvariantCulture));
+        yield return ("nitros", driver.NitrosFired.ToString(CultureInfo.InvariantCulture));
+        yield return ("police_sent", police.Sent.ToString(CultureInfo.InvariantCulture));
+        yield return ("police_most_at_once", police.MostAtOnce.ToString(CultureInfo.InvariantCulture));
         yield return ("bosses", BossManager.Instance!.bossAppearances.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -76,85 +79,5 @@ public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
     {
         bosses.minimunTimeUntilFirstTimeBossAppears = bosses.minimunTimeBetweenBossAppearances = 60f;
         bosses.bossAppearanceProbability = everyMinute ? 100f : 0f;
-    }
-
-    /// <summary>Presses A or D for one frame when an obstacle lies ahead in the car's lane.</summary>
-    internal sealed class AutoDriver : Component
-    {
-        static readonly float[] Lanes = { DriveLanes.Left, DriveLanes.Middle, DriveLanes.Right };
-        public ScriptedInput input = null!;
-        public int crashes, policeSent, policeMostAtOnce;
-        float lastPoliceSent = -1f;
-        int keyFrames;
-        bool wasDead;
-
-        protected override void Step()
-        {
-            input.ReleaseAll();
-            var controller = GameController.Instance;
-            var car = controller?.player;
-            if (controller == null || car == null) return;
-            CountPolice(controller);
-            var gui = GUIController.instance!;
-            if (gui.panelSaveMe)
-            {
-                GUICallbacks.instance!.OnClickGPSaveMe();
-                return;
-            }
-            bool dead = GameAttribute.Instance.life <= 0f;
-            if (dead && !wasDead) crashes++;
-            wasDead = dead;
-            if (dead || keyFrames-- > 0) return;
-
-            float x = car.GetCurrentLaneX();
-            if (!Blocked(x, car)) return;
-            foreach (float lane in Lanes)
-            {
-                if (MathF.Abs(lane - x) > 1.9f || lane == x || Blocked(lane, car)) continue;
-                input.Hold(lane < x ? Key.A : Key.D);
-                keyFrames = 8;
-                return;
-            }
-            if (controller.raceTapTurbo <= 0) controller.raceTapTurbo = 1;
-            input.Hold(Key.Q);
-            keyFrames = 8;
-        }
-
-        void CountPolice(GameController controller)
-        {
-            if (controller.newEnemyTime != lastPoliceSent && controller.newEnemyTime > 0f)
-            {
-                lastPoliceSent = controller.newEnemyTime;
-                policeSent++;
-            }
-            int running = controller.enemyRandomXL is { running: true } ? 1 : 0;
-            foreach (var car in controller.enemyRandom)
-                if (car.running) running++;
-            policeMostAtOnce = Math.Max(policeMostAtOnce, running);
-        }
-
-        static bool Blocked(float laneX, Controller car)
-        {
-            float z = car.Transform.Position.Z;
-            var active = PatternSystem.Instance?.item_Obstacle_Active;
-            if (active != null)
-                foreach (var obj in active)
-                    if (Blocks(obj, laneX, z)) return true;
-            // A boss's bombs are not on the obstacle list.
-            var bombs = BossManager.Instance?.selectedBoss?.GetComponent<Pull>()?.pull;
-            if (bombs != null)
-                foreach (var bomb in bombs)
-                    if (bomb.GameObject.ActiveSelf && Blocks(bomb.GameObject, laneX, z)) return true;
-            return false;
-        }
-
-        static bool Blocks(GameObject obj, float laneX, float z)
-        {
-            var item = obj.GetComponent<Item>();
-            if (item?.boxCol == null || item is ObstacleType { IsRamp: true }) return false;
-            var b = item.boxCol.Bounds;
-            if (b.Max.Z < z || b.Min.Z > z + 14f) return false;
-            return b.Min.X - 0.7f < laneX && laneX < b.Max.X + 0.7f;
-        }
     }
 }

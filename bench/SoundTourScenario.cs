@@ -39,7 +39,7 @@ public sealed class SoundTourScenario : IScenario
     {
         readonly List<(string, string)> log = new();
         readonly List<PoliceSiren> sirens = new();
-        RunScenario.AutoDriver? driver;
+        Driving.HonestDriver? driver;
         float fullLife;
         bool mortal;
 
@@ -56,7 +56,7 @@ public sealed class SoundTourScenario : IScenario
             Wait("the run starting", () => Run.initialized && GameAttribute.Instance.isPlaying, 20f);
             fullLife = GameAttribute.Instance.life;
             game.EveryFrame = KeepAlive;
-            driver = game.Game.World.CreateObject("AutoDriver").AddComponent<RunScenario.AutoDriver>();
+            driver = game.Game.World.CreateObject("HonestDriver").AddComponent<Driving.HonestDriver>();
             driver.input = game.Game.Input;
             WatchSirens();
             RunScenario.HoldPoliceAtFullStrength(Run);

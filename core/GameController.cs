@@ -51,15 +51,21 @@ public sealed partial class GameController : Component
     public float enemyFollowDistanceSmall = 3.2f;
     public float enemyFollowDistance;
     public bool nearCrossStop = true;
-    public float nearCrossDistBefore = 30f;
+    // Far enough that a crossing's cars have settled on their stops, and the lane they leave open
+    // shows, seconds before the player gets there at any speed.
+    public float nearCrossDistBefore = 60f;
     public float nearCrossDistAfter;
     public float enemyStayDuration = 1f;
     public float enemyStayTime = 60f;
-    /// <summary>Each leaves at least one lane open: cars from the left halt with their fronts on the first border, cars from the right on the second.</summary>
+    /// <summary>
+    /// Cars from the left halt with their fronts on the first border, cars from the right on the
+    /// second. A halted car is longer than a lane, and each side's street draws its entry on its
+    /// own, so any first index of the table must leave a lane open beside any second: the cars
+    /// from the left stop on the left lane at most, those from the right on the right lane at most.
+    /// </summary>
     public CrossStop[] crossStops =
     {
-        new() { stop = new[] { 1, 2 } }, new() { stop = new[] { 0, 1 } }, new() { stop = new[] { 2, 3 } },
-        new() { stop = new[] { 1, 3 } }, new() { stop = new[] { 0, 2 } },
+        new() { stop = new[] { 1, 2 } }, new() { stop = new[] { 0, 2 } }, new() { stop = new[] { 1, 3 } },
     };
     public float[] crossBorders = { -2.7f, -0.9f, 0.9f, 2.7f };
     public CameraFollow? cameraFol;

@@ -20,8 +20,8 @@ public class SpawnTests
     [InlineData(Blocker.Container, 162.6f, true)]
     [InlineData(Blocker.CoinColumn, 100f, true)]   // coins never block
     [InlineData(Blocker.Barricade, 90f, false)]
-    [InlineData(Blocker.CrossTraffic, 59.6f, false)] // crossing margins: 30 + 10 before, 0 + 10 after
-    [InlineData(Blocker.CrossTraffic, 59.4f, true)]
+    [InlineData(Blocker.CrossTraffic, 29.6f, false)] // crossing margins: 60 + 10 before, 0 + 10 after
+    [InlineData(Blocker.CrossTraffic, 29.4f, true)]
     [InlineData(Blocker.CrossTraffic, 110.4f, false)]
     [InlineData(Blocker.CrossTraffic, 110.6f, true)]
     public void A_spawn_place_is_refused_near_a_blocking_obstacle(Blocker blocker, float z, bool valid)

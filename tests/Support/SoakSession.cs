@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driving;
 using Engine;
 using Getaway.Core;
 using Getaway.Interface;
@@ -8,10 +9,11 @@ using Getaway.Track;
 namespace Soak;
 
 /// <summary>
-/// The game headless through many short runs, played by a seeded monkey: lane keys, nitro, swipes,
-/// pauses, forced crashes and every save-me answer, then home through the end-of-run screens. It notes
-/// every logged error, every position that is not a number, every pool that no longer holds what it
-/// was loaded with and every run after which the menu did not come back; each note names the run's seed.
+/// The game headless through many short runs, played by a seeded monkey (lane keys, nitro, swipes,
+/// pauses, forced crashes and every save-me answer) and, every other run, by the honest driver, then
+/// home through the end-of-run screens. It notes every logged error, every position that is not a
+/// number, every pool that no longer holds what it was loaded with and every run after which the menu
+/// did not come back; each note names the run's seed.
 /// </summary>
 public sealed class SoakSession : IDisposable
 {
@@ -26,6 +28,7 @@ public sealed class SoakSession : IDisposable
     Random random;
     readonly HeadlessGameHost game;
     readonly (int Items, int Buildings, int Floors) loadedPools;
+    readonly HonestDriver driver;
 
     public SoakSession(int seed)
     {
@@ -35,6 +38,8 @@ public sealed class SoakSession : IDisposable
         game = new HeadlessGameHost(seed, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         var ps = PatternSystem.Instance!;
         loadedPools = (ps.item_Obj.Count, ps.building_Obj.Count, ps.floor_Obj.Count);
+        driver = game.World.CreateObject("HonestDriver").AddComponent<HonestDriver>();
+        driver.input = game.Input;
     }
 
     public List<string> Faults { get; } = new();
@@ -61,15 +66,17 @@ public sealed class SoakSession : IDisposable
             return;
         }
         int frames = (int)(maxSeconds / FrameTime), over = 0;
+        driver.Enabled = Runs % 2 == 0;
         // A crash's flight and the save-me panel are part of the run; it is over once neither has held for a while.
         for (int f = 0; f < frames && over < OverFrames; f++)
         {
-            Act();
+            if (!driver.Enabled) Act();
             Step(FrameTime);
             CheckPositions();
             over = GameAttribute.Instance.isPlaying || GUIController.instance!.panelSaveMe ? 0 : over + 1;
             PlayedFrames++;
         }
+        driver.Enabled = false;
         // A run still going at the time limit crashes, so every run goes home the same way.
         if (Crashable()) GameAttribute.Instance.life = 0f;
         if (MenuReturn.Drive(game, random, MenuSeconds) is { } showing)

@@ -153,6 +153,32 @@ public class CrossTrafficTests
     public void The_brake_fraction_runs_from_0_to_1_and_is_full_when_braking_began_on_the_border(float initial, float dist, float fraction) =>
         Assert.Equal(fraction, CrossMovingObstacle.BrakeFraction(initial, dist), 4);
 
+    /// <summary>
+    /// Each side's street draws its own stop entry: the cars from the left halt on the first index
+    /// of one entry, those from the right on the second index of any other. Every pairing must
+    /// leave a lane the player's car fits through beside the halted cars' bodies.
+    /// </summary>
+    [Fact]
+    public void Whatever_entry_each_street_draws_the_halted_cars_leave_a_lane_open()
+    {
+        var game = new RunnerGame();
+        var borders = game.Game.Controller.crossBorders;
+        var stops = game.Game.Controller.crossStops;
+        float carLength = DataAssets.LoadJson<TrackTemplatesFile>(TrackContentLoader.TemplatesFile).items.Single(i => i.name == "CrossCar").box!.size[2];
+        float half = game.Car.GetBoxSize().X / 2f;
+        float[] lanes = { Getaway.Runner.DriveLanes.Left, Getaway.Runner.DriveLanes.Middle, Getaway.Runner.DriveLanes.Right };
+        var shut = new List<string>();
+        foreach (var fromLeft in stops)
+            foreach (var fromRight in stops)
+            {
+                float r = borders[fromLeft.stop[0]], l = borders[fromRight.stop[1]];
+                bool Open(float x) => x + half <= r - carLength || x - half >= r;
+                bool OpenRight(float x) => x - half >= l + carLength || x + half <= l;
+                if (!lanes.Any(x => Open(x) && OpenRight(x))) shut.Add($"[{fromLeft.stop[0]}, _] with [_, {fromRight.stop[1]}]");
+            }
+        Assert.True(shut.Count == 0, "every lane shut by " + string.Join(", ", shut));
+    }
+
     [Fact]
     public void Two_stop_choices_in_a_row_differ_when_there_is_a_choice_and_clear_the_claims()
     {

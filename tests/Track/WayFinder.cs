@@ -1,16 +1,18 @@
 namespace Tests.Track;
 
 /// <summary>
-/// Searches the lane-change moments that take the real car over a laid pattern without a hit: every
-/// decision step (0.1 s) the car may keep its lane or press for one or two lanes aside. The answer
-/// is, per entry lane, the set of lanes in which the car can leave the floor settled.
+/// Searches the lane-change moments that take the real car over a laid pattern without a hit, on a
+/// person's timing: every quarter second the car may keep its lane or press for the lane beside
+/// (two lanes are two presses a quarter second apart). Every obstacle of a floor has shown before
+/// the car reaches the floor, so a press at the floor's start already answers what shows. The
+/// answer is, per entry lane, the set of lanes in which the car can leave the floor settled.
 /// </summary>
 public sealed class WayFinder
 {
-    /// <summary>Frames between two decisions: a line that needs a finer moment is not a fair line.</summary>
-    public const int DecisionFrames = 6;
-    /// <summary>Presses of a move: one lane, or two lanes with the second press three frames on.</summary>
-    static readonly int[][] Moves = { new[] { -1 }, new[] { 1 }, new[] { -1, -4 }, new[] { 1, 4 } };
+    /// <summary>Frames between two presses, a person's reaction: a line that needs a finer moment is not a fair line.</summary>
+    public const int DecisionFrames = 15;
+    /// <summary>Presses of a move: one lane either way.</summary>
+    static readonly int[][] Moves = { new[] { -1 }, new[] { 1 } };
 
     readonly RoadDrive road;
     readonly Dictionary<(int step, int lane), int> memo = new();

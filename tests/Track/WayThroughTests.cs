@@ -80,6 +80,20 @@ public class WayThroughTests : IClassFixture<WayThroughTests.Drives>
         Report(faults);
     }
 
+    /// <summary>
+    /// The search may press from a floor's first frame: that is fair only while everything on the
+    /// floor has shown a reaction time before the car reaches it, in every theme's fog.
+    /// </summary>
+    [Fact]
+    public void Everything_on_a_floor_shows_a_reaction_time_before_the_car_reaches_it()
+    {
+        var themes = DataAssets.LoadJson<TrackThemesFile>(TrackContentLoader.ThemesFile);
+        float reach = PatternSystem.FloorLength + d.Speeds.Top * WayFinder.DecisionFrames / 60f;
+        var skies = themes.themes.Select(t => (name: t.name, sky: t.sky ?? themes.defaultSky)).Append((name: "default", sky: themes.defaultSky));
+        Report(skies.Select(s => (s.name, sight: Driving.HonestDriver.SightThrough(s.sky.fogStart, s.sky.fogEnd))).Where(s => s.sight < reach)
+            .Select(s => $"theme {s.name}: the fog hides the road beyond {s.sight:F0} units, short of the {reach:F0} a floor and a reaction need"));
+    }
+
     [Fact]
     public void No_obstacle_stands_hidden_inside_another()
     {
