@@ -10,8 +10,9 @@ public static class GameBoot
         GameRandom.Seed(options.Seed ?? unchecked((int)DateTime.Now.Ticks));
         GameLayers.Register();
         DataAssets.UseRootFrom(GameFolders.DataVariable);
+        SoundBank.CacheFile = options.CacheFolder == null ? null : Path.Combine(options.CacheFolder, SoundBank.CacheFileName);
         var start = new GameStart();
-        world.RegisterScene(new SceneDefinition(GameScenes.Loader, w => LoaderScene.Build(w, start)));
+        world.RegisterScene(new SceneDefinition(GameScenes.Loader, w => LoaderScene.Build(w, start, options.ReadContentInBackground)));
         world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));
         world.SceneLoaded += _ => iPhoneXUIFit.FixCameras(world);
         world.LoadScene(GameScenes.Loader);

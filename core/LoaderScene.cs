@@ -12,16 +12,37 @@ public static class LoaderScene
     static readonly Color Gold = Color.FromHex("#ffd23f");
     static readonly Color Track = Color.FromHex("#2a3142");
 
-    public static void Build(World world, GameStart start)
+    /// <summary>
+    /// With <paramref name="readInBackground"/> the screen is up at once and draws while the files are
+    /// read on other threads; without it the files are read before the scene's first frame, so a
+    /// headless run takes the same frames every time.
+    /// </summary>
+    public static void Build(World world, GameStart start, bool readInBackground = false)
+    {
+        if (!readInBackground)
+        {
+            var loader = Open(world, start, () => StartContent.Load(world));
+            if (loader != null) BuildScreen(world).View.loader = loader;
+            return;
+        }
+        var (view, shown) = BuildScreen(world);
+        var reading = Task.Run(StartContent.Read);
+        world.CreateObject("ContentReading").AddComponent<StartContentWait>().Setup(reading, files =>
+            view.loader = Open(world, start, () => StartContent.Finish(world, files()), faultReplaces: shown));
+    }
+
+    /// <summary>Takes the checked content and builds the loader's objects; on refused content, the fault screen instead (in place of the objects <paramref name="faultReplaces"/>).</summary>
+    static GameLoader? Open(World world, GameStart start, Func<PatternSystem> read, params GameObject[] faultReplaces)
     {
         PatternSystem content;
-        try { content = StartContent.Load(world); }
+        try { content = read(); }
         catch (Exception e) when (StartFault.Of(e) is { } fault)
         {
             start.Fault = fault;
             Log.Error(fault.Message);
+            foreach (var shown in faultReplaces) world.Destroy(shown);
             StartFaultScreen.Build(world, fault);
-            return;
+            return null;
         }
         var manager = world.CreateObject("PatternSystemManager");
         world.KeepAcrossScenes(manager);
@@ -33,7 +54,7 @@ public static class LoaderScene
         MonetizationPanelsBuilder.Build(world);
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
-        BuildScreen(world, loader);
+        return loader;
     }
 
     // Dormant: it records and sends nothing until something switches it on.
@@ -45,16 +66,18 @@ public static class LoaderScene
     }
 
     /// <summary>The night-blue backdrop of the start screens.</summary>
-    internal static void AddBackdrop(World world)
+    internal static GameObject AddBackdrop(World world)
     {
         var camera = world.CreateObject("LoaderCamera").AddComponent<Camera>();
         camera.Clear = CameraClear.SolidColor;
         camera.ClearColor = Night;
+        return camera.GameObject;
     }
 
-    static void BuildScreen(World world, GameLoader loader)
+    /// <summary>The loading screen; also returns its objects, for a fault screen to take their place.</summary>
+    static (LoaderBarView View, GameObject[] Shown) BuildScreen(World world)
     {
-        AddBackdrop(world);
+        var backdrop = AddBackdrop(world);
 
         var gui = world.CreateObject("LoaderGUI");
         var root = gui.AddComponent<GuiRoot>().Transform;
@@ -65,7 +88,7 @@ public static class LoaderScene
         bar.Color = Gold;
         bar.BackgroundColor = Track;
         var view = gui.AddComponent<LoaderBarView>();
-        view.loader = loader;
         view.bar = bar;
+        return (view, [backdrop, gui]);
     }
 }

@@ -43,10 +43,16 @@ public static class Program
         var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
         // The game's code compiles in the background while the loader runs; the loader waits for it.
-        CodeWarmup.Start(typeof(GameBoot).Assembly);
+        CodeWarmup.Start(typeof(GameBoot).Assembly, typeof(Program).Assembly);
         var start = new GameStart(); // the developers' gallery page starts no game
         if (options.GalleryScale > 0) GuiGallery.Build(world);
-        else start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(GameFolders.SettingsPath()), Debug = options.Debug });
+        else start = GameBoot.Start(world, new GameBootOptions
+        {
+            Settings = new SettingsStore(GameFolders.SettingsPath()),
+            Debug = options.Debug,
+            ReadContentInBackground = true,
+            CacheFolder = GameFolders.CacheFolder(),
+        });
         // A second copy on the same save folder still plays; its window says that nothing is kept.
         if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 
