@@ -13,6 +13,7 @@ public static class Program
         new AudioScenario(),
         new SoundTourScenario(),
         new GuiScenario(),
+        new StartupScenario(),
     };
 
     public static int Main(string[] args)
@@ -25,6 +26,7 @@ public static class Program
             return 2;
         }
         foreach (var (name, value) in scenario.Run(args[1..])) Console.WriteLine($"{name}: {value}");
-        return 0;
+        foreach (var shortfall in scenario.Shortfalls) Console.Error.WriteLine("short: " + shortfall);
+        return scenario.Shortfalls.Count == 0 ? 0 : 1;
     }
 }

@@ -6,9 +6,10 @@ namespace Desktop;
 /// Command-line switches: a timed run for CI (--smoke SECONDS), a picture of its last frame
 /// (--screenshot PATH) and a tap on the menu's Play after a while (--autoplay SECONDS), so a
 /// smoke run can watch a run; --window-scale N opens the window at N times the phone's size;
-/// --debug shows the developers' overlays and debug panel.
+/// --debug shows the developers' overlays and debug panel; --report-start taps Play as soon as the
+/// menu is up, says when the first frame and the tap came (<see cref="StartReport"/>) and quits.
 /// </summary>
-public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0, int WindowScale = 1, bool Debug = false)
+public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0, int WindowScale = 1, bool Debug = false, bool ReportStart = false)
 {
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -16,7 +17,7 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath,
         string? screenshot = null;
         double? autoplay = null;
         int gallery = 0, window = 1;
-        bool debug = false;
+        bool debug = false, reportStart = false;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -46,10 +47,14 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath,
                 case "--debug":
                     debug = true;
                     break;
+                case "--report-start":
+                    reportStart = true;
+                    autoplay = 0;
+                    break;
                 default:
-                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH, --autoplay SECONDS, --window-scale N, --debug)");
+                    throw new ArgumentException($"unknown option '{args[i]}' (use --smoke SECONDS, --screenshot PATH, --autoplay SECONDS, --window-scale N, --debug, --report-start)");
             }
         }
-        return new LaunchOptions(smoke, screenshot, autoplay, gallery, window, debug);
+        return new LaunchOptions(smoke, screenshot, autoplay, gallery, window, debug, reportStart);
     }
 }

@@ -58,6 +58,7 @@ public static class Program
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
+        var report = options.ReportStart ? new StartReport() : null;
         world.SceneLoaded += _ =>
         {
             HeapCompaction.AfterLoad();
@@ -70,7 +71,15 @@ public static class Program
             events.Poll();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);
-            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Getaway.Interface.MenuAutoplay.TapPlay()) options = options with { AutoplaySeconds = null };
+            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Getaway.Interface.MenuAutoplay.TapPlay())
+            {
+                options = options with { AutoplaySeconds = null };
+                if (options.ReportStart)
+                {
+                    StartReport.TapTaken();
+                    break;
+                }
+            }
             host.Frame();
             audio.Pump();
 
@@ -80,6 +89,7 @@ public static class Program
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             rate.FrameShown();
+            report?.FrameShown();
             if (last) break;
         }
         AppPlatform.RaiseQuitting();
