@@ -1,0 +1,36 @@
+using System.Runtime;
+
+namespace Bench;
+
+/// <summary>
+/// Managed bytes allocated and time spent in the JIT by every thread of the process (the game's,
+/// the desktop drawing's, the runtime's own), over the frames it watches; a frame in which the JIT
+/// worked over a millisecond is a stall.
+/// </summary>
+public sealed class AllThreadsWatch
+{
+    static readonly TimeSpan StallJit = TimeSpan.FromMilliseconds(1);
+
+    long bytes;
+    TimeSpan jit;
+
+    public int Frames { get; private set; }
+    public int JitStallFrames { get; private set; }
+    public double BytesPerFrame => Frames == 0 ? 0 : bytes / (double)Frames;
+    public double JitMsPerFrame => Frames == 0 ? 0 : jit.TotalMilliseconds / Frames;
+
+    public void Start(out long allocated, out TimeSpan compiling)
+    {
+        allocated = GC.GetTotalAllocatedBytes(precise: true);
+        compiling = JitInfo.GetCompilationTime(currentThread: false);
+    }
+
+    public void End(long allocatedAtStart, TimeSpan compilingAtStart)
+    {
+        bytes += GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart;
+        var spent = JitInfo.GetCompilationTime(currentThread: false) - compilingAtStart;
+        jit += spent;
+        if (spent > StallJit) JitStallFrames++;
+        Frames++;
+    }
+}
