@@ -13,21 +13,20 @@ public static class LoaderScene
     static readonly Color Track = Color.FromHex("#2a3142");
 
     /// <summary>
-    /// With <paramref name="readInBackground"/> the screen is up at once and draws while the files are
-    /// read on other threads; without it the files are read before the scene's first frame, so a
+    /// Given the files being <paramref name="read"/> on other threads, the screen is up at once and
+    /// draws meanwhile; without them the files are read before the scene's first frame, so a
     /// headless run takes the same frames every time.
     /// </summary>
-    public static void Build(World world, GameStart start, bool readInBackground = false)
+    public static void Build(World world, GameStart start, Task<TrackContentFiles>? read = null)
     {
-        if (!readInBackground)
+        if (read == null)
         {
             var loader = Open(world, start, () => StartContent.Load(world));
             if (loader != null) BuildScreen(world).View.loader = loader;
             return;
         }
         var (view, shown) = BuildScreen(world);
-        var reading = Task.Run(StartContent.Read);
-        world.CreateObject("ContentReading").AddComponent<StartContentWait>().Setup(reading, files =>
+        world.CreateObject("ContentReading").AddComponent<StartContentWait>().Setup(read, files =>
             view.loader = Open(world, start, () => StartContent.Finish(world, files()), faultReplaces: shown));
     }
 

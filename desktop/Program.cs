@@ -18,15 +18,21 @@ public static class Program
             return 2;
         }
 
+        // What needs no window starts while the window opens: the GUI's sprites, the compiling of
+        // the code and the start's files, each on threads of its own.
+        _ = Task.Run(() => SpriteAtlas.Gui);
+        CodeWarmup.Start(typeof(GameBoot).Assembly, typeof(Program).Assembly);
+        var reading = options.GalleryScale > 0 ? null : GameBoot.ReadContent(GameFolders.CacheFolder());
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int scale = options.GalleryScale > 0 ? options.GalleryScale : options.WindowScale;
         Raylib.InitWindow(540 * scale, 960 * scale, "Getaway");
-        try { return Run(options); }
+        try { return Run(options, reading); }
         finally { Raylib.CloseWindow(); }
     }
 
-    static int Run(LaunchOptions options)
+    static int Run(LaunchOptions options, Task<Getaway.Track.TrackContentFiles>? reading)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not a way out
@@ -42,15 +48,13 @@ public static class Program
         var host = new Host(input, Raylib.GetFrameTime);
         var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
-        // The game's code compiles in the background while the loader runs; the loader waits for it.
-        CodeWarmup.Start(typeof(GameBoot).Assembly, typeof(Program).Assembly);
         var start = new GameStart(); // the developers' gallery page starts no game
         if (options.GalleryScale > 0) GuiGallery.Build(world);
         else start = GameBoot.Start(world, new GameBootOptions
         {
             Settings = new SettingsStore(GameFolders.SettingsPath()),
             Debug = options.Debug,
-            ReadContentInBackground = true,
+            ContentReading = reading,
             CacheFolder = GameFolders.CacheFolder(),
         });
         // A second copy on the same save folder still plays; its window says that nothing is kept.

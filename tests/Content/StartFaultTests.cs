@@ -62,7 +62,7 @@ public class StartFaultTests
         var (file, find, replace, named) = ((string)row[0], (string)row[1], (string)row[2], (string[])row[3]);
         using var data = new BrokenDataFolder(file, find, replace);
         var world = new World();
-        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ReadContentInBackground = true });
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = GameBoot.ReadContent(null) });
         Assert.NotNull(world.Find("LoaderGUI"));
         Assert.True(TickUntil(world, () => start.Fault != null), "the fault was not found");
         world.Tick(1f / 60f);
@@ -79,7 +79,7 @@ public class StartFaultTests
     public void Read_in_the_background_the_content_reaches_the_loader_and_its_bar()
     {
         var world = new World();
-        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ReadContentInBackground = true });
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = GameBoot.ReadContent(null) });
         Assert.NotNull(world.Find("LoaderGUI"));
         Assert.True(TickUntil(world, () => world.FindComponent<GameLoader>() != null), "the loader never started");
         Assert.Null(start.Fault);
