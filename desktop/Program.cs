@@ -100,6 +100,11 @@ public static class Program
         Settings.Save();
         audio.Close();
         Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"frame_interval_ms_p99: {rate.IntervalP99Ms:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"frame_interval_ms_max: {rate.LongestIntervalMs:0.0}"));
+        // Where the memory went: all of the process, and the managed heap's share of it.
+        Console.WriteLine(FormattableString.Invariant($"resident_mb: {Environment.WorkingSet / 1048576.0:0}"));
+        Console.WriteLine(FormattableString.Invariant($"managed_heap_mb: {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0}"));
         return start.ExitCode; // refused content fails the run even when the player closes the window
     }
 
