@@ -11,22 +11,26 @@ public sealed class AllThreadsWatch
 {
     static readonly TimeSpan StallJit = TimeSpan.FromMilliseconds(1);
 
-    long bytes;
+    long bytes, ownBytes, ownAtStart;
     TimeSpan jit;
 
     public int Frames { get; private set; }
     public int JitStallFrames { get; private set; }
     public double BytesPerFrame => Frames == 0 ? 0 : bytes / (double)Frames;
+    /// <summary>The share of <see cref="BytesPerFrame"/> the watching thread (the game's) allocated itself.</summary>
+    public double OwnBytesPerFrame => Frames == 0 ? 0 : ownBytes / (double)Frames;
     public double JitMsPerFrame => Frames == 0 ? 0 : jit.TotalMilliseconds / Frames;
 
     public void Start(out long allocated, out TimeSpan compiling)
     {
         allocated = GC.GetTotalAllocatedBytes(precise: true);
+        ownAtStart = GC.GetAllocatedBytesForCurrentThread();
         compiling = JitInfo.GetCompilationTime(currentThread: false);
     }
 
     public void End(long allocatedAtStart, TimeSpan compilingAtStart)
     {
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - ownAtStart;
         bytes += GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart;
         var spent = JitInfo.GetCompilationTime(currentThread: false) - compilingAtStart;
         jit += spent;
