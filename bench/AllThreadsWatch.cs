@@ -11,7 +11,7 @@ public sealed class AllThreadsWatch
 {
     static readonly TimeSpan StallJit = TimeSpan.FromMilliseconds(1);
 
-    long bytes, ownBytes, ownAtStart;
+    long bytes, ownBytes, ownAtStart, tickBytes;
     TimeSpan jit;
 
     public int Frames { get; private set; }
@@ -19,6 +19,8 @@ public sealed class AllThreadsWatch
     public double BytesPerFrame => Frames == 0 ? 0 : bytes / (double)Frames;
     /// <summary>The share of <see cref="BytesPerFrame"/> the watching thread (the game's) allocated itself.</summary>
     public double OwnBytesPerFrame => Frames == 0 ? 0 : ownBytes / (double)Frames;
+    /// <summary>The share of <see cref="OwnBytesPerFrame"/> allocated before <see cref="Ticked"/> (the game's step), the rest in the drawing.</summary>
+    public double TickBytesPerFrame => Frames == 0 ? 0 : tickBytes / (double)Frames;
     public double JitMsPerFrame => Frames == 0 ? 0 : jit.TotalMilliseconds / Frames;
 
     public void Start(out long allocated, out TimeSpan compiling)
@@ -27,6 +29,9 @@ public sealed class AllThreadsWatch
         ownAtStart = GC.GetAllocatedBytesForCurrentThread();
         compiling = JitInfo.GetCompilationTime(currentThread: false);
     }
+
+    /// <summary>The game's step is over and the drawing begins.</summary>
+    public void Ticked() => tickBytes += GC.GetAllocatedBytesForCurrentThread() - ownAtStart;
 
     public void End(long allocatedAtStart, TimeSpan compilingAtStart)
     {

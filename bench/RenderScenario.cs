@@ -71,6 +71,7 @@ public sealed class RenderScenario : IScenario
             long start = Stopwatch.GetTimestamp();
             game.Host.Frame();
             long ticked = Stopwatch.GetTimestamp();
+            watch?.Ticked();
             Raylib.BeginDrawing();
             clock?.Start();
             renderer.Render(game.World);
@@ -178,6 +179,7 @@ public sealed class RenderScenario : IScenario
             ("ratio_with_tick", F(Median(frameRatios), "F2")),
             ("alloc_bytes_per_frame_all_threads", F(watched.BytesPerFrame, "0.##")),
             ("alloc_bytes_per_frame_game_thread", F(watched.OwnBytesPerFrame, "0.##")),
+            ("alloc_bytes_per_frame_game_step", F(watched.TickBytesPerFrame, "0.##")),
             ("jit_ms_per_frame_all_threads", F(watched.JitMsPerFrame, "F4")),
             ("jit_stall_frames_all_threads", watched.JitStallFrames.ToString(CultureInfo.InvariantCulture)),
             // The bare loop again with the game's world shader: what is left is the cost of the draws.
