@@ -12,10 +12,12 @@ public sealed class AllThreadsWatch
     static readonly TimeSpan StallJit = TimeSpan.FromMilliseconds(1);
 
     long bytes, ownBytes, ownAtStart, tickBytes;
-    TimeSpan jit;
+    TimeSpan jit, ownJitAtStart;
 
     public int Frames { get; private set; }
     public int JitStallFrames { get; private set; }
+    /// <summary>Frames whose own thread (the game's) spent over a millisecond in the JIT: the stalls it felt.</summary>
+    public int OwnJitStallFrames { get; private set; }
     public double BytesPerFrame => Frames == 0 ? 0 : bytes / (double)Frames;
     /// <summary>The share of <see cref="BytesPerFrame"/> the watching thread (the game's) allocated itself.</summary>
     public double OwnBytesPerFrame => Frames == 0 ? 0 : ownBytes / (double)Frames;
@@ -27,6 +29,7 @@ public sealed class AllThreadsWatch
     {
         allocated = GC.GetTotalAllocatedBytes(precise: true);
         ownAtStart = GC.GetAllocatedBytesForCurrentThread();
+        ownJitAtStart = JitInfo.GetCompilationTime(currentThread: true);
         compiling = JitInfo.GetCompilationTime(currentThread: false);
     }
 
@@ -40,6 +43,7 @@ public sealed class AllThreadsWatch
         var spent = JitInfo.GetCompilationTime(currentThread: false) - compilingAtStart;
         jit += spent;
         if (spent > StallJit) JitStallFrames++;
+        if (JitInfo.GetCompilationTime(currentThread: true) - ownJitAtStart > StallJit) OwnJitStallFrames++;
         Frames++;
     }
 }

@@ -182,6 +182,7 @@ public sealed class RenderScenario : IScenario
             ("alloc_bytes_per_frame_game_step", F(watched.TickBytesPerFrame, "0.##")),
             ("jit_ms_per_frame_all_threads", F(watched.JitMsPerFrame, "F4")),
             ("jit_stall_frames_all_threads", watched.JitStallFrames.ToString(CultureInfo.InvariantCulture)),
+            ("jit_stall_frames_game_thread", watched.OwnJitStallFrames.ToString(CultureInfo.InvariantCulture)),
             // The bare loop again with the game's world shader: what is left is the cost of the draws.
             ("frame_ms_bare_shaded", F(Median(shadedMs), "F3")),
             ("ratio_shaded", F(Median(shadedRatios), "F2")),
