@@ -27,7 +27,10 @@ public static class LoaderScene
         }
         var (view, shown) = BuildScreen(world);
         world.CreateObject("ContentReading").AddComponent<StartContentWait>().Setup(read, files =>
-            view.loader = Open(world, start, () => StartContent.Finish(world, files()), faultReplaces: shown));
+        {
+            try { view.loader = Open(world, start, () => StartContent.Finish(world, files()), faultReplaces: shown); }
+            catch (Exception e) { start.Failure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+        });
     }
 
     /// <summary>Takes the checked content and builds the loader's objects; on refused content, the fault screen instead (in place of the objects <paramref name="faultReplaces"/>).</summary>

@@ -85,6 +85,7 @@ public static class Program
                 }
             }
             host.Frame();
+            start.Failure?.Throw();
             audio.Pump();
 
             Raylib.BeginDrawing();

@@ -89,6 +89,18 @@ public class StartFaultTests
         Assert.Null(world.Find("ContentReading"));
     }
 
+    [Fact]
+    public void A_bug_met_reading_in_the_background_is_handed_to_the_host_with_its_stack_not_shown_as_content()
+    {
+        var world = new World();
+        var bug = new InvalidOperationException("a bug in a reader");
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = Task.FromException<TrackContentFiles>(bug) });
+        world.Tick(1f / 60f);
+        Assert.Same(bug, start.Failure?.SourceException);
+        Assert.Null(start.Fault);
+        Assert.Null(world.Find("Details"));
+    }
+
     static bool TickUntil(World world, Func<bool> done)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
