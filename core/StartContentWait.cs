@@ -6,11 +6,11 @@ public sealed class StartContentWait : Component
     Task<TrackContentFiles>? reading;
     Action<Func<TrackContentFiles>>? then;
 
-    /// <summary><paramref name="read"/> gets the files (or throws the reading's fault) when called.</summary>
-    public void Setup(Task<TrackContentFiles> files, Action<Func<TrackContentFiles>> read)
+    /// <summary><paramref name="whenRead"/> runs once the reading has ended; the function it is handed returns the files, or throws the reading's fault.</summary>
+    public void Setup(Task<TrackContentFiles> files, Action<Func<TrackContentFiles>> whenRead)
     {
         reading = files;
-        then = read;
+        then = whenRead;
     }
 
     protected override void Step()
