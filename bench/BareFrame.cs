@@ -18,6 +18,8 @@ public sealed class BareFrame : IDisposable
     readonly RenderScene scene;
     readonly Matrix4x4 projection, modelView;
     readonly Raylib_cs.Color sky;
+    // The camera's own rectangle of the window, as the game draws it (above the banner strip).
+    readonly (int X, int Y, int W, int H) viewport, window;
     readonly BareGui gui;
     readonly BareParticles particles;
     Raylib_cs.Material material;
@@ -31,6 +33,9 @@ public sealed class BareFrame : IDisposable
         scene = camera.World.Rendering;
         projection = Matrix4x4.Transpose(camera.ProjectionMatrix(view.Aspect));
         modelView = Matrix4x4.Transpose(camera.ViewMatrix);
+        float renderScale = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        viewport = SceneRenderer.PixelRect(view, camera.Viewport, renderScale);
+        window = (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var s = seen.Camera.World.Rendering.Settings.SkyColor;
         sky = Tint(s);
         Merge(seen.Opaque, opaque);
@@ -102,6 +107,7 @@ public sealed class BareFrame : IDisposable
     {
         Raylib.ClearBackground(sky);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.W, viewport.H);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
         // The game's culling: with the wrong faces culled, one-sided floors would vanish and cost nothing.
@@ -113,6 +119,7 @@ public sealed class BareFrame : IDisposable
         Rlgl.EnableDepthMask();
         particles.Draw(shader);
         Raylib.EndMode3D();
+        Rlgl.Viewport(window.X, window.Y, window.W, window.H);
         Rlgl.SetCullFace(SceneRenderer.CullBack);
         gui.Draw();
     }

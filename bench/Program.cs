@@ -13,6 +13,7 @@ public static class Program
         new AudioScenario(),
         new SoundTourScenario(),
         new GuiScenario(),
+        new StartupScenario(),
     };
 
     public static int Main(string[] args)
@@ -28,12 +29,13 @@ public static class Program
             Console.Error.WriteLine("usage: bench <scenario> [options]; scenarios: " + string.Join(", ", Scenarios.Select(s => s.Name)));
             return 2;
         }
-        bool failed = false;
+        bool soundsFailed = false;
         foreach (var (name, value) in scenario.Run(args[1..]))
         {
             Console.WriteLine($"{name}: {value}");
-            failed |= name == SoundReport.FailuresLine && value != "none";
+            soundsFailed |= name == SoundReport.FailuresLine && value != "none";
         }
-        return failed ? 1 : 0;
+        foreach (var shortfall in scenario.Shortfalls) Console.Error.WriteLine("short: " + shortfall);
+        return scenario.Shortfalls.Count == 0 && !soundsFailed ? 0 : 1;
     }
 }

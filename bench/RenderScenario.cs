@@ -19,7 +19,7 @@ namespace Bench;
 /// </summary>
 public sealed class RenderScenario : IScenario
 {
-    const int Width = 540, Height = 960, WarmUpFrames = 600, SampledFrames = 1200, Moments = 10;
+    const int Width = 540, Height = 960, WarmUpFrames = 2400, SampledFrames = 1200, Moments = 10;
     const int Rounds = 21, RoundFrames = 100, BareWarmUpFrames = 30, PhaseFrames = 600, TickAloneFrames = 300;
 
     public string Name => "render";
@@ -37,6 +37,9 @@ public sealed class RenderScenario : IScenario
 
     static List<(string, string)> Measure(string? shots, bool night, bool phases)
     {
+        // As in the window: the game's and the desktop's code compiled before the run starts.
+        CodeWarmup.Start(typeof(GameBoot).Assembly, typeof(FrameRenderer).Assembly);
+        CodeWarmup.WaitUntilDone();
         var game = new HeadlessGameHost(seed: 5, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         HeapCompaction.AfterLoad(); // as the game does once its scene has loaded
         var view = new GameView();
@@ -59,17 +62,24 @@ public sealed class RenderScenario : IScenario
 
         // The tick and the drawing timed apart: the bare loop has no game to tick.
         PhaseClock? clock = null;
+        AllThreadsWatch? watch = null;
         (long Tick, long Draw) GameFrame(string? shot = null)
         {
+            long allocated = 0;
+            TimeSpan compiling = default;
+            watch?.Start(out allocated, out compiling);
             long start = Stopwatch.GetTimestamp();
             game.Host.Frame();
             long ticked = Stopwatch.GetTimestamp();
+            watch?.Ticked();
             Raylib.BeginDrawing();
             clock?.Start();
             renderer.Render(game.World);
             if (shot != null) BenchShot.Save(shot);
             Raylib.EndDrawing();
-            return (ticked - start, Stopwatch.GetTimestamp() - ticked);
+            long drawn = Stopwatch.GetTimestamp();
+            watch?.End(allocated, compiling);
+            return (ticked - start, drawn - ticked);
         }
         (double Draw, double Tick) GameMs(int frames)
         {
@@ -117,6 +127,8 @@ public sealed class RenderScenario : IScenario
         var tickMs = new double[Rounds];
         var bareMs = new double[Rounds];
         var shadedMs = new double[Rounds];
+        // The game's frames of the rounds, past its first minute, watched on every thread.
+        watch = new AllThreadsWatch();
         for (int r = 0; r < Rounds; r++)
         {
             (gameMs[r], tickMs[r]) = GameMs(RoundFrames);
@@ -126,6 +138,8 @@ public sealed class RenderScenario : IScenario
                 shadedMs[r] += moment.Measure(RoundFrames / Moments, shader) / moments.Count;
             }
         }
+        var watched = watch;
+        watch = null;
         var phaseLines = new List<(string, string)>();
         if (phases)
         {
@@ -163,6 +177,12 @@ public sealed class RenderScenario : IScenario
             ("ratio_min", F(ratios.Min(), "F2")),
             ("ratio_rounds", string.Join(" ", ratios.Select(x => F(x, "F2")))),
             ("ratio_with_tick", F(Median(frameRatios), "F2")),
+            ("alloc_bytes_per_frame_all_threads", F(watched.BytesPerFrame, "0.##")),
+            ("alloc_bytes_per_frame_game_thread", F(watched.OwnBytesPerFrame, "0.##")),
+            ("alloc_bytes_per_frame_game_step", F(watched.TickBytesPerFrame, "0.##")),
+            ("jit_ms_per_frame_all_threads", F(watched.JitMsPerFrame, "F4")),
+            ("jit_stall_frames_all_threads", watched.JitStallFrames.ToString(CultureInfo.InvariantCulture)),
+            ("jit_stall_frames_game_thread", watched.OwnJitStallFrames.ToString(CultureInfo.InvariantCulture)),
             // The bare loop again with the game's world shader: what is left is the cost of the draws.
             ("frame_ms_bare_shaded", F(Median(shadedMs), "F3")),
             ("ratio_shaded", F(Median(shadedRatios), "F2")),

@@ -11,14 +11,30 @@ public static class GameBoot
         SavedCounts.Repair();
         GameRandom.Seed(options.Seed ?? unchecked((int)DateTime.Now.Ticks));
         GameLayers.Register();
-        DataAssets.UseRootFrom(GameFolders.DataVariable);
+        UseFolders(options.CacheFolder);
         var start = new GameStart();
-        world.RegisterScene(new SceneDefinition(GameScenes.Loader, w => LoaderScene.Build(w, start)));
+        world.RegisterScene(new SceneDefinition(GameScenes.Loader, w => LoaderScene.Build(w, start, options.ContentReading)));
         world.RegisterScene(new SceneDefinition(GameScenes.GamePlay, GamePlayScene.Build));
         world.SceneLoaded += _ => iPhoneXUIFit.FixCameras(world);
         world.LoadScene(GameScenes.Loader);
         DeviceUtilities.Build(world);
         if (options.Debug) DebugOverlay.Build(world);
         return start;
+    }
+
+    /// <summary>
+    /// Starts reading the start's files on other threads, before the host has even opened its window;
+    /// the host hands the task to <see cref="Start"/>, whose loader then draws while it runs.
+    /// </summary>
+    public static Task<TrackContentFiles> ReadContent(string? cacheFolder)
+    {
+        UseFolders(cacheFolder);
+        return Task.Run(StartContent.Read);
+    }
+
+    static void UseFolders(string? cacheFolder)
+    {
+        DataAssets.UseRootFrom(GameFolders.DataVariable);
+        SoundBank.CacheFile = cacheFolder == null ? null : Path.Combine(cacheFolder, SoundBank.CacheFileName);
     }
 }

@@ -11,4 +11,14 @@ public sealed class GameBootOptions
 
     /// <summary>A developer's launch: the frame rate, the item patterns and the debug panel on screen.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>
+    /// The start's files being read on other threads (see <see cref="GameBoot.ReadContent"/>): a host
+    /// with a window draws the loader meanwhile. With none, the loader reads them before its first
+    /// frame, so a headless run takes the same frames every time.
+    /// </summary>
+    public Task<TrackContentFiles>? ContentReading { get; init; }
+
+    /// <summary>Where the game keeps what it can always make again (the synthesised sounds); none keeps nothing.</summary>
+    public string? CacheFolder { get; init; }
 }

@@ -12,16 +12,39 @@ public static class LoaderScene
     static readonly Color Gold = Color.FromHex("#ffd23f");
     static readonly Color Track = Color.FromHex("#2a3142");
 
-    public static void Build(World world, GameStart start)
+    /// <summary>
+    /// Given the files being <paramref name="read"/> on other threads, the screen is up at once and
+    /// draws meanwhile; without them the files are read before the scene's first frame, so a
+    /// headless run takes the same frames every time.
+    /// </summary>
+    public static void Build(World world, GameStart start, Task<TrackContentFiles>? read = null)
+    {
+        if (read == null)
+        {
+            var loader = Open(world, start, () => StartContent.Load(world));
+            if (loader != null) BuildScreen(world).View.loader = loader;
+            return;
+        }
+        var (view, shown) = BuildScreen(world);
+        world.CreateObject("ContentReading").AddComponent<StartContentWait>().Setup(read, files =>
+        {
+            try { view.loader = Open(world, start, () => StartContent.Finish(world, files()), faultReplaces: shown); }
+            catch (Exception e) { start.Failure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+        });
+    }
+
+    /// <summary>Takes the checked content and builds the loader's objects; on refused content, the fault screen instead (in place of the objects <paramref name="faultReplaces"/>).</summary>
+    static GameLoader? Open(World world, GameStart start, Func<PatternSystem> read, params GameObject[] faultReplaces)
     {
         PatternSystem content;
-        try { content = StartContent.Load(world); }
+        try { content = read(); }
         catch (Exception e) when (StartFault.Of(e) is { } fault)
         {
             start.Fault = fault;
             Log.Error(fault.Message);
+            foreach (var shown in faultReplaces) world.Destroy(shown);
             StartFaultScreen.Build(world, fault);
-            return;
+            return null;
         }
         var manager = world.CreateObject("PatternSystemManager");
         world.KeepAcrossScenes(manager);
@@ -35,7 +58,7 @@ public static class LoaderScene
         _ = Getaway.Services.Purchases.PurchaseController.Instance;
         var loader = world.CreateObject("Loader").AddComponent<GameLoader>();
         loader.patternSystem = patterns;
-        BuildScreen(world, loader);
+        return loader;
     }
 
     // Dormant: it records and sends nothing until something switches it on.
@@ -47,16 +70,18 @@ public static class LoaderScene
     }
 
     /// <summary>The night-blue backdrop of the start screens.</summary>
-    internal static void AddBackdrop(World world)
+    internal static GameObject AddBackdrop(World world)
     {
         var camera = world.CreateObject("LoaderCamera").AddComponent<Camera>();
         camera.Clear = CameraClear.SolidColor;
         camera.ClearColor = Night;
+        return camera.GameObject;
     }
 
-    static void BuildScreen(World world, GameLoader loader)
+    /// <summary>The loading screen; also returns its objects, for a fault screen to take their place.</summary>
+    static (LoaderBarView View, GameObject[] Shown) BuildScreen(World world)
     {
-        AddBackdrop(world);
+        var backdrop = AddBackdrop(world);
 
         var gui = world.CreateObject("LoaderGUI");
         var root = gui.AddComponent<GuiRoot>().Transform;
@@ -67,7 +92,7 @@ public static class LoaderScene
         bar.Color = Gold;
         bar.BackgroundColor = Track;
         var view = gui.AddComponent<LoaderBarView>();
-        view.loader = loader;
         view.bar = bar;
+        return (view, [backdrop, gui]);
     }
 }

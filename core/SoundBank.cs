@@ -4,13 +4,16 @@ using System.Text.Json.Serialization;
 namespace Getaway.Core;
 
 /// <summary>
-/// The game's sounds, read from data/sounds/library.json and synthesised at load (nothing is cached
-/// on disk). "sounds" are the sound manager's library; "standalone" sounds are played by objects on
+/// The game's sounds, read from data/sounds/library.json and synthesised at load, on the spare
+/// cores; with a <see cref="CacheFile"/> the clips are kept there for the next start with the same
+/// recipes. "sounds" are the sound manager's library; "standalone" sounds are played by objects on
 /// their own sources (the police siren, the bus horn). Every name the game plays must be present.
 /// </summary>
 public sealed class SoundBank
 {
     public const string DefaultFile = "sounds/library.json";
+    /// <summary>The name of the rendered clips' file in the game's cache folder.</summary>
+    public const string CacheFileName = "sounds.bin";
 
     /// <summary>Every name the game passes to the sound manager.</summary>
     public static readonly string[] GameSoundNames =
@@ -64,10 +67,13 @@ public sealed class SoundBank
         }
     }
 
-    public static SoundBank Load(string relative) => Parse(DataAssets.ReadText(relative), relative);
+    /// <summary>Where the loaded bank keeps its rendered clips between starts; with none (the default) every load synthesises them.</summary>
+    public static string? CacheFile { get; set; }
 
-    /// <summary>Reads, checks and synthesises a library; any fault is an <see cref="AssetException"/> naming file, entry and field.</summary>
-    public static SoundBank Parse(string text, string file)
+    public static SoundBank Load(string relative) => Parse(DataAssets.ReadText(relative), relative, CacheFile);
+
+    /// <summary>Reads, checks and synthesises a library (or reads its clips from <paramref name="cacheFile"/>); any fault is an <see cref="AssetException"/> naming file, entry and field.</summary>
+    public static SoundBank Parse(string text, string file, string? cacheFile = null)
     {
         LibraryFile lib;
         try { lib = JsonSerializer.Deserialize<LibraryFile>(text, json) ?? throw new AssetException(file, "", "is empty"); }
@@ -84,12 +90,33 @@ public sealed class SoundBank
         foreach (var m in musicNames)
             if (sounds.Find(e => e.Name == m) is { Type: not Audio.Type.Music } wrong)
                 throw new AssetException(file, $"sounds[\"{m}\"].type", $"is {wrong.Type}; the music tracks must be Music");
-        return new SoundBank(sounds, standalone);
+        var clips = Clips([.. sounds, .. standalone], lib.SampleRate, text, file, cacheFile);
+        return new SoundBank(Made(sounds, clips, 0), Made(standalone, clips, sounds.Count));
     }
 
-    static List<SoundBankEntry> Entries(List<EntryFile>? list, string section, bool typed, int sampleRate, string file, HashSet<string> seen)
+    static List<SoundBankEntry> Made(List<Draft> drafts, AudioClip[] clips, int first) =>
+        drafts.Select((d, i) => new SoundBankEntry(d.Name, d.Type, d.Volume, d.Loop, clips[first + i])).ToList();
+
+    static AudioClip[] Clips(List<Draft> drafts, int sampleRate, string text, string file, string? cacheFile)
     {
-        var result = new List<SoundBankEntry>();
+        var cache = cacheFile == null ? null : new ClipCacheFile(cacheFile);
+        var key = cache == null ? [] : CacheKey(text, sampleRate);
+        if (cache?.TryRead(key, drafts.ConvertAll(d => d.Name), sampleRate) is { } kept) return kept;
+        var clips = SynthBatch.Render(drafts.ConvertAll(d => new SynthJob(d.Name, d.Recipe, d.Loop, d.At)), sampleRate, file);
+        cache?.Write(key, clips);
+        return clips;
+    }
+
+    // The library's text and the synthesiser's own build: a change to either makes the clips again.
+    static byte[] CacheKey(string text, int sampleRate) => System.Security.Cryptography.SHA256.HashData(
+        System.Text.Encoding.UTF8.GetBytes($"{sampleRate}\n{typeof(Synth).Assembly.ManifestModule.ModuleVersionId}\n{text}"));
+
+    /// <summary>An entry checked and waiting for its clip.</summary>
+    readonly record struct Draft(string Name, Audio.Type Type, float Volume, bool Loop, SynthRecipe Recipe, string At);
+
+    static List<Draft> Entries(List<EntryFile>? list, string section, bool typed, int sampleRate, string file, HashSet<string> seen)
+    {
+        var result = new List<Draft>();
         if (list == null) return result;
         for (int i = 0; i < list.Count; i++)
         {
@@ -103,8 +130,8 @@ public sealed class SoundBank
             if (!float.IsFinite(e.Volume) || e.Volume < 0f || e.Volume > 1f)
                 throw new AssetException(file, at + ".volume", $"{e.Volume} is outside [0, 1]");
             if (e.Recipe == null) throw new AssetException(file, at + ".recipe", "is missing");
-            var clip = Synth.Render(e.Name, e.Recipe, e.Loop, sampleRate, file, at + ".recipe");
-            result.Add(new SoundBankEntry(e.Name, type, e.Volume, e.Loop, clip));
+            Synth.Check(e.Recipe, e.Loop, sampleRate, file, at + ".recipe");
+            result.Add(new Draft(e.Name, type, e.Volume, e.Loop, e.Recipe, at + ".recipe"));
         }
         return result;
     }
@@ -117,7 +144,7 @@ public sealed class SoundBank
         _ => null,
     };
 
-    static void Require(string[] names, List<SoundBankEntry> entries, string section, string file)
+    static void Require(string[] names, List<Draft> entries, string section, string file)
     {
         foreach (var n in names)
             if (!entries.Exists(e => e.Name == n))

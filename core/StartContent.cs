@@ -2,7 +2,8 @@ namespace Getaway.Core;
 
 /// <summary>
 /// Reads every authored file the game draws on before its first frame, so that a faulty one is
-/// refused at start instead of failing mid-run.
+/// refused at start instead of failing mid-run. Files that need no world are read side by side on
+/// the spare cores; only the track's check builds templates, on the caller's thread.
 /// </summary>
 public static class StartContent
 {
@@ -10,18 +11,35 @@ public static class StartContent
     const string ModelsFolder = "models";
 
     /// <summary>Loads the terms, the catalogue (checked against the shop's carousels), the screen profiles, the mission rewards, the sounds, every model, the font and the files the game scene and the services read; returns the checked track content.</summary>
-    public static PatternSystem Load(World world)
+    public static PatternSystem Load(World world) => Finish(world, Read());
+
+    /// <summary>
+    /// The part that touches no world, safe to run off the game's thread. A fault is thrown as the
+    /// files would be read one after another: the terms' before the catalogue's, and so on.
+    /// </summary>
+    public static TrackContentFiles Read()
     {
-        Localization.Table = TermTableLoader.Load(TermsFile);
-        ShopStage.CheckCatalogueFits(PurchasesManager.Instance, PurchasesManager.AssetPath);
-        _ = GUIResolution.Shipped;
-        _ = MissionRewardTable.Authored;
-        _ = SoundBank.Default;
-        ReadModels();
+        var terms = Task.Run(() => TermTableLoader.Load(TermsFile));
+        var catalogue = Task.Run(() =>
+        {
+            ShopStage.CheckCatalogueFits(PurchasesManager.Instance, PurchasesManager.AssetPath);
+            _ = GUIResolution.Shipped;
+            _ = MissionRewardTable.Authored;
+        });
+        var sounds = Task.Run(() => SoundBank.Default);
+        var models = Task.Run(ReadModels);
+        var track = Task.Run(TrackContentLoader.ReadFiles);
+        Localization.Table = terms.GetAwaiter().GetResult();
+        catalogue.GetAwaiter().GetResult();
+        sounds.GetAwaiter().GetResult();
+        models.GetAwaiter().GetResult();
         CheckFont();
         GameSceneContent.Read();
-        return TrackContentLoader.Read(world);
+        return track.GetAwaiter().GetResult();
     }
+
+    /// <summary>The track's files checked on a generator of their own; builds templates, so it runs on the game's thread.</summary>
+    public static PatternSystem Finish(World world, TrackContentFiles track) => TrackContentLoader.Check(world, track);
 
     // The window draws with it; without it text would fall back to a bitmap font no player should see.
     static void CheckFont()

@@ -61,7 +61,19 @@ public sealed unsafe class GpuMeshes : IDisposable
         }
         for (int i = 0; i < src.Indices.Length; i++) m.Indices[i] = src.Indices[i];
         Raylib.UploadMesh(ref m, false);
+        DropCpuCopy(ref m);
         return m;
+    }
+
+    // A static mesh is drawn from its uploaded buffers alone; the copy here would keep every mesh
+    // in memory twice (the software rasteriser keeps the buffers in main memory too).
+    static void DropCpuCopy(ref Mesh m)
+    {
+        Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib.MemFree(m.Normals); m.Normals = null;
+        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        Raylib.MemFree(m.Colors); m.Colors = null;
+        Raylib.MemFree(m.Indices); m.Indices = null;
     }
 
     public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);

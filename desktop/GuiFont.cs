@@ -100,8 +100,20 @@ public sealed class GuiFont : ITextMeasure, IDisposable
         if (atlases[i] is { } ready) return ready;
         var font = Raylib.LoadFontEx(path, Sizes[i], Codepoints, Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         atlases[i] = font;
         return font;
+    }
+
+    // Text is drawn from the atlas texture; the library's own picture of every glyph, kept beside
+    // it, is megabytes at the large sizes that nothing reads.
+    static unsafe void DropGlyphImages(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
     }
 
     static unsafe float LookUpAdvance(Font font, int codepoint)

@@ -7,10 +7,12 @@ namespace Desktop;
 /// (--screenshot PATH) and a tap on the menu's Play after a while (--autoplay SECONDS), so a
 /// smoke run can watch a run; --window-scale N opens the window at N times the phone's size;
 /// --debug shows the developers' overlays and debug panel, and F9 sends the app to the background and back;
-/// --verbose puts every log line on the console; --help prints <see cref="HelpText"/>.
+/// --verbose puts every log line on the console; --help prints <see cref="HelpText"/>; --report-start
+/// taps Play as soon as the menu is up, says when the first frame and the tap came
+/// (<see cref="StartReport"/>) and quits.
 /// </summary>
 public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath, double? AutoplaySeconds = null, int GalleryScale = 0, int WindowScale = 1, bool Debug = false,
-    bool Help = false, bool Verbose = false)
+    bool Help = false, bool Verbose = false, bool ReportStart = false)
 {
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -18,7 +20,7 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath,
         string? screenshot = null;
         double? autoplay = null;
         int gallery = 0, window = 1;
-        bool debug = false, help = false, verbose = false;
+        bool debug = false, help = false, verbose = false, reportStart = false;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -54,10 +56,14 @@ public sealed record LaunchOptions(double? SmokeSeconds, string? ScreenshotPath,
                 case "--help" or "-h":
                     help = true;
                     break;
+                case "--report-start":
+                    reportStart = true;
+                    autoplay = 0;
+                    break;
                 default:
                     throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new LaunchOptions(smoke, screenshot, autoplay, gallery, window, debug, help, verbose);
+        return new LaunchOptions(smoke, screenshot, autoplay, gallery, window, debug, help, verbose, reportStart);
     }
 }

@@ -30,15 +30,22 @@ public static class Program
         Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         Log.ConsoleOncePerMessage = !options.Verbose;
         using var logFile = StartLogFiles.Open(Path.GetDirectoryName(settingsPath)!, HelpText.LogFilesKept);
+
+        // What needs no window starts while the window opens: the GUI's sprites, the compiling of
+        // the code and the start's files, each on threads of its own.
+        _ = Task.Run(() => SpriteAtlas.Gui);
+        CodeWarmup.Start(typeof(GameBoot).Assembly, typeof(Program).Assembly);
+        var reading = options.GalleryScale > 0 ? null : GameBoot.ReadContent(GameFolders.CacheFolder());
+
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int scale = options.GalleryScale > 0 ? options.GalleryScale : options.WindowScale;
         Raylib.InitWindow(540 * scale, 960 * scale, Getaway.Core.GameFolders.ProductName);
-        try { return Run(options, settingsPath); }
+        try { return Run(options, settingsPath, reading); }
         finally { Raylib.CloseWindow(); }
     }
 
-    static int Run(LaunchOptions options, string settingsPath)
+    static int Run(LaunchOptions options, string settingsPath, Task<Getaway.Track.TrackContentFiles>? reading)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not a way out
@@ -54,16 +61,21 @@ public static class Program
         var host = new Host(input, Raylib.GetFrameTime);
         var world = host.World;
         var audio = RaylibAudioDevice.TryOpen(AudioMixer.Of(world));
-        // The game's code compiles in the background while the loader runs; the loader waits for it.
-        CodeWarmup.Start(typeof(GameBoot).Assembly);
         var start = new GameStart(); // the developers' gallery page starts no game
         if (options.GalleryScale > 0) GuiGallery.Build(world);
-        else start = GameBoot.Start(world, new GameBootOptions { Settings = new SettingsStore(settingsPath), Debug = options.Debug });
+        else start = GameBoot.Start(world, new GameBootOptions
+        {
+            Settings = new SettingsStore(settingsPath),
+            Debug = options.Debug,
+            ContentReading = reading,
+            CacheFolder = GameFolders.CacheFolder(),
+        });
         // A second copy on the same save folder still plays; its window says that nothing is kept.
         if (!Settings.Store.CanSave) Raylib.SetWindowTitle("Getaway (progress not saved)");
 
         var clock = Stopwatch.StartNew();
         var rate = new FrameRate();
+        var report = options.ReportStart ? new StartReport() : null;
         world.SceneLoaded += _ =>
         {
             HeapCompaction.AfterLoad();
@@ -76,8 +88,17 @@ public static class Program
             events.Poll();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SetScreenSize(view);
-            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Getaway.Interface.MenuAutoplay.TapPlay()) options = options with { AutoplaySeconds = null };
+            if (options.AutoplaySeconds is { } play && clock.Elapsed.TotalSeconds >= play && Getaway.Interface.MenuAutoplay.TapPlay())
+            {
+                options = options with { AutoplaySeconds = null };
+                if (options.ReportStart)
+                {
+                    StartReport.TapTaken();
+                    break;
+                }
+            }
             host.Frame();
+            start.Failure?.Throw();
             audio.Pump();
 
             Raylib.BeginDrawing();
@@ -86,12 +107,18 @@ public static class Program
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             rate.FrameShown();
+            report?.FrameShown();
             if (last) break;
         }
         AppPlatform.RaiseQuitting();
         Settings.Save();
         audio.Close();
         Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"frame_interval_ms_p99: {rate.IntervalP99Ms:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"frame_interval_ms_max: {rate.LongestIntervalMs:0.0}"));
+        // Where the memory went: all of the process, and the managed heap's share of it.
+        Console.WriteLine(FormattableString.Invariant($"resident_mb: {Environment.WorkingSet / 1048576.0:0}"));
+        Console.WriteLine(FormattableString.Invariant($"managed_heap_mb: {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0}"));
         return start.ExitCode; // refused content fails the run even when the player closes the window
     }
 

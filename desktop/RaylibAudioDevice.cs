@@ -8,8 +8,9 @@ namespace Desktop;
 /// <summary>
 /// Feeds the mixer's output to the sound card through a raylib audio stream whose callback pulls
 /// the mixer on the audio thread, as fast as the card asks: the card's demand drives playback, so
-/// a slow frame on the game thread never leaves the card short. Without a usable device it warns
-/// once and hands back a silent one, so the game runs on.
+/// a slow frame on the game thread never leaves the card short. An output that asks faster than it
+/// could play (a null sink) is held to real time. Without a usable device it warns once and hands
+/// back a silent one, so the game runs on.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
@@ -21,6 +22,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     // The callback is a plain function: it finds the mixer here. One sound card, one device.
     static AudioMixer? pulled;
+    static RealTimePace? pace;
     // A failure on the audio thread, told on the game thread where the log lives.
     static volatile Exception? failure;
     bool failureTold;
@@ -50,6 +52,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             }
             mixer.DeviceDriven = true;
             pulled = mixer;
+            pace = new RealTimePace(mixer.SampleRate);
             Raylib.SetAudioStreamCallback(stream, &Fill);
             Raylib.SetAudioStreamVolume(stream, 1f / CentrePanLevel);
             Raylib.PlayAudioStream(stream);
@@ -83,6 +86,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             output.Clear();
             failure ??= e;
         }
+        if (pace?.Pulled((int)frames) is { } wait && wait > TimeSpan.Zero) Thread.Sleep(wait);
     }
 
     /// <summary>The card pulls on its own thread; each frame only tells of a failure there, once.</summary>
@@ -102,5 +106,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         Raylib.CloseAudioDevice();
         if (pulled != null) pulled.DeviceDriven = false;
         pulled = null;
+        pace = null;
     }
 }

@@ -183,7 +183,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A normalised viewport inside the game view, in framebuffer pixels from the bottom-left.</summary>
-    static (int X, int Y, int W, int H) PixelRect(GameView view, RectF vp, float scale)
+    public static (int X, int Y, int W, int H) PixelRect(GameView view, RectF vp, float scale)
     {
         float x = (view.Left + vp.X * view.Width) * scale;
         float y = (view.Bottom + vp.Y * view.Height) * scale;

@@ -8,6 +8,9 @@ public static class Synth
 {
     public const int DefaultSampleRate = AudioMixer.DefaultSampleRate;
 
+    /// <summary>Checks the recipe without rendering it; a fault is an <see cref="AssetException"/> naming <paramref name="file"/> and the field under <paramref name="at"/>.</summary>
+    public static void Check(SynthRecipe recipe, bool loop, int sampleRate, string file, string at) => SynthCheck.Recipe(recipe, loop, sampleRate, file, at);
+
     /// <summary>
     /// Checks the recipe (an <see cref="AssetException"/> names <paramref name="file"/> and the field
     /// under <paramref name="at"/>) and renders it. A looping clip joins its end to its start.

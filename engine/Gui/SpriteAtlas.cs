@@ -24,8 +24,8 @@ public sealed class SpriteAtlas
 
     public AtlasRegion? Find(string? name) => name != null && regions.TryGetValue(name, out var r) ? r : null;
 
-    static SpriteAtlas? gui;
+    static readonly Lazy<SpriteAtlas> gui = new(GuiSprites.Paint);
 
-    /// <summary>The game's GUI sprites, painted on first use.</summary>
-    public static SpriteAtlas Gui => gui ??= GuiSprites.Paint();
+    /// <summary>The game's GUI sprites, painted once on first use; a host may start that on another thread while it opens its window.</summary>
+    public static SpriteAtlas Gui => gui.Value;
 }

@@ -33,19 +33,22 @@ public static class CodeWarmup
 
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    // A few threads share the types, so the warm-up is done by the time the loader has read the content.
+    static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
     static void Prepare(Assembly[] assemblies)
     {
         // Closed generic types the code keeps in fields (a dictionary keyed by a tuple, a physics
         // bag of handles) have their own code for value-type arguments: compile those too.
+        var types = assemblies.SelectMany(a => a.GetTypes()).Where(t => !t.ContainsGenericParameters).ToArray();
         var closedGenerics = new HashSet<Type>();
-        foreach (var assembly in assemblies)
-            foreach (var type in assembly.GetTypes())
-            {
-                if (type.ContainsGenericParameters) continue;
-                PrepareMembers(type, closedGenerics);
-                foreach (var field in type.GetFields(Declared)) AddClosedGeneric(closedGenerics, field.FieldType);
-            }
-        foreach (var type in closedGenerics.ToArray()) PrepareMembers(type, null);
+        Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = Workers }, () => new HashSet<Type>(), (type, _, found) =>
+        {
+            PrepareMembers(type, found);
+            foreach (var field in type.GetFields(Declared)) AddClosedGeneric(found, field.FieldType);
+            return found;
+        }, found => { lock (closedGenerics) closedGenerics.UnionWith(found); });
+        Parallel.ForEach(closedGenerics, new ParallelOptions { MaxDegreeOfParallelism = Workers }, type => PrepareMembers(type, null));
         FrameworkWarmup.Run();
     }
 

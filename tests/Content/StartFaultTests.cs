@@ -63,4 +63,66 @@ public class StartFaultTests
         Assert.Null(world.FindComponent<PatternSystem>());
         Assert.Equal(GameScenes.Loader, world.ActiveScene?.Name);
     }
+
+    // With a window the loader is on screen before the files are read, and a fault found on another
+    // thread (the terms) or on the game's (the track's templates) takes its place on the screen.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Read_in_the_background_the_loader_shows_at_once_and_a_fault_replaces_it(int faultRow)
+    {
+        var row = ((IEnumerable<object[]>)Faults).ElementAt(faultRow);
+        var (file, find, replace, named) = ((string)row[0], (string)row[1], (string)row[2], (string[])row[3]);
+        using var data = new BrokenDataFolder(file, find, replace);
+        var world = new World();
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = GameBoot.ReadContent(null) });
+        Assert.NotNull(world.Find("LoaderGUI"));
+        Assert.True(TickUntil(world, () => start.Fault != null), "the fault was not found");
+        world.Tick(1f / 60f);
+
+        foreach (var part in named) Assert.Contains(part, world.Find("Details")!.GetComponent<Label>()!.Text);
+        Assert.Null(world.Find("LoaderGUI"));
+        var cameras = new List<Camera>();
+        world.FindComponents(cameras);
+        Assert.Single(cameras);
+        Assert.Null(world.FindComponent<GameLoader>());
+    }
+
+    [Fact]
+    public void Read_in_the_background_the_content_reaches_the_loader_and_its_bar()
+    {
+        var world = new World();
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = GameBoot.ReadContent(null) });
+        Assert.NotNull(world.Find("LoaderGUI"));
+        Assert.True(TickUntil(world, () => world.FindComponent<GameLoader>() != null), "the loader never started");
+        Assert.Null(start.Fault);
+        Assert.NotEmpty(world.FindComponent<PatternSystem>()!.item_Pref);
+        Assert.Same(world.FindComponent<GameLoader>(), world.FindComponent<LoaderBarView>()!.loader);
+        world.Tick(1f / 60f);
+        Assert.Null(world.Find("ContentReading"));
+    }
+
+    [Fact]
+    public void A_bug_met_reading_in_the_background_is_handed_to_the_host_with_its_stack_not_shown_as_content()
+    {
+        var world = new World();
+        var bug = new InvalidOperationException("a bug in a reader");
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = Task.FromException<TrackContentFiles>(bug) });
+        world.Tick(1f / 60f);
+        Assert.Same(bug, start.Failure?.SourceException);
+        Assert.Null(start.Fault);
+        Assert.Null(world.Find("Details"));
+    }
+
+    static bool TickUntil(World world, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(30)) return false;
+            world.Tick(1f / 60f);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 }

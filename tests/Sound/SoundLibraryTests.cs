@@ -128,4 +128,38 @@ public sealed class SoundLibraryTests
             Assert.True(e.Volume is > 0f and <= 0.5f, $"{e.Name} is authored at {e.Volume}");
         }
     }
+
+    [Fact]
+    public void A_cache_file_keeps_the_clips_for_the_next_load_of_the_same_text_and_anything_else_synthesises_them_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("getaway-sounds-").FullName;
+        try
+        {
+            var cache = Path.Combine(folder, "cache", SoundBank.CacheFileName);
+            var text = MinimalLibrary().ToJsonString();
+            var made = SoundBank.Parse(text, File, cache);
+            var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            void Age() => System.IO.File.SetLastWriteTimeUtc(cache, old);
+            bool Rewritten() => System.IO.File.GetLastWriteTimeUtc(cache) != old;
+            static float[] Samples(SoundBank bank, string name) => bank.Find(name)!.Clip.Samples.ToArray();
+
+            Age();
+            var read = SoundBank.Parse(text, File, cache);
+            Assert.False(Rewritten());
+            foreach (var e in made.Sounds.Concat(made.Standalone)) Assert.Equal(e.Clip.Samples.ToArray(), Samples(read, e.Name));
+
+            var changed = MinimalLibrary();
+            FirstVoice(changed, "GetCoin")["frequency"] = 440;
+            var remade = SoundBank.Parse(changed.ToJsonString(), File, cache);
+            Assert.True(Rewritten());
+            Assert.NotEqual(Samples(made, "GetCoin"), Samples(remade, "GetCoin"));
+
+            System.IO.File.WriteAllBytes(cache, [1, 2, 3]);
+            Age();
+            var mended = SoundBank.Parse(text, File, cache);
+            Assert.True(Rewritten());
+            Assert.Equal(Samples(made, "GetCoin"), Samples(mended, "GetCoin"));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }

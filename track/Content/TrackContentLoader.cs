@@ -17,13 +17,16 @@ public static class TrackContentLoader
     public static void LoadInto(PatternSystem ps, World world) => ps.TakeContentFrom(Read(world));
 
     /// <summary>data/track/ read and checked on a generator of its own, which no scene holds.</summary>
-    public static PatternSystem Read(World world)
-    {
-        var templates = DataAssets.LoadJson<TrackTemplatesFile>(TemplatesFile);
-        var patterns = DataAssets.LoadJson<TrackPatternsFile>(PatternsFile);
-        var themes = DataAssets.LoadJson<TrackThemesFile>(ThemesFile);
-        return Check(world, templates, patterns, themes);
-    }
+    public static PatternSystem Read(World world) => Check(world, ReadFiles());
+
+    /// <summary>data/track/'s three files parsed, not yet checked; touches no world, so any thread may read them.</summary>
+    public static TrackContentFiles ReadFiles() => new(
+        DataAssets.LoadJson<TrackTemplatesFile>(TemplatesFile),
+        DataAssets.LoadJson<TrackPatternsFile>(PatternsFile),
+        DataAssets.LoadJson<TrackThemesFile>(ThemesFile));
+
+    /// <summary>Parsed files checked on a generator of their own, which no scene holds.</summary>
+    public static PatternSystem Check(World world, TrackContentFiles files) => Check(world, files.Templates, files.Patterns, files.Themes);
 
     /// <summary>Checks the files on a generator of their own and hands their content to <paramref name="ps"/> only when all of it holds.</summary>
     public static void Apply(PatternSystem ps, World world, TrackTemplatesFile templates, TrackPatternsFile patterns, TrackThemesFile themes) =>
