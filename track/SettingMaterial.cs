@@ -142,12 +142,16 @@ public sealed class SettingMaterial : Component
         if (nightTime > 0f && now > nightTime) Dusk(now);
         else if (dayTime > 0f && now > dayTime) Dawn(now);
         TunnelGate();
-        var gui = GUIController.instance;
-        if (IsNight() && gui != null && !gui.IsPanelPlay())
+        if (GUIController.instance is not { } gui) return;
+        bool inRun = gui.IsPanelPlay();
+        if (IsNight() && !inRun)
         {
             if (gui.IsPanelIni()) SoundManager.Instance?.Play("Rain");
             else SoundManager.Instance?.Stop("Rain");
         }
+        // Behind other screens the world stays as authored. The menu and the run show the hour at
+        // every step, so a run started after night fell behind a panel is as dark as its sky.
+        SetBrightness(inRun || gui.IsPanelIni() && !gui.IsPanelReward() ? brightness : brightnessIni);
     }
 
     void Dusk(float now)
@@ -226,9 +230,10 @@ public sealed class SettingMaterial : Component
 
     static bool MenuOrRunShown => GUIController.instance is { } gui && (gui.IsPanelIni() || gui.IsPanelPlay());
 
-    void PushBrightness()
+    void PushBrightness() => SetBrightness(MenuOrRunShown ? brightness : brightnessIni);
+
+    void SetBrightness(float shown)
     {
-        float shown = MenuOrRunShown ? brightness : brightnessIni;
         Globals.SetFloat(BrightnessName, shown);
         foreach (var m in temporalMaterials) m.Material.SetFloat(BrightnessName, shown);
     }
