@@ -92,8 +92,15 @@ public sealed partial class CrossMovingObstacle
         if (run.player != null && Spans(run.player, from, to)) return true;
         if (run.enemyFollow is { } follower && follower.IsRunning() && Spans(follower, from, to)) return true;
         foreach (var police in run.enemyRandom)
-            if (police.IsRunning() && Spans(police, from, to)) return true;
-        return run.enemyRandomXL is { } xl && xl.IsRunning() && Spans(xl, from, to);
+            if (police.IsRunning() && Spans(police, from, to)) return NearPolice(police);
+        return run.enemyRandomXL is { } xl && xl.IsRunning() && Spans(xl, from, to) && NearPolice(xl);
+    }
+
+    /// <summary>A police car ahead that stops the traffic learns which crossing it must slow for.</summary>
+    bool NearPolice(ControllerEnemyRandom police)
+    {
+        police.crossRoad = crossRoad;
+        return true;
     }
 
     static bool Spans(Controller vehicle, float from, float to) => vehicle.GetBoxMax().Z >= from && vehicle.GetBoxMin().Z <= to;
