@@ -87,6 +87,10 @@ public static class TrackTemplateFactory
         }
         Animate(root, def.animated);
         ThemeLooks(root, def);
+        // A debug launch shows where a crossing counts a vehicle as near.
+        if (def.cross)
+            foreach (var marker in new[] { "Min", "Max" })
+                root.Transform.FindDeep(marker)?.GameObject.AddComponent<PointSelection>();
         // Last, so that the building takes stock of the cars, clips and lights it holds when it is made.
         var building = root.AddComponent<Building>();
         building.lights = Lights(root, def.lights);
