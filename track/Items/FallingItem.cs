@@ -20,6 +20,8 @@ public abstract class FallingItem : ObstacleType
 
     protected virtual void Admitted() { }
     protected virtual void Launched() { }
+    /// <summary>Every frame of a fall, before the landing test, wherever the player is.</summary>
+    protected virtual void Falling() { }
 
     /// <summary>One frame of the fall at height y, once the player is near.</summary>
     protected abstract void Fall(float y);
@@ -76,6 +78,7 @@ public abstract class FallingItem : ObstacleType
     {
         if (!itemActive || !GameAttribute.Instance.isPlaying) verticalMovingItem = false;
         if (!verticalMovingItem) return;
+        Falling();
         var p = Transform.Position;
         if (p.Y <= 0f)
         {
