@@ -95,3 +95,32 @@ public class FollowPlayerBehaviourTests
         Assert.False(entry.IsAvailable);
     }
 }
+
+public class BossBaseTests
+{
+    [Theory]
+    [InlineData(2f, 0.5f, 1.5f, 2.25f)]
+    [InlineData(1f, 0f, 1f, 0.5f)]
+    [InlineData(1f, -0.5f, 2f, 0f)]
+    public void The_collider_height_is_half_the_scaled_box_plus_its_scaled_centre(float sizeY, float centreY, float scaleY, float height)
+    {
+        var run = new BossGame(firstBossAfter: 1000f);
+        var boss = run.Bomber;
+        var box = boss.GetComponent<BoxCollider>() ?? boss.GameObject.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, sizeY, 1f);
+        box.Center = new Vector3(0f, centreY, 0f);
+        boss.Transform.LocalScale = new Vector3(1f, scaleY, 1f);
+        Assert.Equal(height, boss.colliderHeight(), 4);
+    }
+
+    [Fact]
+    public void Aborting_an_attacking_boss_stops_its_clocks_and_its_launcher()
+    {
+        var run = new BossGame();
+        run.UntilBossOnRoad();
+        run.Game.Until(() => run.TimersOf(run.Bomber) > 0, 20f, "the attack starting");
+        run.Bomber.AbortBehaviour();
+        Assert.Equal(0, run.TimersOf(run.Bomber));
+        Assert.False(run.Bomber.GetComponent<BombLauncher>()!.bombArmed);
+    }
+}
