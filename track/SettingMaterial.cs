@@ -18,8 +18,8 @@ public sealed class SettingMaterial : Component
 
     public const string OffsetName = "_QOffset", DistName = "_Dist", BrightnessName = "_Brightness",
         BrightnessFullName = "_BrightnessFull", BlendName = "_Blend";
-    const float StepTime = 0.1f, Inc = 0.5f, SkyboxBlendInc = 0.004f, BrightnessInc = 0.01f, FogInc = 0.004f,
-        PartFactor = 0.5f, CloudInc = 0.007f, SnowMovingZ = 15f, SnowNormalZ = 10f;
+    const float StepTime = 0.1f, Inc = 0.5f, skyboxBlendInc = 0.004f, brightnessInc = 0.01f, fogInc = 0.004f,
+        partFactor = 0.5f, cloudInc = 0.007f, SnowMovingZ = 15f, SnowNormalZ = 10f;
     static readonly int[] thunderSeconds = { 1, 11, 20, 22 };
 
     static SettingMaterial? instance;
@@ -158,9 +158,9 @@ public sealed class SettingMaterial : Component
     {
         if (brightness > brightnessMin)
         {
-            brightness -= BrightnessInc;
+            brightness -= brightnessInc;
             PushBrightness();
-            Shade(SkyboxBlendInc, -FogInc, -CloudInc);
+            Shade(skyboxBlendInc, -fogInc, -cloudInc);
             return;
         }
         dayTime = now + nightDuration;
@@ -174,10 +174,10 @@ public sealed class SettingMaterial : Component
     {
         if (brightness < brightnessIni)
         {
-            brightness += BrightnessInc;
+            brightness += brightnessInc;
             PushBrightness();
-            Shade(-SkyboxBlendInc, FogInc, CloudInc);
-            if (brightness > brightnessIni - PartFactor) WeatherOff();
+            Shade(-skyboxBlendInc, fogInc, cloudInc);
+            if (brightness > brightnessIni - partFactor) WeatherOff();
             return;
         }
         dayTime = -1f;

@@ -124,3 +124,27 @@ public class BossBaseTests
         Assert.False(run.Bomber.GetComponent<BombLauncher>()!.bombArmed);
     }
 }
+
+public class BomberRewardTests
+{
+    [Fact]
+    public void The_reward_shows_at_the_boss_and_plays_the_effects_in_its_children()
+    {
+        var run = new BossGame(firstBossAfter: 1000f);
+        var bomber = run.Bomber;
+        bomber.rewardTemplate = run.Game.World.DefineTemplate("Reward", root =>
+        {
+            var sparkle = run.Game.World.CreateObject("Sparkle", root.Transform);
+            sparkle.AddComponent<ParticleEmitter>();
+            sparkle.SetActive(false);
+        });
+        bomber.OnStart();
+        var effect = Assert.Single(bomber.rewardParticles);
+        Assert.False(effect.Emitting);
+
+        bomber.setReward();
+        Assert.True(bomber.rewardInstance!.ActiveSelf);
+        Assert.True(effect.GameObject.ActiveSelf);
+        Assert.True(effect.Emitting);
+    }
+}
