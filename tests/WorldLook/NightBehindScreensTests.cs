@@ -10,16 +10,6 @@ public class NightBehindScreensTests
 
     const float Authored = 2.78f;
 
-    static (HeadlessGame Game, SettingMaterial Look) ShortCycle()
-    {
-        var game = new HeadlessGame();
-        var look = SettingMaterial.Instance!;
-        look.dayDuration = 2f;
-        look.nightDuration = 3f;
-        look.InitNight();
-        return (game, look);
-    }
-
     // Only the flags the world reads; the screens' own views are not the point here.
     static void Show(GUIController gui, Screen screen)
     {
@@ -47,7 +37,7 @@ public class NightBehindScreensTests
     [InlineData(24.4f, Screen.Run, Screen.Shop)]
     public void Each_screen_gives_the_world_the_brightness_it_calls_for_at_every_phase(float seconds, Screen before, Screen after)
     {
-        var (game, look) = ShortCycle();
+        var (game, look) = DayNightTests.ShortCycle();
         Show(game.Gui, before);
         game.Seconds(seconds);
 
@@ -61,7 +51,7 @@ public class NightBehindScreensTests
     [Fact]
     public void A_run_started_from_the_menu_after_night_fell_in_the_shop_is_dark()
     {
-        var (game, look) = ShortCycle();
+        var (game, look) = DayNightTests.ShortCycle();
         look.nightDuration = 30f;
         game.Gui.OpenPanelShop();
         game.Until(() => look.IsNight(), 20f, "night falling");

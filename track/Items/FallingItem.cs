@@ -42,7 +42,7 @@ public abstract class FallingItem : ObstacleType
         SetChildRenderers(true);
         Admitted();
         launchPending = true;
-        Launch();
+        UseVerticalMovingItem();
     }
 
     protected virtual void BeforeGate() { }
@@ -57,7 +57,7 @@ public abstract class FallingItem : ObstacleType
     public void ResetVerticalMovingItem() => verticalMovingItem = false;
 
     /// <summary>Lifts it once the run plays; asked again every frame until then.</summary>
-    void Launch()
+    void UseVerticalMovingItem()
     {
         if (!launchPending || !GameAttribute.Instance.isPlaying) return;
         launchPending = false;
@@ -70,7 +70,7 @@ public abstract class FallingItem : ObstacleType
     protected override void Step()
     {
         base.Step();
-        Launch();
+        UseVerticalMovingItem();
         FallStep();
     }
 
