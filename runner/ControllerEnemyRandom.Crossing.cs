@@ -3,8 +3,9 @@ namespace Getaway.Runner;
 /// <summary>
 /// A police car ahead that has come near a crossing holds back until the crossing's traffic has
 /// left its lane: it slows on the approach, halts at a line short of the crossing while a car is in
-/// or about to enter its lane, and drives on once the way is clear, or after a longest wait so the
-/// lane it holds is never shut for long. The values are designer data (data/police/crossing.json).
+/// its lane or would reach it before the police car is across, and drives on once the way is clear;
+/// traffic that keeps moving is waited for no longer than a longest wait. The values are designer
+/// data (data/police/crossing.json).
 /// </summary>
 public partial class ControllerEnemyRandom
 {
@@ -18,10 +19,12 @@ public partial class ControllerEnemyRandom
     public float crossSlowSpeed = 4f;
     /// <summary>Longest it holds back for one crossing, in seconds; then it drives on.</summary>
     public float crossMaxWait = 2.5f;
-    /// <summary>A moving car of the crossing closer than this to the car's lane counts as in the way.</summary>
+    /// <summary>A driving car of the crossing closer than this to the car's lane is always in the way.</summary>
     public float crossClearGap = 3f;
 
     const float LaneMargin = 0.15f;
+    /// <summary>The least speed a held car is taken to cross at, so a halted car's sums stay finite.</summary>
+    const float MinCrossingSpeed = 1f;
     float crossWaitStart = -1f;
 
     /// <summary>Whether the car is holding back for its crossing this frame.</summary>
@@ -34,6 +37,9 @@ public partial class ControllerEnemyRandom
         IsWaitingAtCross = false;
     }
 
+    /// <summary>What stands between the car and the far side of its crossing, from nothing to worst.</summary>
+    public enum CrossWay { Clear, Coming, Driving, Standing }
+
     /// <summary>Caps the speed the other rules chose while the crossing ahead is not clear.</summary>
     void SlowForCross()
     {
@@ -45,33 +51,75 @@ public partial class ControllerEnemyRandom
             return;
         }
         float gap = crossRoad.GetCrossMin().Z - GetBoxMax().Z;
-        if (gap < 0f || gap > crossSlowDistance || CrossWayClear()) return;
+        if (gap < 0f || gap > crossSlowDistance) return;
+        var way = CrossWayAhead();
+        if (way == CrossWay.Clear) return;
         float now = Clock.GameTime;
         if (crossWaitStart < 0f) crossWaitStart = now;
-        if (now - crossWaitStart > crossMaxWait) return;
+        // Traffic settles within moments once a vehicle is near; cars still coming from afar are
+        // waited for no longer than the longest wait. A car in the lane, or about to drive into it,
+        // is never driven into: the police car waits behind it, where that car shuts the lane
+        // anyway, or its lane rules take it round.
+        if (way == CrossWay.Coming && now - crossWaitStart > crossMaxWait) return;
         IsWaitingAtCross = true;
         float cap = gap <= crossStopGap ? 0f : MathF.Max(crossSlowSpeed, speedMove - 2f * speedAdd);
         speedMove = MathF.Min(speedMove, cap);
     }
 
     /// <summary>
-    /// No car of the crossing stands in the car's lane, and none still driving is about to enter it;
-    /// a car halted beside the lane is no threat.
+    /// Standing when a car of the crossing street (its buildings on both sides of the road) stands
+    /// in the car's lane; Driving when one drives in it or would reach it before the car is across;
+    /// a car beside the lane or driving away is no threat.
     /// </summary>
-    public bool CrossWayClear()
+    public CrossWay CrossWayAhead()
     {
-        if (crossRoad == null) return true;
+        if (crossRoad == null) return CrossWay.Clear;
+        float framesToCross = FramesToCross();
+        var way = WayPast(crossRoad, framesToCross);
+        if (way == CrossWay.Standing || PatternSystem.Instance is not { } track) return way;
+        foreach (var other in track.building_Script)
+        {
+            if (other == crossRoad || !other.buildingActive || other.typeBuilding != Building.TypeBuilding.Cross || !SameStreet(other, crossRoad)) continue;
+            var past = WayPast(other, framesToCross);
+            if (past > way) way = past;
+        }
+        return way;
+    }
+
+    static bool SameStreet(Building a, Building b) =>
+        a.GetCrossMin().Z <= b.GetCrossMax().Z && b.GetCrossMin().Z <= a.GetCrossMax().Z;
+
+    CrossWay WayPast(Building crossing, float framesToCross)
+    {
         float from = GetBoxMin().X - LaneMargin, to = GetBoxMax().X + LaneMargin;
-        foreach (var item in crossRoad.items)
+        var way = CrossWay.Clear;
+        foreach (var item in crossing.items)
         {
             if (item is not CrossMovingObstacle car || !car.itemActive) continue;
+            bool standing = car.crossStopped || !car.crossMovingItem;
             var min = car.GetBoxMin();
             var max = car.GetBoxMax();
-            if (min.X < to && max.X > from) return false;
-            if (car.crossStopped || !car.crossMovingItem) continue;
-            if (car.HeadingRight && from - max.X >= 0f && from - max.X < crossClearGap) return false;
-            if (car.HeadingLeft && min.X - to >= 0f && min.X - to < crossClearGap) return false;
+            if (min.X < to && max.X > from)
+            {
+                if (standing) return CrossWay.Standing;
+                way = CrossWay.Driving;
+                continue;
+            }
+            if (standing) continue;
+            float toLane = car.HeadingRight ? from - max.X : car.HeadingLeft ? min.X - to : -1f;
+            if (toLane < 0f) continue;
+            if (toLane < crossClearGap) way = CrossWay.Driving;
+            // Its last cruising step, a frame's way: a braking car is slower, so this errs on the safe side.
+            else if (car.iniBrake.Length() is > 0f and var step && toLane / step < framesToCross && way < CrossWay.Coming) way = CrossWay.Coming;
         }
-        return true;
+        return way;
+    }
+
+    /// <summary>Frames the car needs to leave the crossing behind at the speed its other rules give it now.</summary>
+    float FramesToCross()
+    {
+        float way = crossRoad!.GetCrossMax().Z - GetBoxMin().Z;
+        float perFrame = MathF.Max(speedMove, MinCrossingSpeed) * Clock.Delta;
+        return perFrame > 0f ? way / perFrame : float.MaxValue;
     }
 }

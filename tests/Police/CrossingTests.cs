@@ -82,19 +82,31 @@ public class CrossingTests
     }
 
     [Fact]
-    public void A_police_car_holds_back_no_longer_than_its_longest_wait()
+    public void A_car_still_coming_from_afar_is_waited_for_no_longer_than_the_longest_wait()
     {
         var a = new Approach(12f, Controller.Position.Right);
+        a.P.Controller.nearCrossStop = false; // the cars never halt for anyone
         a.Police.crossMaxWait = 1f;
-        a.CarStandsAt(1.0f);
-        float held = 0f;
-        for (int f = 0; f < 240; f++)
+        a.Car.speedMove = 2f;
+        a.Car.Transform.Position = a.Car.Transform.Position with { X = -7f };
+        float firstHold = 0f;
+        for (int f = 0; f < 240 && (firstHold == 0f || a.Police.IsWaitingAtCross); f++)
         {
             a.P.Game.Frames(1);
-            if (a.Police.IsWaitingAtCross) held += HeadlessGameFrame;
+            if (a.Police.IsWaitingAtCross) firstHold += HeadlessGameFrame;
         }
-        Assert.InRange(held, 0.9f, 1.1f);
-        Assert.False(a.Police.IsWaitingAtCross);
+        Assert.InRange(firstHold, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void A_car_standing_in_the_lane_is_never_driven_into_however_long_it_stands()
+    {
+        var a = new Approach(12f, Controller.Position.Middle);
+        a.Police.crossMaxWait = 0.5f;
+        a.CarStandsAt(0f);
+        a.P.Game.Seconds(4f);
+        Assert.True(a.Police.running, "the police car crashed");
+        Assert.False(a.Crossing.crashed);
     }
 
     const float HeadlessGameFrame = Tests.Support.HeadlessGame.FrameTime;
@@ -109,21 +121,25 @@ public class CrossingTests
     }
 
     // The police car's lane is the middle one, x from -0.7 to 0.7; the crossing car heads right
-    // (its box runs 1.3 ahead of its pivot and 1.3 behind).
+    // (its box runs 1.3 ahead of its pivot and 1.3 behind); a cruising step of 0.06 a frame is
+    // 3.6 units a second, against the police car's 45 units to the far side at its own speed.
     [Theory]
-    [InlineData(0f, false, false)]     // standing across the lane
-    [InlineData(-2.2f, false, true)]   // standing beside the lane, its front on the border
-    [InlineData(-2.2f, true, false)]   // driving, its front 0.35 short of the lane
-    [InlineData(-5.5f, true, true)]    // driving, more than the clear gap away
-    [InlineData(2.5f, true, true)]     // driving away, past the lane
-    public void The_way_is_clear_unless_a_crossing_car_is_in_the_lane_or_about_to_drive_into_it(float carX, bool driving, bool clear)
+    [InlineData(0f, false, 0f, ControllerEnemyRandom.CrossWay.Standing)]
+    [InlineData(0f, true, 0.06f, ControllerEnemyRandom.CrossWay.Driving)]
+    [InlineData(-2.2f, false, 0f, ControllerEnemyRandom.CrossWay.Clear)]     // standing beside the lane, its front on the border
+    [InlineData(-2.2f, true, 0f, ControllerEnemyRandom.CrossWay.Driving)]    // driving, its front 0.35 short of the lane
+    [InlineData(-5.5f, true, 0f, ControllerEnemyRandom.CrossWay.Clear)]      // beyond the clear gap, and not on its way
+    [InlineData(-5.5f, true, 0.06f, ControllerEnemyRandom.CrossWay.Coming)]  // beyond the clear gap, but there before the police car is across
+    [InlineData(2.5f, true, 0.06f, ControllerEnemyRandom.CrossWay.Clear)]    // driving away, past the lane
+    public void The_way_is_shut_by_a_crossing_car_in_the_lane_or_one_that_would_reach_it_first(float carX, bool driving, float step, ControllerEnemyRandom.CrossWay way)
     {
         var a = new Approach(40f);
         a.P.Freeze();
         a.Car.Transform.Position = a.Car.Transform.Position with { X = carX };
         a.Car.crossMovingItem = driving;
         a.Car.crossStopped = !driving;
-        Assert.Equal(clear, a.Police.CrossWayClear());
+        a.Car.iniBrake = new Vector3(step, 0f, 0f);
+        Assert.Equal(way, a.Police.CrossWayAhead());
     }
 
     [Fact]

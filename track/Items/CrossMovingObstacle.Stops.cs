@@ -89,16 +89,18 @@ public sealed partial class CrossMovingObstacle
         var run = GameController.Instance;
         if (run == null || crossRoad == null) return false;
         float from = crossRoad.GetCrossMin().Z - before, to = crossRoad.GetCrossMax().Z + after;
-        if (run.player != null && Spans(run.player, from, to)) return true;
-        if (run.enemyFollow is { } follower && follower.IsRunning() && Spans(follower, from, to)) return true;
-        foreach (var police in run.enemyRandom)
-            if (police.IsRunning() && Spans(police, from, to)) return NearPolice(police);
-        return run.enemyRandomXL is { } xl && xl.IsRunning() && Spans(xl, from, to) && NearPolice(xl);
+        // Every police car ahead that is near learns which crossing to slow for, also when the
+        // player or the follower is near first.
+        bool near = run.player != null && Spans(run.player, from, to)
+            || run.enemyFollow is { } follower && follower.IsRunning() && Spans(follower, from, to);
+        foreach (var police in run.enemyRandom) near |= NearPolice(police, from, to);
+        if (run.enemyRandomXL is { } xl) near |= NearPolice(xl, from, to);
+        return near;
     }
 
-    /// <summary>A police car ahead that stops the traffic learns which crossing it must slow for.</summary>
-    bool NearPolice(ControllerEnemyRandom police)
+    bool NearPolice(ControllerEnemyRandom police, float from, float to)
     {
+        if (!police.IsRunning() || !Spans(police, from, to)) return false;
         police.crossRoad = crossRoad;
         return true;
     }
