@@ -3,9 +3,13 @@ namespace Getaway.Core;
 /// <summary>Starts the game in a world: registers its scenes and opens the first one.</summary>
 public static class GameBoot
 {
+    /// <summary>Whether the game was started as a developer's launch (<see cref="GameBootOptions.Debug"/>).</summary>
+    public static bool DebugLaunch { get; private set; }
+
     /// <summary>Called once by the host (desktop window, headless runner) after making the world.</summary>
     public static GameStart Start(World world, GameBootOptions options)
     {
+        DebugLaunch = options.Debug;
         Settings.Store = options.Settings;
         AppPlatform.ProductName = GameFolders.ProductName;
         SavedCounts.Repair();

@@ -110,6 +110,7 @@ public partial class ControllerEnemyRandom : Controller
         TurnHeadLightsOn();
         TurnPoliceLightsOn();
         running = true;
+        ForgetCross();
         ResetCoins();
         DriveWhenRunReady();
         return true;
@@ -125,6 +126,7 @@ public partial class ControllerEnemyRandom : Controller
         TurnPoliceLightsOff();
         magnet?.SetActive(false);
         running = false;
+        ForgetCross();
         Crash();
         updateAction = false;
     }
@@ -278,6 +280,12 @@ public partial class ControllerEnemyRandom : Controller
             SkidToStop();
             return;
         }
+        UpdateDrivingSpeed(controller, player, attributes);
+        SlowForCross();
+    }
+
+    void UpdateDrivingSpeed(GameController controller, Controller player, GameAttribute attributes)
+    {
         float swe = attributes.GetSpeedWithoutEffects();
         if (reachingPlayer)
         {

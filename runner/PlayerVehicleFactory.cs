@@ -12,6 +12,10 @@ public static class PlayerVehicleFactory
     public const float CrashMass = 0.25f;
     public const float CrashForce = 1.25f, CrashForceAir = 2.5f;
     public static readonly Vector3 CrashTorque = new(0.6f, 0f, 0.2f);
+    /// <summary>The part of a car that carries a siren of its own, always on.</summary>
+    public const string SirenPart = "Siren";
+    /// <summary>The siren's flash step a frame: a light takes about a sixth of a second to rise.</summary>
+    const float SirenFlashStep = 0.1f;
 
     /// <summary>The recipe of a catalogue vehicle: "vehicles/sedan" is built from "cars/sedan".</summary>
     public static string RecipeName(string vehiclePath) => "cars/" + Path.GetFileName(vehiclePath);
@@ -62,6 +66,8 @@ public static class PlayerVehicleFactory
             var headLights = model.Transform.Find("HeadLights");
             if (headLights != null) controller.headLights.Add(headLights.GameObject);
             controller.particles = VehicleEffectAnchors.AddTo(model, BoxSize);
+            if (model.Transform.FindDeep(SirenPart) is { } siren)
+                siren.GameObject.AddComponent<PlayerPoliceSiren>().flash.deltaBrightness = SirenFlashStep;
             vehicle.AddComponent(controller);
             vehicle.AddComponent<AnimatorController>();
             return vehicle;

@@ -33,6 +33,7 @@ public static class PoliceCarTemplates
     static void AheadCar(GameObject root, string recipe, Vector3 center, Vector3 size, bool xl)
     {
         var car = new ControllerEnemyRandom { isEnemyRandomXL = xl, randomMoves = !xl };
+        PoliceCrossingDef.Load().ApplyTo(car);
         Wire(root, recipe, center, size, car);
         var coins = root.Transform.Find("Coins");
         if (coins != null)

@@ -3,7 +3,7 @@ namespace Getaway.Runner;
 /// <summary>
 /// Car recipes built with their still parts merged, so a car costs a few draws. The parts the game
 /// moves or switches apart keep meshes of their own: the model that leans, the wheels that turn,
-/// the head and police lights, the shadow and the coins a knocked police car gives.
+/// the head and police lights and each siren lamp, the shadow and the coins a knocked police car gives.
 /// </summary>
 public static class VehicleModels
 {
@@ -19,8 +19,10 @@ public static class VehicleModels
         }
     }
 
+    // A siren's lamps each draw apart, so each can glow on its own.
     public static bool MovesApart(string part) =>
-        part is "PlayerModel" or "HeadLights" or "PoliceLights" or "Shadow"
+        part is "PlayerModel" or "HeadLights" or "PoliceLights" or "Shadow" or PlayerVehicleFactory.SirenPart
         || part.StartsWith("Wheel", StringComparison.Ordinal)
+        || part.StartsWith("Flash", StringComparison.Ordinal)
         || part.StartsWith("Coin", StringComparison.Ordinal);
 }

@@ -47,11 +47,17 @@ public partial class PatternSystem
     {
         selectNextTheme();
         themeTime = RaceTime;
+        prepareTunnelForThemeChanging();
+        OnThemeChanged();
+    }
+
+    /// <summary>The new theme comes through a tunnel, opened from the next floor on.</summary>
+    void prepareTunnelForThemeChanging()
+    {
         selectNextTunnelLaneType();
         makeTunnel = true;
         makeTunnelEntrance = true;
         tunnelTime = RaceTime;
-        OnThemeChanged();
     }
 
     void selectNextTheme()

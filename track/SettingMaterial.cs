@@ -18,8 +18,8 @@ public sealed class SettingMaterial : Component
 
     public const string OffsetName = "_QOffset", DistName = "_Dist", BrightnessName = "_Brightness",
         BrightnessFullName = "_BrightnessFull", BlendName = "_Blend";
-    const float StepTime = 0.1f, Inc = 0.5f, SkyboxBlendInc = 0.004f, BrightnessInc = 0.01f, FogInc = 0.004f,
-        PartFactor = 0.5f, CloudInc = 0.007f, SnowMovingZ = 15f, SnowNormalZ = 10f;
+    const float StepTime = 0.1f, Inc = 0.5f, skyboxBlendInc = 0.004f, brightnessInc = 0.01f, fogInc = 0.004f,
+        partFactor = 0.5f, cloudInc = 0.007f, SnowMovingZ = 15f, SnowNormalZ = 10f;
     static readonly int[] thunderSeconds = { 1, 11, 20, 22 };
 
     static SettingMaterial? instance;
@@ -142,21 +142,25 @@ public sealed class SettingMaterial : Component
         if (nightTime > 0f && now > nightTime) Dusk(now);
         else if (dayTime > 0f && now > dayTime) Dawn(now);
         TunnelGate();
-        var gui = GUIController.instance;
-        if (IsNight() && gui != null && !gui.IsPanelPlay())
+        if (GUIController.instance is not { } gui) return;
+        bool inRun = gui.IsPanelPlay();
+        if (IsNight() && !inRun)
         {
             if (gui.IsPanelIni()) SoundManager.Instance?.Play("Rain");
             else SoundManager.Instance?.Stop("Rain");
         }
+        // Behind other screens the world stays as authored. The menu and the run show the hour at
+        // every step, so a run started after night fell behind a panel is as dark as its sky.
+        SetBrightness(inRun || gui.IsPanelIni() && !gui.IsPanelReward() ? brightness : brightnessIni);
     }
 
     void Dusk(float now)
     {
         if (brightness > brightnessMin)
         {
-            brightness -= BrightnessInc;
+            brightness -= brightnessInc;
             PushBrightness();
-            Shade(SkyboxBlendInc, -FogInc, -CloudInc);
+            Shade(skyboxBlendInc, -fogInc, -cloudInc);
             return;
         }
         dayTime = now + nightDuration;
@@ -170,10 +174,10 @@ public sealed class SettingMaterial : Component
     {
         if (brightness < brightnessIni)
         {
-            brightness += BrightnessInc;
+            brightness += brightnessInc;
             PushBrightness();
-            Shade(-SkyboxBlendInc, FogInc, CloudInc);
-            if (brightness > brightnessIni - PartFactor) WeatherOff();
+            Shade(-skyboxBlendInc, fogInc, cloudInc);
+            if (brightness > brightnessIni - partFactor) WeatherOff();
             return;
         }
         dayTime = -1f;
@@ -242,9 +246,10 @@ public sealed class SettingMaterial : Component
 
     static bool MenuOrRunShown => GUIController.instance is { } gui && (gui.IsPanelIni() || gui.IsPanelPlay());
 
-    void PushBrightness()
+    void PushBrightness() => SetBrightness(MenuOrRunShown ? brightness : brightnessIni);
+
+    void SetBrightness(float shown)
     {
-        float shown = MenuOrRunShown ? brightness : brightnessIni;
         Globals.SetFloat(BrightnessName, shown);
         foreach (var m in temporalMaterials) m.Material.SetFloat(BrightnessName, shown);
     }

@@ -28,6 +28,7 @@ public static class DebugOverlay
         patterns.Alignment = TextAlignment.Left;
         patterns.Size = new Vector2(Width, Height / 50f);
         obj.AddComponent<ItemPatternDisplay>().label = patterns;
+        patterns.GameObject.AddComponent<ShowCurrentPattern>();
 
         var debug = obj.AddComponent<DebugController>();
         var view = obj.AddComponent<DebugPanelView>();

@@ -7,8 +7,11 @@ namespace Getaway.Runner;
 public sealed class BombLauncher : Component
 {
     const float ArmSeconds = 0.4f;
+    const string ArmedTrigger = "OnBombArmed", LaunchedTrigger = "OnBombLaunched", ResetTrigger = "Reset";
 
     public Transform? launchPosition;
+    /// <summary>The launcher's own animators; empty entries are allowed.</summary>
+    public Animator?[] bombAnimations = Array.Empty<Animator?>();
     public Pull? bombsPull;
     public GameObject? bomb;
     public bool bombArmed;
@@ -35,6 +38,8 @@ public sealed class BombLauncher : Component
     public void StartBehaviour()
     {
         RemoveTimers();
+        triggerAnimationOnLauncher(ResetTrigger);
+        resetAnimation();
         prepareBomb();
     }
 
@@ -42,6 +47,7 @@ public sealed class BombLauncher : Component
     {
         bombArmed = false;
         bombLaunchingOrdered = false;
+        triggerAnimationOnLauncher(LaunchedTrigger);
         RemoveTimers();
         AddTimer(onDisableBomb!);
     }
@@ -60,6 +66,7 @@ public sealed class BombLauncher : Component
     public void prepareBomb()
     {
         if (bomb == null) setBombAtLaunchPosition();
+        triggerAnimation(ArmedTrigger);
         AddTimer(onArmed!);
     }
 
@@ -67,6 +74,7 @@ public sealed class BombLauncher : Component
     {
         if (bombsPull == null || launchPosition == null) return;
         var taken = bombsPull.GetAvailableObject();
+        if (BombAnimator(taken) is { } animator) animator.Speed = 1f;
         taken.Transform.SetPositionAndRotation(launchPosition.Position, launchPosition.Rotation);
         taken.Transform.SetParent(launchPosition, keepWorldPose: true);
         taken.SetActive(true);
@@ -88,6 +96,7 @@ public sealed class BombLauncher : Component
         if (bomb == null) return;
         bomb.Transform.SetParent(null, keepWorldPose: true);
         bomb.GetComponent<BombDrop>()?.Release();
+        triggerAnimation(LaunchedTrigger);
         bomb = null;
         AddTimer(onPrepare!);
     }
@@ -99,6 +108,32 @@ public sealed class BombLauncher : Component
         bomb.SetActive(false);
         bomb = null;
     }
+
+    /// <summary>Sets the trigger on the held bomb's animator, then on the launcher's own.</summary>
+    public void triggerAnimation(string trigger)
+    {
+        if (bomb != null && BombAnimator(bomb) is { Definition: not null } animator) animator.SetTrigger(trigger);
+        triggerAnimationOnLauncher(trigger);
+    }
+
+    public void triggerAnimationOnLauncher(string trigger)
+    {
+        foreach (var animator in bombAnimations)
+            if (animator is { Definition: not null }) animator.SetTrigger(trigger);
+    }
+
+    public void resetAnimation()
+    {
+        foreach (var animator in bombAnimations)
+        {
+            if (animator is not { Definition: not null }) continue;
+            animator.ResetTrigger(LaunchedTrigger);
+            animator.ResetTrigger(ArmedTrigger);
+            animator.ResetTrigger(ResetTrigger);
+        }
+    }
+
+    static Animator? BombAnimator(GameObject held) => held.GetComponentInChildren<Animator>(includeInactive: true);
 
     void AddTimer(TimeOutEventHandler callback) => TimerManager.Instance?.AddTimer(ArmSeconds, callback, this, false);
     void RemoveTimers() => TimerManager.Instance?.RemoveAllTimersFrom(this);

@@ -23,6 +23,8 @@ public sealed class BomberBossBehaviour : BossBehaviour
     public Controller? player;
     public bool bossDefeated;
     public GameObject? rewardInstance;
+    /// <summary>Every particle effect in the reward copy's children, played when the reward shows.</summary>
+    public ParticleEmitter[] rewardParticles = [];
 
     TimeOutEventHandler? onMaximunTime, onLaunch, onReward;
     EnemyPerception.EnemyReachedMinimunDistanceToPlayerEventHandler? onNear;
@@ -46,6 +48,10 @@ public sealed class BomberBossBehaviour : BossBehaviour
         onFar = BossDefeated;
         if (rewardTemplate == null) return;
         rewardInstance = World.Instantiate(rewardTemplate);
+        var found = new List<ParticleEmitter>();
+        for (int i = 0; i < rewardInstance.Transform.ChildCount; i++)
+            rewardInstance.Transform.GetChild(i).GameObject.GetComponentsInChildren(found, includeInactive: true);
+        rewardParticles = found.ToArray();
         rewardInstance.SetActive(false);
     }
 
@@ -59,14 +65,17 @@ public sealed class BomberBossBehaviour : BossBehaviour
         ShowFleeParticles(false);
         var z = player.Transform.Position.Z + initialDistanceToPlayer;
         Transform.Position = new Vector3(GameController.Instance!.GetMiddleLaneX(), 0f, z);
-        if (movementController != null)
-        {
-            // The record must name the lane the body now stands on, whatever the last visit left.
-            movementController.PlaceOn(LanePosition.middle);
-            movementController.running = true;
-            movementController.speedMultiplier = ApproachSpeed;
-        }
+        // The record must name the lane the body now stands on, whatever the last visit left.
+        movementController?.PlaceOn(LanePosition.middle);
+        initMovementController();
         initPerception();
+    }
+
+    void initMovementController()
+    {
+        if (movementController == null) return;
+        movementController.running = true;
+        movementController.speedMultiplier = ApproachSpeed;
     }
 
     void initPerception()
@@ -133,6 +142,11 @@ public sealed class BomberBossBehaviour : BossBehaviour
         if (bag != null) bag.Value = (int)rewardOverDifficultyLevel.Evaluate(Level);
         rewardInstance.Transform.Position = Transform.Position with { Y = 0f };
         rewardInstance.SetActive(true);
+        foreach (var effect in rewardParticles)
+        {
+            effect.GameObject.SetActive(true);
+            effect.Play();
+        }
     }
 
     public void BossDefeated()

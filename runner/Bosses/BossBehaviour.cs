@@ -32,6 +32,18 @@ public abstract class BossBehaviour : Component
         activateBoss();
     }
 
+    /// <summary>Cancels the boss's attack from outside.</summary>
+    public void AbortBehaviour() => abortBehaviour();
+
+    /// <summary>Half the height of the boss's box in world scale, plus its centre's offset: how high its base sits above its pivot's floor.</summary>
+    public float colliderHeight()
+    {
+        var box = GetComponent<BoxCollider>();
+        if (box == null) return 0f;
+        float scale = Transform.LocalScale.Y;
+        return box.Size.Y * scale * 0.5f + box.Center.Y * scale;
+    }
+
     /// <summary>Drops the death and revive hooks; the scheduler calls it when it parks the boss.</summary>
     public void Unhook() => hooked = false;
 

@@ -13,6 +13,14 @@ public sealed class LanePosition
     public readonly float movementThreshold;
     public readonly float rotationThreshold;
 
+    public static LanePosition Left => left;
+    public static LanePosition Middle => middle;
+    public static LanePosition Right => right;
+    public static float LaneSize => laneSize;
+    public float CentralLanePosition => centralLanePosition;
+    public float MovementThreshold => movementThreshold;
+    public float RotationThreshold => rotationThreshold;
+
     LanePosition(float centralLanePosition, float movementThreshold, float rotationThreshold)
     {
         this.centralLanePosition = centralLanePosition;

@@ -16,6 +16,10 @@ public sealed partial class MovementController : Component
     public bool changingLane;
     public bool centerRotation = true;
 
+    public float SpeedMultiplier => speedMultiplier;
+    public bool IsRunning => running;
+    public LanePosition CurrentLane => currentLane;
+
     readonly LaneChange laneChange;
 
     public MovementController()

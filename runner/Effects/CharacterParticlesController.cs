@@ -48,23 +48,24 @@ public sealed class CharacterParticlesController : Component
     {
         if (Pool is not { } pool) return;
         for (int i = 0; i < CharacterParticlesPool.Count; i++)
-            if (anchors[i] is { } anchor) Place(pool.effects[i], anchor);
+            if (anchors[i] is { } anchor) setParticlePosition(pool.effects[i], anchor);
         // Left under the pool they would show where the pool stands, not at the car.
-        if (pool.fallRampSecond != null && Anchor(VehicleEffect.FallRamp) is { } fall) Place(pool.fallRampSecond, fall);
+        if (pool.fallRampSecond != null && Anchor(VehicleEffect.FallRamp) is { } fall) setParticlePosition(pool.fallRampSecond, fall);
         if (pool.sidecrashCarText != null && Effect(VehicleEffect.SidecrashCar) is { } car)
         {
-            Place(pool.sidecrashCarText, car.Transform);
+            setParticlePosition(pool.sidecrashCarText, car.Transform);
             pool.sidecrashCarText.SetActive(true); // shows with its crash effect
         }
     }
 
-    static void Place(GameObject effect, Transform anchor)
+    static void setParticlePosition(GameObject particle, Transform particlePosition)
     {
-        var rotation = effect.Transform.LocalRotation;
-        effect.Transform.SetParent(anchor, keepWorldPose: false);
-        effect.Transform.LocalPosition = Vector3.Zero;
-        effect.Transform.LocalRotation = rotation;
-        effect.Transform.LocalScale = Vector3.One;
+        var t = particle.Transform;
+        var rotation = t.LocalRotation;
+        t.SetParent(particlePosition, keepWorldPose: false);
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = rotation;
+        t.LocalScale = Vector3.One;
     }
 
     public void DisableAll()
@@ -169,15 +170,15 @@ public sealed class CharacterParticlesController : Component
         else if (isCrashSideWithCar)
         {
             shown = VehicleEffect.SidecrashCar;
-            if (Anchor(shown) is { } side) SetCrashPosition(obstaclePos, side, Pool?.sidecrashCarText?.Transform);
+            if (Anchor(shown) is { } side) setCrashPosition(obstaclePos, side, Pool?.sidecrashCarText?.Transform);
         }
         else
         {
             shown = VehicleEffect.SidecrashObstacle;
             var side = Anchor(shown);
             var at = isFrontCrash ? frontObstaclePosition : side;
-            if (at != null && Effect(shown) is { } obstacle) Place(obstacle, at);
-            if (!isFrontCrash && side != null) SetCrashPosition(obstaclePos, side, null);
+            if (at != null && Effect(shown) is { } obstacle) setParticlePosition(obstacle, at);
+            if (!isFrontCrash && side != null) setCrashPosition(obstaclePos, side, null);
         }
         if (Effect(shown) is not { } effect) return;
         // A crash over a showing one plays afresh and stays its full time.
@@ -186,13 +187,13 @@ public sealed class CharacterParticlesController : Component
     }
 
     /// <summary>Puts the side anchor on the obstacle's side of the car, and the text after it.</summary>
-    void SetCrashPosition(Vector3 obstaclePos, Transform anchor, Transform? crashText)
+    void setCrashPosition(Vector3 obstaclePos, Transform particlePosition, Transform? crashText)
     {
         float s = obstaclePos.X - Transform.Position.X >= 0f ? 1f : -1f;
-        var p = anchor.LocalPosition;
-        anchor.LocalPosition = new Vector3(s * MathF.Abs(p.X), p.Y, p.Z);
+        var p = particlePosition.LocalPosition;
+        particlePosition.LocalPosition = new Vector3(s * MathF.Abs(p.X), p.Y, p.Z);
         if (crashText == null) return;
         var t = crashText.LocalPosition;
-        crashText.LocalPosition = new Vector3(sidecrashCarTextPosition * (anchor.LocalPosition.X >= 0f ? 1f : -1f), t.Y, t.Z);
+        crashText.LocalPosition = new Vector3(sidecrashCarTextPosition * (particlePosition.LocalPosition.X >= 0f ? 1f : -1f), t.Y, t.Z);
     }
 }

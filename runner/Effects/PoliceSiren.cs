@@ -14,7 +14,8 @@ public sealed class PoliceSiren : Component
     public float distOn = 30f;
     public readonly SirenFlash flash = new();
     public AudioSource? sirena;
-    SirenLight? blue, red;
+    public GameObject? blueLight, redLight;
+    public SirenLight? blueFlare, redFlare;
     ControllerEnemyRandom? enemyRandom;
     ControllerEnemyFollow? enemyFollow;
     Item? item;
@@ -29,8 +30,10 @@ public sealed class PoliceSiren : Component
     protected override void OnCreated()
     {
         var bar = Transform.FindDeep("PoliceLights");
-        blue = new SirenLight(bar?.FindDeep("FlashBlue")?.GameObject);
-        red = new SirenLight(bar?.FindDeep("FlashRed")?.GameObject);
+        blueLight = bar?.FindDeep(SirenLight.BlueName)?.GameObject;
+        redLight = bar?.FindDeep(SirenLight.RedName)?.GameObject;
+        blueFlare = new SirenLight(blueLight);
+        redFlare = new SirenLight(redLight);
         item = GetComponentInParent<Item>();
         enemyRandom = GetComponentInParent<ControllerEnemyRandom>();
         enemyFollow = GetComponentInParent<ControllerEnemyFollow>();
@@ -58,8 +61,8 @@ public sealed class PoliceSiren : Component
             return;
         }
         flash.Step();
-        blue!.Show(flash.blueBrightness);
-        red!.Show(flash.redBrightness);
+        blueFlare!.Show(flash.blueBrightness);
+        redFlare!.Show(flash.redBrightness);
     }
 
     bool Works()
@@ -97,7 +100,7 @@ public sealed class PoliceSiren : Component
     void Dark()
     {
         flash.Dark();
-        blue?.Show(0f);
-        red?.Show(0f);
+        blueFlare?.Show(0f);
+        redFlare?.Show(0f);
     }
 }

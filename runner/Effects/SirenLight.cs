@@ -3,6 +3,7 @@ namespace Getaway.Runner;
 /// <summary>One lamp of a light bar: its parts get their own material whose colour follows a brightness.</summary>
 public sealed class SirenLight
 {
+    public const string BlueName = "FlashBlue", RedName = "FlashRed";
     const float DarkShare = 0.25f;
     readonly List<(Material Material, Color Lit)> lamps = new();
 

@@ -42,6 +42,7 @@ public class ShippedContentTests
             case OnlineServices.AssetPath: DataAssets.LoadJson<OnlineServices>(file); break;
             case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;
             case StoreCatalogue.AssetPath: StoreCatalogue.Load(); break;
+            case Getaway.Runner.PoliceCrossingDef.File: Getaway.Runner.PoliceCrossingDef.Load(); break;
             default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
         }
     }

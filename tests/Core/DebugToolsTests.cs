@@ -141,4 +141,20 @@ public class DebugToolsTests
         Assert.Equal(100f, game.World.FindComponent<BossManager>()!.bossAppearanceProbability);
         Assert.Equal((45, 75), (PatternSystem.Instance!.themeMinTime, PatternSystem.Instance.themeMaxTime));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_debug_launch_marks_where_a_crossing_counts_a_vehicle_as_near(bool debug)
+    {
+        var game = new HeadlessGame(debug: debug);
+        var crossing = game.World.Instantiate(PatternSystem.Instance!.building_Pref.First(t => t.Name == "CrossStreet"));
+        foreach (var marker in new[] { "Min", "Max" })
+        {
+            var point = crossing.Transform.FindDeep(marker)!;
+            Assert.NotNull(point.GameObject.GetComponent<PointSelection>());
+            Assert.Equal(debug, point.Find("Point")?.GameObject.GetComponent<MeshRenderer>() != null);
+        }
+        Assert.Equal(debug, game.World.FindComponent<ShowCurrentPattern>(includeInactive: true) != null);
+    }
 }

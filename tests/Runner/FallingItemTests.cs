@@ -63,6 +63,34 @@ public class FallingItemTests
     }
 
     [Fact]
+    public void The_falling_smoke_pauses_on_request_plays_on_at_the_next_frame_of_the_fall_and_stops_emitting_near_the_road()
+    {
+        var r = new RunnerGame();
+        r.Game.Controller.raceTime = 61f;
+        var smoke = r.Game.World.CreateObject("Smoke");
+        var own = smoke.AddComponent<ParticleEmitter>();
+        var puff = r.Game.World.CreateObject("Puff", smoke.Transform).AddComponent<ParticleEmitter>();
+        var crate = ObstacleBoxes.Place<VerticalObstacle>(r.Game.World, r.Car.Transform.Position + new Vector3(0f, 0.7f, 80f), new Vector3(1.2f, 1.4f, 1.2f));
+        smoke.Transform.SetParent(crate.Transform, keepWorldPose: false);
+        crate.particlesVerticalFalling = smoke;
+        crate.speedMove = 20f;
+        r.Game.Frames(1);
+        crate.Enable();
+        Assert.Equal(new[] { puff, own }, crate.fallingParticles);
+        Assert.All(crate.fallingParticles!, e => Assert.True(e.Emitting));
+
+        crate.PauseFallingParticles();
+        Assert.True(crate.fallingParticlesPause);
+        Assert.All(crate.fallingParticles!, e => Assert.True(e.IsPaused));
+        r.Game.Frames(1);
+        Assert.False(crate.fallingParticlesPause);
+        Assert.All(crate.fallingParticles!, e => Assert.False(e.IsPaused));
+
+        r.Game.Until(() => !crate.verticalMovingItem, 20f, "the crate lands");
+        Assert.All(crate.fallingParticles!, e => Assert.False(e.Emitting));
+    }
+
+    [Fact]
     public void A_bag_waits_for_50_units_settles_gently_and_pays_the_player_with_the_coin_multipliers()
     {
         var r = new RunnerGame();

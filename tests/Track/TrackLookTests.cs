@@ -27,7 +27,15 @@ public class TrackLookTests
             // driving car's turning wheels draw apart, one mesh each.
             var wheels = new List<WheelRotation>();
             root.GetComponentsInChildren(wheels, includeInactive: true);
-            Assert.InRange(drawn.Count(r => r.GameObject.GetComponentInParent<WheelRotation>() == null), 1, 5);
+            // Of the parts that show in some themes only, one set shows at a time: each counts apart.
+            var themeOnly = new List<EnableDependingOnTheme>();
+            root.GetComponentsInChildren(themeOnly, includeInactive: true);
+            var variants = themeOnly.SelectMany(t => t.targetObjects).ToList();
+            bool InVariant(MeshRenderer r) => variants.Exists(v => r.Transform.IsChildOf(v.Transform));
+            // A crossing's cars are item templates of their own, checked as such.
+            bool InCar(MeshRenderer r) => r.GameObject.GetComponentInParent<Item>() is { } car && car.GameObject != root;
+            Assert.InRange(drawn.Count(r => r.GameObject.GetComponentInParent<WheelRotation>() == null && !InVariant(r) && !InCar(r)), 1, 5);
+            Assert.All(variants, v => Assert.InRange(Renderers(v).Count, 1, 3));
             Assert.All(wheels, w => Assert.Single(Renderers(w.GameObject)));
             if (root.GetComponent<CollectableType>() is { model: { } model } pickup)
             {

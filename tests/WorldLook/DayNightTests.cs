@@ -7,7 +7,8 @@ public class DayNightTests
 {
     public enum Phase { Day, Dusk, Night, Dawn }
 
-    static (HeadlessGame Game, SettingMaterial Look) ShortCycle()
+    /// <summary>A game whose day lasts 2 s and night 3 s, starting at daybreak.</summary>
+    internal static (HeadlessGame Game, SettingMaterial Look) ShortCycle()
     {
         var game = new HeadlessGame();
         var look = SettingMaterial.Instance!;

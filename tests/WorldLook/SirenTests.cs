@@ -55,3 +55,45 @@ public class SirenDistanceTests
         Assert.Equal(works, siren.flash.blueBrightness > 0f);
     }
 }
+
+public class PlayerSirenTests
+{
+    static List<MeshRenderer> Lamps(GameObject light)
+    {
+        var found = new List<MeshRenderer>();
+        light.GetComponentsInChildren(found, includeInactive: true);
+        return found;
+    }
+
+    [Fact]
+    public void The_catalogue_car_with_a_siren_sounds_it_and_flashes_blue_and_red_in_turn_whenever_it_is_shown()
+    {
+        var game = new Tests.Support.HeadlessGame();
+        var car = PlayerVehicleFactory.Build(game.World, "vehicles/armored", "SirenCar");
+        var siren = car.GetComponentInChildren<PlayerPoliceSiren>()!;
+        var blue = Assert.Single(Lamps(siren.blueLight!));
+        var red = Assert.Single(Lamps(siren.redLight!));
+
+        game.Frames(10);
+        Assert.True(siren.sirena!.IsPlaying);
+        float blueLit = blue.Material!.Color.B, redDim = red.Material!.Color.R;
+        game.Frames(20);
+        Assert.True(blue.Material.Color.B < blueLit, "blue did not fall back");
+        Assert.True(red.Material.Color.R > redDim, "red did not take over");
+
+        car.SetActive(false);
+        Assert.False(siren.sirena.IsPlaying);
+    }
+
+    [Fact]
+    public void Every_police_light_bar_lamp_draws_on_its_own_so_it_can_flash()
+    {
+        var g = new Tests.Police.PoliceGame();
+        foreach (var car in g.Fleet.randomEnemies.Append(g.XL).Cast<Controller>().Append(g.Follower))
+        {
+            var siren = car.GetComponent<PoliceSiren>()!;
+            Assert.NotEmpty(Lamps(siren.blueLight!));
+            Assert.NotEmpty(Lamps(siren.redLight!));
+        }
+    }
+}

@@ -16,6 +16,27 @@ public sealed class BuildingTemplateDef
     /// <summary>Recipe parts that light up at night: lit windows, signs, lamps.</summary>
     public List<string> lights = new();
     public LivePropsDef live = new();
+    /// <summary>A crossing's street parts that take its theme's crossing floor.</summary>
+    public CrossFloorDef? crossFloor;
+    /// <summary>Recipe parts shown only in some themes.</summary>
+    public List<ThemeOnlyDef> themeOnly = new();
+
+    /// <summary>The parts painted or switched in play, which keep meshes of their own.</summary>
+    public IEnumerable<string> ThemeParts =>
+        (crossFloor?.center ?? new()).Concat(crossFloor?.side ?? new()).Concat(themeOnly.SelectMany(t => t.parts));
+}
+
+public sealed class CrossFloorDef
+{
+    public List<string> center = new();
+    public List<string> side = new();
+}
+
+public sealed class ThemeOnlyDef
+{
+    public List<string> parts = new();
+    /// <summary>Theme ids (their order in themes.json) in which the parts show.</summary>
+    public int[] themes = Array.Empty<int>();
 }
 
 public sealed class BuildingPropDef

@@ -87,9 +87,10 @@ public static class TrackContentLoader
             // Props keep meshes of their own: each placement shows, hides and moves them before the floor merges its looks;
             // so do the lights, which the floor merges apart and draws only at night.
             var movers = def.props.Select(p => p.part).Concat(TrackAnimationParts.Names(def.animated)).Concat(def.lights).Concat(LiveProps.Movers(def.live)).ToArray();
-            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, movers), def.parts);
+            var model = Look(def.recipe, where, faults, () => TrackTemplateFactory.Model(def.recipe, def.parts, def.ThemeParts, movers), def.parts);
             CheckAnimated(model, def.animated, where, faults);
             LightFaults(model, def.lights, where, faults);
+            ThemePartFaults(model, def, where, faults);
             if (model != null) faults.AddRange(LiveProps.Faults(model, def.live).Select(f => $"{where}: {f}"));
             foreach (var prop in def.props)
             {
@@ -116,6 +117,14 @@ public static class TrackContentLoader
         try { lib = TrackAnimations.Library; }
         catch (AssetException e) { faults.Add(e.Message); return; }
         foreach (var f in TrackAnimationParts.Faults(model, animated, lib)) faults.Add($"{where}: {f}");
+    }
+
+    static void ThemePartFaults(TrackModel? model, BuildingTemplateDef def, string where, List<string> faults)
+    {
+        if (def.crossFloor != null && !def.cross) faults.Add($"{where}: only a crossing (\"cross\": true) has a crossFloor");
+        if (model == null) return;
+        foreach (var part in def.ThemeParts)
+            if (model.PartsNamed(part).Count != 1) faults.Add($"{where}: theme part '{part}' names no single part of its recipe");
     }
 
     static void LightFaults(TrackModel? model, List<string>? lights, string where, List<string> faults)

@@ -8,10 +8,14 @@ public static class TrackTemplateFactory
     public const string ThrowModelTag = "ThrowModel";
 
     /// <summary>The look of a template: its recipe, with the pick-up's moving parts and the parts its roles repaint.</summary>
-    public static TrackModel Model(string recipe, List<PartDef> roles, params string?[] movers)
+    public static TrackModel Model(string recipe, List<PartDef> roles, params string?[] movers) =>
+        Model(recipe, roles, Enumerable.Empty<string>(), movers);
+
+    /// <summary>A look whose <paramref name="painted"/> parts also keep a renderer of their own, to take materials in play.</summary>
+    public static TrackModel Model(string recipe, List<PartDef> roles, IEnumerable<string> painted, params string?[] movers)
     {
-        var repainted = roles.Where(r => r.tag == FloorTag || r.materials is { Length: > 0 }).Select(r => r.name);
-        return new TrackModel(ModelRecipes.Get(recipe), movers.OfType<string>(), repainted);
+        var repainted = roles.Where(r => r.tag == FloorTag || r.materials is { Length: > 0 }).Select(r => r.name).Concat(painted);
+        return new TrackModel(ModelRecipes.Get(recipe), movers.OfType<string>().Concat(painted), repainted);
     }
 
     /// <summary>A template's look; parts that move, fly off as a thrown copy or are switched in play keep their own meshes.</summary>
@@ -82,6 +86,11 @@ public static class TrackTemplateFactory
             BuildItem(obj, car.Def, car.Model);
         }
         Animate(root, def.animated);
+        ThemeLooks(root, def);
+        // A debug launch shows where a crossing counts a vehicle as near.
+        if (def.cross)
+            foreach (var marker in new[] { "Min", "Max" })
+                root.Transform.FindDeep(marker)?.GameObject.AddComponent<PointSelection>();
         // Last, so that the building takes stock of the cars, clips and lights it holds when it is made.
         var building = root.AddComponent<Building>();
         building.lights = Lights(root, def.lights);
@@ -93,6 +102,23 @@ public static class TrackTemplateFactory
             attr = p.places.Select(place => new Building.AtrezoAttrs { pos = Vec(place.pos), rot = Vec(place.rot) }).ToArray(),
         }).ToArray();
     });
+
+    static void ThemeLooks(GameObject root, BuildingTemplateDef def)
+    {
+        GameObject[] Parts(IEnumerable<string> names) => names.Select(n => root.Transform.FindDeep(n)?.GameObject).OfType<GameObject>().ToArray();
+        if (def.crossFloor is { } floor)
+        {
+            var look = root.AddComponent<SelectCrossMaterialsAccordingToTheme>();
+            look.centerRenderers = Parts(floor.center);
+            look.sideRenderers = Parts(floor.side);
+        }
+        foreach (var only in def.themeOnly)
+        {
+            var show = root.AddComponent<EnableDependingOnTheme>();
+            show.targetObjects = Parts(only.parts);
+            show.themesWhereTargetsWillBeEnabled = only.themes;
+        }
+    }
 
     static void Animate(GameObject root, List<AnimatedPartDef> animated)
     {

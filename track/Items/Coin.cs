@@ -58,7 +58,7 @@ public sealed class Coin : CollectableType, ICoinLook
     }
 
     /// <summary>Starts pulling the coin toward a vehicle.</summary>
-    public void StartPull(Controller vehicle) => StartRoutine(pull.Toward(vehicle));
+    public void UseAbsorb(Controller vehicle) => StartRoutine(pull.Toward(vehicle));
 
     /// <summary>Arrived in the player's car: credited.</summary>
     public bool AbsorbForPlayer(Controller vehicle)

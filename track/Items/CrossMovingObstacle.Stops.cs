@@ -89,11 +89,20 @@ public sealed partial class CrossMovingObstacle
         var run = GameController.Instance;
         if (run == null || crossRoad == null) return false;
         float from = crossRoad.GetCrossMin().Z - before, to = crossRoad.GetCrossMax().Z + after;
-        if (run.player != null && Spans(run.player, from, to)) return true;
-        if (run.enemyFollow is { } follower && follower.IsRunning() && Spans(follower, from, to)) return true;
-        foreach (var police in run.enemyRandom)
-            if (police.IsRunning() && Spans(police, from, to)) return true;
-        return run.enemyRandomXL is { } xl && xl.IsRunning() && Spans(xl, from, to);
+        // Every police car ahead that is near learns which crossing to slow for, also when the
+        // player or the follower is near first.
+        bool near = run.player != null && Spans(run.player, from, to)
+            || run.enemyFollow is { } follower && follower.IsRunning() && Spans(follower, from, to);
+        foreach (var police in run.enemyRandom) near |= NearPolice(police, from, to);
+        if (run.enemyRandomXL is { } xl) near |= NearPolice(xl, from, to);
+        return near;
+    }
+
+    bool NearPolice(ControllerEnemyRandom police, float from, float to)
+    {
+        if (!police.IsRunning() || !Spans(police, from, to)) return false;
+        police.crossRoad = crossRoad;
+        return true;
     }
 
     static bool Spans(Controller vehicle, float from, float to) => vehicle.GetBoxMax().Z >= from && vehicle.GetBoxMin().Z <= to;

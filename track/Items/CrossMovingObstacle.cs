@@ -34,6 +34,12 @@ public sealed partial class CrossMovingObstacle : ObstacleType
         StartItem();
         base.Enable();
         PatternSystem.Instance?.AddActiveObstacle(GameObject);
+        UseCrossMovingItem();
+    }
+
+    /// <summary>Puts the car back into the traffic, driving.</summary>
+    public void UseCrossMovingItem()
+    {
         StartAnimation();
         itemActive = crossMovingItem = true;
         crossStopped = false;

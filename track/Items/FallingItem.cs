@@ -20,6 +20,8 @@ public abstract class FallingItem : ObstacleType
 
     protected virtual void Admitted() { }
     protected virtual void Launched() { }
+    /// <summary>Every frame of a fall, before the landing test, wherever the player is.</summary>
+    protected virtual void Falling() { }
 
     /// <summary>One frame of the fall at height y, once the player is near.</summary>
     protected abstract void Fall(float y);
@@ -40,7 +42,7 @@ public abstract class FallingItem : ObstacleType
         SetChildRenderers(true);
         Admitted();
         launchPending = true;
-        Launch();
+        UseVerticalMovingItem();
     }
 
     protected virtual void BeforeGate() { }
@@ -55,7 +57,7 @@ public abstract class FallingItem : ObstacleType
     public void ResetVerticalMovingItem() => verticalMovingItem = false;
 
     /// <summary>Lifts it once the run plays; asked again every frame until then.</summary>
-    void Launch()
+    void UseVerticalMovingItem()
     {
         if (!launchPending || !GameAttribute.Instance.isPlaying) return;
         launchPending = false;
@@ -68,7 +70,7 @@ public abstract class FallingItem : ObstacleType
     protected override void Step()
     {
         base.Step();
-        Launch();
+        UseVerticalMovingItem();
         FallStep();
     }
 
@@ -76,6 +78,7 @@ public abstract class FallingItem : ObstacleType
     {
         if (!itemActive || !GameAttribute.Instance.isPlaying) verticalMovingItem = false;
         if (!verticalMovingItem) return;
+        Falling();
         var p = Transform.Position;
         if (p.Y <= 0f)
         {

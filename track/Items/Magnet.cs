@@ -13,6 +13,6 @@ public sealed class Magnet : Component
             "Enemy" when !coin.useAbsorb => owner.GetComponent<ControllerEnemyRandom>(),
             _ => null,
         };
-        if (target != null) coin.StartPull(target);
+        if (target != null) coin.UseAbsorb(target);
     }
 }

@@ -8,6 +8,9 @@ public sealed class VerticalObstacle : FallingItem
     public GameObject? particlesVerticalFalling;
     public GameObject? particlesVerticalCrashing;
     public GameObject? textureVerticalCrashing;
+    public bool fallingParticlesPause;
+    /// <summary>Every effect under the falling-smoke object, then its own; built once.</summary>
+    public ParticleEmitter[]? fallingParticles;
 
     public override void SetItemType() => itemType = TypeItem.Vertical_Obstacle;
 
@@ -33,16 +36,54 @@ public sealed class VerticalObstacle : FallingItem
         PatternSystem.Instance?.AddActiveObstacle(GameObject);
     }
 
+    protected override void StartParts()
+    {
+        base.StartParts();
+        BuildFallingParticles();
+    }
+
+    void BuildFallingParticles()
+    {
+        if (fallingParticles != null || particlesVerticalFalling == null) return;
+        var found = new List<ParticleEmitter>();
+        particlesVerticalFalling.GetComponentsInChildren(found, includeInactive: true);
+        var own = particlesVerticalFalling.GetComponent<ParticleEmitter>();
+        if (own != null && found.Remove(own)) found.Add(own);
+        fallingParticles = found.ToArray();
+    }
+
+    /// <summary>Holds the falling smoke still, for a pause that the next frame of the fall undoes.</summary>
+    public void PauseFallingParticles()
+    {
+        if (fallingParticlesPause || particlesVerticalFalling == null) return;
+        foreach (var effect in fallingParticles ?? Array.Empty<ParticleEmitter>()) effect.Pause();
+        fallingParticlesPause = true;
+    }
+
+    void PlayPausedFallingParticles()
+    {
+        if (!fallingParticlesPause || particlesVerticalFalling == null) return;
+        foreach (var effect in fallingParticles!) effect.Play();
+        fallingParticlesPause = false;
+    }
+
     protected override void Launched()
     {
+        BuildFallingParticles();
+        PlayPausedFallingParticles();
         particlesVerticalFalling?.SetActive(true);
+        foreach (var effect in fallingParticles ?? Array.Empty<ParticleEmitter>()) effect.Emitting = true;
         particlesVerticalCrashing?.SetActive(false);
+        fallingParticlesPause = false;
     }
+
+    protected override void Falling() => PlayPausedFallingParticles();
 
     protected override void Fall(float y)
     {
         if (y <= CrashHeight) particlesVerticalCrashing?.SetActive(true);
-        if (y <= SmokeEndHeight) particlesVerticalFalling?.SetActive(false);
+        if (y <= SmokeEndHeight)
+            foreach (var effect in fallingParticles ?? Array.Empty<ParticleEmitter>()) effect.Emitting = false;
         if (y <= SoundHeight) SoundManager.Instance?.Play("ObstacleFalling");
         Transform.Translate(FallStepOf());
     }
