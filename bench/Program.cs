@@ -18,6 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == SoakCommand.Name) return SoakCommand.Run(args[1]);
+        if (args.Length >= 1 && args[0] == MemoryCommand.Name) return MemoryCommand.Run(args[1..]);
         var scenario = args.Length >= 1 ? Array.Find(Scenarios, s => s.Name == args[0]) : null;
         if (scenario == null)
         {
