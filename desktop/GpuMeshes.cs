@@ -61,7 +61,21 @@ public sealed unsafe class GpuMeshes : IDisposable
         }
         for (int i = 0; i < src.Indices.Length; i++) m.Indices[i] = src.Indices[i];
         Raylib.UploadMesh(ref m, false);
+        DropCpuCopy(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// The library keeps the arrays it uploaded from; these meshes are drawn from their GPU buffers
+    /// only and uploaded afresh when they change, so the copy (the engine holds the original) goes.
+    /// </summary>
+    static void DropCpuCopy(ref Mesh m)
+    {
+        Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib.MemFree(m.Normals); m.Normals = null;
+        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        Raylib.MemFree(m.Colors); m.Colors = null;
+        Raylib.MemFree(m.Indices); m.Indices = null;
     }
 
     public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);

@@ -100,8 +100,22 @@ public sealed class GuiFont : ITextMeasure, IDisposable
         if (atlases[i] is { } ready) return ready;
         var font = Raylib.LoadFontEx(path, Sizes[i], Codepoints, Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         atlases[i] = font;
         return font;
+    }
+
+    /// <summary>
+    /// The library keeps every glyph's rasterised picture beside the atlas it was packed into; text
+    /// is drawn from the atlas only, so the pictures (megabytes at the big sizes) go at once.
+    /// </summary>
+    static unsafe void DropGlyphImages(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
     }
 
     static unsafe float LookUpAdvance(Font font, int codepoint)
