@@ -22,8 +22,22 @@ public static class MemoryCommand
             Console.Error.WriteLine("usage: bench memory [--minutes N] (a positive number, ten by default)");
             return 2;
         }
-        if (!Directory.Exists("/proc/self")) throw new PlatformNotSupportedException("the memory bench reads /proc");
+        if (!Directory.Exists("/proc/self"))
+        {
+            Console.Error.WriteLine("the memory bench reads /proc, which this system has not");
+            return 2;
+        }
+        // Caught here, so the X server and the game are stopped on the way out.
+        try { return Measure(minutes); }
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException or FormatException or System.ComponentModel.Win32Exception)
+        {
+            Console.Error.WriteLine($"the memory bench failed: {e.Message}");
+            return 1;
+        }
+    }
 
+    static int Measure(double minutes)
+    {
         var marks = new List<double>();
         if (minutes > 1) marks.Add(1);
         marks.Add(minutes);

@@ -16,7 +16,7 @@ public readonly record struct ResidentMemory(double TotalMb, double AnonymousMb,
         foreach (var line in lines)
         {
             if (!line.StartsWith(name, StringComparison.Ordinal)) continue;
-            var words = line[name.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var words = line[name.Length..].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             return long.Parse(words[0], CultureInfo.InvariantCulture) / 1024.0;
         }
         throw new InvalidDataException($"/proc status has no {name}");
