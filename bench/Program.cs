@@ -22,7 +22,8 @@ public static class Program
         var scenario = args.Length >= 1 ? Array.Find(Scenarios, s => s.Name == args[0]) : null;
         if (scenario == null)
         {
-            Console.Error.WriteLine("usage: bench <scenario> [options]; scenarios: " + string.Join(", ", Scenarios.Select(s => s.Name)));
+            Console.Error.WriteLine("usage: bench <scenario> [options]; scenarios: " + string.Join(", ", Scenarios.Select(s => s.Name))
+                + $"; or {SoakCommand.Name} MINUTES; or {MemoryCommand.Name} [--minutes N]");
             return 2;
         }
         foreach (var (name, value) in scenario.Run(args[1..])) Console.WriteLine($"{name}: {value}");
