@@ -1,3 +1,6 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+
 namespace Desktop;
 
 /// <summary>
@@ -5,8 +8,27 @@ namespace Desktop;
 /// objects the game keeps, so every frame would walk more memory than it needs; the rasteriser
 /// drives that memory out of the caches between frames, so each frame pays for every line it
 /// touches. One blocking collection behind the loader costs a few tens of milliseconds.
+/// The large objects are squeezed too (the loader's big buffers leave holes there that the
+/// collector would otherwise keep committed), and the C heap hands its free pages back, as the
+/// loader's native work (fonts, textures, shader compiles) leaves free holes the allocator keeps.
 /// </summary>
-public static class HeapCompaction
+public static partial class HeapCompaction
 {
-    public static void AfterLoad() => GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    public static void AfterLoad()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        ReturnFreeNativePages();
+    }
+
+    static void ReturnFreeNativePages()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (EntryPointNotFoundException) { } // a C library without it (not glibc) keeps its pages
+        catch (DllNotFoundException) { }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }

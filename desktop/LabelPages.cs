@@ -83,8 +83,8 @@ sealed class LabelPages : IDisposable
 
     void Load()
     {
-        page = Raylib.LoadRenderTexture(Size, Size);
-        scratch = Raylib.LoadRenderTexture(Size, Size);
+        page = ColorRenderTexture.Load(Size, Size);
+        scratch = ColorRenderTexture.Load(Size, Size);
         Raylib.SetTextureFilter(page.Texture, TextureFilter.Point);
         Raylib.SetTextureFilter(scratch.Texture, TextureFilter.Point);
         straight = new UnpremultiplyShader();
