@@ -21,6 +21,8 @@ public sealed class SocialRewardController : Component
     Dictionary<string, Label> socialNetworkLabelRewards = new();
     Dictionary<string, GameObject> socialNetworkButtons = new();
     AppEventHandler? returnHeardFrom;
+    // Networks left for and not yet paid: two follows before one return still pay twice.
+    int followsAwaitingReward;
 
     protected override void Begin()
     {
@@ -90,6 +92,7 @@ public sealed class SocialRewardController : Component
         Bridge.openUrl(url);
         if (!deviceHasInternetConnection) return;
         disableButtonOf(name);
+        followsAwaitingReward++;
         AwaitReturn();
     }
 
@@ -129,7 +132,9 @@ public sealed class SocialRewardController : Component
         var dialog = Dialog.Create(t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_TITLE"), t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_THANKS"),
             t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_CLAIM_BUTTON"), "");
         dialog.OnComplete += onSocialRewardClaimed;
-        ShopCharacter.Instance?.AddCoins(coinsReward, "SocialReward");
+        int follows = followsAwaitingReward;
+        followsAwaitingReward = 0;
+        ShopCharacter.Instance?.AddCoins(coinsReward * follows, "SocialReward");
     }
 
     public void onSocialRewardClaimed(bool dialogAccepted) => SoundManager.Instance?.Play("BuyClick");
