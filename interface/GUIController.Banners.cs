@@ -9,6 +9,8 @@ public partial class GUIController
     public const int BannerCount = 3;
     static readonly string[] BannerProducts = [StoreIds.Pack01, StoreIds.Pack03, StoreIds.StarterPack];
 
+    /// <summary>The banners' buy buttons, in banner order.</summary>
+    public Button[] bannersBtt = [];
     public readonly string[] bannerPrice = [PurchaseInfo.DefaultPriceText, PurchaseInfo.DefaultPriceText, PurchaseInfo.DefaultPriceText];
     public readonly string[] banner1Amounts = ["", "", "", "", ""], starterPackAmounts = ["", "", "", "", ""];
 

@@ -8,6 +8,7 @@ namespace Getaway.Interface;
 public partial class GUIController
 {
     public string[] buyCoinsPrice = [], buyBillsPrice = [];
+    public Button[] buyCoinsButtons = [], buyBillsButtons = [];
     public readonly PriceTag impulsePrice = new(), shieldPrice = new(), fullMultiplyPrice = new(), boxPrice = new();
     public string impulseAmount = "", shieldAmount = "", fullMultiplyAmount = "";
     /// <summary>Raised by every consumable buy tap; the page replays that item's highlight when it changes.</summary>

@@ -79,10 +79,10 @@ public sealed class PanelViews : Component
         menuEntries.Add(ScreenStyle.GrowIn(record.Transform, 0.08f));
         (string Name, string Caption, Color Color, Action Open)[] row =
         [
-            ("Player", "GARAGE", GuiPalette.Power, () => GUIController.instance?.OpenPanelPlayer()),
+            ("Player", "GARAGE", GuiPalette.Power, () => GUICallbacks.instance?.OnClickOpenPlayer()),
             ("Missions", "MISSIONS", GuiPalette.Action, () => GUICallbacks.instance?.OnClickOpenMission()),
             ("Shop", "SHOP", GuiPalette.GoldDark, () => GUICallbacks.instance?.OnClickOpenShop()),
-            ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUIController.instance?.OpenPanelOptions()),
+            ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUICallbacks.instance?.OnClickOpenOptions()),
         ];
         for (int i = 0; i < row.Length; i++)
         {

@@ -58,6 +58,9 @@ public sealed class PlayerScreenView : Component
     {
         var at = new Vector2(-270f, -480f);
         var page = World.CreateObject(name, content);
+        // The grid only carries the focused item for the buy handler: it lays out no children.
+        selector.focusGrid = page.AddComponent<GUIGrid>();
+        selector.focusGrid.takesChildren = false;
         var t = page.Transform;
         var drag = Gui.Add<TouchBox>(t, "Drag", at + DragCentre, DragSize);
         var turn = Gui.Add<TouchBox>(t, "Turn", at + DragCentre, DragSize);
@@ -69,7 +72,10 @@ public sealed class PlayerScreenView : Component
         badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -12f);
         selector.newItemSprite = badge.GameObject;
 
-        var price = ScreenStyle.Button(t, "Buy", "", at + new Vector2(270f, 200f), GuiPalette.GoldDark, selector.BuySelected, new Vector2(300f, 90f));
+        Action<Button> buy = selector is VehicleSelectorOnCircularScroll
+            ? b => GUICallbacks.instance?.OnClickMMBuyCar(b)
+            : b => GUICallbacks.instance?.OnClickMMBuySkin(b);
+        var price = PanelViews.AddButton(t, "Buy", "", at + new Vector2(270f, 200f), GuiPalette.GoldDark, buy, new Vector2(300f, 90f));
         var priceText = price.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         var icon = Gui.Add<Sprite>(price.Transform, "Currency", new Vector2(-100f, 2f), new Vector2(48f, 48f));
         icon.Depth = 3;
@@ -107,10 +113,8 @@ public sealed class PlayerScreenView : Component
 
     static void OpenTab(bool car)
     {
-        var gui = GUIController.instance;
-        if (gui == null || (car ? gui.IsPanelCar() : gui.IsPanelSkin())) return;
-        if (car) gui.OpenPanelCar();
-        else gui.OpenPanelSkin();
+        if (car) GUICallbacks.instance?.OnClickOpenPlayerCar();
+        else GUICallbacks.instance?.OnClickOpenPlayerSkin();
     }
 
     protected override void OnEnabled()

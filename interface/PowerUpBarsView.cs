@@ -39,18 +39,17 @@ public sealed class PowerUpBarsView : Component
     {
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
         hud = PanelViews.Panel(root, "PowerUps");
-        impulse = BuildCounter(hud.Transform, "Impulses", GuiPalette.Action);
-        shield = BuildCounter(hud.Transform, "Shields", GuiPalette.Go);
+        impulse = BuildCounter(hud.Transform, "Impulses", GuiSprites.Nitro);
+        shield = BuildCounter(hud.Transform, "Shields", GuiSprites.Shield);
         nitro = BuildBar(hud.Transform, "NitroBar");
         booster = BuildBar(hud.Transform, "BoosterBar");
     }
 
-    static Counter BuildCounter(Transform parent, string name, Color colour)
+    static Counter BuildCounter(Transform parent, string name, string iconName)
     {
         var root = parent.GameObject.World.CreateObject(name, parent);
         var icon = Gui.Add<Sprite>(root.Transform, "Icon", new Vector2(40f, 0f), new Vector2(44f, 44f));
-        icon.SpriteName = GuiSprites.PowerUp;
-        icon.Color = colour;
+        icon.SpriteName = iconName;
         icon.Depth = 2;
         var amount = RunPanels.LeftAligned(ScreenStyle.Text(root.Transform, "Amount", "0", new Vector2(68f, 0f), 28f, Color.White), 80f);
         var pop = ScreenStyle.GrowIn(root.Transform);
@@ -93,7 +92,8 @@ public sealed class PowerUpBarsView : Component
         var slots = PowerUpDisplayController.instance;
         var timers = BoosterTimerViewController.instance;
         if (gui == null || slots == null || timers == null) return;
-        bool shown = gui.panelPlay && !gui.panelSaveMe;
+        // The consumables panel opens over the run: nothing of the HUD draws on it.
+        bool shown = gui.panelPlay && !gui.panelSaveMe && !gui.IsPanelConsumibles();
         PanelViews.Show(hud, shown);
         if (!shown) return;
         Refresh(impulse, slots.powerUpImpulse);

@@ -141,23 +141,10 @@ public partial class ShopCharacter : Component
         if (controller == null) return;
         controller.PauseSaveMeCountDown();
         var ads = AdsManager.instance;
-        if (AppPlatform.IsPhone && ads != null) ads.ShowRewardedVideo("save-me", OnSaveMeVideoRewarded);
-        else OnSaveMeVideoRewarded();
-    }
-
-    void OnSaveMeVideoRewarded()
-    {
-        GUIController.instance?.SaveMeOff();
-        StartRoutine(SaveMeAtEndOfFrame(), nameof(SaveMeAtEndOfFrame));
-    }
-
-    static IEnumerator<Wait> SaveMeAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        var controller = GameController.Instance;
-        if (controller == null) yield break;
-        controller.SaveMe();
-        controller.ResetSaveMe();
+        var buttons = GUICallbacks.instance;
+        if (buttons == null) return;
+        if (AppPlatform.IsPhone && ads != null) ads.ShowRewardedVideo("save-me", buttons.OnGPSaveMeVideoComplete);
+        else buttons.OnGPSaveMeVideoComplete();
     }
 
     public void DoSaveMe()

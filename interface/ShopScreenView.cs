@@ -22,9 +22,14 @@ public sealed class ShopScreenView : Component
         header = new ScreenHeader(t, "SHOP", () => GUIController.instance?.OpenPanelIni());
 
         var buttons = () => GUICallbacks.instance;
-        coins = new PackListPage(t, "COINS", GuiSprites.Coin, PurchasesManager.Instance.CoinPacks, p => p.coinsAmount, g => g.buyCoinsPrice, i => buttons()?.OnClickPackCoins(i),
+        coins = new PackListPage(t, "COINS", GuiSprites.Coin, PurchasesManager.Instance.CoinPacks, p => p.coinsAmount, g => g.buyCoinsPrice, b => buttons()?.OnClickPackCoins(b),
             GameObject.GetComponent<StarterOfferView>()!.Offer);
-        bills = new PackListPage(t, "BILLS", GuiSprites.Bill, PurchasesManager.Instance.BuckPacks, p => p.billsAmount, g => g.buyBillsPrice, i => buttons()?.OnClickPackBills(i));
+        bills = new PackListPage(t, "BILLS", GuiSprites.Bill, PurchasesManager.Instance.BuckPacks, p => p.billsAmount, g => g.buyBillsPrice, b => buttons()?.OnClickPackBills(b));
+        if (GUIController.instance is { } gui)
+        {
+            gui.buyCoinsButtons = coins.Buttons;
+            gui.buyBillsButtons = bills.Buttons;
+        }
         consumables = new ConsumablesPage(t);
         box = new BoxPage(t);
         boxInfo = new BoxInfoPage(t);

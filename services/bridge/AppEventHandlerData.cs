@@ -7,7 +7,7 @@ public sealed class AppEventHandlerData
 
     public string bundleVersionAndroid = "";
     public string bundleIdAndroid = "";
-    public string gameName = "";
+    public string gameNameAndroid = "";
     public string leaderboardIdAndroid = "";
 
     public static AppEventHandlerData Instance => instance ??= Load();

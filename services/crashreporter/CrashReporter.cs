@@ -73,7 +73,7 @@ public sealed class CrashReporter : Component
             new("api_option", "paste"),
             new("api_dev_key", devKey),
             new("api_paste_private", "1"),
-            new("api_paste_name", $"Crash Report - {AppEventHandlerData.Instance.gameName} v{AppEventHandlerData.Instance.bundleVersionAndroid} platform = Android"),
+            new("api_paste_name", $"Crash Report - {AppEventHandlerData.Instance.gameNameAndroid} v{AppEventHandlerData.Instance.bundleVersionAndroid} platform = Android"),
             new("api_paste_expire_date", "1M"),
             new("api_paste_code", report),
             new("api_user_key", userKey),
