@@ -59,7 +59,8 @@ public sealed class HudView : Component
         var gui = GUIController.instance;
         var controller = GameController.Instance;
         if (gui == null || controller == null) return;
-        bool shown = gui.panelPlay && !gui.panelSaveMe;
+        // The consumables panel covers the run: its card stays clear of the HUD's labels.
+        bool shown = gui.panelPlay && !gui.panelSaveMe && !gui.IsPanelConsumibles();
         PanelViews.Show(hud, shown);
         PanelViews.Show(countDownPanel, shown && gui.countDownAnimShown);
         if (shown) Refresh(gui);

@@ -30,7 +30,7 @@ public sealed class MissionHudView : Component
     protected override void Step()
     {
         var gui = GUIController.instance;
-        bool shown = gui != null && gui.panelPlay && !gui.panelSaveMe;
+        bool shown = gui != null && gui.panelPlay && !gui.panelSaveMe && !gui.IsPanelConsumibles();
         PanelViews.Show(hud, shown);
         if (!shown) return;
         RefreshCollect();

@@ -73,6 +73,9 @@ public sealed class PanelViews : Component
         var record = ScreenStyle.Card(t, "Record", new Vector2(270f, 610f), new Vector2(320f, 110f));
         ScreenStyle.Text(record.Transform, "Caption", "HIGH SCORE", new Vector2(0f, 22f), 24f, GuiPalette.GoldDeep);
         menuHighScore = ScreenStyle.Text(record.Transform, "Value", "0", new Vector2(0f, -18f), 40f, ScreenStyle.CardText);
+        var mail = ScreenStyle.Button(t, "Mail", "MAIL", new Vector2(62f, 695f), Color.White, () => GUICallbacks.instance?.OnClickMail(), new Vector2(96f, 64f));
+        mail.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 22f;
+        if (GUIController.instance is { } gui) gui.mailButton = mail;
         var play = ScreenStyle.Button(t, "Play", "PLAY", new Vector2(270f, 300f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickPlay(), new Vector2(340f, 110f));
         play.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 52f;
         menuEntries.Add(ScreenStyle.GrowIn(play.Transform));

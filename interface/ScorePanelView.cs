@@ -39,6 +39,16 @@ public sealed class ScorePanelView : Component
         coins.Width = 200f;
         ScreenStyle.Button(t, "Again", "PLAY AGAIN", new Vector2(270f, 260f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickPlay());
         ScreenStyle.Button(t, "Home", "HOME", new Vector2(270f, 150f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickGPHome());
+        (string Name, string Caption, Color Colour, Action Tap)[] row =
+        [
+            ("Back", "BACK", GuiPalette.SteelDark, () => GUICallbacks.instance?.OnClickGPBack()),
+            ("Shop", "SHOP", GuiPalette.GoldDark, () => GUICallbacks.instance?.OnClickOpenShop()),
+            ("Share", "SHARE", GuiPalette.Power, () => GUICallbacks.instance?.OnClickGPShare()),
+            ("Coinsx2", "COINS x2", GuiPalette.Warn, () => GUICallbacks.instance?.OnClickGPCoinsx2()),
+        ];
+        for (int i = 0; i < row.Length; i++)
+            ScreenStyle.Button(t, row[i].Name, row[i].Caption, new Vector2(75f + i * 130f, 60f), row[i].Colour, row[i].Tap, new Vector2(122f, 70f))
+                .Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 20f;
         BuildStage();
     }
 

@@ -7,8 +7,8 @@ namespace Getaway.Interface;
 /// </summary>
 public sealed class UpgradesPowerUpController : Component
 {
-    public Color unreachebleLevelColor = GuiPalette.Ink.WithAlpha(0.45f);
-    public Color usableLevelColor = Color.White.WithAlpha(0.35f);
+    public Color unreachebleLevelColor = GuiPalette.Ink.WithAlpha(0.7f);
+    public Color usableLevelColor = Color.White.WithAlpha(0.75f);
     public Color usedLevelColor = GuiPalette.Gold;
     public Sprite spriteLevelTemplate = null!;
     public float spriteSize = 3f;

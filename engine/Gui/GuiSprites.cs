@@ -149,13 +149,20 @@ public static class GuiSprites
          .Layer(Union(RoundBox(new Vector2(44f, 27f), new Vector2(52f, 66f), 2f), RoundBox(new Vector2(35f, 36f), new Vector2(61f, 44f), 2f)), Grey(0.96f))
          .AddTo(Shield);
 
-    // A magenta star badge with a white bar.
+    // A magenta star badge with a white times sign.
     static void PaintMultiplier(AtlasCanvas c) =>
         Plate(c, Color.FromHex("#4a148c"), Color.FromHex("#c77dff"), Color.FromHex("#7b2cbf"))
          .Layer(Star(new Vector2(48f, 50f), 34f, 24f), Grey(0.96f))
          .Layer(Star(new Vector2(48f, 50f), 30f, 21f), Color.FromHex("#b5179e"))
-         .Layer(RoundBox(new Vector2(33f, 45f), new Vector2(63f, 55f), 3f), Grey(0.96f))
+         .Layer(Union(Bar(new Vector2(37f, 39f), new Vector2(59f, 61f), 4.5f), Bar(new Vector2(59f, 39f), new Vector2(37f, 61f), 4.5f)), Grey(0.96f))
          .AddTo(Multiplier);
+
+    // A stroke of the given half-width from a to b.
+    static AtlasCanvas.Distance Bar(Vector2 a, Vector2 b, float halfWidth)
+    {
+        var side = Vector2.Normalize(new Vector2(b.Y - a.Y, a.X - b.X)) * halfWidth;
+        return Polygon(a + side, b + side, b - side, a - side);
+    }
 
     static void PaintPowerUp(AtlasCanvas c)
     {
