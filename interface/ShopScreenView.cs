@@ -12,6 +12,7 @@ public sealed class ShopScreenView : Component
     ConsumablesPage consumables = null!;
     BoxPage box = null!;
     BoxInfoPage boxInfo = null!;
+    PackBanners packBanners = null!;
     ScreenHeader header = null!;
 
     protected override void OnCreated()
@@ -29,6 +30,7 @@ public sealed class ShopScreenView : Component
         {
             gui.buyCoinsButtons = coins.Buttons;
             gui.buyBillsButtons = bills.Buttons;
+            packBanners = new PackBanners(bills.Root, new Vector2(270f, 225f), gui);
         }
         consumables = new ConsumablesPage(t);
         box = new BoxPage(t);
@@ -57,6 +59,7 @@ public sealed class ShopScreenView : Component
         bar.Refresh(gui);
         coins.Refresh(gui, gui.IsPanelCoins());
         bills.Refresh(gui, gui.IsPanelBills());
+        packBanners.Refresh(gui, gui.IsPanelBills());
         consumables.Refresh(gui, gui.IsPanelBuyConsum());
         box.Refresh(gui, gui.IsPanelBuyBox());
     }
