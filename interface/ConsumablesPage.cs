@@ -27,7 +27,7 @@ public sealed class ConsumablesPage : ShopPage
         Func<GUIController, int> sparks, Action buy)
     {
         var card = ShopWidgets.ItemCard(root.Transform, name, new Vector2(270f, 660f - row * 180f), new Vector2(500f, 165f));
-        ShopWidgets.Icon(card.Transform, "Icon", GuiSprites.PowerUp, new Vector2(-195f, 10f), new Vector2(78f, 78f), color);
+        ShopWidgets.Icon(card.Transform, "Icon", ShopWidgets.ConsumableIcons[row], new Vector2(-195f, 10f), new Vector2(78f, 78f));
         ShopWidgets.LeftText(card.Transform, "Name", name, new Vector2(-140f, 40f), 30f, color);
         ShopWidgets.DarkLeft(card.Transform, "About", description, new Vector2(-140f, 2f), 20f, 240f);
         var count = ShopWidgets.DarkLeft(card.Transform, "Owned", "", new Vector2(-140f, -45f), 24f, 150f);

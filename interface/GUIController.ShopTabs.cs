@@ -149,4 +149,17 @@ public partial class GUIController
     public void ImpulseSpark() => impulseSparks++;
     public void ShieldSpark() => shieldSparks++;
     public void FullMultSpark() => fullMultSparks++;
+
+    /// <summary>The selected tab shows its "Active" face in place of its own sprite.</summary>
+    public static void setDownBarButtonSelected(Button button)
+    {
+        button.Enabled = false;
+        button.Transform.Find("Active")?.GameObject.SetActive(true);
+    }
+
+    public static void setDownBarButtonUnselected(Button button)
+    {
+        button.Enabled = true;
+        button.Transform.Find("Active")?.GameObject.SetActive(false);
+    }
 }

@@ -18,9 +18,18 @@ public partial class ShopCharacter : Component
     {
         instance = this;
         TakePrices(ShopPrices.Instance);
-        impulsesOwned = GameData.LoadImpulses();
-        shieldsOwned = GameData.LoadShields();
-        fullMultiplysOwned = GameData.LoadFullMultiplys();
+        LoadStocksAndSelections();
+    }
+
+    public void InitShield() => shieldsOwned = GameData.LoadShields();
+    public void InitFullMultiply() => fullMultiplysOwned = GameData.LoadFullMultiplys();
+    public void InitImpulse() => impulsesOwned = GameData.LoadImpulses();
+
+    void LoadStocksAndSelections()
+    {
+        InitShield();
+        InitFullMultiply();
+        InitImpulse();
         carIndex = SavedSelection(GameData.LoadSelectPlayer(), PurchasesManager.Instance.Vehicles.Length, "vehicle");
         skinIndex = SavedSelection(GameData.LoadSelectSkin(), PurchasesManager.Instance.Characters.Length, "skin");
     }
@@ -35,8 +44,15 @@ public partial class ShopCharacter : Component
 
     protected override void Begin()
     {
-        InitCatalogue();
         SetNames();
+        Init();
+    }
+
+    /// <summary>Reloads the stocks, the selections, ownership and levels from the stored settings, and shows the selection.</summary>
+    public void Init()
+    {
+        LoadStocksAndSelections();
+        InitCatalogue();
         // Only an owned item is ever saved as the selection; Play refuses any other vehicle.
         if (!IsCurrentPlayerUnlocked())
         {
@@ -115,14 +131,13 @@ public partial class ShopCharacter : Component
     public bool AllNonRealMoneyPlayerUnlocked() =>
         PurchasesManager.Instance.Vehicles.All(v => v.isUnLocked || v.currency == CurrencyType.RealMoney);
 
-    public bool IsCurrentPlayerUnlocked()
+    public bool IsPlayerUnlocked(int index)
     {
         var vehicles = PurchasesManager.Instance.Vehicles;
-        return carIndex >= 0 && carIndex < vehicles.Length && vehicles[carIndex].isUnLocked;
+        return (uint)index < (uint)vehicles.Length && vehicles[index].isUnLocked;
     }
 
-    /// <summary>Re-reads the shop state when play stops.</summary>
-    public void Init() { }
+    public bool IsCurrentPlayerUnlocked() => IsPlayerUnlocked(carIndex);
 
     /// <summary>The model object of the selected vehicle, made on first use.</summary>
     public GameObject? GetPlayer()

@@ -44,7 +44,7 @@ public sealed class StarterOfferView : Component
         ScreenStyle.Text(band.Transform, "Title", "STARTER PACK", Vector2.Zero, 38f, Color.White).Depth = 4;
         ShopWidgets.Dark(t, "Limited", "LIMITED OFFER", new Vector2(0f, 130f), 28f);
         var contents = new PackContentsRow(t, new Vector2(0f, 40f), 95f);
-        contents.Show(PurchasesManager.Instance.GetPackWithId(StoreIds.StarterPack));
+        contents.setAmountsOf(PurchasesManager.Instance.GetPackWithId(StoreIds.StarterPack));
         ShopWidgets.Dark(t, "Extras", "+ a new car and a new driver", new Vector2(0f, -40f), 24f);
         var buy = ScreenStyle.Button(t, "Buy", PurchaseInfo.DefaultPriceText, new Vector2(0f, -130f), GuiPalette.Go, banner.OnBuyClicked, new Vector2(260f, 90f));
         banner.priceLabel = buy.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
