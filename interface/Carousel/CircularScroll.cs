@@ -93,7 +93,7 @@ public sealed class CircularScroll : Component
         foreach (var element in dragElements) element.AutoRotate = autoRotateActive;
     }
 
-    void MoveAllElements(float horizontalMovement)
+    public void moveAllElements(float horizontalMovement)
     {
         foreach (var element in dragElements)
             element.Transform.LocalPosition = new Vector3(element.Transform.LocalPosition.X + horizontalMovement, 0f, 0f);
@@ -108,7 +108,7 @@ public sealed class CircularScroll : Component
     public void OnDrag(Vector2 delta)
     {
         lastMovement = delta.X;
-        MoveAllElements(delta.X * dragAmount);
+        moveAllElements(delta.X * dragAmount);
     }
 
     public void OnDragEnd()
@@ -125,7 +125,7 @@ public sealed class CircularScroll : Component
         {
             elapsed += Clock.Delta;
             float t = Math.Clamp(elapsed / secondsOfInertMovement, 0f, 1f);
-            MoveAllElements(dragAmount * lastMovement * (1f - t));
+            moveAllElements(dragAmount * lastMovement * (1f - t));
             yield return Wait.NextFrame;
         }
         StartRoutine(CenterSelection(), nameof(CenterSelection));
@@ -139,7 +139,7 @@ public sealed class CircularScroll : Component
         if (sign == 0f) yield break;
         while (MathF.Sign(centre - SelectedElement.Transform.Position.X) == sign)
         {
-            MoveAllElements(sign * recenterSpeed * Clock.Delta);
+            moveAllElements(sign * recenterSpeed * Clock.Delta);
             yield return Wait.NextFrame;
         }
     }

@@ -46,7 +46,7 @@ public sealed class RotateModelWithDrag : Component
         circularScroll.Enable();
     }
 
-    void RotateModel(float delta)
+    public void rotateModel(float delta)
     {
         if (model == null) return;
         var angles = model.Transform.LocalEulerAngles;
@@ -57,7 +57,7 @@ public sealed class RotateModelWithDrag : Component
 
     public void OnDrag(Vector2 delta)
     {
-        RotateModel(delta.X);
+        rotateModel(delta.X);
         lastDeltaDrag = delta.X;
     }
 
@@ -71,7 +71,7 @@ public sealed class RotateModelWithDrag : Component
         {
             elapsed += Clock.Delta;
             lastDeltaDrag *= 1f - Math.Clamp(elapsed / secondsOfInertMovement, 0f, 1f);
-            RotateModel(lastDeltaDrag);
+            rotateModel(lastDeltaDrag);
             yield return Wait.NextFrame;
         }
     }

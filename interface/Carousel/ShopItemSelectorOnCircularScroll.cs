@@ -16,6 +16,8 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
     public GameObject newItemSprite = null!;
     /// <summary>Holds the centred item's catalogue index for the buy button's handler.</summary>
     public GUIGrid focusGrid = null!;
+    /// <summary>The banner beside the buttons that sells every item of the carousel at once.</summary>
+    public ShopBannerController? unlockAllItemsController;
 
     /// <summary>The catalogue items this selector shows, in catalogue order.</summary>
     protected abstract PurchaseInfo[] Items { get; }
@@ -48,6 +50,39 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
     }
 
     public override void InitStartingElements(List<CircularScrollElement> elements) { }
+
+    /// <summary>While the unlock-all banner is on offer the buttons leave it the left half of their row.</summary>
+    public void onScrollEnabled()
+    {
+        if (unlockAllItemsController == null) return;
+        unlockAllItemsController.OnTransactionFinished -= onUnlockAllItemsTransactionFinished;
+        unlockAllItemsController.OnTransactionFinished += onUnlockAllItemsTransactionFinished;
+        if (unlockAllItemsController.IsBannerAvailable()) setLeftAnchorsOfButtons(0.5f, 0);
+        else setLeftAnchorsOfButtons(0f, 30);
+    }
+
+    public void OnScrollDisabled()
+    {
+        if (unlockAllItemsController != null) unlockAllItemsController.OnTransactionFinished -= onUnlockAllItemsTransactionFinished;
+    }
+
+    public void setLeftAnchorsOfButtons(float relativeAnchor, int absoluteAnchor)
+    {
+        var left = new AnchorSide(relativeAnchor, absoluteAnchor);
+        SetLeftAnchor(buyButtonReferences.button, left);
+        SetLeftAnchor(selectItemButton, left);
+        SetLeftAnchor(itemSelectedWidget, left);
+    }
+
+    static void SetLeftAnchor(GameObject holder, AnchorSide left)
+    {
+        if (holder.GetComponent<Widget>() is { Anchor: { } anchor }) anchor.Left = left;
+    }
+
+    public void onUnlockAllItemsTransactionFinished(bool purchased)
+    {
+        if (purchased) setLeftAnchorsOfButtons(0f, 30);
+    }
 
     /// <summary>The select button: an owned item goes into use and the choice is stored.</summary>
     public void SelectSelected()

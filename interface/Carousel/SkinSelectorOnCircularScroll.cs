@@ -28,11 +28,13 @@ public sealed class SkinSelectorOnCircularScroll : ShopItemSelectorOnCircularScr
     {
         characterSpotLight?.SetActive(true);
         PurchasesManager.Instance.LoadCharacterPrices();
+        onScrollEnabled();
     }
 
     protected override void OnDisabled()
     {
         if (characterSpotLight != null && !characterSpotLight.IsDestroyed) characterSpotLight.SetActive(false);
+        OnScrollDisabled();
     }
 
     protected override void BuyAndUse(int catalogueIndex) => ShopCharacter.instance?.BuySkin(catalogueIndex);

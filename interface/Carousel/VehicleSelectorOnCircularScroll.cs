@@ -20,7 +20,13 @@ public sealed class VehicleSelectorOnCircularScroll : ShopItemSelectorOnCircular
         OnVehicleSelected(selectedVehicle);
     }
 
-    protected override void OnEnabled() => PurchasesManager.Instance.LoadVehiclePrices();
+    protected override void OnEnabled()
+    {
+        PurchasesManager.Instance.LoadVehiclePrices();
+        onScrollEnabled();
+    }
+
+    protected override void OnDisabled() => OnScrollDisabled();
 
     protected override void BuyAndUse(int catalogueIndex) => ShopCharacter.instance?.BuyCar(catalogueIndex);
 
