@@ -59,7 +59,11 @@ public sealed class ConsumablesPanelView : Component
         var kind = Kinds[i];
         var background = ScreenStyle.Card(card, kind.Name, new Vector2(0f, 165f - i * 160f), new Vector2(460f, 145f));
         var t = background.Transform;
-        var rays = Gui.Add<Sprite>(t, "Rays", new Vector2(-170f, 0f), new Vector2(130f, 130f));
+        // The turning rays stay inside their row's card.
+        var clip = Gui.Add<Mask>(t, "RaysMask", Vector2.Zero, background.Size);
+        var fit = clip.GameObject.AddComponent<AdaptMaskToWidget>();
+        (fit.widget, fit.mask) = (background, clip);
+        var rays = Gui.Add<Sprite>(clip.Transform, "Rays", new Vector2(-170f, 0f), new Vector2(130f, 130f));
         rays.SpriteName = GuiSprites.Star;
         rays.Color = Color.White.WithAlpha(0.55f);
         rays.Depth = 2;

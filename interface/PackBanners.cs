@@ -36,6 +36,7 @@ public sealed class PackBanners
             buttons[i] = PanelViews.AddButton(card.Transform, "Buy", PurchaseInfo.DefaultPriceText, new Vector2(165f, -4f), GuiPalette.Go,
                 b => GUICallbacks.instance?.OnClickPack(b), new Vector2(140f, 84f));
             prices[i] = buttons[i].Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+            ShineSweep.Over(buttons[i], 3);
             banners[i] = card.GameObject;
             card.GameObject.SetActive(false);
         }

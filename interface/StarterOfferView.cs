@@ -23,6 +23,7 @@ public sealed class StarterOfferView : Component
         var badge = ScreenStyle.Button(host.Transform, "Badge", "OFFER", new Vector2(75f, 705f), GuiPalette.Power, banner.OnShowBannerButtonClicked, new Vector2(130f, 64f));
         badge.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 24f;
         banner.showBannerButton = badge;
+        ShineSweep.Over(badge, 4);
         Offer = host.AddComponent<TimerOfferController>();
         Offer.offerPopUp = banner;
         Offer.timerLabel = ScreenStyle.Text(host.Transform, "Timer", "", new Vector2(75f, 662f), 22f, GuiPalette.Gold);
