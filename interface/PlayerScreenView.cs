@@ -17,6 +17,7 @@ public sealed class PlayerScreenView : Component
     Page cars = null!, skins = null!;
     CountUpLabel coins = null!, bills = null!;
     Button carsTab = null!, skinsTab = null!;
+    TweenPosition downBar = null!;
 
     /// <summary>Builds the screen under the GUI root; returns the content that grows in when it opens.</summary>
     public static Sprite Build(Transform root)
@@ -48,7 +49,9 @@ public sealed class PlayerScreenView : Component
         skinsTab = ScreenStyle.Button(content, "SkinsTab", "SKINS", at + new Vector2(270f, 780f), GuiPalette.Action, () => OpenTab(car: false), new Vector2(165f, 70f));
         ScreenStyle.Button(content, "UpgradesTab", "UPGRADES", at + new Vector2(440f, 780f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickOpenPlayerUpgrades(), new Vector2(165f, 70f))
             .Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 24f;
-        ScreenStyle.Button(content, "Back", "BACK", at + new Vector2(270f, 70f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni(), new Vector2(240f, 76f));
+        downBar = ScreenStyle.Button(content, "Back", "BACK", at + new Vector2(270f, 70f), GuiPalette.Go, () => GUIController.instance?.OpenPanelIni(), new Vector2(240f, 76f))
+            .GameObject.AddComponent<TweenPosition>();
+        downBar.From = downBar.To = new Vector3(at + new Vector2(270f, 70f), 0f);
 
         cars = BuildPage(content, "Cars", new VehicleSelectorOnCircularScroll(), 4.6f);
         skins = BuildPage(content, "Skins", new SkinSelectorOnCircularScroll(), 3.2f);
@@ -111,6 +114,7 @@ public sealed class PlayerScreenView : Component
         {
             dragRotator = rotator, enableButton = zoomIn.GameObject, disableButton = zoomOut.GameObject,
             targetCamera = stage.Camera, cameraZoomedTrasnform = stage.Zoomed,
+            downBarTweener = downBar, downBarFinalPositionWhenTweeningDown = (int)(at.Y - 90f),
         });
         zoomIn.Tapped += _ => look.EnableRotation();
         zoomOut.Tapped += _ => look.DisableRotation();

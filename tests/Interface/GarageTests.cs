@@ -83,4 +83,22 @@ public class GarageTests
         Assert.Equal(100, GameData.LoadCoin());
         Assert.True(selector.buyButtonReferences.button.ActiveSelf);
     }
+
+    [Fact]
+    public void A_closer_look_slides_the_bottom_bar_down_and_closing_it_brings_the_bar_back()
+    {
+        var game = Garage(0);
+        var looks = new List<DragRotationController>();
+        game.World.FindComponents(looks);
+        var look = looks.First(l => l.GameObject.ActiveInHierarchy);
+        var bar = look.downBarTweener!.Transform;
+        float rest = bar.LocalPosition.Y;
+
+        look.EnableRotation();
+        game.Seconds(0.5f);
+        Assert.Equal(look.downBarFinalPositionWhenTweeningDown, bar.LocalPosition.Y, 2);
+        look.DisableRotation();
+        game.Seconds(0.5f);
+        Assert.Equal(rest, bar.LocalPosition.Y, 2);
+    }
 }
