@@ -16,6 +16,8 @@ public sealed class SocialRewardController : Component
     public const string googlePlusPackageId = "com.google.android.apps.plus";
 
     public int coinsReward = 200;
+    /// <summary>The celebration after the thank-you dialog is answered.</summary>
+    public GameObject? rewardClaimedParticles;
 
     readonly Dictionary<string, SocialNetworkInfo> socialNetworkDictionary = new();
     Dictionary<string, Label> socialNetworkLabelRewards = new();
@@ -26,6 +28,7 @@ public sealed class SocialRewardController : Component
 
     protected override void Begin()
     {
+        rewardClaimedParticles?.SetActive(false);
         initSocialNetworkDictionary(OnlineServices.Instance);
         getGuiObjectsReferences();
         Bridge.addEventListener(Bridge.PackageInstalled);
@@ -93,6 +96,7 @@ public sealed class SocialRewardController : Component
         if (!deviceHasInternetConnection) return;
         disableButtonOf(name);
         followsAwaitingReward++;
+        rewardClaimedParticles?.SetActive(false);
         AwaitReturn();
     }
 
@@ -137,5 +141,11 @@ public sealed class SocialRewardController : Component
         ShopCharacter.Instance?.AddCoins(coinsReward * follows, "SocialReward");
     }
 
-    public void onSocialRewardClaimed(bool dialogAccepted) => SoundManager.Instance?.Play("BuyClick");
+    public void onSocialRewardClaimed(bool dialogAccepted)
+    {
+        SoundManager.Instance?.Play("BuyClick");
+        if (rewardClaimedParticles == null) return;
+        rewardClaimedParticles.SetActive(false);
+        rewardClaimedParticles.SetActive(true);
+    }
 }

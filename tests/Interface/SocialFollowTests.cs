@@ -103,8 +103,11 @@ public sealed class SocialFollowTests : IDisposable
         Tap(game, 270f, Row);
         ComeBack(game);
         Assert.Equal(coins + 400, GameData.LoadCoin());
+        var particles = game.World.FindComponent<SocialRewardController>()!.rewardClaimedParticles!;
+        Assert.False(particles.ActiveSelf);
 
-        Dialog.OnDialogCancel();
+        Dialog.OnDialogCancel(); // the celebration follows the answer, yes or no
+        Assert.True(particles.ActiveSelf);
         ComeBack(game);
         Assert.Equal(coins + 400, GameData.LoadCoin());
     }
