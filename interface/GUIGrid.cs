@@ -14,13 +14,7 @@ public sealed class GUIGrid : Component
     /// <summary>The scroll view that centres children: on the grid's object, or the one it scrolls in.</summary>
     public ScrollView? uicenter;
 
-    /// <summary>Off, the grid lays out nothing and only carries the focus another carousel sets.</summary>
-    public bool takesChildren = true;
-
-    protected override void OnCreated()
-    {
-        if (takesChildren) Refresh();
-    }
+    protected override void OnCreated() => Refresh();
 
     /// <summary>Takes the children as they are now, and the screen's width for the threshold.</summary>
     public void Refresh()

@@ -61,9 +61,6 @@ public sealed class PlayerScreenView : Component
     {
         var at = new Vector2(-270f, -480f);
         var page = World.CreateObject(name, content);
-        // The grid only carries the focused item for the buy handler: it lays out no children.
-        selector.focusGrid = page.AddComponent<GUIGrid>();
-        selector.focusGrid.takesChildren = false;
         var t = page.Transform;
         var drag = Gui.Add<TouchBox>(t, "Drag", at + DragCentre, DragSize);
         var turn = Gui.Add<TouchBox>(t, "Turn", at + DragCentre, DragSize);
@@ -75,18 +72,19 @@ public sealed class PlayerScreenView : Component
         badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -12f);
         selector.newItemSprite = badge.GameObject;
 
-        Action<Button> buy = selector is VehicleSelectorOnCircularScroll
-            ? b => GUICallbacks.instance?.OnClickMMBuyCar(b)
-            : b => GUICallbacks.instance?.OnClickMMBuySkin(b);
+        var vehicles = selector as VehicleSelectorOnCircularScroll;
+        var skins = selector as SkinSelectorOnCircularScroll;
+        Action buy = vehicles != null ? vehicles.BuyVehicle : skins!.BuyCharacter;
+        Action choose = vehicles != null ? vehicles.SelectVehicle : skins!.SelectCharacter;
         // The price, select and in-use widgets share one row; the unlock-all banner may take its left half.
         var row = Gui.Add<Sprite>(t, "BuyRow", at + new Vector2(270f, 200f), new Vector2(420f, 90f));
         row.Color = Color.White.WithAlpha(0f);
-        var price = PanelViews.AddButton(t, "Buy", "", at + new Vector2(270f, 200f), GuiPalette.GoldDark, buy, new Vector2(300f, 90f));
+        var price = ScreenStyle.Button(t, "Buy", "", at + new Vector2(270f, 200f), GuiPalette.GoldDark, buy, new Vector2(300f, 90f));
         var priceText = price.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         var icon = Gui.Add<Sprite>(price.Transform, "Currency", new Vector2(-62f, 2f), new Vector2(44f, 44f));
         icon.Depth = 3;
         selector.buyButtonReferences = new ShopPriceButton { button = price.GameObject, price = priceText, currencyIcon = icon };
-        var select = ScreenStyle.Button(t, "Select", "SELECT", at + new Vector2(270f, 200f), GuiPalette.Go, selector.SelectSelected, new Vector2(300f, 90f));
+        var select = ScreenStyle.Button(t, "Select", "SELECT", at + new Vector2(270f, 200f), GuiPalette.Go, choose, new Vector2(300f, 90f));
         selector.selectItemButton = select.GameObject;
         var mark = ScreenStyle.Card(t, "Selected", at + new Vector2(270f, 200f), new Vector2(300f, 90f));
         mark.Color = GuiPalette.SteelDark;

@@ -66,7 +66,7 @@ public sealed class CircularScroll : Component
     {
         centerTransform.GameObject.SetActive(true);
         foreach (var element in dragElements) scrollSelectorController.OnElementChangedIndex(element);
-        StartRoutine(CenterSelection(), nameof(CenterSelection));
+        StartRoutine(centerSelection(), nameof(centerSelection));
         scrollSelectorController.InitStartingElements(dragElements);
         scrollSelectorController.OnSelectedElementChanged(SelectedElement);
     }
@@ -114,11 +114,11 @@ public sealed class CircularScroll : Component
     public void OnDragEnd()
     {
         if (zoomItemButton != null) zoomItemButton.Interactable = true;
-        StartRoutine(InertMovement(), nameof(InertMovement));
+        StartRoutine(inertMovement(), nameof(inertMovement));
     }
 
     // The last drag step fades linearly to nothing; a step per frame, not per second.
-    IEnumerator<Wait> InertMovement()
+    IEnumerator<Wait> inertMovement()
     {
         float elapsed = 0f;
         while (elapsed < secondsOfInertMovement)
@@ -128,11 +128,11 @@ public sealed class CircularScroll : Component
             moveAllElements(dragAmount * lastMovement * (1f - t));
             yield return Wait.NextFrame;
         }
-        StartRoutine(CenterSelection(), nameof(CenterSelection));
+        StartRoutine(centerSelection(), nameof(centerSelection));
     }
 
     // The direction is fixed by the first look; no final snap, so it rests within one step of the centre.
-    IEnumerator<Wait> CenterSelection()
+    IEnumerator<Wait> centerSelection()
     {
         float centre = centerTransform.Position.X;
         float sign = MathF.Sign(centre - SelectedElement.Transform.Position.X);

@@ -41,7 +41,7 @@ public sealed class RotateModelWithDrag : Component
     public void Disable()
     {
         if (dragDetector != null) dragDetector.Enabled = false;
-        if (model != null) StartRoutine(RecenterModel(), nameof(RecenterModel));
+        if (model != null) StartRoutine(recenterModel(), nameof(recenterModel));
         else circularScroll.SetAutoRotationTo(true);
         circularScroll.Enable();
     }
@@ -77,7 +77,7 @@ public sealed class RotateModelWithDrag : Component
     }
 
     // Numerically from the current angle to the recorded one, so 350 to 10 turns back through 340.
-    IEnumerator<Wait> RecenterModel()
+    IEnumerator<Wait> recenterModel()
     {
         float elapsed = 0f;
         while (model != null && !model.IsDestroyed)

@@ -14,8 +14,6 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
     public ShopPriceButton buyButtonReferences = null!;
     public Label itemName = null!;
     public GameObject newItemSprite = null!;
-    /// <summary>Holds the centred item's catalogue index for the buy button's handler.</summary>
-    public GUIGrid focusGrid = null!;
     /// <summary>The banner beside the buttons that sells every item of the carousel at once.</summary>
     public ShopBannerController? unlockAllItemsController;
 
@@ -28,7 +26,7 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
     /// <summary>Buys the item at that catalogue index when locked, then puts it into use.</summary>
     protected abstract void BuyAndUse(int catalogueIndex);
 
-    /// <summary>Listens, once, for the catalogue's unlock of this kind of item; the centred item's buy then shows the "in use" mark.</summary>
+    /// <summary>Listens, once, for the catalogue's unlock of this kind of item.</summary>
     protected abstract void ListenForUnlock();
 
     /// <summary>The item now centred; raised for locked items too.</summary>
@@ -43,8 +41,6 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
         if (index < 0) return;
         selectedIndex = index;
         selectedItem = Items[index];
-        focusGrid.focusedIndex = index;
-        ListenForUnlock();
         ShowItem(selectedItem, index);
         OnItemCentred(selectedItem);
     }
@@ -84,8 +80,16 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
         if (purchased) setLeftAnchorsOfButtons(0f, 30);
     }
 
+    /// <summary>The price button: pays by the payment rule; the unlock then shows the "in use" mark.</summary>
+    protected void BuyCentred()
+    {
+        if (selectedItem == null) return;
+        ListenForUnlock();
+        BuyAndUse(selectedIndex);
+    }
+
     /// <summary>The select button: an owned item goes into use and the choice is stored.</summary>
-    public void SelectSelected()
+    protected void SelectCentred()
     {
         if (selectedItem == null) return;
         selectItem();

@@ -50,7 +50,7 @@ public class GarageTests
         NextVehicle(game);
         Assert.Same(vehicles[1], selector.SelectedVehicle);
         Assert.False(selector.itemSelectedWidget.ActiveSelf);
-        game.Buttons.OnClickMMBuyCar(selector.buyButtonReferences.button.GetComponent<Button>()!);
+        selector.BuyVehicle();
         game.Frames(2);
 
         Assert.Equal(20000 - (int)vehicles[1].price, GameData.LoadCoin());
@@ -73,7 +73,7 @@ public class GarageTests
         var game = Garage(100);
         var selector = Find<VehicleSelectorOnCircularScroll>(game);
         NextVehicle(game);
-        game.Buttons.OnClickMMBuyCar(selector.buyButtonReferences.button.GetComponent<Button>()!);
+        selector.BuyVehicle();
         game.Frames(2);
 
         Assert.True(game.Gui.IsPanelDialog());

@@ -135,4 +135,28 @@ public sealed class HandlerTests : IDisposable
         Assert.True(GameData.LoadNoAds());
         Assert.False(game.Gui.IsPanelWait());
     }
+
+    [Theory]
+    // handler, the grid on the button's parent (else its grandparent), bought
+    [InlineData("OnClickMMBuyCar", true, true)]
+    [InlineData("OnClickMMBuyCar", false, true)]
+    [InlineData("OnClickMMBuySkin", true, true)]
+    [InlineData("OnClickMMBuySkin", false, false)]
+    public void A_grid_buy_button_buys_the_item_its_grid_has_in_focus(string handler, bool onParent, bool bought)
+    {
+        var game = Menu(() => { GameData.SaveCoin(100000); GameData.SaveBill(1000); });
+        var root = game.World.CreateObject("Shelf").AddComponent<GuiRoot>().Transform;
+        var grid = game.World.CreateObject("Grid", root).AddComponent<GUIGrid>();
+        var row = onParent ? grid.Transform : game.World.CreateObject("Row", grid.Transform).Transform;
+        var button = Gui.Add<Button>(row, "Buy", Vector2.Zero, new Vector2(10f, 10f));
+        grid.elements = [];
+        grid.focusedIndex = 1;
+
+        if (handler == "OnClickMMBuyCar") game.Buttons.OnClickMMBuyCar(button);
+        else game.Buttons.OnClickMMBuySkin(button);
+
+        var shop = ShopCharacter.instance!;
+        int selected = handler == "OnClickMMBuyCar" ? shop.carIndex : shop.skinIndex;
+        Assert.Equal(bought ? 1 : 0, selected);
+    }
 }
