@@ -110,8 +110,19 @@ public class MainMenuSceneController : Component
         if ((uint)index >= (uint)vehicles.Length) return;
         var model = vehicles[index].Vehicle;
         model.GetComponent<Controller>()?.TurnPoliceLightsOff();
+        AnimationIni(model);
+        initPlayerPos(model);
+    }
+
+    /// <summary>The parked vehicle idles on its clip player, its wheels still.</summary>
+    void AnimationIni(GameObject model)
+    {
         VehicleClips(model)?.Play(vehicleMainMenuAnimation);
         foreach (var wheel in Wheels(model)) wheel.DisableRotation();
+    }
+
+    void initPlayerPos(GameObject model)
+    {
         playerInitialPosition = new Vector3(0f, 0.1f, vehicleInitialPositionZ);
         model.Transform.Position = playerInitialPosition;
         model.Transform.LocalRotation = Quaternion.Identity;

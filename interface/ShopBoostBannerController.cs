@@ -42,7 +42,7 @@ public sealed class ShopBoostBannerController : Component
             app.OnTransactionFinished += onTransactionFinished;
         }
         if (!Loaded) return;
-        ShopCharacter.instance?.StartRealMoneyPurchase(productId);
+        ShopCharacter.instance?.startInAppPurchase(productId);
     }
 
     void onTransactionFinished(bool succeeded)

@@ -42,11 +42,11 @@ public partial class ShopCharacter
 
     public int BuyProduct(string productId, CurrencyType currencyType, float price, string purchaseId, string purchaseAffiliation)
     {
-        if (currencyType == CurrencyType.RealMoney) return StartRealMoneyPurchase(productId);
+        if (currencyType == CurrencyType.RealMoney) return startInAppPurchase(productId);
         return TryToBuyWithGameCurrency(currencyType, (int)price, purchaseId, purchaseAffiliation) ? PaidInGame : NotPaid;
     }
 
-    public int StartRealMoneyPurchase(string productId)
+    public int startInAppPurchase(string productId)
     {
         buying = true;
         Vandrel.Bridge.buyProduct(productId);
@@ -104,7 +104,7 @@ public partial class ShopCharacter
     void OnBuyMoreCoinsDialogComplete(bool yes)
     {
         if (!yes) return;
-        StartRealMoneyPurchase(GameData.LoadPackageToBuy());
+        startInAppPurchase(GameData.LoadPackageToBuy());
     }
 
     static string Term(string key) => Localization.Get(key);
