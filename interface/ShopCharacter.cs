@@ -19,6 +19,7 @@ public partial class ShopCharacter : Component
         instance = this;
         TakePrices(ShopPrices.Instance);
         LoadStocksAndSelections();
+        selectionsRead = true;
     }
 
     public void InitShield() => shieldsOwned = GameData.LoadShields();
@@ -34,11 +35,14 @@ public partial class ShopCharacter : Component
         skinIndex = SavedSelection(GameData.LoadSelectSkin(), PurchasesManager.Instance.Characters.Length, "skin");
     }
 
+    // The set-up runs again at every end of play: a bad stored selection is said once, the first time it is read or checked.
+    bool selectionsRead, selectionsChecked;
+
     /// <summary>A stored selection, or the free starting item when it names none.</summary>
-    static int SavedSelection(int saved, int count, string kind)
+    int SavedSelection(int saved, int count, string kind)
     {
         if ((uint)saved < (uint)count) return saved;
-        Log.Warning($"Saved {kind} selection {saved} is not one of the {count} {kind}s; using {kind} 0.");
+        if (!selectionsRead) Log.Warning($"Saved {kind} selection {saved} is not one of the {count} {kind}s; using {kind} 0.");
         return 0;
     }
 
@@ -56,14 +60,15 @@ public partial class ShopCharacter : Component
         // Only an owned item is ever saved as the selection; Play refuses any other vehicle.
         if (!IsCurrentPlayerUnlocked())
         {
-            Log.Warning($"Saved vehicle selection {carIndex} is a vehicle not owned; driving vehicle 0.");
+            if (!selectionsChecked) Log.Warning($"Saved vehicle selection {carIndex} is a vehicle not owned; driving vehicle 0.");
             carIndex = 0;
         }
         if (!IsCurrentSkinUnlocked())
         {
-            Log.Warning($"Saved skin selection {skinIndex} is a skin not owned; wearing skin 0.");
+            if (!selectionsChecked) Log.Warning($"Saved skin selection {skinIndex} is a skin not owned; wearing skin 0.");
             skinIndex = 0;
         }
+        selectionsChecked = true;
         InitSelectedCar(carIndex);
     }
 
