@@ -19,16 +19,16 @@ public sealed class PowerUpBarsView : Component
         public int sparks;
     }
 
-    // How each icon name looks: its tint and its caption. Made with the view, so a bar's first show makes no garbage.
-    readonly Dictionary<string, (Color Colour, string Caption)> looks = new()
+    // How each icon name looks: its bar's colour, its caption and its icon (the consumables have their own). Made with the view, so a bar's first show makes no garbage.
+    readonly Dictionary<string, (Color Colour, string Caption, string Icon)> looks = new()
     {
-        ["nitro"] = (GuiPalette.Action, "NITRO"),
-        ["booster"] = (GuiPalette.Power, "BOOST"),
-        ["magnet"] = (GuiPalette.Warn, "MAGNET"),
-        ["shield"] = (GuiPalette.Go, "SHIELD"),
-        ["score"] = (GuiPalette.Gold, "SCORE"),
-        ["coins"] = (GuiPalette.GoldDark, "COINS"),
-        ["bills"] = (GuiPalette.Bill, "BILLS"),
+        ["nitro"] = (GuiPalette.Action, "NITRO", GuiSprites.Nitro),
+        ["booster"] = (GuiPalette.Power, "BOOST", GuiSprites.PowerUp),
+        ["magnet"] = (GuiPalette.Warn, "MAGNET", GuiSprites.PowerUp),
+        ["shield"] = (GuiPalette.Go, "SHIELD", GuiSprites.Shield),
+        ["score"] = (GuiPalette.Gold, "SCORE", GuiSprites.Multiplier),
+        ["coins"] = (GuiPalette.GoldDark, "COINS", GuiSprites.PowerUp),
+        ["bills"] = (GuiPalette.Bill, "BILLS", GuiSprites.PowerUp),
     };
 
     GameObject hud = null!;
@@ -128,7 +128,8 @@ public sealed class PowerUpBarsView : Component
         bar.Fill.Value = state.value;
         PanelViews.Show(bar.Icon.GameObject, state.iconShown);
         var look = looks.TryGetValue(state.iconName, out var known) ? known : looks["booster"];
-        bar.Icon.Color = look.Colour;
+        bar.Icon.SpriteName = look.Icon;
+        bar.Icon.Color = look.Icon == GuiSprites.PowerUp ? look.Colour : Color.White;
         bar.Fill.Color = look.Colour;
         bar.Name.Text = look.Caption;
         bar.Multiplier.Text = state.multiplierIconName;
