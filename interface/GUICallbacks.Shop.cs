@@ -84,7 +84,7 @@ public partial class GUICallbacks
     {
         int index = buttons == null ? -1 : Array.IndexOf(buttons, pressed);
         if ((uint)index >= (uint)packs.Length) return;
-        ShopCharacter.instance?.startInAppPurchase(packs[index].id);
+        ShopCharacter.instance?.StartRealMoneyPurchase(packs[index].id);
     }
 
     static readonly string[] BannerProducts = [StoreIds.Pack01, StoreIds.Pack03, StoreIds.StarterPack];

@@ -76,7 +76,7 @@ public partial class GUICallbacks : Component
     /// <summary>A store product: the economy controller marks the purchase pending, else the bridge is asked alone.</summary>
     static void StartStorePurchase(string productId)
     {
-        if (ShopCharacter.instance is { } shop) shop.startInAppPurchase(productId);
+        if (ShopCharacter.instance is { } shop) shop.StartRealMoneyPurchase(productId);
         else Vandrel.Bridge.buyProduct(productId);
     }
 

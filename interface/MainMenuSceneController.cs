@@ -37,6 +37,7 @@ public class MainMenuSceneController : Component
     public float headLightsTime;
 
     Vector3 playerInitialPosition;
+    PurchasesManager purchasesManager = null!;
 
     /// <summary>Length in seconds of the camera clip "Ini".</summary>
     public float IntroClipLength => cameraIntro.Length;
@@ -45,6 +46,7 @@ public class MainMenuSceneController : Component
     {
         instance = this;
         playerInitialPosition = new Vector3(0f, 0.1f, vehicleInitialPositionZ);
+        purchasesManager = PurchasesManager.Instance;
         MenuBankScene.Build(World, this);
         foreach (var door in bankDoors) door.Stop();
         foreach (var police in bankPolices) police.Stop();
@@ -105,7 +107,7 @@ public class MainMenuSceneController : Component
     {
         // The effects ride on the last model driven; take them back before that model may go.
         CharacterParticlesPool.Instance?.ResetPool();
-        var vehicles = PurchasesManager.Instance.Vehicles;
+        var vehicles = purchasesManager.Vehicles;
         for (int j = 0; j < vehicles.Length; j++) vehicles[j].InstantiateVehicleIf(j == index);
         if ((uint)index >= (uint)vehicles.Length) return;
         var model = vehicles[index].Vehicle;
@@ -263,7 +265,7 @@ public class MainMenuSceneController : Component
     /// <summary>The vehicle's wheels start turning as it pulls away.</summary>
     public void AnimationRace(int carIndex)
     {
-        var vehicles = PurchasesManager.Instance.Vehicles;
+        var vehicles = purchasesManager.Vehicles;
         if ((uint)carIndex >= (uint)vehicles.Length) return;
         var model = vehicles[carIndex].Vehicle;
         VehicleClips(model)?.Play(vehicleRaceAnimation);

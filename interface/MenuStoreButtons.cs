@@ -20,7 +20,7 @@ public sealed class MenuStoreButtons : Component
         noAds = PriceButton("NoAds", "NO ADS", new Vector2(95f, 850f), GuiPalette.Warn, () => GUICallbacks.instance?.OnClickMMNoAds(), out noAdsPrice);
         int coins = Array.Find(PurchasesManager.Instance.CoinPacks, p => p.id == CoinPackId)?.coinsAmount ?? 0;
         PriceButton("CoinPack", "+" + GameAttribute.FormatAmount(coins), new Vector2(445f, 850f), GuiPalette.GoldDark,
-            () => ShopCharacter.instance?.startInAppPurchase(CoinPackId), out coinsPrice);
+            () => ShopCharacter.instance?.StartRealMoneyPurchase(CoinPackId), out coinsPrice);
     }
 
     /// <summary>A button with its caption over the product's price text; a tap starts the purchase.</summary>

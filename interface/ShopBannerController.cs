@@ -84,7 +84,7 @@ public sealed class ShopBannerController : Component
     public void OnBuyClicked()
     {
         if (AppEventHandler.Instance is { } app) app.OnTransactionFinished += onTransactionFinished;
-        if (ShopCharacter.instance is { } shop) shop.startInAppPurchase(productId);
+        if (ShopCharacter.instance is { } shop) shop.StartRealMoneyPurchase(productId);
         else Vandrel.Bridge.buyProduct(productId);
     }
 

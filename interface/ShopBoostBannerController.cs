@@ -42,7 +42,7 @@ public sealed class ShopBoostBannerController : Component
             app.OnTransactionFinished += onTransactionFinished;
         }
         if (!Loaded) return;
-        ShopCharacter.instance?.startInAppPurchase(productId);
+        ShopCharacter.instance?.StartRealMoneyPurchase(productId);
     }
 
     void onTransactionFinished(bool succeeded)

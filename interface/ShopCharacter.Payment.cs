@@ -42,15 +42,21 @@ public partial class ShopCharacter
 
     public int BuyProduct(string productId, CurrencyType currencyType, float price, string purchaseId, string purchaseAffiliation)
     {
-        if (currencyType == CurrencyType.RealMoney) return startInAppPurchase(productId);
+        if (currencyType == CurrencyType.RealMoney) return StartRealMoneyPurchase(productId);
         return TryToBuyWithGameCurrency(currencyType, (int)price, purchaseId, purchaseAffiliation) ? PaidInGame : NotPaid;
     }
 
-    public int startInAppPurchase(string productId)
+    public int StartRealMoneyPurchase(string productId)
+    {
+        startInAppPurchase(productId);
+        return RealMoneyStarted;
+    }
+
+    // Pending until the billing answers clear it.
+    void startInAppPurchase(string productId)
     {
         buying = true;
         Vandrel.Bridge.buyProduct(productId);
-        return RealMoneyStarted;
     }
 
     /// <summary>The first coin pack from <paramref name="fromIndex"/> on that brings the coins up to the price.</summary>
@@ -104,7 +110,7 @@ public partial class ShopCharacter
     void OnBuyMoreCoinsDialogComplete(bool yes)
     {
         if (!yes) return;
-        startInAppPurchase(GameData.LoadPackageToBuy());
+        StartRealMoneyPurchase(GameData.LoadPackageToBuy());
     }
 
     static string Term(string key) => Localization.Get(key);

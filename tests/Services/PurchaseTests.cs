@@ -23,7 +23,7 @@ public class PurchaseTests
     /// <summary>Starts the purchase as a shop button does and lets the store's sheet come up.</summary>
     static void StartBuying(HeadlessGame game, string id)
     {
-        ShopCharacter.instance!.startInAppPurchase(id);
+        ShopCharacter.instance!.StartRealMoneyPurchase(id);
         game.Frames(3);
     }
 
@@ -121,7 +121,7 @@ public class PurchaseTests
         var results = new Results();
         PurchasesManagerVDP.Instance.AddListener(results);
 
-        ShopCharacter.instance!.startInAppPurchase(P + ".nothing");
+        ShopCharacter.instance!.StartRealMoneyPurchase(P + ".nothing");
         game.Frames(3);
 
         Assert.Equal(new[] { $"bought {P}.nothing False {ServiceError.NotForSale.Code}" }, results.lines);
