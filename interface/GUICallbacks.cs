@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Getaway.Interface;
 
 /// <summary>
@@ -34,10 +36,18 @@ public partial class GUICallbacks : Component
 
     void MarkScreenTap() => clicIniDB = Clock.GameTime;
 
+    /// <summary>The first start after an update shows the news instead of starting a run.</summary>
     public void OnClickPlay()
     {
-        if (Loaded && (ShopCharacter.instance?.IsCurrentPlayerUnlocked() ?? true))
-            GUIController.instance?.Play();
+        if (Loaded && (ShopCharacter.instance?.IsCurrentPlayerUnlocked() ?? true) && GUIController.instance is { } gui)
+        {
+            if (AppEventHandler.FirstTimeNewVersion()) gui.OpenPanelNews();
+            else
+            {
+                gui.cameraScore?.SetActive(false);
+                gui.Play();
+            }
+        }
         AdsManager.instance?.ShowBanner();
     }
 
@@ -47,9 +57,33 @@ public partial class GUICallbacks : Component
         GUIController.instance?.Home();
     }
 
+    public void OnClickGPShare()
+    {
+        if (!Loaded) return;
+        string game = AppEventHandlerData.Instance.gameNameAndroid.Replace(" ", "", StringComparison.Ordinal);
+        string score = ((int)GameAttribute.Instance.distance).ToString(CultureInfo.InvariantCulture);
+        string text = Localization.Get("TEXTOS/TEXTO_68") + score
+            + string.Format(CultureInfo.InvariantCulture, Localization.Get("TEXTOS/TEXTO_69"), game);
+        Vandrel.Bridge.startShareIntent(Localization.Get("TEXTOS/TEXTO_67"), text);
+    }
+
+    public void OnClickGPCoinsx2()
+    {
+        if (!Loaded) return;
+        StartStorePurchase(ProductGrant.DoubleCoinsId);
+    }
+
+    /// <summary>A store product: the economy controller marks the purchase pending, else the bridge is asked alone.</summary>
+    static void StartStorePurchase(string productId)
+    {
+        if (ShopCharacter.instance is { } shop) shop.StartRealMoneyPurchase(productId);
+        else Vandrel.Bridge.buyProduct(productId);
+    }
+
     /// <summary>The score panel's back button: the menu, and the run's state ends.</summary>
     public void OnClickGPBack()
     {
+        GUIController.instance?.cameraScore?.SetActive(false);
         GameController.Instance?.EndPlaying();
         GUIController.instance?.OpenPanelIni();
     }
@@ -86,6 +120,25 @@ public partial class GUICallbacks : Component
     {
         if (!Loaded) return;
         ShopCharacter.instance?.FreeSaveMe();
+    }
+
+    /// <summary>The save-me video's reward: the revive waits for the end of the frame the reward came in.</summary>
+    public void OnGPSaveMeVideoComplete()
+    {
+        int count = GameAttribute.Instance.saveMeCount;
+        Log.Info("SaveMeCount" + count.ToString(CultureInfo.InvariantCulture));
+        Log.Info("SaveMe_" + (count + 1).ToString(CultureInfo.InvariantCulture));
+        StartRoutine(doSaveMe(), nameof(doSaveMe));
+    }
+
+    static IEnumerator<Wait> doSaveMe()
+    {
+        yield return Wait.EndOfFrame;
+        GUIController.instance?.SaveMeOff();
+        var controller = GameController.Instance;
+        if (controller == null) yield break;
+        controller.SaveMe();
+        controller.ResetSaveMe();
     }
 
     /// <summary>The save-me panel's pay button.</summary>

@@ -32,6 +32,7 @@ public partial class GUIController : Component
     /// <summary>A pending tutorial starts its run at once; otherwise the main menu is open.</summary>
     protected override void Begin()
     {
+        EnableAndroidGUI();
         SetTotalCoins(GameData.LoadCoin());
         SetTotalBills(GameData.LoadBill());
         SetHighScore(GameData.LoadHighScore());

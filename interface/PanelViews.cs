@@ -68,20 +68,30 @@ public sealed class PanelViews : Component
         menuCoins = Total(t, "Coins", GuiSprites.Coin, new Vector2(40f, 920f), GuiPalette.Gold);
         menuBills = Total(t, "Bills", GuiSprites.Bill, new Vector2(300f, 920f), GuiPalette.Bill);
         var title = ScreenStyle.Text(t, "Title", "GETAWAY", new Vector2(270f, 780f), 72f, GuiPalette.Gold);
-        ScreenStyle.Text(title.Transform, "Subtitle", "outrun the police", new Vector2(0f, -58f), 28f, Color.White);
+        var subtitle = ScreenStyle.Text(title.Transform, "Subtitle", "outrun the police", new Vector2(0f, -58f), 28f, Color.White);
+        var fade = subtitle.GameObject.AddComponent<TweenAlpha>();
+        fade.From = 0f;
+        fade.To = 1f;
+        fade.Duration = 0.8f;
+        fade.Delay = 0.3f;
+        subtitle.GameObject.AddComponent<FadeIn>().tweener = fade;
         var record = ScreenStyle.Card(t, "Record", new Vector2(270f, 610f), new Vector2(320f, 110f));
         ScreenStyle.Text(record.Transform, "Caption", "HIGH SCORE", new Vector2(0f, 22f), 24f, GuiPalette.GoldDeep);
         menuHighScore = ScreenStyle.Text(record.Transform, "Value", "0", new Vector2(0f, -18f), 40f, ScreenStyle.CardText);
+        var mail = ScreenStyle.Button(t, "Mail", "MAIL", new Vector2(62f, 695f), Color.White, () => GUICallbacks.instance?.OnClickMail(), new Vector2(96f, 64f));
+        mail.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 22f;
+        if (GUIController.instance is { } gui) gui.mailButton = mail;
         var play = ScreenStyle.Button(t, "Play", "PLAY", new Vector2(270f, 300f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickPlay(), new Vector2(340f, 110f));
         play.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 52f;
+        ShineSweep.Over(play, 3);
         menuEntries.Add(ScreenStyle.GrowIn(play.Transform));
         menuEntries.Add(ScreenStyle.GrowIn(record.Transform, 0.08f));
         (string Name, string Caption, Color Color, Action Open)[] row =
         [
-            ("Player", "GARAGE", GuiPalette.Power, () => GUIController.instance?.OpenPanelPlayer()),
+            ("Player", "GARAGE", GuiPalette.Power, () => GUICallbacks.instance?.OnClickOpenPlayer()),
             ("Missions", "MISSIONS", GuiPalette.Action, () => GUICallbacks.instance?.OnClickOpenMission()),
             ("Shop", "SHOP", GuiPalette.GoldDark, () => GUICallbacks.instance?.OnClickOpenShop()),
-            ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUIController.instance?.OpenPanelOptions()),
+            ("Options", "OPTIONS", GuiPalette.SteelDark, () => GUICallbacks.instance?.OnClickOpenOptions()),
         ];
         for (int i = 0; i < row.Length; i++)
         {

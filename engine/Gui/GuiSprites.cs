@@ -11,7 +11,8 @@ public static class GuiSprites
 {
     public const string Panel = "panel", Button = "button", ButtonPressed = "button_pressed",
         BarBack = "bar_back", BarFill = "bar_fill", Tab = "tab", Coin = "coin", Bill = "bill",
-        Star = "star", Lock = "lock", PowerUp = "power_up", Disc = "disc";
+        Star = "star", Lock = "lock", PowerUp = "power_up", Disc = "disc",
+        Nitro = "nitro", Shield = "shield", Multiplier = "multiplier";
 
     static Color Grey(float v, float a = 1f) => new(v, v, v, a);
 
@@ -30,6 +31,9 @@ public static class GuiSprites
         PaintLock(new AtlasCanvas(atlas, 0, 224, 80, 96));
         PaintPowerUp(new AtlasCanvas(atlas, 96, 224, 96, 96));
         new AtlasCanvas(atlas, 192, 224, 64, 64).Layer(Circle(new Vector2(32f), 31f), Color.White).AddTo(Disc);
+        PaintNitro(new AtlasCanvas(atlas, 256, 224, 96, 96));
+        PaintShield(new AtlasCanvas(atlas, 352, 224, 96, 96));
+        PaintMultiplier(new AtlasCanvas(atlas, 0, 320, 96, 96));
         return atlas;
     }
 
@@ -116,6 +120,48 @@ public static class GuiSprites
          .Layer(RoundBox(new Vector2(12f, 46f), new Vector2(68f, 88f), 7f), Gradient(Grey(0.9f), GuiPalette.Steel, 46f, 88f))
          .Layer(Union(Circle(new Vector2(40f, 62f), 7f), RoundBox(new Vector2(37f, 62f), new Vector2(43f, 78f), 2f)), GuiPalette.SteelDark)
          .AddTo(Lock);
+    }
+
+    // The three consumables look like their pick-ups on the road: each on its own glowing plate.
+    static AtlasCanvas Plate(AtlasCanvas c, Color rim, Color light, Color deep)
+    {
+        var o = new Vector2(48f);
+        return c.Layer(Circle(o + new Vector2(0f, 3f), 42f), GuiPalette.Shadow, softness: 4f)
+         .Layer(Circle(o, 42f), rim)
+         .Layer(Circle(o, 37f), Gradient(light, deep, 12f, 84f));
+    }
+
+    // A blue bottle with a white cap and an orange flame.
+    static void PaintNitro(AtlasCanvas c) =>
+        Plate(c, Color.FromHex("#0b3d91"), Color.FromHex("#7fb8ff"), Color.FromHex("#1d6fe0"))
+         .Layer(RoundBox(new Vector2(34f, 20f), new Vector2(62f, 68f), 9f), Color.FromHex("#0b2e6b"))
+         .Layer(RoundBox(new Vector2(37f, 23f), new Vector2(59f, 65f), 7f), Gradient(Color.FromHex("#a8d4ff"), Color.FromHex("#2f8fff"), 23f, 65f))
+         .Layer(RoundBox(new Vector2(41f, 12f), new Vector2(55f, 23f), 3f), Grey(0.93f))
+         .Layer(Polygon(new Vector2(36f, 67f), new Vector2(60f, 67f), new Vector2(48f, 90f)), Color.FromHex("#ff7b00"))
+         .Layer(Polygon(new Vector2(42f, 67f), new Vector2(54f, 67f), new Vector2(48f, 80f)), Color.FromHex("#ffd23f"))
+         .AddTo(Nitro);
+
+    // A cyan shield with a white cross.
+    static void PaintShield(AtlasCanvas c) =>
+        Plate(c, Color.FromHex("#023e7d"), Color.FromHex("#48cae4"), Color.FromHex("#0353a4"))
+         .Layer(Polygon(new Vector2(24f, 18f), new Vector2(72f, 18f), new Vector2(72f, 50f), new Vector2(48f, 84f), new Vector2(24f, 50f)), Grey(0.96f))
+         .Layer(Polygon(new Vector2(28f, 22f), new Vector2(68f, 22f), new Vector2(68f, 49f), new Vector2(48f, 78f), new Vector2(28f, 49f)), Color.FromHex("#00b4d8"))
+         .Layer(Union(RoundBox(new Vector2(44f, 27f), new Vector2(52f, 66f), 2f), RoundBox(new Vector2(35f, 36f), new Vector2(61f, 44f), 2f)), Grey(0.96f))
+         .AddTo(Shield);
+
+    // A magenta star badge with a white times sign.
+    static void PaintMultiplier(AtlasCanvas c) =>
+        Plate(c, Color.FromHex("#4a148c"), Color.FromHex("#c77dff"), Color.FromHex("#7b2cbf"))
+         .Layer(Star(new Vector2(48f, 50f), 34f, 24f), Grey(0.96f))
+         .Layer(Star(new Vector2(48f, 50f), 30f, 21f), Color.FromHex("#b5179e"))
+         .Layer(Union(Bar(new Vector2(37f, 39f), new Vector2(59f, 61f), 4.5f), Bar(new Vector2(59f, 39f), new Vector2(37f, 61f), 4.5f)), Grey(0.96f))
+         .AddTo(Multiplier);
+
+    // A stroke of the given half-width from a to b.
+    static AtlasCanvas.Distance Bar(Vector2 a, Vector2 b, float halfWidth)
+    {
+        var side = Vector2.Normalize(new Vector2(b.Y - a.Y, a.X - b.X)) * halfWidth;
+        return Polygon(a + side, b + side, b - side, a - side);
     }
 
     static void PaintPowerUp(AtlasCanvas c)

@@ -12,9 +12,9 @@ public sealed class BoxInfoPage
         var t = root.Transform;
         ScreenStyle.Text(t, "Title", "WHAT'S INSIDE", new Vector2(270f, 812f), 40f, Color.White);
         var items = Group(t, "Items", new Vector2(145f, 615f), "1 TO 5 ITEMS");
-        ShopWidgets.Icon(items, "Nitro", GuiSprites.PowerUp, new Vector2(-55f, 45f), new Vector2(64f, 64f), ShopWidgets.NitroColor);
-        ShopWidgets.Icon(items, "Shield", GuiSprites.PowerUp, new Vector2(55f, 45f), new Vector2(64f, 64f), ShopWidgets.ShieldColor);
-        ShopWidgets.Icon(items, "Multiplier", GuiSprites.PowerUp, new Vector2(0f, -15f), new Vector2(64f, 64f), ShopWidgets.MultiplierColor);
+        ShopWidgets.Icon(items, "Nitro", GuiSprites.Nitro, new Vector2(-55f, 45f), new Vector2(64f, 64f));
+        ShopWidgets.Icon(items, "Shield", GuiSprites.Shield, new Vector2(55f, 45f), new Vector2(64f, 64f));
+        ShopWidgets.Icon(items, "Multiplier", GuiSprites.Multiplier, new Vector2(0f, -15f), new Vector2(64f, 64f));
         var coins = Group(t, "Coins", new Vector2(395f, 615f), "200 TO 5,000");
         for (int i = 0; i < 3; i++) ShopWidgets.CoinIcon(coins, new Vector2(-40f + i * 40f, 10f + (i == 1 ? 30f : 0f)), 64f);
         var car = Group(t, "Car", new Vector2(145f, 345f), "A NEW CAR");

@@ -66,7 +66,7 @@ public sealed class CircularScroll : Component
     {
         centerTransform.GameObject.SetActive(true);
         foreach (var element in dragElements) scrollSelectorController.OnElementChangedIndex(element);
-        StartRoutine(CenterSelection(), nameof(CenterSelection));
+        StartRoutine(centerSelection(), nameof(centerSelection));
         scrollSelectorController.InitStartingElements(dragElements);
         scrollSelectorController.OnSelectedElementChanged(SelectedElement);
     }
@@ -93,7 +93,7 @@ public sealed class CircularScroll : Component
         foreach (var element in dragElements) element.AutoRotate = autoRotateActive;
     }
 
-    void MoveAllElements(float horizontalMovement)
+    public void moveAllElements(float horizontalMovement)
     {
         foreach (var element in dragElements)
             element.Transform.LocalPosition = new Vector3(element.Transform.LocalPosition.X + horizontalMovement, 0f, 0f);
@@ -108,38 +108,38 @@ public sealed class CircularScroll : Component
     public void OnDrag(Vector2 delta)
     {
         lastMovement = delta.X;
-        MoveAllElements(delta.X * dragAmount);
+        moveAllElements(delta.X * dragAmount);
     }
 
     public void OnDragEnd()
     {
         if (zoomItemButton != null) zoomItemButton.Interactable = true;
-        StartRoutine(InertMovement(), nameof(InertMovement));
+        StartRoutine(inertMovement(), nameof(inertMovement));
     }
 
     // The last drag step fades linearly to nothing; a step per frame, not per second.
-    IEnumerator<Wait> InertMovement()
+    IEnumerator<Wait> inertMovement()
     {
         float elapsed = 0f;
         while (elapsed < secondsOfInertMovement)
         {
             elapsed += Clock.Delta;
             float t = Math.Clamp(elapsed / secondsOfInertMovement, 0f, 1f);
-            MoveAllElements(dragAmount * lastMovement * (1f - t));
+            moveAllElements(dragAmount * lastMovement * (1f - t));
             yield return Wait.NextFrame;
         }
-        StartRoutine(CenterSelection(), nameof(CenterSelection));
+        StartRoutine(centerSelection(), nameof(centerSelection));
     }
 
     // The direction is fixed by the first look; no final snap, so it rests within one step of the centre.
-    IEnumerator<Wait> CenterSelection()
+    IEnumerator<Wait> centerSelection()
     {
         float centre = centerTransform.Position.X;
         float sign = MathF.Sign(centre - SelectedElement.Transform.Position.X);
         if (sign == 0f) yield break;
         while (MathF.Sign(centre - SelectedElement.Transform.Position.X) == sign)
         {
-            MoveAllElements(sign * recenterSpeed * Clock.Delta);
+            moveAllElements(sign * recenterSpeed * Clock.Delta);
             yield return Wait.NextFrame;
         }
     }

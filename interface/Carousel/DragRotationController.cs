@@ -6,6 +6,10 @@ public sealed class DragRotationController : Component
     public RotateModelWithDrag dragRotator = null!;
     public GameObject enableButton = null!;
     public GameObject disableButton = null!;
+    /// <summary>The bottom bar slides down to this height while the look is open, and back when it closes.</summary>
+    public int downBarFinalPositionWhenTweeningDown = -90;
+    public float tweenDurationInSeconds = 0.25f;
+    public TweenPosition? downBarTweener;
     public Camera? targetCamera;
     public Transform? cameraZoomedTrasnform;
     public float zoomDuration = 0.35f;
@@ -14,6 +18,12 @@ public sealed class DragRotationController : Component
 
     protected override void OnEnabled()
     {
+        if (downBarTweener != null)
+        {
+            var to = downBarTweener.To;
+            downBarTweener.To = new Vector3(to.X, downBarFinalPositionWhenTweeningDown, to.Z);
+            downBarTweener.Duration = tweenDurationInSeconds;
+        }
         if (targetCamera != null) cameraOriginalPosition = targetCamera.Transform.Position;
     }
 
@@ -34,6 +44,7 @@ public sealed class DragRotationController : Component
         enableButton.SetActive(false);
         disableButton.SetActive(true);
         open = true;
+        downBarTweener?.PlayForward();
         if (targetCamera != null && cameraZoomedTrasnform != null) StartRoutine(Zoom(zoomIn: true));
     }
 
@@ -45,6 +56,7 @@ public sealed class DragRotationController : Component
         disableButton.SetActive(false);
         bool wasOpen = open;
         open = false;
+        if (wasOpen) downBarTweener?.PlayReverse();
         if (wasOpen && targetCamera != null && cameraZoomedTrasnform != null) StartRoutine(Zoom(zoomIn: false));
     }
 

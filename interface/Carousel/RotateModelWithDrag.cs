@@ -41,12 +41,12 @@ public sealed class RotateModelWithDrag : Component
     public void Disable()
     {
         if (dragDetector != null) dragDetector.Enabled = false;
-        if (model != null) StartRoutine(RecenterModel(), nameof(RecenterModel));
+        if (model != null) StartRoutine(recenterModel(), nameof(recenterModel));
         else circularScroll.SetAutoRotationTo(true);
         circularScroll.Enable();
     }
 
-    void RotateModel(float delta)
+    public void rotateModel(float delta)
     {
         if (model == null) return;
         var angles = model.Transform.LocalEulerAngles;
@@ -57,7 +57,7 @@ public sealed class RotateModelWithDrag : Component
 
     public void OnDrag(Vector2 delta)
     {
-        RotateModel(delta.X);
+        rotateModel(delta.X);
         lastDeltaDrag = delta.X;
     }
 
@@ -71,13 +71,13 @@ public sealed class RotateModelWithDrag : Component
         {
             elapsed += Clock.Delta;
             lastDeltaDrag *= 1f - Math.Clamp(elapsed / secondsOfInertMovement, 0f, 1f);
-            RotateModel(lastDeltaDrag);
+            rotateModel(lastDeltaDrag);
             yield return Wait.NextFrame;
         }
     }
 
     // Numerically from the current angle to the recorded one, so 350 to 10 turns back through 340.
-    IEnumerator<Wait> RecenterModel()
+    IEnumerator<Wait> recenterModel()
     {
         float elapsed = 0f;
         while (model != null && !model.IsDestroyed)

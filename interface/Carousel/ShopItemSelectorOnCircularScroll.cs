@@ -14,6 +14,8 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
     public ShopPriceButton buyButtonReferences = null!;
     public Label itemName = null!;
     public GameObject newItemSprite = null!;
+    /// <summary>The banner beside the buttons that sells every item of the carousel at once.</summary>
+    public ShopBannerController? unlockAllItemsController;
 
     /// <summary>The catalogue items this selector shows, in catalogue order.</summary>
     protected abstract PurchaseInfo[] Items { get; }
@@ -45,8 +47,41 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
 
     public override void InitStartingElements(List<CircularScrollElement> elements) { }
 
+    /// <summary>While the unlock-all banner is on offer the buttons leave it the left half of their row.</summary>
+    public void onScrollEnabled()
+    {
+        if (unlockAllItemsController == null) return;
+        unlockAllItemsController.OnTransactionFinished -= onUnlockAllItemsTransactionFinished;
+        unlockAllItemsController.OnTransactionFinished += onUnlockAllItemsTransactionFinished;
+        if (unlockAllItemsController.IsBannerAvailable()) setLeftAnchorsOfButtons(0.5f, 0);
+        else setLeftAnchorsOfButtons(0f, 30);
+    }
+
+    public void OnScrollDisabled()
+    {
+        if (unlockAllItemsController != null) unlockAllItemsController.OnTransactionFinished -= onUnlockAllItemsTransactionFinished;
+    }
+
+    public void setLeftAnchorsOfButtons(float relativeAnchor, int absoluteAnchor)
+    {
+        var left = new AnchorSide(relativeAnchor, absoluteAnchor);
+        SetLeftAnchor(buyButtonReferences.button, left);
+        SetLeftAnchor(selectItemButton, left);
+        SetLeftAnchor(itemSelectedWidget, left);
+    }
+
+    static void SetLeftAnchor(GameObject holder, AnchorSide left)
+    {
+        if (holder.GetComponent<Widget>() is { Anchor: { } anchor }) anchor.Left = left;
+    }
+
+    public void onUnlockAllItemsTransactionFinished(bool purchased)
+    {
+        if (purchased) setLeftAnchorsOfButtons(0f, 30);
+    }
+
     /// <summary>The price button: pays by the payment rule; the unlock then shows the "in use" mark.</summary>
-    public void BuySelected()
+    protected void BuyCentred()
     {
         if (selectedItem == null) return;
         ListenForUnlock();
@@ -54,7 +89,7 @@ public abstract class ShopItemSelectorOnCircularScroll : ScrollSelectorControlle
     }
 
     /// <summary>The select button: an owned item goes into use and the choice is stored.</summary>
-    public void SelectSelected()
+    protected void SelectCentred()
     {
         if (selectedItem == null) return;
         selectItem();

@@ -50,6 +50,7 @@ public sealed class ShopStage
         var carousel = world.CreateObject(name, Root.Transform);
         var centre = world.CreateObject(name + "Centre", carousel.Transform);
         centre.Transform.LocalPosition = Vector3.Zero;
+        if (selector is SkinSelectorOnCircularScroll skins) skins.characterSpotLight = SpotLight(carousel.Transform);
         carousel.AddComponent(selector);
         var slot = world.DefineTemplate(name + "Slot", BuildSlot);
         return (CircularScroll)carousel.AddComponent(new CircularScroll
@@ -67,6 +68,15 @@ public sealed class ShopStage
             zoomItemButton = zoom,
             dragCollider = dragArea,
         });
+    }
+
+    // Over the centred slot, shown while the skins are.
+    static GameObject SpotLight(Transform carousel)
+    {
+        var light = carousel.GameObject.World.CreateObject("CharacterSpotLight", carousel);
+        ModelRecipes.Get("shop/spotlight").BuildInto(light);
+        light.SetActive(false);
+        return light;
     }
 
     static void BuildSlot(GameObject slot)

@@ -4,6 +4,7 @@ namespace Getaway.Interface;
 public sealed class SkinSelectorOnCircularScroll : ShopItemSelectorOnCircularScroll
 {
     public GameObject? characterSpotLight;
+    public CharacterData? selectedCharacter;
 
     public override (string File, string Entry) ItemsSource => (PurchasesManager.AssetPath, "characters");
     protected override PurchaseInfo[] Items => PurchasesManager.Instance.Characters;
@@ -28,14 +29,22 @@ public sealed class SkinSelectorOnCircularScroll : ShopItemSelectorOnCircularScr
     {
         characterSpotLight?.SetActive(true);
         PurchasesManager.Instance.LoadCharacterPrices();
+        onScrollEnabled();
     }
 
     protected override void OnDisabled()
     {
         if (characterSpotLight != null && !characterSpotLight.IsDestroyed) characterSpotLight.SetActive(false);
+        OnScrollDisabled();
     }
 
     protected override void BuyAndUse(int catalogueIndex) => ShopCharacter.instance?.BuySkin(catalogueIndex);
+
+    protected override void OnItemCentred(PurchaseInfo item) => selectedCharacter = (CharacterData)item;
+
+    public void BuyCharacter() => BuyCentred();
+    public void SelectCharacter() => SelectCentred();
+    public CharacterData? getCharacterAtShopIndex(int shopIndex) => (CharacterData?)ItemAtShopIndex(shopIndex);
 
     protected override void ListenForUnlock()
     {

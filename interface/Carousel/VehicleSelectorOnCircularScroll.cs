@@ -20,9 +20,19 @@ public sealed class VehicleSelectorOnCircularScroll : ShopItemSelectorOnCircular
         OnVehicleSelected(selectedVehicle);
     }
 
-    protected override void OnEnabled() => PurchasesManager.Instance.LoadVehiclePrices();
+    protected override void OnEnabled()
+    {
+        PurchasesManager.Instance.LoadVehiclePrices();
+        onScrollEnabled();
+    }
+
+    protected override void OnDisabled() => OnScrollDisabled();
 
     protected override void BuyAndUse(int catalogueIndex) => ShopCharacter.instance?.BuyCar(catalogueIndex);
+
+    public void BuyVehicle() => BuyCentred();
+    public void SelectVehicle() => SelectCentred();
+    public VehicleData? getVehicleAtShopIndex(int shopIndex) => (VehicleData?)ItemAtShopIndex(shopIndex);
 
     // It stays subscribed: every later vehicle unlock shows the centred one as in use.
     protected override void ListenForUnlock()

@@ -37,8 +37,19 @@ public sealed class ScorePanelView : Component
         coins.Alignment = TextAlignment.Left;
         coins.Pivot = new Vector2(0f, 0.5f);
         coins.Width = 200f;
-        ScreenStyle.Button(t, "Again", "PLAY AGAIN", new Vector2(270f, 260f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickPlay());
-        ScreenStyle.Button(t, "Home", "HOME", new Vector2(270f, 150f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickGPHome());
+        ScreenStyle.Button(t, "Again", "PLAY AGAIN", new Vector2(270f, 300f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickPlay());
+        ScreenStyle.Button(t, "Home", "HOME", new Vector2(270f, 200f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickGPHome());
+        (string Name, string Caption, Color Colour, Action Tap)[] row =
+        [
+            ("Back", "BACK", GuiPalette.SteelDark, () => GUICallbacks.instance?.OnClickGPBack()),
+            ("Shop", "SHOP", GuiPalette.GoldDark, () => GUICallbacks.instance?.OnClickOpenShop()),
+            ("Share", "SHARE", GuiPalette.Power, () => GUICallbacks.instance?.OnClickGPShare()),
+            ("Coinsx2", "COINS x2", GuiPalette.Warn, () => GUICallbacks.instance?.OnClickGPCoinsx2()),
+        ];
+        for (int i = 0; i < row.Length; i++)
+            // Clear of the bottom banner ad.
+            ScreenStyle.Button(t, row[i].Name, row[i].Caption, new Vector2(75f + i * 130f, 100f), row[i].Colour, row[i].Tap, new Vector2(122f, 66f))
+                .Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 20f;
         BuildStage();
     }
 

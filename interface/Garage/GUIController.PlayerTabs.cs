@@ -12,4 +12,7 @@ public partial class GUIController
         panelSkin = !car;
         panelUpgrades = false;
     }
+
+    /// <summary>A screen that sells for real money is open: the reward panel or the shop.</summary>
+    public bool PlayerIsOnPremiunScreen() => IsPanelReward() || IsPanelShop();
 }

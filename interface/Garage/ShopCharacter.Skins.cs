@@ -41,6 +41,13 @@ public partial class ShopCharacter
     public bool IsCurrentSkinUnlocked() => IsSkinUnlocked(skinIndex);
     public bool AllSkinsUnlocked() => PurchasesManager.Instance.Characters.All(c => c.isUnLocked);
 
+    /// <summary>Every skin sold for coins or bills is owned; real-money skins do not count.</summary>
+    public bool AllNonRealMoneySkinsUnlocked() =>
+        PurchasesManager.Instance.Characters.All(c => c.isUnLocked || c.currency == CurrencyType.RealMoney);
+
+    /// <summary>The texture of the skin in use.</summary>
+    public string GetSkin() => PurchasesManager.Instance.Characters[skinIndex].skinResourcesPath;
+
     /// <summary>Every item's shown name from the translation table: "CARS/CAR_01", "SKINS/SKIN_01" and on.</summary>
     static void SetNames()
     {

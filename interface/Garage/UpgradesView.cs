@@ -46,7 +46,7 @@ public sealed class UpgradesView : Component
     static void Row(Transform parent, UI.UpgradesController.Row row, int index, string name, string about, Color color, Action buy)
     {
         var card = ShopWidgets.ItemCard(parent, name, new Vector2(270f, 630f - index * 190f), new Vector2(500f, 175f));
-        ShopWidgets.Icon(card.Transform, "Icon", GuiSprites.PowerUp, new Vector2(-195f, 30f), new Vector2(70f, 70f), color);
+        ShopWidgets.Icon(card.Transform, "Icon", ShopWidgets.ConsumableIcons[index], new Vector2(-195f, 30f), new Vector2(70f, 70f));
         ShopWidgets.LeftText(card.Transform, "Name", name, new Vector2(-145f, 48f), 30f, color);
         ShopWidgets.DarkLeft(card.Transform, "About", about, new Vector2(-145f, 12f), 20f, 200f);
         var pips = ShopWidgets.Icon(card.Transform, "Levels", GuiSprites.BarBack, new Vector2(0f, -50f), new Vector2(460f, 44f), Color.White, 2);

@@ -210,7 +210,10 @@ public partial class GUIController
         goAnimShown = false;
     }
 
-    public void HighlightCoinIcon() { }
-    public void HighlightBillIcon() { }
-    public void HighlightCollectIcon() { }
+    /// <summary>How often each HUD total was highlighted: the HUD pops the total (and sweeps a spark) once per new count.</summary>
+    public int coinIconHighlights, billIconHighlights, collectIconHighlights;
+
+    public void HighlightCoinIcon() => coinIconHighlights++;
+    public void HighlightBillIcon() => billIconHighlights++;
+    public void HighlightCollectIcon() => collectIconHighlights++;
 }

@@ -12,6 +12,7 @@ public sealed class HudView : Component
     Label hudScore = null!, hudCoins = null!, hudBills = null!, scoreX2 = null!, consumiblesCaption = null!, countDown = null!;
     ProgressBar consumiblesTime = null!;
     TweenScale countDownPop = null!;
+    HudHighlight coinsPop = null!, billsPop = null!;
     int shownScore = -1, shownCoins = -1, shownBills = -1, shownCount = -1;
 
     protected override void OnCreated()
@@ -22,6 +23,8 @@ public sealed class HudView : Component
         hudScore = ScreenStyle.Text(t, "Score", "0", new Vector2(270f, 910f), 40f, Color.White);
         hudCoins = ScreenStyle.Text(t, "Coins", "COINS 0", new Vector2(100f, 860f), 24f, GuiPalette.Gold);
         hudBills = ScreenStyle.Text(t, "Bills", "BILLS 0", new Vector2(100f, 830f), 24f, GuiPalette.Bill);
+        coinsPop = new HudHighlight(hudCoins, withSpark: false);
+        billsPop = new HudHighlight(hudBills, withSpark: true);
         scoreX2 = ScreenStyle.Text(t, "ScoreX2", "X2", new Vector2(400f, 910f), 32f, GuiPalette.Gold);
         scoreX2.GameObject.SetActive(false);
         pauseButton = ScreenStyle.Button(t, "Pause", "II", new Vector2(490f, 910f), GuiPalette.Ink, () => GUICallbacks.instance?.OnClickGPPause(), new Vector2(70f, 60f));
@@ -59,7 +62,8 @@ public sealed class HudView : Component
         var gui = GUIController.instance;
         var controller = GameController.Instance;
         if (gui == null || controller == null) return;
-        bool shown = gui.panelPlay && !gui.panelSaveMe;
+        // The consumables panel covers the run: its card stays clear of the HUD's labels.
+        bool shown = gui.panelPlay && !gui.panelSaveMe && !gui.IsPanelConsumibles();
         PanelViews.Show(hud, shown);
         PanelViews.Show(countDownPanel, shown && gui.countDownAnimShown);
         if (shown) Refresh(gui);
@@ -73,6 +77,8 @@ public sealed class HudView : Component
         PanelViews.SetNumber(hudScore, "", gui.hudScore, ref shownScore);
         PanelViews.SetNumber(hudCoins, "COINS ", gui.hudCoins, ref shownCoins);
         PanelViews.SetNumber(hudBills, "BILLS ", gui.hudBills, ref shownBills);
+        coinsPop.Follow(gui.coinIconHighlights);
+        billsPop.Follow(gui.billIconHighlights);
         PanelViews.Show(pauseButton.GameObject, gui.pauseButtonShown);
         pauseButton.Interactable = gui.pauseButtonEnabled;
         PanelViews.Show(scoreX2.GameObject, gui.scoreX2Shown);

@@ -15,12 +15,14 @@ public sealed class MissionHudView : Component
     Label collect = null!, banner = null!;
     readonly Label[] symbols = new Label[4];
     int shownAmount = -1, shownTarget = -1;
+    HudHighlight collectPop = null!;
 
     protected override void OnCreated()
     {
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
         hud = PanelViews.Panel(root, "MissionHud");
         collect = Gui.AddLabel(hud.Transform, "Collect", "", new Vector2(430f, 860f), 24f, Color.FromHex("#c792ea"));
+        collectPop = new HudHighlight(collect, withSpark: true);
         Gui.AddLabel(hud.Transform, "Daily", "DAILY", new Vector2(330f, 820f), 22f, Color.FromHex("#c792ea"));
         for (int k = 0; k < symbols.Length; k++)
             symbols[k] = Gui.AddLabel(hud.Transform, "Symbol" + k, "", new Vector2(385f + 32f * k, 820f), 28f, Wanted);
@@ -30,10 +32,11 @@ public sealed class MissionHudView : Component
     protected override void Step()
     {
         var gui = GUIController.instance;
-        bool shown = gui != null && gui.panelPlay && !gui.panelSaveMe;
+        bool shown = gui != null && gui.panelPlay && !gui.panelSaveMe && !gui.IsPanelConsumibles();
         PanelViews.Show(hud, shown);
         if (!shown) return;
         RefreshCollect();
+        collectPop.Follow(gui!.collectIconHighlights);
         RefreshSymbols();
         banner.Text = Clock.GameTime - gui!.hudBannerTime > BannerSeconds ? "" : BannerText(gui);
     }

@@ -19,16 +19,16 @@ public sealed class PowerUpBarsView : Component
         public int sparks;
     }
 
-    // How each icon name looks: its tint and its caption. Made with the view, so a bar's first show makes no garbage.
-    readonly Dictionary<string, (Color Colour, string Caption)> looks = new()
+    // How each icon name looks: its bar's colour, its caption and its icon (the consumables have their own). Made with the view, so a bar's first show makes no garbage.
+    readonly Dictionary<string, (Color Colour, string Caption, string Icon)> looks = new()
     {
-        ["nitro"] = (GuiPalette.Action, "NITRO"),
-        ["booster"] = (GuiPalette.Power, "BOOST"),
-        ["magnet"] = (GuiPalette.Warn, "MAGNET"),
-        ["shield"] = (GuiPalette.Go, "SHIELD"),
-        ["score"] = (GuiPalette.Gold, "SCORE"),
-        ["coins"] = (GuiPalette.GoldDark, "COINS"),
-        ["bills"] = (GuiPalette.Bill, "BILLS"),
+        ["nitro"] = (GuiPalette.Action, "NITRO", GuiSprites.Nitro),
+        ["booster"] = (GuiPalette.Power, "BOOST", GuiSprites.PowerUp),
+        ["magnet"] = (GuiPalette.Warn, "MAGNET", GuiSprites.PowerUp),
+        ["shield"] = (GuiPalette.Go, "SHIELD", GuiSprites.Shield),
+        ["score"] = (GuiPalette.Gold, "SCORE", GuiSprites.Multiplier),
+        ["coins"] = (GuiPalette.GoldDark, "COINS", GuiSprites.PowerUp),
+        ["bills"] = (GuiPalette.Bill, "BILLS", GuiSprites.PowerUp),
     };
 
     GameObject hud = null!;
@@ -39,18 +39,17 @@ public sealed class PowerUpBarsView : Component
     {
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
         hud = PanelViews.Panel(root, "PowerUps");
-        impulse = BuildCounter(hud.Transform, "Impulses", GuiPalette.Action);
-        shield = BuildCounter(hud.Transform, "Shields", GuiPalette.Go);
+        impulse = BuildCounter(hud.Transform, "Impulses", GuiSprites.Nitro);
+        shield = BuildCounter(hud.Transform, "Shields", GuiSprites.Shield);
         nitro = BuildBar(hud.Transform, "NitroBar");
         booster = BuildBar(hud.Transform, "BoosterBar");
     }
 
-    static Counter BuildCounter(Transform parent, string name, Color colour)
+    static Counter BuildCounter(Transform parent, string name, string iconName)
     {
         var root = parent.GameObject.World.CreateObject(name, parent);
         var icon = Gui.Add<Sprite>(root.Transform, "Icon", new Vector2(40f, 0f), new Vector2(44f, 44f));
-        icon.SpriteName = GuiSprites.PowerUp;
-        icon.Color = colour;
+        icon.SpriteName = iconName;
         icon.Depth = 2;
         var amount = RunPanels.LeftAligned(ScreenStyle.Text(root.Transform, "Amount", "0", new Vector2(68f, 0f), 28f, Color.White), 80f);
         var pop = ScreenStyle.GrowIn(root.Transform);
@@ -93,7 +92,8 @@ public sealed class PowerUpBarsView : Component
         var slots = PowerUpDisplayController.instance;
         var timers = BoosterTimerViewController.instance;
         if (gui == null || slots == null || timers == null) return;
-        bool shown = gui.panelPlay && !gui.panelSaveMe;
+        // The consumables panel opens over the run: nothing of the HUD draws on it.
+        bool shown = gui.panelPlay && !gui.panelSaveMe && !gui.IsPanelConsumibles();
         PanelViews.Show(hud, shown);
         if (!shown) return;
         Refresh(impulse, slots.powerUpImpulse);
@@ -128,7 +128,8 @@ public sealed class PowerUpBarsView : Component
         bar.Fill.Value = state.value;
         PanelViews.Show(bar.Icon.GameObject, state.iconShown);
         var look = looks.TryGetValue(state.iconName, out var known) ? known : looks["booster"];
-        bar.Icon.Color = look.Colour;
+        bar.Icon.SpriteName = look.Icon;
+        bar.Icon.Color = look.Icon == GuiSprites.PowerUp ? look.Colour : Color.White;
         bar.Fill.Color = look.Colour;
         bar.Name.Text = look.Caption;
         bar.Multiplier.Text = state.multiplierIconName;

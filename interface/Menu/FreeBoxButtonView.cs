@@ -27,6 +27,21 @@ public sealed class FreeBoxButtonView : Component
         var timer = ScreenStyle.Text(button.Transform, "Timer", "", new Vector2(0f, -68f), 24f, Color.White);
         timer.Depth = 10;
         button.GameObject.AddComponent<BoxTimer>().timerLabel = timer;
+        AddSpark(button);
+    }
+
+    // A spark crosses the button corner to corner every few seconds.
+    static void AddSpark(Button button)
+    {
+        var mask = Gui.Add<Mask>(button.Transform, "SparkMask", Vector2.Zero, button.Size);
+        mask.Depth = 4;
+        var spark = ShopWidgets.Icon(mask.Transform, "Spark", GuiSprites.Star, Vector2.Zero, new Vector2(34f, 34f), Color.White.WithAlpha(0.9f), 5);
+        var sweep = spark.GameObject.AddComponent<TweenPosition>();
+        sweep.Duration = 0.6f;
+        mask.GameObject.AddComponent<GUISparkMask>();
+        var again = mask.GameObject.AddComponent<PeriodicTweener>();
+        again.tweener = sweep;
+        again.secondsBetweenTweens = 3.5f;
     }
 
     static GameObject Badge(Transform parent, string name, string text)

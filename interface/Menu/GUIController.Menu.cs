@@ -8,6 +8,35 @@ public partial class GUIController
     public bool soundOn = true, animIniDone;
     public bool highScoreShown;
     public int totalCoins, totalBills, highScore;
+    public Button? mailButton;
+    public GameObject? restoreButton, restoreLabel, leaderboardText;
+
+    public void EnableMailBtt()
+    {
+        if (mailButton == null) return;
+        mailButton.Interactable = true;
+        mailButton.NormalColor = Color.White;
+    }
+
+    public void DisableMailBtt()
+    {
+        if (mailButton != null) mailButton.Interactable = false;
+    }
+
+    /// <summary>The store restores by itself on this platform: no restore button until the options screen offers one.</summary>
+    public void EnableAndroidGUI()
+    {
+        restoreButton?.SetActive(false);
+        restoreLabel?.SetActive(false);
+        leaderboardText?.SetActive(false);
+    }
+
+    public void EnableiOSGUI()
+    {
+        restoreButton?.SetActive(true);
+        restoreLabel?.SetActive(true);
+        leaderboardText?.SetActive(false);
+    }
 
     public void OpenPanelIni()
     {
@@ -20,6 +49,7 @@ public partial class GUIController
     void ShowMainMenu()
     {
         SetAllPanelsActiveIf(false);
+        EnableMailBtt();
         SetSceneIni();
         SetHighScore(GameData.LoadHighScore());
         highScoreShown = true;
@@ -62,6 +92,8 @@ public partial class GUIController
     {
         SetAllPanelsActiveIf(false);
         panelOptions = true;
+        // The practice store gives nothing back by itself, so its options offer the restore.
+        EnableiOSGUI();
         UpdateSoundBtt();
         Vandrel.Bridge.logScreenGoogleAnalytics("Options", null);
         openOptionsTime = Clock.GameTime;

@@ -17,16 +17,16 @@ public sealed class MenuStoreButtons : Component
     {
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
         strip = PanelViews.Panel(root, "MenuStore");
-        noAds = PriceButton("NoAds", "NO ADS", new Vector2(95f, 850f), GuiPalette.Warn, ProductGrant.NoAdsId, out noAdsPrice);
+        noAds = PriceButton("NoAds", "NO ADS", new Vector2(95f, 850f), GuiPalette.Warn, () => GUICallbacks.instance?.OnClickMMNoAds(), out noAdsPrice);
         int coins = Array.Find(PurchasesManager.Instance.CoinPacks, p => p.id == CoinPackId)?.coinsAmount ?? 0;
-        PriceButton("CoinPack", "+" + GameAttribute.FormatAmount(coins), new Vector2(445f, 850f), GuiPalette.GoldDark, CoinPackId, out coinsPrice);
+        PriceButton("CoinPack", "+" + GameAttribute.FormatAmount(coins), new Vector2(445f, 850f), GuiPalette.GoldDark,
+            () => ShopCharacter.instance?.StartRealMoneyPurchase(CoinPackId), out coinsPrice);
     }
 
     /// <summary>A button with its caption over the product's price text; a tap starts the purchase.</summary>
-    GameObject PriceButton(string name, string caption, Vector2 at, Color color, string productId, out Label price)
+    GameObject PriceButton(string name, string caption, Vector2 at, Color color, Action buy, out Label price)
     {
-        var button = ScreenStyle.Button(strip.Transform, name, caption, at, color,
-            () => ShopCharacter.instance?.StartRealMoneyPurchase(productId), new Vector2(170f, 70f));
+        var button = ScreenStyle.Button(strip.Transform, name, caption, at, color, buy, new Vector2(170f, 70f));
         var text = button.Transform.Find("Text")!;
         text.LocalPosition = new Vector3(0f, 12f, 0f);
         text.GameObject.GetComponent<Label>()!.FontSize = 24f;

@@ -95,12 +95,16 @@ public sealed class ScreensView : Component
     void BuildOptions(Transform root)
     {
         var panel = PanelViews.Panel(root, "Options");
-        var card = ScreenStyle.Modal(panel, "OPTIONS", new Vector2(440f, 600f));
-        ScreenStyle.Button(card.Transform, "RateUs", "RATE US", new Vector2(0f, 185f), GuiPalette.GoldDark, () => GetComponent<RateUs>()?.OpenShop());
-        var sound = ScreenStyle.Button(card.Transform, "Sound", "SOUND ON", new Vector2(0f, 90f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickSound());
+        var card = ScreenStyle.Modal(panel, "OPTIONS", new Vector2(440f, 660f));
+        var entry = new Vector2(300f, 76f);
+        ScreenStyle.Button(card.Transform, "RateUs", "RATE US", new Vector2(0f, 190f), GuiPalette.GoldDark, () => GetComponent<RateUs>()?.OpenShop(), entry);
+        var sound = ScreenStyle.Button(card.Transform, "Sound", "SOUND ON", new Vector2(0f, 100f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickSound(), entry);
         soundCaption = sound.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
-        ScreenStyle.Button(card.Transform, "Ranking", "RANKING", new Vector2(0f, -20f), GuiPalette.Power, () => GUICallbacks.instance?.OnClickOMLeaderboard());
-        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -160f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickOpenIni());
+        ScreenStyle.Button(card.Transform, "Ranking", "RANKING", new Vector2(0f, 10f), GuiPalette.Power, () => GUICallbacks.instance?.OnClickOMLeaderboard(), entry);
+        var restore = ScreenStyle.Button(card.Transform, "Restore", "RESTORE PURCHASES", new Vector2(0f, -80f), GuiPalette.SteelDark, () => GUICallbacks.instance?.OnClickOMRestore(), entry);
+        restore.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 24f;
+        if (GUIController.instance is { } gui) gui.restoreButton = restore.GameObject;
+        ScreenStyle.Button(card.Transform, "Back", "BACK", new Vector2(0f, -200f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickOpenIni(), entry);
         Add(g => g.IsPanelOptions(), card);
     }
 

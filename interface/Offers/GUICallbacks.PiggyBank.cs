@@ -13,16 +13,16 @@ public partial class GUICallbacks
     {
         if (piggyBankWired) return;
         piggyBankWired = true;
-        PanelPiggyBank.onClickBuyPurchaseButton += OnClickPiggyBankPurchase;
-        PanelPiggyBank.onClickBuyVideoButton += static () =>
-            AdsManager.instance?.ShowVideoRewarded("piggy-bank-get", () => PanelMonetization.Instance?.OnPiggyBankVideoRewardOK());
-        PanelPiggyBank.onClickMultiplierButton += static () =>
-            AdsManager.instance?.ShowVideoRewarded("piggy-bank-multiplier", () => PanelMonetization.Instance?.OnPiggyBankMultiplierButtonOK());
+        PanelPiggyBank.onClickBuyPurchaseButton += static () => instance?.OnClickBuyPiggyBank();
+        PanelPiggyBank.onClickBuyVideoButton += static () => instance?.OnClickSeeVideoPiggyBank();
+        PanelPiggyBank.onClickMultiplierButton += static () => instance?.OnClickMultiplierButton();
     }
 
-    public static void OnClickPiggyBankPurchase()
-    {
-        if (ShopCharacter.instance is { } shop) shop.StartRealMoneyPurchase(ProductGrant.PiggyBankId);
-        else Vandrel.Bridge.buyProduct(ProductGrant.PiggyBankId);
-    }
+    public void OnClickBuyPiggyBank() => StartStorePurchase(ProductGrant.PiggyBankId);
+
+    public void OnClickSeeVideoPiggyBank() =>
+        AdsManager.instance?.ShowVideoRewarded("piggy-bank-get", () => PanelMonetization.Instance?.OnPiggyBankVideoRewardOK());
+
+    public void OnClickMultiplierButton() =>
+        AdsManager.instance?.ShowVideoRewarded("piggy-bank-multiplier", () => PanelMonetization.Instance?.OnPiggyBankMultiplierButtonOK());
 }

@@ -9,6 +9,9 @@ public partial class GUIController
     public const int BannerCount = 3;
     static readonly string[] BannerProducts = [StoreIds.Pack01, StoreIds.Pack03, StoreIds.StarterPack];
 
+    /// <summary>The three pack banners and their buy buttons, in banner order.</summary>
+    public GameObject[] banners = [];
+    public Button[] bannersBtt = [];
     public readonly string[] bannerPrice = [PurchaseInfo.DefaultPriceText, PurchaseInfo.DefaultPriceText, PurchaseInfo.DefaultPriceText];
     public readonly string[] banner1Amounts = ["", "", "", "", ""], starterPackAmounts = ["", "", "", "", ""];
 
@@ -33,6 +36,13 @@ public partial class GUIController
         return i;
     }
 
+    /// <summary>The banner the stored rotation names now, moved on past one no longer worth showing.</summary>
+    public int DueBanner()
+    {
+        int i = GameData.LoadPack();
+        return isValidBanner(i) ? i : selectNextBanner(i);
+    }
+
     public void SetBannerPrices()
     {
         for (int i = 0; i < BannerCount; i++)
@@ -43,8 +53,8 @@ public partial class GUIController
     public void ShowBanner()
     {
         SetBannerPrices();
-        int i = GameData.LoadPack();
-        if (!isValidBanner(i)) i = selectNextBanner(i);
+        int i = DueBanner();
+        foreach (var banner in banners) banner.SetActive(false);
         var pack = PurchasesManager.Instance.GetPackWithId(StoreIds.Pack01);
         if (pack != null && i == 0) FillAmounts(starterPackAmounts, pack.impulsesAmount, pack.shieldsAmount, pack.multipliersAmount, pack.coinsAmount);
         if (pack != null && i == 2) FillAmounts(banner1Amounts, pack.impulsesAmount, pack.multipliersAmount, pack.shieldsAmount, pack.coinsAmount);

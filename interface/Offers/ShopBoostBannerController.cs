@@ -24,8 +24,8 @@ public sealed class ShopBoostBannerController : Component
         boostPackPrice.Text = PurchaseController.Instance.GetPriceString(StoreIds.BoostPack);
         var catalogue = PurchasesManager.Instance;
         // Whichever starter product is on sale, the card shows the shop pack's contents.
-        starterPackAmounts.Show(catalogue.GetPackWithId(StoreIds.StarterPackShop));
-        boostPackAmounts.Show(catalogue.GetPackWithId(StoreIds.BoostPack));
+        starterPackAmounts.setAmountsOf(catalogue.GetPackWithId(StoreIds.StarterPackShop));
+        boostPackAmounts.setAmountsOf(catalogue.GetPackWithId(StoreIds.BoostPack));
     }
 
     public static string Amount(int amount) => "X" + amount.ToString(CultureInfo.InvariantCulture);

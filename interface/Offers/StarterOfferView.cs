@@ -25,6 +25,7 @@ public sealed class StarterOfferView : Component
         var badge = ScreenStyle.Button(host.Transform, "Badge", "OFFER", new Vector2(75f, 705f), GuiPalette.Power, banner.OnShowBannerButtonClicked, new Vector2(130f, 64f));
         badge.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 24f;
         banner.showBannerButton = badge;
+        ShineSweep.Over(badge, 4);
         Offer = host.AddComponent<TimerOfferController>();
         Offer.offerPopUp = banner;
         Offer.timerLabel = ScreenStyle.Text(host.Transform, "Timer", "", new Vector2(75f, 662f), 22f, GuiPalette.Gold);
@@ -40,37 +41,14 @@ public sealed class StarterOfferView : Component
         banner.priceLabel.Text = banner.BannerPrice;
     }
 
-    void BuildPopUp(Transform root, ShopBannerController banner)
-    {
-        popUp = PanelViews.Panel(root, "StarterOfferPopUp");
-        banner.panel = popUp;
-        var veil = Gui.Add<TouchBox>(popUp.Transform, "Veil", new Vector2(270f, 480f), new Vector2(540f, 960f));
-        veil.Depth = 10;
-        var shade = Gui.Add<Sprite>(popUp.Transform, "Shade", new Vector2(270f, 480f), new Vector2(540f, 960f));
-        shade.Color = GuiPalette.Ink.WithAlpha(0.6f);
-        shade.Depth = 10;
-        var card = ShopWidgets.ItemCard(popUp.Transform, "Card", new Vector2(270f, 500f), new Vector2(470f, 520f));
-        var t = card.Transform;
-        var band = ShopWidgets.Icon(t, "Band", GuiSprites.Panel, new Vector2(0f, 205f), new Vector2(450f, 80f), GuiPalette.Power);
-        ScreenStyle.Text(band.Transform, "Title", "STARTER PACK", Vector2.Zero, 38f, Color.White).Depth = 4;
-        ShopWidgets.Dark(t, "Limited", "LIMITED OFFER", new Vector2(0f, 130f), 28f);
-        var contents = new PackContentsRow(t, new Vector2(0f, 40f), 95f);
-        contents.Show(PurchasesManager.Instance.GetPackWithId(StoreIds.StarterPack));
-        ShopWidgets.Dark(t, "Extras", "+ a new car and a new driver", new Vector2(0f, -40f), 24f);
-        var buy = ScreenStyle.Button(t, "Buy", PurchaseInfo.DefaultPriceText, new Vector2(0f, -130f), GuiPalette.Go, banner.OnBuyClicked, new Vector2(260f, 90f));
-        banner.priceLabel = buy.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
-        ScreenStyle.Button(t, "Close", "LATER", new Vector2(0f, -215f), GuiPalette.SteelDark, banner.OnCloseBannerButtonClicked, new Vector2(200f, 64f));
-        // Over every widget of the menu below.
-        var widgets = new List<Widget>();
-        card.GameObject.GetComponentsInChildren(widgets, includeInactive: true);
-        foreach (var widget in widgets) widget.Depth += 11;
-        var grow = card.GameObject.AddComponent<TweenScale>();
-        grow.From = new Vector3(0.01f, 0.01f, 1f);
-        grow.To = Vector3.One;
-        grow.Duration = 0.25f;
-        grow.Curve = TweenCurve.Overshoot;
-        banner.bannerScaleTweener = grow;
-    }
+    void BuildPopUp(Transform root, ShopBannerController banner) =>
+        popUp = BannerPopUp.Build(root, "StarterOfferPopUp", banner, "STARTER PACK", GuiPalette.Power, t =>
+        {
+            ShopWidgets.Dark(t, "Limited", "LIMITED OFFER", new Vector2(0f, 130f), 28f);
+            var contents = new PackContentsRow(t, new Vector2(0f, 40f), 95f);
+            contents.setAmountsOf(PurchasesManager.Instance.GetPackWithId(StoreIds.StarterPack));
+            ShopWidgets.Dark(t, "Extras", "+ a new car and a new driver", new Vector2(0f, -40f), 24f);
+        });
 
     protected override void Step()
     {

@@ -17,8 +17,6 @@ public sealed class UsePowerUpViewController : Component
         /// <summary>Loaded at least once since the panel opened: the used background and turning rays.</summary>
         public bool used;
         public string amount = "", price = "";
-        /// <summary>How many the run has loaded and how many the vehicle can carry.</summary>
-        public int loaded, limit;
     }
 
     public static UsePowerUpViewController? instance;
@@ -26,6 +24,8 @@ public sealed class UsePowerUpViewController : Component
 
     public readonly PowerUp nitro = new(), shield = new(), multiplier = new();
     public PowerUp[] powerUps = [];
+    /// <summary>The panel's level pips; set by the panel's view.</summary>
+    public UpgradesPowerUpController? upgradesPowerUpController;
     string? ownText;
 
     protected override void OnCreated()
@@ -50,6 +50,7 @@ public sealed class UsePowerUpViewController : Component
             nitro.price = shop.impulse.price.ToString(CultureInfo.InvariantCulture);
             shield.price = shop.shield.price.ToString(CultureInfo.InvariantCulture);
             multiplier.price = shop.fullMultiply.price.ToString(CultureInfo.InvariantCulture);
+            if (shop.GetSelectedVehicle() is { } vehicle) upgradesPowerUpController?.SetUpgradeLevels(vehicle);
         }
         UpdateAllPowerUps();
     }
@@ -71,8 +72,6 @@ public sealed class UsePowerUpViewController : Component
     void Refresh(PowerUp row, int owned, int loaded, int limit)
     {
         row.amount = string.Format(CultureInfo.InvariantCulture, OwnText, owned);
-        row.loaded = loaded;
-        row.limit = limit;
         UpdateUseBuyButtons(row, owned == 0, LimitReached(loaded, limit));
         ShowAmountLeft(row, owned == 0);
     }
@@ -88,22 +87,23 @@ public sealed class UsePowerUpViewController : Component
 
     public static void ChangeBackground(PowerUp row) => row.used = true;
 
-    public void UseNitro() => Load(nitro, UpdateNitro, static s => s.UseImpulse());
-    public void UseShield() => Load(shield, UpdateShield, static s => s.UseShield());
-    public void UseFullMultiply() => Load(multiplier, UpdateFullMultiply, static s => s.UseFullMultiply());
+    public void UseNitro() => Load(nitro, UpdateNitro, static s => s.UseImpulse(), static p => p.UpdateNitroLevel());
+    public void UseShield() => Load(shield, UpdateShield, static s => s.UseShield(), static p => p.UpdateShieldLevel());
+    public void UseFullMultiply() => Load(multiplier, UpdateFullMultiply, static s => s.UseFullMultiply(), static p => p.UpdateMultiplierLevel());
 
     public void BuyNitro() => Buy(nitro, UseNitro, static s => s.BuyImpulse(1));
     public void BuyShield() => Buy(shield, UseShield, static s => s.BuyShield(1));
     public void BuyFullMultiply() => Buy(multiplier, UseFullMultiply, static s => s.BuyFullMultiply(1));
 
     // A row at its limit takes nothing more, whoever calls: a tap cannot load past the vehicle's level.
-    void Load(PowerUp row, Action refresh, Func<ShopCharacter, IEnumerator<Wait>> use)
+    void Load(PowerUp row, Action refresh, Func<ShopCharacter, IEnumerator<Wait>> use, Action<UpgradesPowerUpController> showLevel)
     {
         refresh();
         var shop = ShopCharacter.instance;
         if (shop == null || !row.buttonsEnabled || !row.useShown) return;
         shop.StartRoutine(use(shop));
         SoundManager.Instance?.Play(useItemSoundName);
+        if (upgradesPowerUpController != null) showLevel(upgradesPowerUpController);
         ChangeBackground(row);
         refresh();
     }

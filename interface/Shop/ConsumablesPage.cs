@@ -27,7 +27,7 @@ public sealed class ConsumablesPage : ShopPage
         Func<GUIController, int> sparks, Action buy)
     {
         var card = ShopWidgets.ItemCard(root.Transform, name, new Vector2(270f, 660f - row * 180f), new Vector2(500f, 165f));
-        ShopWidgets.Icon(card.Transform, "Icon", GuiSprites.PowerUp, new Vector2(-195f, 10f), new Vector2(78f, 78f), color);
+        ShopWidgets.Icon(card.Transform, "Icon", ShopWidgets.ConsumableIcons[row], new Vector2(-195f, 10f), new Vector2(78f, 78f));
         ShopWidgets.LeftText(card.Transform, "Name", name, new Vector2(-140f, 40f), 30f, color);
         ShopWidgets.DarkLeft(card.Transform, "About", description, new Vector2(-140f, 2f), 20f, 240f);
         var count = ShopWidgets.DarkLeft(card.Transform, "Owned", "", new Vector2(-140f, -45f), 24f, 150f);
@@ -36,6 +36,7 @@ public sealed class ConsumablesPage : ShopPage
         var bill = ShopWidgets.BillIcon(button.Transform, new Vector2(-44f, 3f), 38f);
         var priceLabel = ScreenStyle.Text(button.Transform, "Price", "", new Vector2(18f, 3f), 28f, Color.White);
         priceLabel.Depth = 4;
+        AddHelp(card.Transform, Helps[row]);
         var star = ShopWidgets.Icon(card.Transform, "Spark", GuiSprites.Star, new Vector2(-230f, 60f), new Vector2(34f, 34f));
         var spark = star.GameObject.AddComponent<TweenPosition>();
         spark.From = new Vector3(-230f, 60f, 0f);
@@ -43,6 +44,35 @@ public sealed class ConsumablesPage : ShopPage
         spark.Duration = 0.5f;
         star.GameObject.SetActive(false);
         return new Item(price, owned, sparks, count, priceLabel, button, coin.GameObject, bill.GameObject, spark);
+    }
+
+    static readonly string[] Helps =
+    [
+        "Load it from the run's POWER-UPS panel, then double tap to fire. Your car's nitro level sets how many a run holds.",
+        "Takes one front crash for you. Your car's shield level sets how many a run holds.",
+        "Each one raises the run's score multiplier by one, up to your car's multiplier level.",
+    ];
+
+    // A "?" in the card's corner: held, it opens a bubble that tells what the item does.
+    static void AddHelp(Transform card, string text)
+    {
+        var ask = ScreenStyle.Button(card, "Help", "?", new Vector2(215f, 52f), GuiPalette.Action, () => { }, new Vector2(48f, 48f));
+        ask.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.FontSize = 28f;
+        var bubble = ScreenStyle.Card(card, "HelpBubble", new Vector2(40f, 125f), new Vector2(390f, 136f));
+        bubble.Color = GuiPalette.Ink;
+        bubble.Depth = 20;
+        var words = ScreenStyle.Text(bubble.Transform, "Text", text, Vector2.Zero, 20f, Color.White);
+        words.Wrap = true;
+        words.Width = 350f;
+        words.Depth = 21;
+        var grow = bubble.GameObject.AddComponent<TweenScale>();
+        grow.From = new Vector3(0f, 0f, 1f);
+        grow.To = Vector3.One;
+        grow.Duration = 0.18f;
+        grow.Curve = TweenCurve.EaseOut;
+        var help = card.GameObject.AddComponent<HelpboxController>();
+        help.helpBox = grow;
+        ask.PressChanged += (_, pressed) => help.OnPress(pressed);
     }
 
     protected override void OnOpened(GUIController gui)

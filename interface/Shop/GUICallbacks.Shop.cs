@@ -73,14 +73,52 @@ public partial class GUICallbacks
         if (GUIController.instance is { } gui) spark(gui);
     }
 
-    /// <summary>A coin pack's buy button, by its place in the shop's list.</summary>
-    public void OnClickPackCoins(int index) => BuyStorePack(PurchasesManager.Instance.CoinPacks, index);
+    /// <summary>A coin pack's buy button: the pack at the tapped button's place in the shop's list.</summary>
+    public void OnClickPackCoins(Button pressed) =>
+        BuyStorePack(PurchasesManager.Instance.CoinPacks, GUIController.instance?.buyCoinsButtons, pressed);
 
-    public void OnClickPackBills(int index) => BuyStorePack(PurchasesManager.Instance.BuckPacks, index);
+    public void OnClickPackBills(Button pressed) =>
+        BuyStorePack(PurchasesManager.Instance.BuckPacks, GUIController.instance?.buyBillsButtons, pressed);
 
-    static void BuyStorePack(Pack[] packs, int index)
+    static void BuyStorePack(Pack[] packs, Button[]? buttons, Button pressed)
     {
+        int index = buttons == null ? -1 : Array.IndexOf(buttons, pressed);
         if ((uint)index >= (uint)packs.Length) return;
         ShopCharacter.instance?.StartRealMoneyPurchase(packs[index].id);
     }
+
+    static readonly string[] BannerProducts = [StoreIds.Pack01, StoreIds.Pack03, StoreIds.StarterPack];
+
+    /// <summary>A pack banner's buy button: the first, second and third banner sell their own pack.</summary>
+    public void OnClickPack(Button pressed)
+    {
+        if (!Loaded) return;
+        if (ShopCharacter.instance is { } shop) shop.buying = true;
+        var banners = GUIController.instance?.bannersBtt;
+        int index = banners == null ? -1 : Array.IndexOf(banners, pressed);
+        if ((uint)index < (uint)BannerProducts.Length) StartStorePurchase(BannerProducts[index]);
+    }
+
+    public void OnClickMMNoAds()
+    {
+        if (!Loaded) return;
+        StartStorePurchase(ProductGrant.NoAdsId);
+    }
+
+    /// <summary>A carousel's buy button: the slot focused in the grid above it.</summary>
+    public void OnClickMMBuyCar(Button pressed)
+    {
+        if (!Loaded) return;
+        var grid = GridOf(pressed.Transform.Parent) ?? GridOf(pressed.Transform.Parent?.Parent);
+        if (grid != null) ShopCharacter.instance?.BuyCar(grid.focusedIndex);
+    }
+
+    public void OnClickMMBuySkin(Button pressed)
+    {
+        if (!Loaded) return;
+        var grid = GridOf(pressed.Transform.Parent);
+        if (grid != null) ShopCharacter.instance?.BuySkin(grid.focusedIndex);
+    }
+
+    static GUIGrid? GridOf(Transform? holder) => holder?.GameObject.GetComponent<GUIGrid>();
 }

@@ -8,6 +8,7 @@ namespace Getaway.Interface;
 public partial class GUIController
 {
     public string[] buyCoinsPrice = [], buyBillsPrice = [];
+    public Button[] buyCoinsButtons = [], buyBillsButtons = [];
     public readonly PriceTag impulsePrice = new(), shieldPrice = new(), fullMultiplyPrice = new(), boxPrice = new();
     public string impulseAmount = "", shieldAmount = "", fullMultiplyAmount = "";
     /// <summary>Raised by every consumable buy tap; the page replays that item's highlight when it changes.</summary>
@@ -152,4 +153,17 @@ public partial class GUIController
     public void ImpulseSpark() => impulseSparks++;
     public void ShieldSpark() => shieldSparks++;
     public void FullMultSpark() => fullMultSparks++;
+
+    /// <summary>The selected tab shows its "Active" face in place of its own sprite.</summary>
+    public static void setDownBarButtonSelected(Button button)
+    {
+        button.Enabled = false;
+        button.Transform.Find("Active")?.GameObject.SetActive(true);
+    }
+
+    public static void setDownBarButtonUnselected(Button button)
+    {
+        button.Enabled = true;
+        button.Transform.Find("Active")?.GameObject.SetActive(false);
+    }
 }

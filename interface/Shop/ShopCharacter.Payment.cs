@@ -49,9 +49,15 @@ public partial class ShopCharacter
 
     public int StartRealMoneyPurchase(string productId)
     {
+        startInAppPurchase(productId);
+        return RealMoneyStarted;
+    }
+
+    // Pending until the billing answers clear it.
+    void startInAppPurchase(string productId)
+    {
         buying = true;
         Vandrel.Bridge.buyProduct(productId);
-        return RealMoneyStarted;
     }
 
     /// <summary>The first coin pack from <paramref name="fromIndex"/> on that brings the coins up to the price.</summary>

@@ -18,36 +18,57 @@ public partial class ShopCharacter : Component
     {
         instance = this;
         TakePrices(ShopPrices.Instance);
-        impulsesOwned = GameData.LoadImpulses();
-        shieldsOwned = GameData.LoadShields();
-        fullMultiplysOwned = GameData.LoadFullMultiplys();
+        LoadStocksAndSelections();
+        selectionsRead = true;
+    }
+
+    public void InitShield() => shieldsOwned = GameData.LoadShields();
+    public void InitFullMultiply() => fullMultiplysOwned = GameData.LoadFullMultiplys();
+    public void InitImpulse() => impulsesOwned = GameData.LoadImpulses();
+
+    void LoadStocksAndSelections()
+    {
+        InitShield();
+        InitFullMultiply();
+        InitImpulse();
         carIndex = SavedSelection(GameData.LoadSelectPlayer(), PurchasesManager.Instance.Vehicles.Length, "vehicle");
         skinIndex = SavedSelection(GameData.LoadSelectSkin(), PurchasesManager.Instance.Characters.Length, "skin");
     }
 
+    // The set-up runs again at every end of play: a bad stored selection is said once, the first time it is read or checked.
+    bool selectionsRead, selectionsChecked;
+
     /// <summary>A stored selection, or the free starting item when it names none.</summary>
-    static int SavedSelection(int saved, int count, string kind)
+    int SavedSelection(int saved, int count, string kind)
     {
         if ((uint)saved < (uint)count) return saved;
-        Log.Warning($"Saved {kind} selection {saved} is not one of the {count} {kind}s; using {kind} 0.");
+        if (!selectionsRead) Log.Warning($"Saved {kind} selection {saved} is not one of the {count} {kind}s; using {kind} 0.");
         return 0;
     }
 
     protected override void Begin()
     {
-        InitCatalogue();
         SetNames();
+        Init();
+    }
+
+    /// <summary>Reloads the stocks, the selections, ownership and levels from the stored settings, and shows the selection.</summary>
+    public void Init()
+    {
+        LoadStocksAndSelections();
+        InitCatalogue();
         // Only an owned item is ever saved as the selection; Play refuses any other vehicle.
         if (!IsCurrentPlayerUnlocked())
         {
-            Log.Warning($"Saved vehicle selection {carIndex} is a vehicle not owned; driving vehicle 0.");
+            if (!selectionsChecked) Log.Warning($"Saved vehicle selection {carIndex} is a vehicle not owned; driving vehicle 0.");
             carIndex = 0;
         }
         if (!IsCurrentSkinUnlocked())
         {
-            Log.Warning($"Saved skin selection {skinIndex} is a skin not owned; wearing skin 0.");
+            if (!selectionsChecked) Log.Warning($"Saved skin selection {skinIndex} is a skin not owned; wearing skin 0.");
             skinIndex = 0;
         }
+        selectionsChecked = true;
         InitSelectedCar(carIndex);
     }
 
@@ -115,14 +136,13 @@ public partial class ShopCharacter : Component
     public bool AllNonRealMoneyPlayerUnlocked() =>
         PurchasesManager.Instance.Vehicles.All(v => v.isUnLocked || v.currency == CurrencyType.RealMoney);
 
-    public bool IsCurrentPlayerUnlocked()
+    public bool IsPlayerUnlocked(int index)
     {
         var vehicles = PurchasesManager.Instance.Vehicles;
-        return carIndex >= 0 && carIndex < vehicles.Length && vehicles[carIndex].isUnLocked;
+        return (uint)index < (uint)vehicles.Length && vehicles[index].isUnLocked;
     }
 
-    /// <summary>Re-reads the shop state when play stops.</summary>
-    public void Init() { }
+    public bool IsCurrentPlayerUnlocked() => IsPlayerUnlocked(carIndex);
 
     /// <summary>The model object of the selected vehicle, made on first use.</summary>
     public GameObject? GetPlayer()
@@ -141,23 +161,10 @@ public partial class ShopCharacter : Component
         if (controller == null) return;
         controller.PauseSaveMeCountDown();
         var ads = AdsManager.instance;
-        if (AppPlatform.IsPhone && ads != null) ads.ShowRewardedVideo("save-me", OnSaveMeVideoRewarded);
-        else OnSaveMeVideoRewarded();
-    }
-
-    void OnSaveMeVideoRewarded()
-    {
-        GUIController.instance?.SaveMeOff();
-        StartRoutine(SaveMeAtEndOfFrame(), nameof(SaveMeAtEndOfFrame));
-    }
-
-    static IEnumerator<Wait> SaveMeAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        var controller = GameController.Instance;
-        if (controller == null) yield break;
-        controller.SaveMe();
-        controller.ResetSaveMe();
+        var buttons = GUICallbacks.instance;
+        if (buttons == null) return;
+        if (AppPlatform.IsPhone && ads != null) ads.ShowRewardedVideo("save-me", buttons.OnGPSaveMeVideoComplete);
+        else buttons.OnGPSaveMeVideoComplete();
     }
 
     public void DoSaveMe()

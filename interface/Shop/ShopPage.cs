@@ -4,6 +4,7 @@ namespace Getaway.Interface;
 public abstract class ShopPage
 {
     protected readonly GameObject root;
+    public Transform Root => root.Transform;
     readonly TweenScale titleEntry;
 
     protected ShopPage(Transform screen, string name, string title)

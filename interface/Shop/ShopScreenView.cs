@@ -12,6 +12,7 @@ public sealed class ShopScreenView : Component
     ConsumablesPage consumables = null!;
     BoxPage box = null!;
     BoxInfoPage boxInfo = null!;
+    PackBanners packBanners = null!;
     ScreenHeader header = null!;
 
     protected override void OnCreated()
@@ -22,9 +23,15 @@ public sealed class ShopScreenView : Component
         header = new ScreenHeader(t, "SHOP", () => GUIController.instance?.OpenPanelIni());
 
         var buttons = () => GUICallbacks.instance;
-        coins = new PackListPage(t, "COINS", GuiSprites.Coin, PurchasesManager.Instance.CoinPacks, p => p.coinsAmount, g => g.buyCoinsPrice, i => buttons()?.OnClickPackCoins(i),
+        coins = new PackListPage(t, "COINS", GuiSprites.Coin, PurchasesManager.Instance.CoinPacks, p => p.coinsAmount, g => g.buyCoinsPrice, b => buttons()?.OnClickPackCoins(b),
             GameObject.GetComponent<StarterOfferView>()!.Offer);
-        bills = new PackListPage(t, "BILLS", GuiSprites.Bill, PurchasesManager.Instance.BuckPacks, p => p.billsAmount, g => g.buyBillsPrice, i => buttons()?.OnClickPackBills(i));
+        bills = new PackListPage(t, "BILLS", GuiSprites.Bill, PurchasesManager.Instance.BuckPacks, p => p.billsAmount, g => g.buyBillsPrice, b => buttons()?.OnClickPackBills(b));
+        if (GUIController.instance is { } gui)
+        {
+            gui.buyCoinsButtons = coins.Buttons;
+            gui.buyBillsButtons = bills.Buttons;
+            packBanners = new PackBanners(bills.Root, new Vector2(270f, 225f), gui);
+        }
         consumables = new ConsumablesPage(t);
         box = new BoxPage(t);
         boxInfo = new BoxInfoPage(t);
@@ -52,6 +59,7 @@ public sealed class ShopScreenView : Component
         bar.Refresh(gui);
         coins.Refresh(gui, gui.IsPanelCoins());
         bills.Refresh(gui, gui.IsPanelBills());
+        packBanners.Refresh(gui, gui.IsPanelBills());
         consumables.Refresh(gui, gui.IsPanelBuyConsum());
         box.Refresh(gui, gui.IsPanelBuyBox());
     }

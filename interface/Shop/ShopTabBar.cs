@@ -6,7 +6,7 @@ namespace Getaway.Interface;
 /// </summary>
 public sealed class ShopTabBar
 {
-    sealed record Tab(Func<GUIController, bool> IsOpen, TweenPosition Rise, TweenPosition Spark, GameObject Active);
+    sealed record Tab(Func<GUIController, bool> IsOpen, Button Button, TweenPosition Rise, TweenPosition Spark);
 
     readonly List<Tab> tabs = new();
     int shown = -1;
@@ -38,7 +38,7 @@ public sealed class ShopTabBar
             rise.To = new Vector3(at + new Vector2(0f, 10f), 0f);
             rise.Duration = 0.15f;
             rise.Curve = TweenCurve.Overshoot;
-            tabs.Add(new Tab(items[i].IsOpen, rise, sweep, active.GameObject));
+            tabs.Add(new Tab(items[i].IsOpen, button, rise, sweep));
         }
     }
 
@@ -51,7 +51,8 @@ public sealed class ShopTabBar
         {
             var tab = tabs[i];
             bool selected = i == open;
-            PanelViews.Show(tab.Active, selected);
+            if (selected) GUIController.setDownBarButtonSelected(tab.Button);
+            else GUIController.setDownBarButtonUnselected(tab.Button);
             PanelViews.Show(tab.Spark.GameObject, selected);
             if (selected)
             {

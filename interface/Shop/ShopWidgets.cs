@@ -4,6 +4,8 @@ namespace Getaway.Interface;
 public static class ShopWidgets
 {
     public static readonly Color NitroColor = GuiPalette.Action, ShieldColor = GuiPalette.Go, MultiplierColor = GuiPalette.Warn;
+    /// <summary>The nitro, shield and multiplier icons, in that order: each looks like its pick-up on the road.</summary>
+    public static readonly string[] ConsumableIcons = [GuiSprites.Nitro, GuiSprites.Shield, GuiSprites.Multiplier];
 
     public static Sprite Icon(Transform parent, string name, string sprite, Vector2 at, Vector2 size, Color? tint = null, int depth = 3)
     {

@@ -9,4 +9,6 @@ public static class StoreIds
     public const string StarterPack = Prefix + ".packstarter";
     public const string StarterPackShop = Prefix + ".starterpackshop";
     public const string BoostPack = Prefix + ".boostpack";
+    public const string UnlockAllCars = Prefix + ".unlockallcars";
+    public const string UnlockAllSkins = Prefix + ".unlockallskins";
 }

@@ -14,6 +14,7 @@ public sealed class SocialButtonsView : Component
         (gui.facebookButton, gui.facebookRw) = Add(menu, "Facebook", "FACEBOOK", 95f, Color.FromHex("#3b5998"), controller.OnClickFacebookButton);
         (gui.twitterButton, gui.twitterRw) = Add(menu, "Twitter", "TWITTER", 270f, Color.FromHex("#1d9bf0"), controller.OnClickTwitterButton);
         (gui.googlePlusButton, gui.googlePlusRw) = Add(menu, "GooglePlus", "GOOGLE+", 445f, Color.FromHex("#db4437"), controller.OnClickGoogleButton);
+        controller.rewardClaimedParticles = CoinBurst.Build(menu, new Vector2(270f, Row));
     }
 
     static (GameObject, Label) Add(Transform menu, string name, string caption, float x, Color color, Action tap)

@@ -16,14 +16,19 @@ public sealed class SocialRewardController : Component
     public const string googlePlusPackageId = "com.google.android.apps.plus";
 
     public int coinsReward = 200;
+    /// <summary>The celebration after the thank-you dialog is answered.</summary>
+    public GameObject? rewardClaimedParticles;
 
     readonly Dictionary<string, SocialNetworkInfo> socialNetworkDictionary = new();
     Dictionary<string, Label> socialNetworkLabelRewards = new();
     Dictionary<string, GameObject> socialNetworkButtons = new();
     AppEventHandler? returnHeardFrom;
+    // Networks left for and not yet paid: two follows before one return still pay twice.
+    int followsAwaitingReward;
 
     protected override void Begin()
     {
+        rewardClaimedParticles?.SetActive(false);
         initSocialNetworkDictionary(OnlineServices.Instance);
         getGuiObjectsReferences();
         Bridge.addEventListener(Bridge.PackageInstalled);
@@ -90,6 +95,8 @@ public sealed class SocialRewardController : Component
         // Only a page that opened earns the follow: one that could not be opened keeps its button.
         if (!Bridge.openUrl(url) || !deviceHasInternetConnection) return;
         disableButtonOf(name);
+        followsAwaitingReward++;
+        rewardClaimedParticles?.SetActive(false);
         AwaitReturn();
     }
 
@@ -129,8 +136,16 @@ public sealed class SocialRewardController : Component
         var dialog = Dialog.Create(t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_TITLE"), t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_THANKS"),
             t.GetTranslationWithFullId("TEXTOS/SOCIAL_REWARD_CLAIM_BUTTON"), "");
         dialog.OnComplete += onSocialRewardClaimed;
-        ShopCharacter.Instance?.AddCoins(coinsReward, "SocialReward");
+        int follows = followsAwaitingReward;
+        followsAwaitingReward = 0;
+        ShopCharacter.Instance?.AddCoins(coinsReward * follows, "SocialReward");
     }
 
-    public void onSocialRewardClaimed(bool dialogAccepted) => SoundManager.Instance?.Play("BuyClick");
+    public void onSocialRewardClaimed(bool dialogAccepted)
+    {
+        SoundManager.Instance?.Play("BuyClick");
+        if (rewardClaimedParticles == null) return;
+        rewardClaimedParticles.SetActive(false);
+        rewardClaimedParticles.SetActive(true);
+    }
 }

@@ -13,14 +13,18 @@ public sealed class GUIRefresh : Component
 
     protected override void Step() => Refresh();
 
+    // A new screen size picks the profile again and refreshes the whole panel; otherwise only roots made since are fixed.
     void Refresh()
     {
         int w = AppPlatform.ScreenWidth, h = AppPlatform.ScreenHeight;
-        if (w != width || h != height)
+        bool resized = w != width || h != height;
+        if (resized)
         {
             (width, height) = (w, h);
             resolution.GetResolution(w, h);
         }
-        if (resolution.device >= 0) resolution.FixRoot(World.Rendering.GuiRoots, w, h);
+        if (resolution.device < 0) return;
+        if (resized) resolution.RefreshPanel(GameObject, World.Rendering.GuiRoots, w, h);
+        else resolution.FixRoot(World.Rendering.GuiRoots, w, h);
     }
 }

@@ -95,6 +95,17 @@ public sealed class GUIResolution
         }
     }
 
+    readonly List<GUITextureResolution> textures = new();
+
+    /// <summary>Fixes the roots again and shows every profile-picked picture under the panel in the chosen profile's texture.</summary>
+    public void RefreshPanel(GameObject panel, IReadOnlyList<GuiRoot> roots, int screenWidth, int screenHeight)
+    {
+        FixRoot(roots, screenWidth, screenHeight);
+        textures.Clear();
+        panel.GetComponentsInChildren(textures, includeInactive: true);
+        foreach (var picture in textures) picture.Refresh(this);
+    }
+
     /// <summary>The height every GUI root is fixed to: the profile's, or its width when the screen is turned.</summary>
     public int RootHeight(int screenWidth, int screenHeight)
     {

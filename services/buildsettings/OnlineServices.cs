@@ -22,6 +22,7 @@ public sealed class OnlineServices
     public string twitterPage = "";
     public string twitterAppPage = "";
     public string googlePlusPage = "";
+    public string supportMailAddress = "";
 
     public static OnlineServices Instance => loaded ??= Load();
 

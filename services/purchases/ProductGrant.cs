@@ -11,7 +11,6 @@ public static class ProductGrant
     public const string DoubleCoinsId = StorePrefix + ".doublecoins";
     public const string NoAdsId = StorePrefix + ".noads";
     public const string PiggyBankId = StorePrefix + ".piggybank";
-    public const float SaveMeRetryDelay = 0.1f;
 
     /// <summary>The catalogue or a fixed id sells this product.</summary>
     public static bool IsKnown(string id)
@@ -61,8 +60,7 @@ public static class ProductGrant
             case PiggyBankId:
                 // The piggy bank's panel pays out its own savings once it is broken.
                 Log.Info("AAA ProductGrant - piggy bank bought");
-                PlayBought();
-                PanelMonetization.Instance?.OnPiggyBankPurchaseOK();
+                ShopCharacter.instance?.BuyPiggyBank();
                 return true;
         }
         Log.Warning($"AAA ProductGrant - '{id}' is no product of the game; nothing granted");
@@ -90,31 +88,13 @@ public static class ProductGrant
             return true;
         }
         if (Array.Find(catalogue.BuckPacks, p => p.id == id) is not { } bills) return false;
-        PlayBought();
         bills.OnPackBought(true);
-        RetrySaveMe();
+        ShopCharacter.instance?.BuyPackBills(id);
         return true;
     }
 
     // Money spent in the store sounds like coins spent in the game.
     static void PlayBought() => SoundManager.Instance?.Play("BuyClick");
-
-    /// <summary>Bills bought from the save-me panel while the crashed player waits pay for the revive.</summary>
-    static void RetrySaveMe()
-    {
-        if (!GameData.LoadBuyingNutsFromSaveMe()) return;
-        GameData.SaveBuyingNutsFromSaveMe(false);
-        var controller = GameController.Instance;
-        var economy = ShopCharacter.instance;
-        if (controller == null || economy == null || !controller.gameplay || GameAttribute.Instance.life > 0f) return;
-        economy.StartRoutine(SaveMeLater(economy), nameof(SaveMeLater));
-    }
-
-    static IEnumerator<Wait> SaveMeLater(ShopCharacter economy)
-    {
-        yield return Wait.Seconds(SaveMeRetryDelay);
-        economy.DoSaveMe();
-    }
 
     static int VehicleIndex(PurchasesManager catalogue, string id) => Array.FindIndex(catalogue.Vehicles, v => v.productId.Length > 0 && v.productId == id);
     static int SkinIndex(PurchasesManager catalogue, string id) => Array.FindIndex(catalogue.Characters, c => c.productId.Length > 0 && c.productId == id);

@@ -114,6 +114,8 @@ public sealed class PurchaseController : Component, IPurchasesListenerVDP
     public void RestorePurchases(List<string> products, Error? error)
     {
         foreach (var id in products) Vandrel.Bridge.OnTransactionComplete(ConstantsVDP.Restored, id, ConstantsVDP.NoError, true);
+        // The restore button's wait overlay swallows every tap: the answer, whatever it holds, ends the wait.
+        if (GUIController.instance is { } gui && gui.IsPanelWait()) gui.ClosePanelWait();
     }
 
     public void GetPurchasedProducts(List<string> products, Error? error)

@@ -126,4 +126,31 @@ public sealed class ConsumablesPanelTests
         Assert.True(game.Controller.player.isShield);
         Assert.False(ShopCharacter.instance!.usingShield);
     }
+    static string Pips(Sprite[] row)
+    {
+        var levels = UsePowerUpViewController.instance!.upgradesPowerUpController!;
+        return string.Concat(row.Select(p => p.Color == levels.usedLevelColor ? 'U' : p.Color == levels.usableLevelColor ? 'o' : '-'));
+    }
+
+    [Fact]
+    public void The_level_pips_show_the_runs_charges_used_the_vehicles_levels_usable_and_fill_with_each_load()
+    {
+        var game = new HeadlessGame(seedSettings: () =>
+        {
+            Settings.SetInt("Nitro_0", 4);
+            Settings.SetInt("Shield_0", 2);
+            Settings.SetInt("Impulse", 5);
+            Settings.SetInt("Shield", 5);
+        });
+        game.StartRun();
+        game.Controller.raceTapTurbo = 2;
+        game.Buttons.OnClickGPOpenConsumibles();
+        var levels = UsePowerUpViewController.instance!.upgradesPowerUpController!;
+        Assert.Equal(("UUoo--------", "oo----------", "------------"), (Pips(levels.nitroLevels), Pips(levels.shieldLevels), Pips(levels.multiplierLevels)));
+
+        game.Buttons.OnClickGPUseImpulse();
+        game.Buttons.OnClickGPUseShield();
+        game.Buttons.OnClickGPUseFullMultiply(); // level 0: nothing to load, nothing to fill
+        Assert.Equal(("UUUo--------", "Uo----------", "------------"), (Pips(levels.nitroLevels), Pips(levels.shieldLevels), Pips(levels.multiplierLevels)));
+    }
 }

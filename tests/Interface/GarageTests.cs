@@ -50,7 +50,7 @@ public class GarageTests
         NextVehicle(game);
         Assert.Same(vehicles[1], selector.SelectedVehicle);
         Assert.False(selector.itemSelectedWidget.ActiveSelf);
-        selector.BuySelected();
+        selector.BuyVehicle();
         game.Frames(2);
 
         Assert.Equal(20000 - (int)vehicles[1].price, GameData.LoadCoin());
@@ -73,7 +73,7 @@ public class GarageTests
         var game = Garage(100);
         var selector = Find<VehicleSelectorOnCircularScroll>(game);
         NextVehicle(game);
-        selector.BuySelected();
+        selector.BuyVehicle();
         game.Frames(2);
 
         Assert.True(game.Gui.IsPanelDialog());
@@ -82,5 +82,23 @@ public class GarageTests
         Assert.Equal(0, ShopCharacter.instance!.carIndex);
         Assert.Equal(100, GameData.LoadCoin());
         Assert.True(selector.buyButtonReferences.button.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_closer_look_slides_the_bottom_bar_down_and_closing_it_brings_the_bar_back()
+    {
+        var game = Garage(0);
+        var looks = new List<DragRotationController>();
+        game.World.FindComponents(looks);
+        var look = looks.First(l => l.GameObject.ActiveInHierarchy);
+        var bar = look.downBarTweener!.Transform;
+        float rest = bar.LocalPosition.Y;
+
+        look.EnableRotation();
+        game.Seconds(0.5f);
+        Assert.Equal(look.downBarFinalPositionWhenTweeningDown, bar.LocalPosition.Y, 2);
+        look.DisableRotation();
+        game.Seconds(0.5f);
+        Assert.Equal(rest, bar.LocalPosition.Y, 2);
     }
 }

@@ -51,4 +51,27 @@ public class MenuSceneTests
         Assert.False(scene.cameraIsGettingCloser);
         Assert.Equal(scene.cameraInitialDistanceToVehicles, scene.cameraCurrentDistanceToVehicle);
     }
+
+    [Fact]
+    public void The_bank_holds_its_first_frame_in_the_menu_moves_at_the_intro_and_the_car_idles_then_races()
+    {
+        var game = new HeadlessGame();
+        game.Seconds(3.5f);
+        var scene = MainMenuSceneController.instance!;
+        var body = ShopCharacter.instance!.GetPlayer()!.Transform.Find("PlayerModel")!.GameObject.GetComponent<ClipAnimation>()!;
+        Assert.All(scene.bankDoors.Concat(scene.bankPolices), a => Assert.Equal((false, 0f), (a.IsPlaying, a.NormalizedTime)));
+        Assert.Equal(("CarIdle", true), (body.CurrentClip!.Name, body.IsPlaying));
+        Assert.True(game.Controller.billParticles!.ActiveSelf && game.Controller.dustParticles!.ActiveSelf);
+
+        game.StartRun();
+        Assert.All(scene.bankDoors.Concat(scene.bankPolices), a => Assert.True(a.NormalizedTime > 0.99f));
+        Assert.Equal("CarRace", body.CurrentClip!.Name);
+        Assert.False(game.Controller.billParticles!.ActiveSelf);
+
+        game.Buttons.OnClickGPPause();
+        game.Buttons.OnClickGPHome();
+        game.Frames(2);
+        Assert.All(scene.bankDoors.Concat(scene.bankPolices), a => Assert.Equal(0f, a.NormalizedTime));
+        Assert.Equal("CarIdle", body.CurrentClip!.Name);
+    }
 }

@@ -11,7 +11,7 @@ public class MenuTapTests
     [InlineData(75f, "PlayerCars", 270f, 70f)]
     [InlineData(205f, "ScoreMultiplierMissions", 270f, 90f)]
     [InlineData(335f, "ShopCoinsPacks", 70f, 905f)]
-    [InlineData(465f, "Options", 270f, 320f)]
+    [InlineData(465f, "Options", 270f, 280f)]
     public void A_menu_button_opens_its_screen_and_back_returns_home(float x, string screen, float backX, float backY)
     {
         var game = new HeadlessGame();

@@ -33,6 +33,23 @@ public sealed class RunHudTests
     }
 
     [Fact]
+    public void Coins_and_bills_added_pop_their_totals_and_a_bill_sweeps_its_spark()
+    {
+        var hud = game.Gui.Transform.Find("Hud")!;
+        var coins = hud.Find("Coins")!;
+        var bills = hud.Find("Bills")!;
+        game.Run.AddCoins(1f);
+        game.Gui.HighlightBillIcon();
+        game.Frames(2);
+        Assert.True(coins.LocalScale.X > 1.05f);
+        Assert.True(bills.Find("Spark")!.GameObject.ActiveSelf);
+
+        game.Seconds(0.6f);
+        Assert.Equal(Vector3.One, coins.LocalScale);
+        Assert.False(bills.Find("Spark")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_fresh_text_fades_after_0_4_s_and_ends_after_1_s()
     {
         Gui.TextAdd("RAMP\n+50", false);

@@ -93,6 +93,25 @@ public sealed class SocialFollowTests : IDisposable
         Assert.Single(opened);
     }
 
+    [Fact]
+    public void Two_follows_before_coming_back_pay_both_networks_once()
+    {
+        var game = Menu();
+        int coins = GameData.LoadCoin();
+
+        Tap(game, 95f, Row);
+        Tap(game, 270f, Row);
+        ComeBack(game);
+        Assert.Equal(coins + 400, GameData.LoadCoin());
+        var particles = game.World.FindComponent<SocialRewardController>()!.rewardClaimedParticles!;
+        Assert.False(particles.ActiveSelf);
+
+        Dialog.OnDialogCancel(); // the celebration follows the answer, yes or no
+        Assert.True(particles.ActiveSelf);
+        ComeBack(game);
+        Assert.Equal(coins + 400, GameData.LoadCoin());
+    }
+
     [Theory]
     // platform, how the player comes back, paid
     [InlineData(RuntimePlatform.Android, "from the background", true)]

@@ -13,7 +13,8 @@ public sealed partial class PanelPiggyBank
 
     public GameObject piggyBankHolder = null!;
     public Label totalCoinsLabel = null!, accumulatedCoinsLabel = null!, timeCounterLabel = null!;
-    public TweenScale? _animator;
+    /// <summary>The jar's states: "spend" while it pays out, "breath" once it is empty again.</summary>
+    public Animator? _animator;
     public Button multiplierButton = null!;
     public Label multiplierFromButtonLabel = null!, currentMultiplierLabel = null!;
     public int i_currentMultiplier = 1, i_maxMultiplier = 6;
@@ -194,7 +195,7 @@ public sealed partial class PanelPiggyBank
 
     IEnumerator<Wait> CastCoinsPool(int coins)
     {
-        PlayJar(0.85f);
+        PlayJar("spend");
         int left = coins, chunk = PayoutShare.TotalChunk(coins);
         for (int sent = 0; sent < coins; )
         {
@@ -208,7 +209,7 @@ public sealed partial class PanelPiggyBank
         }
         while (!UtilsPoolManager.AllReleased()) yield return Wait.NextFrame;
         accumulatedCoinsLabel.Text = "0";
-        PlayJar(1f);
+        PlayJar("breath");
         purchaseDone = false;
     }
 
@@ -222,13 +223,5 @@ public sealed partial class PanelPiggyBank
         onCoinAdded?.Invoke();
     }
 
-    // "spend" shrinks the jar as it empties, "breath" brings it back.
-    void PlayJar(float scale)
-    {
-        if (_animator == null) return;
-        _animator.SetStartToCurrentValue();
-        _animator.To = new Vector3(scale, scale, 1f);
-        _animator.ResetToBeginning();
-        _animator.PlayForward();
-    }
+    void PlayJar(string state) => _animator?.Play(state, -1, 0f);
 }

@@ -29,10 +29,8 @@ public static class PiggyBankBuilder
         var jar = Gui.Add<Sprite>(t, "Jar", JarAt, new Vector2(150f, 150f));
         jar.SpriteName = GuiSprites.Coin;
         jar.Depth = 3;
-        var breath = jar.GameObject.AddComponent<TweenScale>();
-        breath.Duration = 0.4f;
-        breath.Curve = TweenCurve.Overshoot;
-        panel._animator = breath;
+        panel._animator = jar.GameObject.AddComponent<Animator>();
+        panel._animator.Use(Getaway.Track.TrackAnimations.Library.Animator("PiggyJar")!);
         panel.accumulatedCoinsLabel = ScreenStyle.Text(t, "Saved", "0", new Vector2(270f, 590f), 54f, GuiPalette.Gold);
 
         ScreenStyle.Text(t, "YourCoins", "YOUR COINS", new Vector2(270f, 555f), 18f, Color.White);

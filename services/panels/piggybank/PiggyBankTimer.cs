@@ -20,7 +20,8 @@ public sealed class PiggyBankTimer : Component
     long shownSeconds = -1;
     bool timeStringStale;
     public int coinsToAddToPiggyBank;
-    public TweenScale? _anim;
+    /// <summary>The "+n" figure's state "WinCoin", played for each coin that lands in the jar.</summary>
+    public Animator? _anim;
 
     public static event Action? onResetPiggyBankCounter;
 
@@ -148,7 +149,7 @@ public sealed class PiggyBankTimer : Component
     {
         StopAllRoutines();
         gainedCoins.SetNumber("+", coinsToAddToPiggyBank);
-        if (_anim != null) { _anim.ResetToBeginning(); _anim.PlayForward(); }
+        _anim?.Play("WinCoin", -1, 0f);
         if (IsActiveAndEnabled) StartRoutine(Fade(), nameof(Fade));
     }
 

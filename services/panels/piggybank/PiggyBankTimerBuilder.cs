@@ -34,11 +34,8 @@ public static class PiggyBankTimerBuilder
         timer.gainedCoinsHolder = badge;
         timer.gainedCoins = ScreenStyle.Text(badge.Transform, "Text", "+0", new Vector2(0f, 2f), 20f, Color.White);
         timer.gainedCoins.Depth = 5;
-        var pop = badge.GameObject.AddComponent<TweenScale>();
-        pop.From = new Vector3(1.4f, 1.4f, 1f);
-        pop.To = Vector3.One;
-        pop.Duration = 0.2f;
-        timer._anim = pop;
+        timer._anim = badge.GameObject.AddComponent<Animator>();
+        timer._anim.Use(Getaway.Track.TrackAnimations.Library.Animator("PiggyGained")!);
         return timer;
     }
 }

@@ -64,6 +64,19 @@ public sealed class PiggyBankTests
     }
 
     [Fact]
+    public void The_jar_plays_spend_while_it_pays_out_and_breath_once_it_is_empty()
+    {
+        using var rig = new PanelsRig(() => Settings.SetInt(PanelPiggyBank.TAXES_ID, 5000));
+        rig.Facade.OpenPanelPiggyBank();
+        var jar = rig.PiggyBank._animator!;
+        rig.Facade.OnPiggyBankPurchaseOK();
+        rig.Frames(2);
+        Assert.Equal("spend", jar.CurrentState());
+        rig.Frames(400);
+        Assert.Equal("breath", jar.CurrentState());
+    }
+
+    [Fact]
     public void The_video_variant_pays_the_jar_times_its_multiplier_after_three_videos()
     {
         using var rig = new PanelsRig(() => Settings.SetInt(PanelPiggyBank.TAXES_ID, 300));
