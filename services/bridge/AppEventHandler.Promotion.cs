@@ -42,6 +42,13 @@ public sealed partial class AppEventHandler
         ShowPromotion();
     }
 
+    /// <summary>A frame after it starts, the menu's mail button answers again.</summary>
+    public IEnumerator<Wait> EnableMailBtt()
+    {
+        yield return Wait.NextFrame;
+        GUIController.instance?.EnableMailBtt();
+    }
+
     public void ShowPromotion() { }
     public void InitIOS() { }
 }

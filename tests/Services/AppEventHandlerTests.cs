@@ -268,4 +268,18 @@ public class AppEventHandlerTests
         Assert.False(promotion.MoveNext());
         Assert.False(handler.waitUntilGUIControllerDornak().MoveNext(), "the track has loaded");
     }
+
+    [Fact]
+    public void The_mail_button_answers_again_a_frame_after_its_routine_starts()
+    {
+        var game = new HeadlessGame();
+        var mail = game.Gui.mailButton!;
+        game.Gui.DisableMailBtt();
+        var routine = AppEventHandler.Instance!.EnableMailBtt();
+        Assert.True(routine.MoveNext(), "it waits a frame first");
+        Assert.False(mail.Interactable);
+        Assert.False(routine.MoveNext());
+        Assert.True(mail.Interactable);
+        Assert.Equal(Color.White, mail.NormalColor);
+    }
 }
