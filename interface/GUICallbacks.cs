@@ -137,6 +137,13 @@ public partial class GUICallbacks : Component
         GUIController.instance?.SaveMeOff();
         var controller = GameController.Instance;
         if (controller == null) yield break;
+        // A reward that comes after the player gave up (or the run ended) has no crashed car to revive.
+        if (!GameAttribute.Instance.isPlaying || GameAttribute.Instance.life > 0f)
+        {
+            Log.Warning("AAA GUICallbacks - the save-me video rewarded after its run had ended; nothing revived");
+            controller.ResetSaveMe();
+            yield break;
+        }
         controller.SaveMe();
         controller.ResetSaveMe();
     }

@@ -175,6 +175,27 @@ public class RunLifecycleTests
         _ = game;
     }
 
+    [Fact]
+    public void A_video_reward_that_comes_after_the_player_gave_up_revives_nothing()
+    {
+        var game = new HeadlessGame();
+        game.StartRun();
+        game.Crash();
+        game.Until(() => game.Gui.panelSaveMe, 3f, "save-me panel");
+        game.Buttons.OnClickGPSaveMeVideo();
+        game.Buttons.OnClickGameOver(); // a second tap lands before the video covers the panel
+        game.Until(() => game.Gui.panelScore, 15f, "the score panel");
+        game.Seconds(8f); // the video runs out and rewards
+
+        Assert.False(game.Run.isPlaying);
+        Assert.True(game.Run.life <= 0f);
+        game.Buttons.OnClickGPHome();
+        game.Seconds(1f);
+        Assert.True(game.Gui.panelIni);
+        Assert.False(game.Run.isPlaying);
+        Assert.False(game.Gui.panelPlay);
+    }
+
     [Theory]
     [InlineData(0.5f)] // still blinking from the revive
     [InlineData(3f)]
