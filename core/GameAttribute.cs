@@ -61,8 +61,6 @@ public sealed class GameAttribute : Component
         if (gameAttribute == this) gameAttribute = null;
     }
 
-    public bool HasPauseListeners => OnPauseStateChanged != null;
-
     public void Init()
     {
         var missions = Missions.Instance;

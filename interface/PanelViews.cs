@@ -5,7 +5,6 @@ namespace Getaway.Interface;
 /// </summary>
 public sealed class PanelViews : Component
 {
-    static readonly Color Gold = Color.FromHex("#ffd23f");
     static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
     GameObject menu = null!;

@@ -32,8 +32,6 @@ public partial class Controller
 
         public ref float TimeLeft(Controller car) => ref timeLeft(car);
         public bool IsRunning(Controller car) => running(car);
-        /// <summary>The seconds left while it runs, else 0.</summary>
-        public float SecondsShown(Controller car) => running(car) ? MathF.Max(timeLeft(car), 0f) : 0f;
         public void End(Controller car) => end(car);
 
         // Nitro winds down in its own speed routine, which ends it.
