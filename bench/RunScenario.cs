@@ -29,8 +29,11 @@ public sealed class RunScenario(bool bossEveryMinute = false) : IScenario
         var sites = options.Contains("--alloc-sites") ? new AllocationSites() : null;
         var times = options.Contains("--step-times") ? new StepTimes() : null;
         using var jit = options.Contains("--jit-sites") ? new JitSites() : null;
-        var meter = new FrameMeter { WarmUpFrames = WarmUpFrames, MeasuredFrames = runFrames, SegmentFrames = (hour ? 5 : 1) * MinuteFrames, Sites = sites, Times = times, Jit = jit,
-            Cold = options.Contains("--cold-cache") ? new CacheFlusher() : null };
+        var meter = new FrameMeter
+        {
+            WarmUpFrames = WarmUpFrames, MeasuredFrames = runFrames, SegmentFrames = (hour ? 5 : 1) * MinuteFrames, Sites = sites, Times = times, Jit = jit,
+            Cold = options.Contains("--cold-cache") ? new CacheFlusher() : null
+        };
         // Compiled before the boot, as the desktop game compiles it while its loader runs.
         CodeWarmup.Start(typeof(GameBoot).Assembly);
         CodeWarmup.WaitUntilDone();

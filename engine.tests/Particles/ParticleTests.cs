@@ -153,8 +153,11 @@ public class ParticleTests
     [InlineData(-0.2f, 0.5f, 0.25f)]
     public void Night_shades_and_blends_the_sky_and_the_fog_alike(float shade, float blend, float red)
     {
-        var look = new RenderSettings { SkyColor = new Color(0.6f, 0.6f, 0.6f), FogColor = new Color(0.6f, 0.6f, 0.6f),
-            NightColor = new Color(0.1f, 0.1f, 0.1f), SkyShade = shade, NightBlend = blend };
+        var look = new RenderSettings
+        {
+            SkyColor = new Color(0.6f, 0.6f, 0.6f), FogColor = new Color(0.6f, 0.6f, 0.6f),
+            NightColor = new Color(0.1f, 0.1f, 0.1f), SkyShade = shade, NightBlend = blend
+        };
         Assert.Equal(red, look.ShownSky.R, 0.0001f);
         Assert.Equal(look.ShownSky, look.ShownFog);
     }

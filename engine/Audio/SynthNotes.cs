@@ -35,7 +35,13 @@ internal static class SynthNotes
     {
         int semitone = char.ToUpperInvariant(name.Length > 0 ? name[0] : ' ') switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"'{name}' at step {step + 1} is not a note (use C4, F#3, Bb2, x, . or -)"),
         };
         int i = 1;

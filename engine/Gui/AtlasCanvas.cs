@@ -19,14 +19,14 @@ public sealed class AtlasCanvas(SpriteAtlas atlas, int left, int top, int width,
     {
         var px = atlas.Pixels;
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            float cover = Math.Clamp(0.5f - shape(p) / softness, 0f, 1f);
-            if (cover <= 0f) continue;
-            var c = paint(p);
-            Over(px, ((top + y) * atlas.Width + left + x) * 4, c.WithAlpha(c.A * cover));
-        }
+            for (int x = 0; x < width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float cover = Math.Clamp(0.5f - shape(p) / softness, 0f, 1f);
+                if (cover <= 0f) continue;
+                var c = paint(p);
+                Over(px, ((top + y) * atlas.Width + left + x) * 4, c.WithAlpha(c.A * cover));
+            }
         return this;
     }
 

@@ -20,12 +20,12 @@ public static class NineSlice
         Edges(source.Y, source.Height, border.Top, border.Bottom, sy);
         int count = 0;
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            var t = RectF.FromMinMax(tx[col], ty[row], tx[col + 1], ty[row + 1]);
-            var s = RectF.FromMinMax(sx[col], sy[2 - row], sx[col + 1], sy[3 - row]);
-            if (t.Width > 0f && t.Height > 0f && s.Width > 0f && s.Height > 0f) cells[count++] = new SliceCell(t, s);
-        }
+            for (int col = 0; col < 3; col++)
+            {
+                var t = RectF.FromMinMax(tx[col], ty[row], tx[col + 1], ty[row + 1]);
+                var s = RectF.FromMinMax(sx[col], sy[2 - row], sx[col + 1], sy[3 - row]);
+                if (t.Width > 0f && t.Height > 0f && s.Width > 0f && s.Height > 0f) cells[count++] = new SliceCell(t, s);
+            }
         return count;
     }
 

@@ -27,24 +27,24 @@ public class ShippedContentTests
         else if (file.StartsWith("track/")) TrackContentLoader.Read(new World());
         else if (file.StartsWith("fonts/")) GuiFontFile.Check(file);
         else switch (file)
-        {
-            case "texts/terms.json": TermTableLoader.Load(file); break;
-            case PurchasesManager.AssetPath: PurchasesManager.Load(file); break;
-            case Getaway.Interface.ShopPrices.AssetPath: Getaway.Interface.ShopPrices.Load(file); break;
-            case MissionRewardTable.AssetPath: MissionRewardTable.Load(file); break;
-            case Getaway.Interface.MissionSkipPrices.AssetPath: Getaway.Interface.MissionSkipPrices.Load(file); break;
-            case SoundBank.DefaultFile: SoundBank.Load(file); break;
-            case TrackAnimations.LibraryFile: AnimationLibrary.Load(file); break;
-            case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
-            case AdsSdkScript.File: AdsSdkScript.Load(); break;
-            case Getaway.Interface.GUIResolution.AssetPath: Getaway.Interface.GUIResolution.Parse(DataAssets.ReadText(file), file); break;
-            case AppEventHandlerData.AssetPath: DataAssets.LoadJson<AppEventHandlerData>(file); break;
-            case OnlineServices.AssetPath: DataAssets.LoadJson<OnlineServices>(file); break;
-            case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;
-            case StoreCatalogue.AssetPath: StoreCatalogue.Load(); break;
-            case Getaway.Runner.PoliceCrossingDef.File: Getaway.Runner.PoliceCrossingDef.Load(); break;
-            default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
-        }
+            {
+                case "texts/terms.json": TermTableLoader.Load(file); break;
+                case PurchasesManager.AssetPath: PurchasesManager.Load(file); break;
+                case Getaway.Interface.ShopPrices.AssetPath: Getaway.Interface.ShopPrices.Load(file); break;
+                case MissionRewardTable.AssetPath: MissionRewardTable.Load(file); break;
+                case Getaway.Interface.MissionSkipPrices.AssetPath: Getaway.Interface.MissionSkipPrices.Load(file); break;
+                case SoundBank.DefaultFile: SoundBank.Load(file); break;
+                case TrackAnimations.LibraryFile: AnimationLibrary.Load(file); break;
+                case VandrelTools.AssetPath: DataAssets.LoadJson<VandrelToolsObject>(file); break;
+                case AdsSdkScript.File: AdsSdkScript.Load(); break;
+                case Getaway.Interface.GUIResolution.AssetPath: Getaway.Interface.GUIResolution.Parse(DataAssets.ReadText(file), file); break;
+                case AppEventHandlerData.AssetPath: DataAssets.LoadJson<AppEventHandlerData>(file); break;
+                case OnlineServices.AssetPath: DataAssets.LoadJson<OnlineServices>(file); break;
+                case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;
+                case StoreCatalogue.AssetPath: StoreCatalogue.Load(); break;
+                case Getaway.Runner.PoliceCrossingDef.File: Getaway.Runner.PoliceCrossingDef.Load(); break;
+                default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
+            }
     }
 
     static Vandrel.GoogleSpreadsheet.Data? BuiltInDocument()

@@ -16,7 +16,8 @@ public sealed class SaturatedTotalsTests
         {
             new World().CreateObject("GameSingleton").AddComponent<GameAttribute>().coin = 500;
             GameData.SaveRace();
-        }),
+        }
+        ),
         ["bought coins"] = ("Coin", () => Shop.Economy().AddCoins(500, "test")),
         ["bought bills"] = ("Bill", () => Shop.Economy().AddBills(20, "test")),
         ["bought impulses"] = ("Impulse", () => Shop.Economy().AddImpulses(3)),

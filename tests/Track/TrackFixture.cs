@@ -104,8 +104,12 @@ public sealed class TrackFixture
 
     public static RoadLane Lane(string name) => name switch
     {
-        "Left" => RoadLane.Left, "SubLeft" => RoadLane.SubLeft, "Middle" => RoadLane.Middle,
-        "SubRight" => RoadLane.SubRight, "Right" => RoadLane.Right, _ => throw new ArgumentException(name),
+        "Left" => RoadLane.Left,
+        "SubLeft" => RoadLane.SubLeft,
+        "Middle" => RoadLane.Middle,
+        "SubRight" => RoadLane.SubRight,
+        "Right" => RoadLane.Right,
+        _ => throw new ArgumentException(name),
     };
 
     public int ItemsOn(int queuePosition) => Ps.queneFloor[queuePosition].getItem.Count;

@@ -197,7 +197,7 @@ public sealed partial class PanelPiggyBank
     {
         PlayJar("spend");
         int left = coins, chunk = PayoutShare.TotalChunk(coins);
-        for (int sent = 0; sent < coins; )
+        for (int sent = 0; sent < coins;)
         {
             for (int n = Math.Min(chunk, coins - sent); n > 0; n--, sent++)
             {

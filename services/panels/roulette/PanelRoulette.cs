@@ -188,7 +188,7 @@ public sealed partial class PanelRoulette
         // The reward comes while the video is still up: the coins leave once the player can see them.
         while (Services.Ads.Sdk.AdsSdk.Instance.Shown != null) yield return Wait.NextFrame;
         int left = payout, chunk = PayoutShare.TotalChunk(payout);
-        for (int sent = 0; sent < coinsGoingToTotal; )
+        for (int sent = 0; sent < coinsGoingToTotal;)
         {
             for (int n = Math.Min(chunk, coinsGoingToTotal - sent); n > 0; n--, sent++)
             {
@@ -198,7 +198,7 @@ public sealed partial class PanelRoulette
             yield return Wait.NextFrame;
         }
         chunk = PayoutShare.PiggyBankChunk(payout);
-        for (int sent = 0; sent < coinsGoingToPiggyBank; )
+        for (int sent = 0; sent < coinsGoingToPiggyBank;)
         {
             for (int n = Math.Min(chunk, coinsGoingToPiggyBank - sent); n > 0; n--, sent++)
             {
