@@ -161,7 +161,7 @@ public partial class Controller : Component
         var attributes = GameAttribute.Instance;
         if (attributes.life <= 0f || Transform.Position.Y <= -5f)
         {
-            StartRoutine(Dead(), "Dead");
+            StartDeath();
             updateAction = false;
             return;
         }
