@@ -22,6 +22,7 @@ public partial class GUIController : Component
     public int saveMeBills;
     public bool saveMeGiveUpShown, saveMeVideoShown, saveMeRecordShown;
     public string saveMeRecordText = "";
+    readonly JoinedLines recordLines = new();
 
     protected override void OnCreated()
     {
@@ -129,7 +130,7 @@ public partial class GUIController : Component
         saveMeVideoShown = attributes.saveMeCount == 0;
         if (saveMeVideoShown) attributes.saveMeCount = 1;
         saveMeRecordShown = attributes.distance > GameData.LoadHighScore();
-        saveMeRecordText = saveMeRecordShown ? Localization.Get("TEXTOS/TEXTO_52") + "\n" + Localization.Get("TEXTOS/TEXTO_53") : "";
+        saveMeRecordText = saveMeRecordShown ? recordLines.Of(Localization.Get("TEXTOS/TEXTO_52"), Localization.Get("TEXTOS/TEXTO_53")) : "";
         panelPlay = false;
         panelSaveMe = true;
         GameController.Instance?.TutorialHide();
