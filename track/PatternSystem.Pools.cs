@@ -44,6 +44,22 @@ public partial class PatternSystem
         }
         // Room for every copy shown at once, so a crowded stretch never grows the list in play.
         item_Obstacle_Active.EnsureCapacity(item_Obj.Count);
+        BuildDeathLabels();
+    }
+
+    /// <summary>Every pattern's obstacles' death labels, built now rather than at a death in play.</summary>
+    void BuildDeathLabels()
+    {
+        for (int p = 0; p < itemType.Count; p++)
+        {
+            var counts = itemType[p].item;
+            for (int k = 0; k < counts.Count && k < item_Type_Script.Count; k++)
+            {
+                if (counts[k] == 0 || item_Type_Script[k].itemList is not [ObstacleType obstacle, ..]) continue;
+                obstacle.SetAnalyticsName();
+                obstacle.DeadEventLabelIn(p);
+            }
+        }
     }
 
     GameObject MakeCopy(Template template, string name)

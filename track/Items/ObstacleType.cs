@@ -26,6 +26,8 @@ public partial class ObstacleType : Item
         FindWheels();
         SetIsRamp();
         SetAnalyticsName();
+        // Built before play, not at a death.
+        DeadEventLabelIn(DeathEventLabels.NoPattern);
     }
 
     public override void Enable()
