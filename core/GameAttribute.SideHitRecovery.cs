@@ -18,26 +18,21 @@ public sealed partial class GameAttribute
     /// Counts the side-hit recovery down while the run plays: the lost speed comes back when the
     /// slow time is over (or the side hit is given back), and at the end the follower brakes away.
     /// </summary>
-    sealed class SideHitRecovery(GameAttribute run) : RoutineState
+    sealed class SideHitRecovery(GameAttribute run) : OpeningRoutineState
     {
         float restoreSpeed;
-        bool started;
 
         public SideHitRecovery Begin(float speed)
         {
             restoreSpeed = speed;
-            started = false;
+            Rewind();
             return this;
         }
 
-        protected override bool Next(out Wait wait)
+        protected override void Open() => run.speedRestored = false;
+
+        protected override bool Step(ref Wait wait)
         {
-            wait = GameController.FrameWait;
-            if (!started)
-            {
-                started = true;
-                run.speedRestored = false;
-            }
             if ((run.sideHitCounterReset > 0f || run.sideHitCounterSlow > 0f) && run.life > 0f && run.sideHit != run.sideHitMax)
             {
                 if (run.isPlaying && !run.pause)

@@ -4,27 +4,25 @@ namespace Getaway.Runner;
 public partial class Controller
 {
     /// <summary>The crash, then the wreck's shadow kept under it for 2 s, then the save-me.</summary>
-    sealed class DeathRun(Controller car) : RoutineState
+    sealed class DeathRun(Controller car) : OpeningRoutineState
     {
         const float WaitSeconds = 2f;
         float waitEnd;
-        bool started;
 
         public DeathRun Begin()
         {
-            started = false;
+            Rewind();
             return this;
         }
 
-        protected override bool Next(out Wait wait)
+        protected override void Open()
         {
-            wait = GameController.FrameWait;
-            if (!started)
-            {
-                started = true;
-                car.BeginDeath();
-                waitEnd = Clock.GameTime + WaitSeconds;
-            }
+            car.BeginDeath();
+            waitEnd = Clock.GameTime + WaitSeconds;
+        }
+
+        protected override bool Step(ref Wait wait)
+        {
             if (Clock.GameTime < waitEnd)
             {
                 car.UpdateDeadShadow();
@@ -36,56 +34,56 @@ public partial class Controller
     }
 
     /// <summary>Pulls the wreck back half a unit beside the crash flight, then holds a frame.</summary>
-    sealed class WreckPullBack(Controller car) : RoutineState
+    sealed class WreckPullBack(Controller car) : OpeningRoutineState
     {
         float target;
-        bool started, arrived;
+        bool arrived;
 
         public WreckPullBack Begin()
         {
-            started = arrived = false;
+            Rewind();
             return this;
         }
 
-        protected override bool Next(out Wait wait)
+        protected override void Open()
         {
-            wait = GameController.FrameWait;
+            target = car.Transform.Position.Z - 0.5f;
+            arrived = false;
+        }
+
+        protected override bool Step(ref Wait wait)
+        {
             if (arrived) return false;
-            var t = car.Transform;
-            if (!started)
-            {
-                started = true;
-                target = t.Position.Z - 0.5f;
-            }
-            var p = t.Position;
+            var p = car.Transform.Position;
             float z = p.Z + (target - p.Z) * Math.Clamp(2f * Clock.Delta, 0f, 1f);
-            t.Position = new Vector3(p.X, p.Y, z);
+            car.Transform.Position = new Vector3(p.X, p.Y, z);
             arrived = z - target < 0.05f;
             return true;
         }
     }
 
     /// <summary>The blink after a revive: phases of just over 0.1 s for 1.3 s, shown at the end.</summary>
-    sealed class ReviveBlink(Controller car) : RoutineState
+    sealed class ReviveBlink(Controller car) : OpeningRoutineState
     {
         const float Seconds = 1.3f, Phase = 0.1f;
         float start, phaseStart;
-        bool started, visible;
+        bool visible;
 
         public ReviveBlink Begin()
         {
-            started = false;
+            Rewind();
             return this;
         }
 
-        protected override bool Next(out Wait wait)
+        protected override void Open()
+        {
+            visible = true;
+            start = phaseStart = Clock.GameTime;
+        }
+
+        protected override bool Step(ref Wait wait)
         {
             wait = Wait.NextFrame;
-            if (!started)
-            {
-                started = visible = true;
-                start = phaseStart = Clock.GameTime;
-            }
             if (Clock.GameTime - start < Seconds)
             {
                 if (Clock.GameTime - phaseStart > Phase)

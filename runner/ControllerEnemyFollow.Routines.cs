@@ -55,24 +55,18 @@ public partial class ControllerEnemyFollow
     }
 
     /// <summary>The player died: the follower skids a few degrees, then is thrown.</summary>
-    sealed class FollowerSkid(ControllerEnemyFollow car) : RoutineState
+    sealed class FollowerSkid(ControllerEnemyFollow car) : OpeningRoutineState
     {
-        bool started;
-
         public FollowerSkid Begin()
         {
-            started = false;
+            Rewind();
             return this;
         }
 
-        protected override bool Next(out Wait wait)
+        protected override void Open() => car.BeginSkid();
+
+        protected override bool Step(ref Wait wait)
         {
-            wait = GameController.FrameWait;
-            if (!started)
-            {
-                started = true;
-                car.BeginSkid();
-            }
             if (!car.TurnIntoSkid()) return true;
             car.ThrowAfterSkid();
             return false;
