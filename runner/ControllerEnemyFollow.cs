@@ -20,8 +20,9 @@ public partial class ControllerEnemyFollow : Controller
     public float deltaTime;
     public bool slowingDown;
     public bool firstRun = true;
-    public readonly List<DirectionInput> input = new();
-    public readonly List<float> inputPos = new();
+    // Room for more lane changes than the follower ever lags behind, so a quick run of them grows nothing.
+    public readonly List<DirectionInput> input = new(32);
+    public readonly List<float> inputPos = new(32);
 
     bool subscribed;
     readonly FollowerPlacing placing;
