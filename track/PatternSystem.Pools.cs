@@ -47,18 +47,17 @@ public partial class PatternSystem
         BuildDeathLabels();
     }
 
-    /// <summary>Every pattern's obstacles' death labels, built now rather than at a death in play.</summary>
+    /// <summary>Every copy's death label outside a pattern, and every pattern's obstacles' labels, built now rather than at a death in play.</summary>
     void BuildDeathLabels()
     {
+        var obstacles = new List<ObstacleType>();
+        foreach (var copy in building_Obj.Concat(item_Obj)) copy.GetComponentsInChildren(obstacles, includeInactive: true);
+        foreach (var obstacle in obstacles) obstacle.DeadEventLabelIn(DeathEventLabels.NoPattern);
         for (int p = 0; p < itemType.Count; p++)
         {
             var counts = itemType[p].item;
             for (int k = 0; k < counts.Count && k < item_Type_Script.Count; k++)
-            {
-                if (counts[k] == 0 || item_Type_Script[k].itemList is not [ObstacleType obstacle, ..]) continue;
-                obstacle.SetAnalyticsName();
-                obstacle.DeadEventLabelIn(p);
-            }
+                if (counts[k] > 0 && item_Type_Script[k].itemList is [ObstacleType obstacle, ..]) obstacle.DeadEventLabelIn(p);
         }
     }
 

@@ -19,7 +19,8 @@ public partial class ObstacleType
     /// <summary>The label when placed by the given pattern.</summary>
     public string DeadEventLabelIn(int pattern)
     {
-        bool unplaced = analyticsName is "Boss" or "Cruce" || pattern == -1;
-        return DeathEventLabels.Of(unplaced ? DeathEventLabels.NoPattern : pattern, analyticsName);
+        string name = AnalyticsName;
+        bool unplaced = name is "Boss" or "Cruce" || pattern == -1;
+        return DeathEventLabels.Of(unplaced ? DeathEventLabels.NoPattern : pattern, name);
     }
 }

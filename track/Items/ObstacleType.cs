@@ -26,8 +26,6 @@ public partial class ObstacleType : Item
         FindWheels();
         SetIsRamp();
         SetAnalyticsName();
-        // Built before play, not at a death.
-        DeadEventLabelIn(DeathEventLabels.NoPattern);
     }
 
     public override void Enable()
@@ -57,10 +55,10 @@ public partial class ObstacleType : Item
     public virtual void EnableRampGround() { }
     public virtual void DisableRampGround() { }
 
-    public void SetAnalyticsName()
-    {
-        if (string.IsNullOrEmpty(analyticsName)) analyticsName = KindNames.Of(itemType);
-    }
+    public void SetAnalyticsName() => analyticsName = AnalyticsName;
+
+    /// <summary>The name the analytics know it by: its own, else its kind's.</summary>
+    string AnalyticsName => string.IsNullOrEmpty(analyticsName) ? KindNames.Of(itemType) : analyticsName;
 
     public void UpdateLights()
     {
