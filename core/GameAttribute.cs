@@ -4,7 +4,7 @@ namespace Getaway.Core;
 /// The numbers of the current run: speed, life, side-hit state with its recovery, score
 /// (<see cref="distance"/>), coins, bills, multiplier, save-me count and the play and pause flags.
 /// </summary>
-public sealed class GameAttribute : Component
+public sealed partial class GameAttribute : Component
 {
     public delegate void PauseStateChangedEventHandler();
 
@@ -145,32 +145,7 @@ public sealed class GameAttribute : Component
         if (controller != null && controller.tutorial) sideHitCounterReset = sideHitCounterSlow;
         else sideHitCounterReset = firstTime ? starterFirstSideHitCounterReset : starterSideHitCounterReset;
         sideHitCounterSlow = starterSideHitCounterSlow;
-        StartRoutine(UpdateSideHitCounter(restoreSpeed), nameof(UpdateSideHitCounter));
-    }
-
-    public IEnumerator<Wait> UpdateSideHitCounter(float restoreSpeed)
-    {
-        speedRestored = false;
-        while ((sideHitCounterReset > 0f || sideHitCounterSlow > 0f) && life > 0f && sideHit != sideHitMax)
-        {
-            if (isPlaying && !pause)
-            {
-                sideHitCounterReset -= Clock.Delta;
-                sideHitCounterSlow -= Clock.Delta;
-            }
-            if (!speedRestored && sideHitCounterSlow <= 0f)
-            {
-                speedRestored = true;
-                speed += restoreSpeed;
-            }
-            yield return GameController.FrameWait;
-        }
-        GameController.Instance?.GetEnemyFollowController()?.Stop();
-        if (sideHit == sideHitMax && !speedRestored)
-        {
-            speedRestored = true;
-            speed += restoreSpeed;
-        }
+        StartRoutine(IdleRecovery().Begin(restoreSpeed), nameof(SideHitRecovery));
     }
 
     public void RestoreSideHit() => sideHit = sideHitMax;

@@ -309,7 +309,7 @@ public sealed partial class GameController : Component
 
     public void SaveMe()
     {
-        player?.StopRoutine("Dead");
+        player?.StopRoutine(Controller.DeadRoutine);
         var attributes = GameAttribute.Instance;
         if (tutorial) TutorialInit();
         else
@@ -340,7 +340,7 @@ public sealed partial class GameController : Component
         {
             player.UpdateAnimationSpeed(1f);
             player.EnableUpdateAction();
-            player.StartRoutine(player.Flashing(), nameof(Controller.Flashing));
+            player.StartBlink();
         }
         if (enemyFollow != null)
         {

@@ -21,6 +21,7 @@ public partial class GUIController : Component
     public int saveMeBills;
     public bool saveMeGiveUpShown, saveMeVideoShown, saveMeRecordShown;
     public string saveMeRecordText = "";
+    readonly JoinedLines recordLines = new();
 
     protected override void OnCreated()
     {
@@ -110,6 +111,7 @@ public partial class GUIController : Component
         GameController.Instance?.TutorialHide();
         BoosterTimerViewController.instance?.StartPlaying();
         ResetHudLabels();
+        RecordLines(); // joined now rather than at the run's first death
         DailyMission.instance?.CheckTimeDailyMission();
         CollectMission.instance?.CheckTimeCollectMission();
     }
@@ -129,13 +131,15 @@ public partial class GUIController : Component
         saveMeVideoShown = attributes.saveMeCount == 0;
         if (saveMeVideoShown) attributes.saveMeCount = 1;
         saveMeRecordShown = attributes.distance > GameData.LoadHighScore();
-        saveMeRecordText = saveMeRecordShown ? Localization.Get("TEXTOS/TEXTO_52") + "\n" + Localization.Get("TEXTOS/TEXTO_53") : "";
+        saveMeRecordText = saveMeRecordShown ? RecordLines() : "";
         panelPlay = false;
         panelSaveMe = true;
         GameController.Instance?.TutorialHide();
         SoundManager.Instance?.Play("SaveMe");
         StartSaveMeCountDown();
     }
+
+    string RecordLines() => recordLines.Of(Localization.Get("TEXTOS/TEXTO_52"), Localization.Get("TEXTOS/TEXTO_53"));
 
     public void SaveMeOff()
     {

@@ -3,20 +3,23 @@ namespace Getaway.Runner;
 /// <summary>The player's death (crash flight, 2 s wait, save-me hand-off), the give-up and the revive blink.</summary>
 public partial class Controller
 {
-    const float DeadWait = 2f;
-    const float BlinkSeconds = 1.3f, BlinkPhase = 0.1f;
-
     bool shown = true;
 
     /// <summary>Whether the model is drawn (the revive blink switches it).</summary>
     public bool IsShown => shown;
 
-    /// <summary>The death routine; the revive stops it by its name "Dead".</summary>
-    public IEnumerator<Wait> Dead()
+    /// <summary>The death routine's name; the revive stops it by this name.</summary>
+    public const string DeadRoutine = "Dead";
+
+    /// <summary>Starts the death: the crash flight and the wreck pulled back, then the save-me after 2 s.</summary>
+    protected void StartDeath() => StartRoutine(deathRun.Begin(), DeadRoutine);
+
+    /// <summary>The crash: lights, items and ramps off, the wheels stopped, the car thrown unless an animation plays the death.</summary>
+    void BeginDeath()
     {
         OnPlayerDead();
         TurnHeadLightsOff();
-        StartRoutine(MoveBack(), nameof(MoveBack));
+        StartRoutine(pullBack.Begin(), nameof(WreckPullBack));
         StopItems();
         RampReset();
         animationSpeed = 0f;
@@ -28,32 +31,15 @@ public partial class Controller
         }
         else EnablePhysics();
         GUIController.instance?.DisablePauseBtt();
-
-        float waitEnd = Clock.GameTime + DeadWait;
-        while (Clock.GameTime < waitEnd)
-        {
-            UpdateDeadShadow();
-            yield return GameController.FrameWait;
-        }
-        var controller = GameController.Instance;
-        if (controller == null) yield break;
-        if (controller.tutorial) controller.SaveMe();
-        else GUIController.instance?.SaveMeOn(controller.saveMeTime);
     }
 
-    /// <summary>Pulls the wreck back half a unit beside the crash flight.</summary>
-    public IEnumerator<Wait> MoveBack()
+    /// <summary>After the wait: the tutorial revives at once, a run opens the save-me panel.</summary>
+    static void HandOffToSaveMe()
     {
-        float target = Transform.Position.Z - 0.5f;
-        while (true)
-        {
-            var p = Transform.Position;
-            float z = p.Z + (target - p.Z) * Math.Clamp(2f * Clock.Delta, 0f, 1f);
-            Transform.Position = new Vector3(p.X, p.Y, z);
-            if (z - target < 0.05f) break;
-            yield return GameController.FrameWait;
-        }
-        yield return GameController.FrameWait;
+        var controller = GameController.Instance;
+        if (controller == null) return;
+        if (controller.tutorial) controller.SaveMe();
+        else GUIController.instance?.SaveMeOn(controller.saveMeTime);
     }
 
     /// <summary>The shadow lies flat under the wreck while the car is upright, and hides when it has turned over.</summary>
@@ -103,23 +89,8 @@ public partial class Controller
         animatorController?.CharacterRun();
     }
 
-    /// <summary>The blink after a revive: phases of just over 0.1 s for 1.3 s, shown at the end.</summary>
-    public IEnumerator<Wait> Flashing()
-    {
-        bool visible = true;
-        float start = Clock.GameTime, phaseStart = start;
-        while (Clock.GameTime - start < BlinkSeconds)
-        {
-            if (Clock.GameTime - phaseStart > BlinkPhase)
-            {
-                visible = !visible;
-                SetShown(visible);
-                phaseStart = Clock.GameTime;
-            }
-            yield return Wait.NextFrame;
-        }
-        SetShown(true);
-    }
+    /// <summary>Starts the blink after a revive.</summary>
+    public void StartBlink() => StartRoutine(blink.Begin(), nameof(ReviveBlink));
 
     void SetShown(bool value)
     {

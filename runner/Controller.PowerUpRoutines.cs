@@ -6,6 +6,9 @@ public partial class Controller
     readonly NitroRun nitroRun;
     readonly PowerUpCountdown[] countdowns;
     readonly JumpWindow jumpWindow;
+    readonly DeathRun deathRun;
+    readonly WreckPullBack pullBack;
+    readonly ReviveBlink blink;
 
     public Controller()
     {
@@ -13,6 +16,9 @@ public partial class Controller
         countdowns = new PowerUpCountdown[TimedPowerUp.All.Count];
         for (int i = 0; i < countdowns.Length; i++) countdowns[i] = new PowerUpCountdown(this, TimedPowerUp.All[i]);
         jumpWindow = new JumpWindow(this);
+        deathRun = new DeathRun(this);
+        pullBack = new WreckPullBack(this);
+        blink = new ReviveBlink(this);
     }
 
     /// <summary>

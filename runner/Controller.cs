@@ -67,6 +67,7 @@ public partial class Controller : Component
         shadow = model != null ? FindDirectChildWithTag(model, "Shadow") : null;
         box = GetComponent<BoxCollider>();
         body = GetComponent<RigidBody>();
+        World.Physics.PrepareShapes(GameObject);
         if (model != null) model.GetComponentsInChildren(wheels, includeInactive: true);
         if (shadow != null)
         {
@@ -161,7 +162,7 @@ public partial class Controller : Component
         var attributes = GameAttribute.Instance;
         if (attributes.life <= 0f || Transform.Position.Y <= -5f)
         {
-            StartRoutine(Dead(), "Dead");
+            StartDeath();
             updateAction = false;
             return;
         }

@@ -5,7 +5,7 @@ namespace Getaway.Runner;
 /// made them, closes in a little faster than the player, then holds the gap; it brakes away when
 /// the side-hit recovery ends or the player fires nitro, and then gives the side hit back.
 /// </summary>
-public class ControllerEnemyFollow : Controller
+public partial class ControllerEnemyFollow : Controller
 {
     const float EaseOffRate = 15f;
     const int DeathSkidMin = 5, DeathSkidMax = 10;
@@ -20,11 +20,19 @@ public class ControllerEnemyFollow : Controller
     public float deltaTime;
     public bool slowingDown;
     public bool firstRun = true;
-    public readonly List<DirectionInput> input = new();
-    public readonly List<float> inputPos = new();
+    // Room for more lane changes than the follower ever lags behind, so a quick run of them grows nothing.
+    public readonly List<DirectionInput> input = new(32);
+    public readonly List<float> inputPos = new(32);
 
     bool subscribed;
-    Routine? placing;
+    readonly FollowerPlacing placing;
+    readonly FollowerSkid skid;
+
+    public ControllerEnemyFollow()
+    {
+        placing = new FollowerPlacing(this);
+        skid = new FollowerSkid(this);
+    }
 
     public bool IsRunning() => running;
 
@@ -42,27 +50,12 @@ public class ControllerEnemyFollow : Controller
     /// <summary>Puts the follower on the road behind the player (run start and side-hit recovery).</summary>
     public void StartRunning()
     {
-        if (!running && GameObject.ActiveInHierarchy) placing = StartRoutine(Run(), nameof(Run));
+        if (!running && GameObject.ActiveInHierarchy) StartRoutine(placing.Begin(), nameof(FollowerPlacing));
     }
 
-    public IEnumerator<Wait> Run()
+    /// <summary>Behind the player in its lane, on the ground, lights on, closing in.</summary>
+    void PlaceBehindPlayer(GameController controller, Controller player)
     {
-        if (running) yield break;
-        running = true;
-        if (!firstRun)
-        {
-            float until = Clock.GameTime + 3f * Clock.Delta;
-            if (Clock.TimeScale == 0f) yield return Wait.FixedStep;
-            while (Clock.GameTime < until) yield return GameController.FrameWait;
-            if (Clock.TimeScale == 0f) yield return Wait.FixedStep;
-        }
-        var controller = GameController.Instance;
-        var player = controller?.player;
-        if (player == null)
-        {
-            running = false;
-            yield break;
-        }
         positionStand = player.positionStand;
         float half = GetBoxSize().Y * 0.5f;
         float ground = player.GetGroundHeight();
@@ -71,7 +64,7 @@ public class ControllerEnemyFollow : Controller
         RampReset();
         if (!firstRun)
         {
-            float cameraGap = controller!.cameraFol?.distance ?? 0f;
+            float cameraGap = controller.cameraFol?.distance ?? 0f;
             var p = player.Transform.Position;
             Transform.Position = new Vector3(player.GetCurrentLaneX(), y, p.Z + cameraGap);
         }
@@ -116,7 +109,7 @@ public class ControllerEnemyFollow : Controller
     /// <summary>A revive's recovery sends the follower back on the road just before the reset: that chase goes on.</summary>
     public override void Reset()
     {
-        if (placing is { IsRunning: true }) return;
+        if (placing.IsRunning) return;
         reachingPlayer = running = stoping = false;
     }
 
@@ -198,7 +191,7 @@ public class ControllerEnemyFollow : Controller
         var attributes = GameAttribute.Instance;
         if (attributes.life <= 0f)
         {
-            StartRoutine(Dead(), "Dead");
+            StartRoutine(skid.Begin(), DeadRoutine);
             updateAction = false;
             return;
         }
@@ -259,31 +252,35 @@ public class ControllerEnemyFollow : Controller
 
     public override void GetItem(Item it) => it.ItemGet(this);
 
-    /// <summary>The player died: the follower stops chasing, skids a few degrees and is thrown.</summary>
-    public new IEnumerator<Wait> Dead()
+    /// <summary>The player died: the follower stops chasing and picks a skid of a few degrees away from the road's edge.</summary>
+    void BeginSkid()
     {
         EndStop();
-        if (angleSkid == 0f)
+        if (angleSkid != 0f) return;
+        bool toRight = positionStand switch
         {
-            bool toRight = positionStand switch
-            {
-                Position.Left => true,
-                Position.Right => false,
-                _ => GameRandom.Range(0, 2) != 0,
-            };
-            int angle = GameRandom.Range(DeathSkidMin, DeathSkidMax);
-            angleSkid = toRight ? angle : -angle;
-        }
-        while (true)
-        {
-            var euler = Transform.LocalEulerAngles;
-            var goal = Rotations.Euler(euler.X, angleSkid, euler.Z);
-            Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, goal, Math.Clamp(Clock.Delta * 40f, 0f, 1f));
-            float left = angleSkid - Transform.LocalEulerAngles.Y;
-            left -= 360f * MathF.Floor((left + 180f) / 360f);
-            if (MathF.Abs(left) <= 1f) break;
-            yield return GameController.FrameWait;
-        }
+            Position.Left => true,
+            Position.Right => false,
+            _ => GameRandom.Range(0, 2) != 0,
+        };
+        int angle = GameRandom.Range(DeathSkidMin, DeathSkidMax);
+        angleSkid = toRight ? angle : -angle;
+    }
+
+    /// <summary>Turns toward the skid angle; true once within a degree of it.</summary>
+    bool TurnIntoSkid()
+    {
+        var euler = Transform.LocalEulerAngles;
+        var goal = Rotations.Euler(euler.X, angleSkid, euler.Z);
+        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, goal, Math.Clamp(Clock.Delta * 40f, 0f, 1f));
+        float left = angleSkid - Transform.LocalEulerAngles.Y;
+        left -= 360f * MathF.Floor((left + 180f) / 360f);
+        return MathF.Abs(left) <= 1f;
+    }
+
+    /// <summary>At the end of the skid the follower is thrown.</summary>
+    void ThrowAfterSkid()
+    {
         hitDir = new Vector3(0f, 0f, -1f);
         torqueMag = torqueMagSkid;
         EnablePhysics();

@@ -44,6 +44,21 @@ public partial class PatternSystem
         }
         // Room for every copy shown at once, so a crowded stretch never grows the list in play.
         item_Obstacle_Active.EnsureCapacity(item_Obj.Count);
+        BuildDeathLabels();
+    }
+
+    /// <summary>Every copy's death label outside a pattern, and every pattern's obstacles' labels, built now rather than at a death in play.</summary>
+    void BuildDeathLabels()
+    {
+        var obstacles = new List<ObstacleType>();
+        foreach (var copy in building_Obj.Concat(item_Obj)) copy.GetComponentsInChildren(obstacles, includeInactive: true);
+        foreach (var obstacle in obstacles) obstacle.DeadEventLabelIn(DeathEventLabels.NoPattern);
+        for (int p = 0; p < itemType.Count; p++)
+        {
+            var counts = itemType[p].item;
+            for (int k = 0; k < counts.Count && k < item_Type_Script.Count; k++)
+                if (counts[k] > 0 && item_Type_Script[k].itemList is [ObstacleType obstacle, ..]) obstacle.DeadEventLabelIn(p);
+        }
     }
 
     GameObject MakeCopy(Template template, string name)

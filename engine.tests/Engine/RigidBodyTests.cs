@@ -281,6 +281,30 @@ public class RigidBodyTests
         Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
     }
 
+    // A vehicle drives as a kinematic trigger and turns solid at its first crash: with its shapes
+    // made beforehand, that first crash makes no garbage, and the body still falls and lands.
+    [Fact]
+    public void A_trigger_body_with_prepared_shapes_turns_solid_the_first_time_without_garbage()
+    {
+        var (s, _) = WithGround();
+        var car = s.Box("car", new Vector3(0, 2, 0), Vector3.One);
+        var box = car.GetComponent<BoxCollider>()!;
+        box.IsTrigger = true;
+        var rb = Dynamic(car);
+        rb.IsKinematic = true;
+        s.World.Physics.PrepareShapes(car);
+        s.FixedSteps(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        box.IsTrigger = false;
+        rb.IsKinematic = false;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        s.FixedSteps(120);
+
+        Assert.Equal(0, made);
+        Assert.Equal(0.5f, car.Transform.Position.Y, 1);
+    }
+
     // The simulation keeps fewer spare static bodies than a big pool prepares; bringing the whole
     // pool into play at once still gives every copy a body to stand on.
     [Fact]

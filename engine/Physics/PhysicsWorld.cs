@@ -217,6 +217,18 @@ public sealed class PhysicsWorld
         scratch.Clear();
     }
 
+    /// <summary>
+    /// Makes the solid shapes of the colliders below the object now: a vehicle's box is a trigger
+    /// while it drives and turns solid at its first crash, which then makes no garbage.
+    /// </summary>
+    public void PrepareShapes(GameObject root)
+    {
+        scratch.Clear();
+        root.GetComponentsInChildren(scratch, includeInactive: true);
+        solids.MakeShapes(scratch);
+        scratch.Clear();
+    }
+
     internal void OnColliderKindChanged(Collider c)
     {
         Stale(c);

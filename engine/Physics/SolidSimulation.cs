@@ -107,6 +107,12 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
         }
     }
 
+    /// <summary>Makes the shapes of colliders that have none yet, for their first time solid; the simulation is left as it is.</summary>
+    public void MakeShapes(List<Collider> colliders)
+    {
+        foreach (var c in colliders) c.solid ??= new SolidShape(c, c.Geometry);
+    }
+
     /// <summary>
     /// Makes the shapes of colliders that have none yet and puts them all in the simulation at once
     /// and out again, so Jitter's tables and the pile of spare static bodies are ready for them;

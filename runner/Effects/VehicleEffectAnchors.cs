@@ -29,6 +29,8 @@ public static class VehicleEffectAnchors
     {
         var anchor = model.World.CreateObject(name + "Position", model.Transform);
         anchor.Transform.LocalPosition = at;
+        // An effect is moved under it in play (the front crash at the first crash): room made now.
+        anchor.Transform.ReserveChildren(1);
         return anchor.Transform;
     }
 }

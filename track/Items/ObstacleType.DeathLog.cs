@@ -1,23 +1,26 @@
-using System.Globalization;
-
 namespace Getaway.Track;
 
 /// <summary>The analytics event of a hit that killed or cost a life.</summary>
 public partial class ObstacleType
 {
+    const string TutorialCategory = "Dead_Tutorial";
+
     public void logDead(string hitType)
     {
-        string level = GameController.Instance?.tutorial == true
-            ? "Tutorial"
-            : (BossManager.Instance?.GameLevel ?? 1).ToString(CultureInfo.InvariantCulture);
-        Vandrel.Bridge.logEventGoogleAnalytics("Dead_" + level, hitType, getDeadEventLabel(), null);
+        string category = GameController.Instance?.tutorial == true
+            ? TutorialCategory
+            : LevelEventNames.Dead(BossManager.Instance?.GameLevel ?? 1);
+        Vandrel.Bridge.logEventGoogleAnalytics(category, hitType, getDeadEventLabel(), null);
     }
 
     /// <summary>"P", the pattern index ("*" for bosses, crossings and items no pattern placed), "_", the obstacle's name.</summary>
-    public string getDeadEventLabel()
+    public string getDeadEventLabel() => DeadEventLabelIn(currentPatternIndex);
+
+    /// <summary>The label when placed by the given pattern.</summary>
+    public string DeadEventLabelIn(int pattern)
     {
-        bool unplaced = analyticsName is "Boss" or "Cruce" || currentPatternIndex == -1;
-        string pattern = unplaced ? "*" : currentPatternIndex.ToString(CultureInfo.InvariantCulture);
-        return "P" + pattern + "_" + analyticsName;
+        string name = AnalyticsName;
+        bool unplaced = name is "Boss" or "Cruce" || pattern == -1;
+        return DeathEventLabels.Of(unplaced ? DeathEventLabels.NoPattern : pattern, name);
     }
 }

@@ -55,10 +55,10 @@ public partial class ObstacleType : Item
     public virtual void EnableRampGround() { }
     public virtual void DisableRampGround() { }
 
-    public void SetAnalyticsName()
-    {
-        if (string.IsNullOrEmpty(analyticsName)) analyticsName = KindNames.Of(itemType);
-    }
+    public void SetAnalyticsName() => analyticsName = AnalyticsName;
+
+    /// <summary>The name the analytics know it by: its own, else its kind's.</summary>
+    string AnalyticsName => string.IsNullOrEmpty(analyticsName) ? KindNames.Of(itemType) : analyticsName;
 
     public void UpdateLights()
     {
