@@ -25,7 +25,7 @@ public sealed class HonestDriver : Component
     const float LaneSlideSpeed = 9f;
     /// <summary>Nitro roughly doubles the pace.</summary>
     const float NitroPace = 2f;
-    /// <summary>Room kept beside the car (it turns its nose in a lane change), and ahead of it as time at its pace.</summary>
+    /// <summary>Room kept on the side a lane change turns the nose to, and ahead of the car as time at its pace.</summary>
     const float SideRoom = 0.25f, AheadRoom = 0.05f;
     /// <summary>Presses lost after a lane change bounces off a police car: the game holds the lanes for a second.</summary>
     const int BounceSteps = 4;
@@ -248,7 +248,9 @@ public sealed class HonestDriver : Component
     /// <summary>Whether the car, from lane <paramref name="from"/> at step k, gets to the next step in lane <paramref name="to"/> touching nothing it has seen.</summary>
     bool Survives(int k, int from, int to, Bounds car, float speed)
     {
-        float halfWidth = (car.Max.X - car.Min.X) * 0.5f + (from != to ? SideRoom : 0f), direction = MathF.Sign(to - from), room = AheadRoom * speed;
+        float halfWidth = (car.Max.X - car.Min.X) * 0.5f, direction = MathF.Sign(to - from), room = AheadRoom * speed;
+        // The nose turns towards the lane it goes to, not away from it.
+        float leftRoom = direction < 0 ? SideRoom : 0f, rightRoom = direction > 0 ? SideRoom : 0f;
         for (int f = 0; f < ReactionFrames; f += SampleFrames)
         {
             float t = (k * ReactionFrames + f) / 60f;
@@ -259,7 +261,7 @@ public sealed class HonestDriver : Component
                 ref var h = ref hazards[i];
                 float shiftX = h.velocity.X * t, shiftZ = h.velocity.Z * t;
                 if (h.max.Z + shiftZ < back || h.min.Z + shiftZ > front) continue;
-                if (h.max.X + shiftX < x - halfWidth || h.min.X + shiftX > x + halfWidth) continue;
+                if (h.max.X + shiftX < x - halfWidth - leftRoom || h.min.X + shiftX > x + halfWidth + rightRoom) continue;
                 if (h.overRamp >= 0 && MathF.Abs(x - laneX[h.overRamp]) < 0.1f) continue;
                 // A running police car met in its lane is knocked away; only met in a lane change does it bounce the car back.
                 if (h.knockedAway || h.police && from == to) continue;
