@@ -39,6 +39,8 @@ public sealed class HonestDriver : Component
         /// <summary>The lane from which a ramp carries the car over it, or -1.</summary>
         public int overRamp;
         public bool police, knockedAway;
+        /// <summary>How far sideways it can go: a police car's lane change ends in the next lane.</summary>
+        public float sideReach;
     }
 
     struct Sighting
@@ -47,6 +49,8 @@ public sealed class HonestDriver : Component
         public int firstFrame, lastFrame;
         public Vector3 lastCentre, velocity;
         public bool police, knockedAway;
+        /// <summary>How far sideways it can go: a police car's lane change ends in the next lane.</summary>
+        public float sideReach;
     }
 
     // Plain arrays searched in turn: a handful of hazards are in sight, and nothing here needs
@@ -245,6 +249,18 @@ public sealed class HonestDriver : Component
             }
     }
 
+    /// <summary>How far a car at x moving sideways at vx has to go to the next lane's centre.</summary>
+    float ToNextLane(float x, float vx)
+    {
+        float reach = 0f;
+        for (int l = 0; l < 3; l++)
+        {
+            float d = (laneX[l] - x) * MathF.Sign(vx);
+            if (d > 0.05f && (reach == 0f || d < reach)) reach = d;
+        }
+        return reach;
+    }
+
     /// <summary>Whether the car, from lane <paramref name="from"/> at step k, gets to the next step in lane <paramref name="to"/> touching nothing it has seen.</summary>
     bool Survives(int k, int from, int to, Bounds car, float speed)
     {
@@ -259,7 +275,7 @@ public sealed class HonestDriver : Component
             for (int i = 0; i < hazardCount; i++)
             {
                 ref var h = ref hazards[i];
-                float shiftX = h.velocity.X * t, shiftZ = h.velocity.Z * t;
+                float shiftX = Math.Clamp(h.velocity.X * t, -h.sideReach, h.sideReach), shiftZ = h.velocity.Z * t;
                 if (h.max.Z + shiftZ < back || h.min.Z + shiftZ > front) continue;
                 if (h.max.X + shiftX < x - halfWidth - leftRoom || h.min.X + shiftX > x + halfWidth + rightRoom) continue;
                 if (h.overRamp >= 0 && MathF.Abs(x - laneX[h.overRamp]) < 0.1f) continue;
@@ -297,7 +313,8 @@ public sealed class HonestDriver : Component
             int overRamp = -1;
             for (int l = 0; l < 3; l++)
                 if (rampZ[l] <= hb.Min.Z && hb.Min.Z <= rampZ[l] + FlightReach && hb.Min.X < laneX[l] && laneX[l] < hb.Max.X) overRamp = l;
-            hazards[hazardCount++] = new Hazard { min = hb.Min, max = hb.Max, velocity = s.velocity, overRamp = overRamp, police = s.police };
+            float sideReach = s.police ? ToNextLane(hb.Center.X, s.velocity.X) : float.MaxValue;
+            hazards[hazardCount++] = new Hazard { min = hb.Min, max = hb.Max, velocity = s.velocity, overRamp = overRamp, police = s.police, sideReach = sideReach };
         }
     }
 }
