@@ -25,8 +25,8 @@ public sealed class HonestDriver : Component
     const float LaneSlideSpeed = 9f;
     /// <summary>Nitro roughly doubles the pace.</summary>
     const float NitroPace = 2f;
-    /// <summary>Room kept on the side a lane change turns the nose to, and ahead of the car as time at its pace.</summary>
-    const float SideRoom = 0.25f, AheadRoom = 0.05f;
+    /// <summary>Room kept on the side a lane change turns the nose to.</summary>
+    const float SideRoom = 0.05f;
     /// <summary>Presses lost after a lane change bounces off a police car: the game holds the lanes for a second.</summary>
     const int BounceSteps = 4;
     /// <summary>How far beyond a ramp in its lane a flight carries the car over what stands there.</summary>
@@ -264,14 +264,14 @@ public sealed class HonestDriver : Component
     /// <summary>Whether the car, from lane <paramref name="from"/> at step k, gets to the next step in lane <paramref name="to"/> touching nothing it has seen.</summary>
     bool Survives(int k, int from, int to, Bounds car, float speed)
     {
-        float halfWidth = (car.Max.X - car.Min.X) * 0.5f, direction = MathF.Sign(to - from), room = AheadRoom * speed;
+        float halfWidth = (car.Max.X - car.Min.X) * 0.5f, direction = MathF.Sign(to - from);
         // The nose turns towards the lane it goes to, not away from it.
         float leftRoom = direction < 0 ? SideRoom : 0f, rightRoom = direction > 0 ? SideRoom : 0f;
         for (int f = 0; f < ReactionFrames; f += SampleFrames)
         {
             float t = (k * ReactionFrames + f) / 60f;
             float x = laneX[from] + direction * MathF.Min(LaneSlideSpeed * f / 60f, DriveLanes.Width);
-            float back = car.Min.Z + speed * t, front = car.Max.Z + speed * t + room;
+            float back = car.Min.Z + speed * t, front = car.Max.Z + speed * t;
             for (int i = 0; i < hazardCount; i++)
             {
                 ref var h = ref hazards[i];
