@@ -56,7 +56,9 @@ public sealed partial class GameController : Component
     public float nearCrossDistBefore = 60f;
     public float nearCrossDistAfter;
     public float enemyStayDuration = 1f;
-    public float enemyStayTime = 60f;
+    // A car that keeps level for good boxes the player in beside a row with no way out, so for
+    // the whole of a ten-minute run it drops back after its short stay.
+    public float enemyStayTime = 600f;
     /// <summary>
     /// Cars from the left halt with their fronts on the first border, cars from the right on the
     /// second. A halted car is longer than a lane, and each side's street draws its entry on its

@@ -142,15 +142,16 @@ public sealed class FairRun
         Count(record.patternsMet, patternNames[p]);
     }
 
-    /// <summary>A police car ahead is met once each time it is sent into play.</summary>
+    /// <summary>A police car is met once each time it is sent into play; the follower each time it starts after the player.</summary>
     void NotePolice()
     {
         var c = GameController.Instance!;
         foreach (var police in c.enemyRandom) NoteSent(police, PoliceAhead);
         if (c.enemyRandomXL != null) NoteSent(c.enemyRandomXL, PoliceXL);
+        if (c.enemyFollow != null) NoteSent(c.enemyFollow, PoliceBehind);
     }
 
-    void NoteSent(ControllerEnemyRandom police, string kind)
+    void NoteSent(Controller police, string kind)
     {
         if (police.running && policeRunning.Add(police)) Count(record.hazardsMet, kind);
         else if (!police.running) policeRunning.Remove(police);

@@ -25,8 +25,10 @@ public sealed class HonestDriver : Component
     const float LaneSlideSpeed = 9f;
     /// <summary>Nitro roughly doubles the pace.</summary>
     const float NitroPace = 2f;
-    /// <summary>Room kept beside the car (it turns its nose in a lane change), and ahead of it as time at its pace.</summary>
-    const float SideRoom = 0.25f, AheadRoom = 0.05f;
+    /// <summary>Room kept on the side a lane change turns the nose to.</summary>
+    const float SideRoom = 0.05f;
+    /// <summary>Presses lost after a lane change bounces off a police car: the game holds the lanes for a second.</summary>
+    const int BounceSteps = 4;
     /// <summary>How far beyond a ramp in its lane a flight carries the car over what stands there.</summary>
     const float FlightReach = 14f;
     const int MostHazards = 256;
@@ -36,6 +38,9 @@ public sealed class HonestDriver : Component
         public Vector3 min, max, velocity;
         /// <summary>The lane from which a ramp carries the car over it, or -1.</summary>
         public int overRamp;
+        public bool police, knockedAway;
+        /// <summary>How far sideways it can go: a police car's lane change ends in the next lane.</summary>
+        public float sideReach;
     }
 
     struct Sighting
@@ -43,7 +48,9 @@ public sealed class HonestDriver : Component
         public GameObject obj;
         public int firstFrame, lastFrame;
         public Vector3 lastCentre, velocity;
-        public bool police;
+        public bool police, knockedAway;
+        /// <summary>How far sideways it can go: a police car's lane change ends in the next lane.</summary>
+        public float sideReach;
     }
 
     // Plain arrays searched in turn: a handful of hazards are in sight, and nothing here needs
@@ -166,7 +173,40 @@ public sealed class HonestDriver : Component
             int n = 1 + pressesLeft[1, to], held = Held(to, car, speed);
             if (n > most || n == most && held > longest) (best, most, longest) = (to - lane, n, held);
         }
-        return (best, most);
+        int bump = most <= PlanSteps ? Bump(lane, car, speed, most) : 0;
+        return bump != 0 ? (bump, most) : (best, most);
+    }
+
+    /// <summary>
+    /// Boxed in by a police car alongside, a person turns into it: it is knocked away, and the car
+    /// bounces back and waits out the lane hold where it is. Worth it when the line after the hold
+    /// is held longer than the best without.
+    /// </summary>
+    int Bump(int lane, Bounds car, float speed, int most)
+    {
+        if (Held(lane, car, speed) < BounceSteps) return 0;
+        for (int to = lane - 1; to <= lane + 1; to += 2)
+        {
+            if (to is < 0 or > 2 || Survives(0, lane, to, car, speed)) continue;
+            for (int i = 0; i < hazardCount; i++)
+            {
+                ref var h = ref hazards[i];
+                if (!h.police) continue;
+                h.knockedAway = true;
+                bool alongside = Survives(0, lane, to, car, speed);
+                int after = 0;
+                if (alongside)
+                {
+                    Plan(car, speed);
+                    after = BounceSteps + pressesLeft[BounceSteps, lane];
+                }
+                h.knockedAway = false;
+                if (!alongside) continue;
+                Plan(car, speed);
+                if (after > most) return to - lane;
+            }
+        }
+        return 0;
     }
 
     /// <summary>How many presses' time a lane stays clear for a car that keeps to it.</summary>
@@ -209,22 +249,38 @@ public sealed class HonestDriver : Component
             }
     }
 
+    /// <summary>How far a car at x moving sideways at vx has to go to the next lane's centre.</summary>
+    float ToNextLane(float x, float vx)
+    {
+        float reach = 0f;
+        for (int l = 0; l < 3; l++)
+        {
+            float d = (laneX[l] - x) * MathF.Sign(vx);
+            if (d > 0.05f && (reach == 0f || d < reach)) reach = d;
+        }
+        return reach;
+    }
+
     /// <summary>Whether the car, from lane <paramref name="from"/> at step k, gets to the next step in lane <paramref name="to"/> touching nothing it has seen.</summary>
     bool Survives(int k, int from, int to, Bounds car, float speed)
     {
-        float halfWidth = (car.Max.X - car.Min.X) * 0.5f + (from != to ? SideRoom : 0f), direction = MathF.Sign(to - from), room = AheadRoom * speed;
+        float halfWidth = (car.Max.X - car.Min.X) * 0.5f, direction = MathF.Sign(to - from);
+        // The nose turns towards the lane it goes to, not away from it.
+        float leftRoom = direction < 0 ? SideRoom : 0f, rightRoom = direction > 0 ? SideRoom : 0f;
         for (int f = 0; f < ReactionFrames; f += SampleFrames)
         {
             float t = (k * ReactionFrames + f) / 60f;
             float x = laneX[from] + direction * MathF.Min(LaneSlideSpeed * f / 60f, DriveLanes.Width);
-            float back = car.Min.Z + speed * t, front = car.Max.Z + speed * t + room;
+            float back = car.Min.Z + speed * t, front = car.Max.Z + speed * t;
             for (int i = 0; i < hazardCount; i++)
             {
                 ref var h = ref hazards[i];
-                float shiftX = h.velocity.X * t, shiftZ = h.velocity.Z * t;
+                float shiftX = Math.Clamp(h.velocity.X * t, -h.sideReach, h.sideReach), shiftZ = h.velocity.Z * t;
                 if (h.max.Z + shiftZ < back || h.min.Z + shiftZ > front) continue;
-                if (h.max.X + shiftX < x - halfWidth || h.min.X + shiftX > x + halfWidth) continue;
+                if (h.max.X + shiftX < x - halfWidth - leftRoom || h.min.X + shiftX > x + halfWidth + rightRoom) continue;
                 if (h.overRamp >= 0 && MathF.Abs(x - laneX[h.overRamp]) < 0.1f) continue;
+                // A running police car met in its lane is knocked away; only met in a lane change does it bounce the car back.
+                if (h.knockedAway || h.police && from == to) continue;
                 return false;
             }
         }
@@ -257,7 +313,8 @@ public sealed class HonestDriver : Component
             int overRamp = -1;
             for (int l = 0; l < 3; l++)
                 if (rampZ[l] <= hb.Min.Z && hb.Min.Z <= rampZ[l] + FlightReach && hb.Min.X < laneX[l] && laneX[l] < hb.Max.X) overRamp = l;
-            hazards[hazardCount++] = new Hazard { min = hb.Min, max = hb.Max, velocity = s.velocity, overRamp = overRamp };
+            float sideReach = s.police ? ToNextLane(hb.Center.X, s.velocity.X) : float.MaxValue;
+            hazards[hazardCount++] = new Hazard { min = hb.Min, max = hb.Max, velocity = s.velocity, overRamp = overRamp, police = s.police, sideReach = sideReach };
         }
     }
 }
