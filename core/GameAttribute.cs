@@ -145,8 +145,11 @@ public sealed partial class GameAttribute : Component
         if (controller != null && controller.tutorial) sideHitCounterReset = sideHitCounterSlow;
         else sideHitCounterReset = firstTime ? starterFirstSideHitCounterReset : starterSideHitCounterReset;
         sideHitCounterSlow = starterSideHitCounterSlow;
-        StartRoutine(IdleRecovery().Begin(restoreSpeed), nameof(SideHitRecovery));
+        StartRoutine(UpdateSideHitCounter(restoreSpeed), nameof(UpdateSideHitCounter));
     }
+
+    /// <summary>The side-hit recovery: an idle one of the kept routines, so a hit makes no garbage.</summary>
+    SideHitRecovery UpdateSideHitCounter(float restoreSpeed) => IdleRecovery().Begin(restoreSpeed);
 
     public void RestoreSideHit() => sideHit = sideHitMax;
     public bool SideHitRestored() => sideHit == sideHitMax;

@@ -19,7 +19,7 @@ public partial class Controller
     {
         OnPlayerDead();
         TurnHeadLightsOff();
-        StartRoutine(pullBack.Begin(), nameof(WreckPullBack));
+        StartRoutine(MoveBack(), nameof(MoveBack));
         StopItems();
         RampReset();
         animationSpeed = 0f;
@@ -90,7 +90,11 @@ public partial class Controller
     }
 
     /// <summary>Starts the blink after a revive.</summary>
-    public void StartBlink() => StartRoutine(blink.Begin(), nameof(ReviveBlink));
+    public void StartBlink() => StartRoutine(Flashing(), nameof(Flashing));
+
+    // The wreck's pull back and the revive blink are routines each car keeps, so a death makes no garbage.
+    WreckPullBack MoveBack() => pullBack.Begin();
+    ReviveBlink Flashing() => blink.Begin();
 
     void SetShown(bool value)
     {
