@@ -39,6 +39,7 @@ public static class GamePlayScene
         gui.AddComponent<BoosterTimerViewController>();
         gui.AddComponent<MainMenuSceneController>();
         gui.AddComponent<PanelViews>();
+        gui.AddComponent<GUICameras>();
         gui.AddComponent<FreeBoxButtonView>();
         gui.AddComponent<SaveMePanelView>();
         gui.AddComponent<ScorePanelView>();

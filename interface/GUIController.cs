@@ -43,6 +43,7 @@ public partial class GUIController : Component
             GUICallbacks.instance?.OnClickPlay();
         }
         else OpenPanelIni();
+        EnableCameraGUI3D();
         WirePanelEvents();
     }
 

@@ -110,6 +110,16 @@ public abstract class Widget : Component
 
     public GuiRoot? Root { get; internal set; }
 
+    /// <summary>The middle of the widget in world space, wherever its pivot lies.</summary>
+    public Vector3 WorldCentre
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Transform.Position + new Vector3((0.5f - Pivot.X) * Width * s.X, (0.5f - Pivot.Y) * Height * s.Y, 0f);
+        }
+    }
+
     public Vector2 Size { get => new(Width, Height); set { Width = value.X; Height = value.Y; } }
 
     /// <summary>Anchors all four sides to the target's with the given offsets in virtual pixels.</summary>

@@ -16,6 +16,7 @@ public static class AppPlatform
     public static int ScreenWidth { get; set; } = 540;
     public static int ScreenHeight { get; set; } = 960;
     public static bool IsPortrait => ScreenHeight >= ScreenWidth;
+    public static float ScreenAspect => ScreenWidth / (float)Math.Max(1, ScreenHeight);
     public static bool QuitRequested { get; private set; }
 
     /// <summary>True when the app goes to the background (window minimised), false when it returns.</summary>

@@ -44,6 +44,10 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
+    /// <summary>The world point under a point of the whole screen (0..1, origin bottom-left), the given distance ahead.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screen, float ahead, float screenAspect) =>
+        ViewportToWorldPoint(new Vector3(ScreenToViewport(screen), ahead), screenAspect);
+
     /// <summary>A point of the whole screen (0..1, origin bottom-left) in this camera's viewport.</summary>
     public Vector2 ScreenToViewport(Vector2 screen) => new(
         Viewport.Width > 0f ? (screen.X - Viewport.X) / Viewport.Width : 0f,

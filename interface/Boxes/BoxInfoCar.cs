@@ -1,50 +1,36 @@
 namespace Getaway.Interface;
 
 /// <summary>
-/// A real vehicle model turning over the box-info page's car card, drawn by a camera of its own
-/// over the widgets, far behind and below the street so the street camera never sees it.
+/// A real vehicle model turning over the box-info page's car card, drawn by the GUI's 3D camera
+/// and kept on the card as the page grows in or the screen changes size.
 /// </summary>
 public sealed class BoxInfoCar
 {
-    static readonly Vector3 Stage = new(0f, -200f, -600f);
-    const float Distance = 10f, ScreenAspect = 9f / 16f, TurnDegreesPerSecond = 40f;
+    const float Scale = 0.063f, TiltDegrees = -17f, TurnDegreesPerSecond = 40f;
 
-    readonly GameObject stage;
-    readonly Camera camera;
-    readonly Transform model;
-    readonly Sprite card;
+    readonly GameObject car;
     float yaw = 200f;
 
     public BoxInfoCar(World world, Sprite card, string vehiclePath)
     {
-        this.card = card;
-        stage = world.CreateObject("BoxInfoStage");
-        stage.Transform.Position = Stage;
-        camera = stage.AddComponent<Camera>();
-        camera.FieldOfView = 30f;
-        camera.NearClip = 1f;
-        camera.FarClip = 20f;
-        camera.Clear = CameraClear.DepthOnly;
-        camera.DrawsOverGui = true;
-        camera.Depth = 1f;
-        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, 0.3f, 0f);
-        var car = world.CreateObject("BoxInfoModel", stage.Transform);
+        car = world.CreateObject("BoxInfoModel");
+        car.Transform.Position = GUICameras.Stage;
         VehicleModels.Get(PlayerVehicleFactory.RecipeName(vehiclePath)).BuildInto(car);
-        car.Transform.LocalScale = new Vector3(0.21f);
         // The beams reach far past the card; on show the car needs no lights.
-        car.Transform.Find("PlayerModel")?.Find("HeadLights")?.GameObject.SetActive(false);
-        model = car.Transform;
-        stage.SetActive(false);
+        GUIController.PrepareForStage(car.Transform, GameLayers.GuiModel);
+        car.Transform.LocalScale = new Vector3(Scale);
+        car.AddComponent(new AnchorModelToGUI { anchoredWidget = card, cameraGUI3D = GUIController.instance?.cameraGUI3D?.GetComponent<Camera>() });
+        car.SetActive(false);
     }
 
-    /// <summary>Shows the model while the page is up, over the card's centre, turning slowly.</summary>
+    /// <summary>Shows the model while the page is up, turning slowly, tipped so its roof shows.</summary>
     public void Refresh(bool open, float deltaTime)
     {
-        PanelViews.Show(stage, open);
-        if (!open || card.Root == null) return;
-        var onScreen = camera.ScreenToViewport(card.Root.VirtualToScreen(card.Rect.Center + new Vector2(0f, 20f)));
-        model.Position = camera.ViewportToWorldPoint(new Vector3(onScreen, Distance), ScreenAspect);
+        PanelViews.Show(car, open);
+        if (!open) return;
         yaw = (yaw + TurnDegreesPerSecond * deltaTime) % 360f;
-        model.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0f, 0f);
+        car.Transform.Rotation = Quaternion.Concatenate(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, TiltDegrees * MathF.PI / 180f));
     }
 }

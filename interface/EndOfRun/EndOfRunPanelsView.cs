@@ -1,11 +1,15 @@
 namespace Getaway.Interface;
 
-/// <summary>Draws the new-record panel, the mission-group change panel and the run's "Go" sign.</summary>
+/// <summary>Draws the new-record panel with the vehicle that set the record, the mission-group change panel and the run's "Go" sign.</summary>
 public sealed class EndOfRunPanelsView : Component
 {
     static readonly Color Gold = Color.FromHex("#ffd23f");
 
-    GameObject record = null!, missions = null!;
+    // Turned three-quarters towards the player, small enough to stand inside its card.
+    static readonly Vector3 RecordVehicleTurn = new(12f, 210f, 0f);
+    const float RecordVehicleScale = 0.085f;
+
+    GameObject record = null!, missions = null!, recordVehicle = null!;
     Label recordValue = null!, missionsTitle = null!, go = null!;
     int shownRecord = -1;
 
@@ -16,7 +20,18 @@ public sealed class EndOfRunPanelsView : Component
         PanelViews.Backdrop(record.Transform);
         Gui.AddLabel(record.Transform, "Title", "NEW RECORD!", new Vector2(270f, 640f), 56f, Gold);
         recordValue = Gui.AddLabel(record.Transform, "Value", "0", new Vector2(270f, 560f), 48f, Color.White);
-        Gui.AddLabel(record.Transform, "Hint", "tap to go on", new Vector2(270f, 360f), 24f, Color.White);
+        var back = ScreenStyle.Card(record.Transform, "SkinRecordBack", new Vector2(270f, 440f), new Vector2(300f, 150f));
+        Gui.AddLabel(record.Transform, "Hint", "tap to go on", new Vector2(270f, 330f), 24f, Color.White);
+        recordVehicle = World.CreateObject("SkinRecord3D");
+        recordVehicle.Layer = GameLayers.GuiModel;
+        recordVehicle.Transform.LocalEulerAngles = RecordVehicleTurn;
+        recordVehicle.Transform.LocalScale = new Vector3(RecordVehicleScale);
+        recordVehicle.SetActive(false);
+        if (GUIController.instance is { } gui)
+        {
+            gui.skinRecord3D = recordVehicle;
+            gui.skinRecordBack = back;
+        }
 
         missions = PanelViews.Panel(root, "MissionComplete");
         PanelViews.Backdrop(missions.Transform);
@@ -36,6 +51,7 @@ public sealed class EndOfRunPanelsView : Component
         var gui = GUIController.instance;
         if (gui == null) return;
         PanelViews.Show(record, gui.panelInfoRecord);
+        PanelViews.Show(recordVehicle, gui.panelInfoRecord);
         if (gui.panelInfoRecord) PanelViews.SetNumber(recordValue, "", gui.recordLb, ref shownRecord);
         PanelViews.Show(missions, gui.panelInfoMission);
         if (gui.panelInfoMission)

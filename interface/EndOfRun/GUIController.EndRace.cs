@@ -86,10 +86,17 @@ public partial class GUIController
         labelsUpdated = true;
     }
 
+    /// <summary>The new-record panel's vehicle and the backdrop it stands over; set by the panel's view.</summary>
+    public GameObject? skinRecord3D;
+    public Widget? skinRecordBack;
+
     public void OpenPanelInfoRecord()
     {
         panelInfoRecord = true;
         recordLb = (int)GameAttribute.Instance.distance;
+        var copy = CopySelectedVehicleInto(skinRecord3D, "RecordVehicle");
+        if (copy != null) copy.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        if (skinRecord3D != null && skinRecordBack != null) Set3D(skinRecordBack.WorldCentre, skinRecord3D);
         SoundManager.Instance?.Play("NewRecord");
     }
 

@@ -23,20 +23,23 @@ public partial class GUIController
         Vandrel.Bridge.logScreenGoogleAnalytics("Score", null);
     }
 
-    void ShowScoreVehicle()
+    void ShowScoreVehicle() => CopySelectedVehicleInto(skinScore3D, "ScoreVehicle");
+
+    /// <summary>Replaces what the holder shows with a fresh copy of the selected vehicle, on the holder's layer.</summary>
+    GameObject? CopySelectedVehicleInto(GameObject? holder, string name)
     {
-        var holder = skinScore3D;
         var shop = ShopCharacter.instance;
         var vehicles = PurchasesManager.Instance.Vehicles;
-        if (holder == null || shop == null || (uint)shop.carIndex >= (uint)vehicles.Length) return;
+        if (holder == null || shop == null || (uint)shop.carIndex >= (uint)vehicles.Length) return null;
         for (int i = 0; i < holder.Transform.ChildCount; i++) World.Destroy(holder.Transform.GetChild(i).GameObject);
-        var copy = World.CreateObject("ScoreVehicle", holder.Transform);
+        var copy = World.CreateObject(name, holder.Transform);
         VehicleModels.Get(PlayerVehicleFactory.RecipeName(vehicles[shop.carIndex].vehicleResourcesPath)).BuildInto(copy);
         PrepareForStage(copy.Transform, holder.Layer);
+        return copy;
     }
 
     /// <summary>The copy takes the stage's layer; its shadow and its lights, which belong on the road, stay off.</summary>
-    static void PrepareForStage(Transform t, int layer)
+    internal static void PrepareForStage(Transform t, int layer)
     {
         var obj = t.GameObject;
         obj.Layer = layer;

@@ -1,0 +1,106 @@
+using Getaway.Core;
+using Getaway.Interface;
+using Tests.Support;
+
+namespace Tests.Interface;
+
+/// <summary>3D models shown inside the GUI: the GUI's 3D camera, models anchored to widgets and models placed over a widget once.</summary>
+public class GuiModelTests
+{
+    // Where the GUI's 3D camera shows a world point, as a share of the whole screen (a tall screen's band shrinks its viewport).
+    static Vector3 OnScreen(GUIController gui, Vector3 world)
+    {
+        var camera = gui.cameraGUI3D!.GetComponent<Camera>()!;
+        var p = camera.WorldToViewportPoint(world, AppPlatform.ScreenAspect);
+        var v = camera.Viewport;
+        return new Vector3(v.X + p.X * v.Width, v.Y + p.Y * v.Height, p.Z);
+    }
+
+    static void AssertOver(GUIController gui, Widget widget, Vector3 model)
+    {
+        var expected = widget.Root!.VirtualToScreen(widget.Rect.Center);
+        var seen = OnScreen(gui, model);
+        Assert.Equal(expected.X, seen.X, 3);
+        Assert.Equal(expected.Y, seen.Y, 3);
+        Assert.Equal(GUICameras.NearClip + ModelOverWidget.DepthPastNear, seen.Z, 3);
+    }
+
+    static void OnScreenOf(int width, int height, Action test)
+    {
+        var (w, h) = (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight);
+        (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (width, height);
+        try { test(); }
+        finally { (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (w, h); }
+    }
+
+    [Fact]
+    public void The_gui_3d_camera_is_shown_when_the_scene_has_started_and_draws_only_screen_models()
+    {
+        var game = new HeadlessGame();
+        game.Frames(1);
+        var camera = game.Gui.cameraGUI3D!.GetComponent<Camera>()!;
+        Assert.True(game.Gui.cameraGUI3D.ActiveInHierarchy);
+        Assert.True(camera.DrawsOverGui);
+        Assert.Equal(1 << GameLayers.GuiModel, camera.CullingMask);
+        Assert.Same(game.Gui.cameraGUI, game.World.FindWithTag(GuiCamera.Tag));
+    }
+
+    [Theory]
+    // screen pixels: the window, a bigger window, a phone of the same shape, a narrower phone
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    [InlineData(640, 1136)]
+    [InlineData(600, 1300)]
+    public void The_box_info_car_stays_on_its_card_whatever_the_screen_and_follows_the_card_when_it_moves(int width, int height) =>
+        OnScreenOf(width, height, () =>
+        {
+            var game = new HeadlessGame();
+            game.Seconds(0.5f);
+            game.Buttons.OnClickOpenShop();
+            game.Frames(1);
+            game.Buttons.OnClickOpenShopBox();
+            game.Buttons.OnClickMMOpenBoxInfo();
+            game.Seconds(1f);
+            var car = game.World.Find("BoxInfoModel")!;
+            var anchor = car.GetComponent<AnchorModelToGUI>()!;
+            Assert.True(car.ActiveInHierarchy);
+            Assert.NotNull(anchor.cameraGUI);
+            AssertOver(game.Gui, anchor.anchoredWidget!, car.Transform.Position);
+
+            anchor.anchoredWidget!.Transform.Position += new Vector3(-60f, 90f, 0f);
+            game.Seconds(0.1f);
+            AssertOver(game.Gui, anchor.anchoredWidget, car.Transform.Position);
+
+            game.Buttons.OnClickMMCloseBoxInfo();
+            game.Frames(1);
+            Assert.False(car.ActiveInHierarchy);
+        });
+
+    [Fact]
+    public void The_new_record_panel_shows_one_fresh_copy_of_the_selected_vehicle_over_its_backdrop()
+    {
+        var game = new HeadlessGame();
+        game.Frames(1);
+        var gui = game.Gui;
+        gui.OpenPanelInfoRecord();
+        game.Frames(1);
+        gui.OpenPanelInfoRecord();
+        game.Frames(1);
+
+        var holder = gui.skinRecord3D!;
+        Assert.True(holder.ActiveInHierarchy);
+        Assert.Equal(1, holder.Transform.ChildCount);
+        var copy = holder.Transform.GetChild(0);
+        Assert.Equal(("RecordVehicle", new Vector3(0f, -0.5f, 0f)), (copy.GameObject.Name, copy.LocalPosition));
+        var renderers = new List<MeshRenderer>();
+        copy.GameObject.GetComponentsInChildren(renderers);
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.Equal(GameLayers.GuiModel, r.GameObject.Layer));
+        AssertOver(gui, gui.skinRecordBack!, holder.Transform.Position);
+
+        gui.ClosePanelInfoRecord();
+        game.Frames(1);
+        Assert.False(holder.ActiveInHierarchy);
+    }
+}
