@@ -65,6 +65,8 @@ public sealed class PanelViews : Component
         var panel = Panel(root, "Menu");
         var t = panel.Transform;
         menuCoins = Total(t, "Coins", GuiSprites.Coin, new Vector2(40f, 920f), GuiPalette.Gold);
+        // Small screens draw the menu's coin from the half-size texture, big ones from the full one.
+        t.Find("CoinsIcon")!.GameObject.AddComponent(new GUITextureResolution { iphone = GuiSprites.CoinSmall, ipad = GuiSprites.Coin });
         menuBills = Total(t, "Bills", GuiSprites.Bill, new Vector2(300f, 920f), GuiPalette.Bill);
         var title = ScreenStyle.Text(t, "Title", "GETAWAY", new Vector2(270f, 780f), 72f, GuiPalette.Gold);
         var subtitle = ScreenStyle.Text(title.Transform, "Subtitle", "outrun the police", new Vector2(0f, -58f), 28f, Color.White);

@@ -12,7 +12,9 @@ public static class GuiSprites
     public const string Panel = "panel", Button = "button", ButtonPressed = "button_pressed",
         BarBack = "bar_back", BarFill = "bar_fill", Tab = "tab", Coin = "coin", Bill = "bill",
         Star = "star", Lock = "lock", PowerUp = "power_up", Disc = "disc",
-        Nitro = "nitro", Shield = "shield", Multiplier = "multiplier";
+        Nitro = "nitro", Shield = "shield", Multiplier = "multiplier",
+        /// <summary>The coin painted at half the size, for small screens where a big texture is wasted.</summary>
+        CoinSmall = "coin_small";
 
     static Color Grey(float v, float a = 1f) => new(v, v, v, a);
 
@@ -25,7 +27,7 @@ public static class GuiSprites
         PaintBar(new AtlasCanvas(atlas, 384, 0, 64, 32), fill: false);
         PaintBar(new AtlasCanvas(atlas, 448, 0, 64, 32), fill: true);
         PaintTab(new AtlasCanvas(atlas, 0, 128, 128, 80));
-        PaintCoin(new AtlasCanvas(atlas, 128, 128, 96, 96));
+        PaintCoin(new AtlasCanvas(atlas, 128, 128, 96, 96), 1f, Coin);
         PaintBill(new AtlasCanvas(atlas, 224, 128, 128, 80));
         PaintStar(new AtlasCanvas(atlas, 352, 128, 96, 96));
         PaintLock(new AtlasCanvas(atlas, 0, 224, 80, 96));
@@ -34,6 +36,7 @@ public static class GuiSprites
         PaintNitro(new AtlasCanvas(atlas, 256, 224, 96, 96));
         PaintShield(new AtlasCanvas(atlas, 352, 224, 96, 96));
         PaintMultiplier(new AtlasCanvas(atlas, 0, 320, 96, 96));
+        PaintCoin(new AtlasCanvas(atlas, 96, 320, 48, 48), 0.5f, CoinSmall);
         return atlas;
     }
 
@@ -81,16 +84,16 @@ public static class GuiSprites
          .Layer(RoundBox(new Vector2(7f, 7f), new Vector2(121f, 120f), 19f), Gradient(Grey(1f), Grey(0.88f), 7f, 80f))
          .AddTo(Tab, new SliceBorder(30f, 8f, 30f, 30f));
 
-    static void PaintCoin(AtlasCanvas c)
+    static void PaintCoin(AtlasCanvas c, float s, string name)
     {
-        var o = new Vector2(48f);
-        c.Layer(Circle(o + new Vector2(0f, 3f), 42f), GuiPalette.Shadow, softness: 4f)
-         .Layer(Circle(o, 42f), GuiPalette.GoldDark)
-         .Layer(Circle(o, 36f), Gradient(new Color(1f, 0.93f, 0.5f), GuiPalette.Gold, 12f, 84f))
-         .Layer(Ring(o, 27f, 3f), GuiPalette.GoldDark.WithAlpha(0.7f))
-         .Layer(Star(o, 17f, 8f), GuiPalette.GoldDark)
-         .Layer(RoundBox(new Vector2(26f, 16f), new Vector2(52f, 24f), 4f), Grey(1f, 0.7f))
-         .AddTo(Coin);
+        var o = new Vector2(48f * s);
+        c.Layer(Circle(o + new Vector2(0f, 3f * s), 42f * s), GuiPalette.Shadow, softness: 4f * s)
+         .Layer(Circle(o, 42f * s), GuiPalette.GoldDark)
+         .Layer(Circle(o, 36f * s), Gradient(new Color(1f, 0.93f, 0.5f), GuiPalette.Gold, 12f * s, 84f * s))
+         .Layer(Ring(o, 27f * s, 3f * s), GuiPalette.GoldDark.WithAlpha(0.7f))
+         .Layer(Star(o, 17f * s, 8f * s), GuiPalette.GoldDark)
+         .Layer(RoundBox(new Vector2(26f, 16f) * s, new Vector2(52f, 24f) * s, 4f * s), Grey(1f, 0.7f))
+         .AddTo(name);
     }
 
     static void PaintBill(AtlasCanvas c)

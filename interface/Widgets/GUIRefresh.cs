@@ -6,7 +6,7 @@ namespace Getaway.Interface;
 /// </summary>
 public sealed class GUIRefresh : Component
 {
-    public GUIResolution resolution = GUIResolution.Phones();
+    public GUIResolution resolution = GUIResolution.Shipped;
     int width = -1, height = -1;
 
     protected override void Begin() => Refresh();

@@ -8,19 +8,6 @@ public sealed class GUIResolution
 {
     public sealed record Device(string name, int width, int height, float pixelSize = 1f);
 
-    /// <summary>The game's profiles: every portrait phone screen lays the interface out 960 high.</summary>
-    public static GUIResolution Phones() => new()
-    {
-        deviceList =
-        [
-            new("qHD", 540, 960),
-            new("HD", 720, 1280, 0.75f),
-            new("FullHD", 1080, 1920, 0.5f),
-            new("iPhone5", 640, 1136, 960f / 1136f),
-            new("iPad", 768, 1024, 960f / 1024f),
-        ],
-    };
-
     public Device[] deviceList = [];
     public bool useForBothLandscapePortrait;
     /// <summary>Index of the chosen profile; -1 while none is chosen.</summary>

@@ -48,10 +48,38 @@ public class GUIResolutionTests
     {
         var game = new Tests.Support.HeadlessGame();
         var roots = game.World.Rendering.GuiRoots;
-        var resolution = GUIResolution.Phones();
+        var resolution = GUIResolution.Parse(DataAssets.ReadText(GUIResolution.AssetPath), GUIResolution.AssetPath);
         resolution.GetResolution(width, height);
         resolution.FixRoot(roots, width, height);
         Assert.NotEmpty(roots);
         Assert.All(roots, r => Assert.Equal((virtualWidth, virtualHeight), (MathF.Round(r.VirtualWidth, 1), r.VirtualHeight)));
+    }
+}
+
+/// <summary>A picture drawn from the texture its screen profile calls for, picked again when the screen changes size.</summary>
+public class ProfileTextureTests
+{
+    [Theory]
+    // first screen, its coin; the screen it is resized to, its coin
+    [InlineData(540, 960, GuiSprites.CoinSmall, 1080, 1920, GuiSprites.Coin)]
+    [InlineData(1080, 1920, GuiSprites.Coin, 540, 960, GuiSprites.CoinSmall)]
+    [InlineData(640, 1136, GuiSprites.CoinSmall, 720, 1280, GuiSprites.Coin)]
+    [InlineData(600, 1066, GuiSprites.Coin, 640, 1136, GuiSprites.CoinSmall)]
+    public void The_menu_coin_follows_the_screen_profile(int width, int height, string coin, int resizedWidth, int resizedHeight, string resizedCoin)
+    {
+        var (w, h) = (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight);
+        try
+        {
+            (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (width, height);
+            var game = new Tests.Support.HeadlessGame();
+            game.Frames(2);
+            var icon = game.World.Find("CoinsIcon")!.GetComponent<Sprite>()!;
+            Assert.Equal(coin, icon.SpriteName);
+
+            (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (resizedWidth, resizedHeight);
+            game.Frames(2);
+            Assert.Equal(resizedCoin, icon.SpriteName);
+        }
+        finally { (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (w, h); }
     }
 }
