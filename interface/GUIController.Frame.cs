@@ -14,8 +14,9 @@ public partial class GUIController
             if (timeNews > waitNews && IsPanelIni()) OpenPanelNews();
         }
         UpdateHud();
-        UpdateEndOfRunPanels();
         UpdateDailyMissionGUI();
+        UpdateInfoMissionScreen();
+        UpdateInfoRecordScreen();
         UpdateSaveMeCountDown();
         guiWait.StepClock();
         UpdateBoxScreen();

@@ -40,11 +40,19 @@ public partial class GUIController : Component
         if (GameController.Instance?.tutorial ?? false)
         {
             SetAllPanelsActiveIf(false);
-            GUICallbacks.instance?.OnClickPlay();
+            SetSceneIni();
+            StartRoutine(waitInitForStartingTutorial(), nameof(waitInitForStartingTutorial));
         }
         else OpenPanelIni();
         EnableCameraGUI3D();
         WirePanelEvents();
+    }
+
+    /// <summary>A pending tutorial's run starts one fixed step after the scene, once every object has had its first step.</summary>
+    IEnumerator<Wait> waitInitForStartingTutorial()
+    {
+        yield return Wait.FixedStep;
+        GUICallbacks.instance?.OnClickPlay();
     }
 
     /// <summary>Starts a run from the menu: clears any previous run and plays the intro.</summary>

@@ -90,9 +90,15 @@ public partial class GUIController
     public GameObject? skinRecord3D;
     public Widget? skinRecordBack;
 
+    bool showRecordLabel;
+
+    /// <summary>Set by a new record, read and cleared by the score panel's record badge.</summary>
+    public bool ShowRecordLabel { get => showRecordLabel; set => showRecordLabel = value; }
+
     public void OpenPanelInfoRecord()
     {
         panelInfoRecord = true;
+        ShowRecordLabel = true;
         recordLb = (int)GameAttribute.Instance.distance;
         var copy = CopySelectedVehicleInto(skinRecord3D, "RecordVehicle");
         if (copy != null) copy.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
@@ -150,10 +156,15 @@ public partial class GUIController
         }
     }
 
-    /// <summary>The per-frame checks of the two end-of-run information panels.</summary>
-    void UpdateEndOfRunPanels()
+    /// <summary>Per frame: the new-record panel closes on a fresh tap.</summary>
+    public void UpdateInfoRecordScreen()
     {
         if (panelInfoRecord) CheckCloseInfoRecordScreen();
+    }
+
+    /// <summary>Per frame: the mission-group panel grows in, and closes once its time is up.</summary>
+    public void UpdateInfoMissionScreen()
+    {
         if (!panelInfoMission) return;
         if (!closingPanelInfoMission && infoMissionScale < 1f) infoMissionScale = MathF.Min(1f, infoMissionScale + Clock.Delta * GrowPerSecond);
         CheckCloseInfoMissionScreen();

@@ -37,6 +37,12 @@ public sealed class ScorePanelView : Component
         coins.Alignment = TextAlignment.Left;
         coins.Pivot = new Vector2(0f, 0.5f);
         coins.Width = 200f;
+        ScreenStyle.Text(t, "BestCaption", "BEST", new Vector2(85f, 480f), 24f, GuiPalette.Gold);
+        ScreenStyle.Text(t, "Best", "0", new Vector2(85f, 448f), 32f, Color.White).GameObject.AddComponent<ShowHighestScore>();
+        var badge = World.CreateObject("RecordBadge", t);
+        var record = ScreenStyle.Text(badge.Transform, "NewRecord", "NEW\nRECORD!", new Vector2(455f, 462f), 24f, GuiPalette.Gold);
+        record.Size = new Vector2(150f, 64f);
+        badge.AddComponent(new ShowOnNewHighScore { target = record.GameObject });
         ScreenStyle.Button(t, "Again", "PLAY AGAIN", new Vector2(270f, 300f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickPlay());
         ScreenStyle.Button(t, "Home", "HOME", new Vector2(270f, 200f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickGPHome());
         (string Name, string Caption, Color Colour, Action Tap)[] row =

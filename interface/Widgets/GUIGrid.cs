@@ -10,6 +10,8 @@ public sealed class GUIGrid : Component
     public float minScale = 0.7f, speedScale = 8f;
     /// <summary>How far from the middle, in screen pixels, a child still counts as centred.</summary>
     public float thresholdTocenter;
+    /// <summary>The GUI's camera, through which a child's screen x is read; the tagged one unless set.</summary>
+    public GuiCamera? guiCamera;
     public int focusedIndex;
     /// <summary>The scroll view that centres children: on the grid's object, or the one it scrolls in.</summary>
     public ScrollView? uicenter;
@@ -23,6 +25,7 @@ public sealed class GUIGrid : Component
         elements = new Transform[Transform.ChildCount];
         for (int i = 0; i < elements.Length; i++) elements[i] = Transform.GetChild(i);
         uicenter = GameObject.GetComponent<ScrollView>() ?? Transform.Parent?.GameObject.GetComponent<ScrollView>();
+        guiCamera ??= World.FindWithTag(GuiCamera.Tag)?.GetComponent<GuiCamera>();
     }
 
     public int GetFocusedElement() => focusedIndex;
@@ -37,26 +40,17 @@ public sealed class GUIGrid : Component
     /// <summary>One frame of growing the centred child and shrinking the rest; the last centred child is focused.</summary>
     public void Layout(float frameTime)
     {
+        if (guiCamera == null) return;
         float share = Math.Clamp(frameTime * speedScale, 0f, 1f);
         int middle = AppPlatform.ScreenWidth / 2;
         for (int i = 0; i < elements.Length; i++)
         {
             var element = elements[i];
-            float c = middle - ScreenX(element);
+            float c = middle - guiCamera.WorldToScreenPoint(element.Position).X * AppPlatform.ScreenWidth;
             bool centred = -thresholdTocenter < c && c < thresholdTocenter;
             var target = centred ? Vector3.One : new Vector3(minScale, minScale, minScale);
             element.LocalScale = Vector3.Lerp(element.LocalScale, target, share);
             if (centred) focusedIndex = i;
         }
-    }
-
-    // The element's x on the screen: its place in the GUI's virtual width, scaled to the screen.
-    static float ScreenX(Transform element)
-    {
-        float virtualX = element.Position.X;
-        var root = element.GameObject.GetComponent<Widget>()?.Root;
-        float width = root?.VirtualWidth ?? GuiRoot.DefaultVirtualWidth;
-        float originX = root?.Transform.Position.X ?? 0f;
-        return (virtualX - originX) * AppPlatform.ScreenWidth / width;
     }
 }

@@ -123,3 +123,33 @@ public sealed class EndOfRunChainTests
             daily.CompleteSymbol(symbol);
     }
 }
+
+/// <summary>The score panel's best score and its new-record badge.</summary>
+public class ScorePanelRecordTests
+{
+    [Fact]
+    public void The_badge_shows_on_the_first_score_panel_after_a_record_only_and_the_best_is_the_stored_one()
+    {
+        var game = new HeadlessGame();
+        game.Seconds(0.5f);
+        var gui = game.Gui;
+        var badge = game.World.Find("RecordBadge", includeInactive: true)!.GetComponent<ShowOnNewHighScore>()!.target!;
+        var best = game.World.Find("Best", includeInactive: true)!.GetComponent<Label>()!;
+        (bool Record, bool Badge)[] visits = [(true, true), (false, false), (true, true), (false, false)];
+        int high = 100;
+        foreach (var (record, shown) in visits)
+        {
+            if (record)
+            {
+                GameData.SaveHighScore(++high);
+                gui.OpenPanelInfoRecord();
+                gui.ClosePanelInfoRecord();
+            }
+            gui.OpenPanelScore();
+            game.Frames(1);
+            Assert.Equal((shown, high.ToString()), (badge.ActiveInHierarchy, best.Text));
+            gui.OpenPanelIni();
+            game.Frames(1);
+        }
+    }
+}
