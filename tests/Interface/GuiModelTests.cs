@@ -34,7 +34,7 @@ public class GuiModelTests
     }
 
     [Fact]
-    public void The_gui_3d_camera_is_shown_when_the_scene_has_started_and_draws_only_screen_models()
+    public void The_gui_3d_camera_is_shown_when_the_scene_has_started_draws_only_screen_models_and_blurs_under_a_dialog()
     {
         var game = new HeadlessGame();
         game.Frames(1);
@@ -43,6 +43,14 @@ public class GuiModelTests
         Assert.True(camera.DrawsOverGui);
         Assert.Equal(1 << GameLayers.GuiModel, camera.CullingMask);
         Assert.Same(game.Gui.cameraGUI, game.World.FindWithTag(GuiCamera.Tag));
+        Assert.False(camera.Blur);
+
+        game.Gui.OpenPanelDialog("Title", "Message", "YES", "NO");
+        game.Frames(1);
+        Assert.True(camera.Blur);
+        game.Gui.ClosePanelDialog();
+        game.Frames(1);
+        Assert.False(camera.Blur);
     }
 
     [Theory]
