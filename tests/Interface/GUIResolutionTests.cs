@@ -67,19 +67,14 @@ public class ProfileTextureTests
     [InlineData(600, 1066, GuiSprites.Coin, 640, 1136, GuiSprites.CoinSmall)]
     public void The_menu_coin_follows_the_screen_profile(int width, int height, string coin, int resizedWidth, int resizedHeight, string resizedCoin)
     {
-        var (w, h) = (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight);
-        try
-        {
-            (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (width, height);
-            var game = new Tests.Support.HeadlessGame();
-            game.Frames(2);
-            var icon = game.World.Find("CoinsIcon")!.GetComponent<Sprite>()!;
-            Assert.Equal(coin, icon.SpriteName);
+        using var screen = new Tests.Support.ScreenSize(width, height);
+        var game = new Tests.Support.HeadlessGame();
+        game.Frames(2);
+        var icon = game.World.Find("CoinsIcon")!.GetComponent<Sprite>()!;
+        Assert.Equal(coin, icon.SpriteName);
 
-            (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (resizedWidth, resizedHeight);
-            game.Frames(2);
-            Assert.Equal(resizedCoin, icon.SpriteName);
-        }
-        finally { (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (w, h); }
+        Tests.Support.ScreenSize.Set(resizedWidth, resizedHeight);
+        game.Frames(2);
+        Assert.Equal(resizedCoin, icon.SpriteName);
     }
 }

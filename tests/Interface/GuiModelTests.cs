@@ -25,14 +25,6 @@ public class GuiModelTests
         Assert.Equal(GUICameras.NearClip + ModelOverWidget.DepthPastNear, seen.Z, 3);
     }
 
-    static void OnScreenOf(int width, int height, Action test)
-    {
-        var (w, h) = (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight);
-        (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (width, height);
-        try { test(); }
-        finally { (AppPlatform.ScreenWidth, AppPlatform.ScreenHeight) = (w, h); }
-    }
-
     [Fact]
     public void The_gui_3d_camera_is_shown_when_the_scene_has_started_draws_only_screen_models_and_blurs_under_a_dialog()
     {
@@ -60,30 +52,34 @@ public class GuiModelTests
     [InlineData(720, 1280)]
     [InlineData(640, 1136)]
     [InlineData(600, 1300)]
-    public void The_box_info_car_stays_on_its_card_whatever_the_screen_and_follows_the_card_when_it_moves(int width, int height) =>
-        OnScreenOf(width, height, () =>
-        {
-            var game = new HeadlessGame();
-            game.Seconds(0.5f);
-            game.Buttons.OnClickOpenShop();
-            game.Frames(1);
-            game.Buttons.OnClickOpenShopBox();
-            game.Buttons.OnClickMMOpenBoxInfo();
-            game.Seconds(1f);
-            var car = game.World.Find("BoxInfoModel")!;
-            var anchor = car.GetComponent<AnchorModelToGUI>()!;
-            Assert.True(car.ActiveInHierarchy);
-            Assert.NotNull(anchor.cameraGUI);
-            AssertOver(game.Gui, anchor.anchoredWidget!, car.Transform.Position);
+    public void The_box_info_car_stays_on_its_card_whatever_the_screen_and_follows_the_card_when_it_moves(int width, int height)
+    {
+        using var screen = new ScreenSize(width, height);
+        var game = new HeadlessGame();
+        game.Seconds(0.5f);
+        game.Buttons.OnClickOpenShop();
+        game.Frames(1);
+        game.Buttons.OnClickOpenShopBox();
+        game.Buttons.OnClickMMOpenBoxInfo();
+        game.Seconds(1f);
+        var car = game.World.Find("BoxInfoModel")!;
+        var anchor = car.GetComponent<AnchorModelToGUI>()!;
+        Assert.True(car.ActiveInHierarchy);
+        Assert.NotNull(anchor.cameraGUI);
+        AssertOver(game.Gui, anchor.anchoredWidget!, car.Transform.Position);
 
-            anchor.anchoredWidget!.Transform.Position += new Vector3(-60f, 90f, 0f);
-            game.Seconds(0.1f);
-            AssertOver(game.Gui, anchor.anchoredWidget, car.Transform.Position);
+        anchor.anchoredWidget!.Transform.Position += new Vector3(-60f, 90f, 0f);
+        game.Seconds(0.1f);
+        AssertOver(game.Gui, anchor.anchoredWidget, car.Transform.Position);
 
-            game.Buttons.OnClickMMCloseBoxInfo();
-            game.Frames(1);
-            Assert.False(car.ActiveInHierarchy);
-        });
+        ScreenSize.Set(height / 2, height);
+        game.Seconds(0.1f);
+        AssertOver(game.Gui, anchor.anchoredWidget, car.Transform.Position);
+
+        game.Buttons.OnClickMMCloseBoxInfo();
+        game.Frames(1);
+        Assert.False(car.ActiveInHierarchy);
+    }
 
     [Fact]
     public void The_new_record_panel_shows_one_fresh_copy_of_the_selected_vehicle_over_its_backdrop()
