@@ -28,3 +28,31 @@ public class GuiModelPlacementTests
         Assert.Equal(camera.NearClip + 2f, back.Z, 4);
     }
 }
+
+public class GuiCameraTests
+{
+    [Theory]
+    // pivot, parent scale, virtual width of the root -> the screen point of the widget's middle
+    [InlineData(0.5f, 0.5f, 1f, 540f)]
+    [InlineData(0f, 0f, 1f, 540f)]
+    [InlineData(1f, 0.25f, 2f, 540f)]
+    [InlineData(0f, 1f, 0.5f, 443f)]
+    public void The_gui_camera_sees_a_widgets_middle_where_its_laid_out_rectangle_has_it(float pivotX, float pivotY, float scale, float virtualWidth)
+    {
+        var world = new World(new ScriptedInput());
+        var rootObject = world.CreateObject("GUI");
+        var root = rootObject.AddComponent<GuiRoot>();
+        root.VirtualWidth = virtualWidth;
+        var camera = rootObject.AddComponent<GuiCamera>();
+        var parent = world.CreateObject("Group", root.Transform);
+        parent.Transform.LocalScale = new Vector3(scale);
+        var widget = Gui.Add<Sprite>(parent.Transform, "Card", new Vector2(150f, 420f), new Vector2(120f, 80f));
+        widget.Pivot = new Vector2(pivotX, pivotY);
+        root.Refresh();
+
+        var expected = root.VirtualToScreen(widget.Rect.Center);
+        var seen = camera.WorldToScreenPoint(widget.WorldCentre);
+        Assert.Equal(expected.X, seen.X, 4);
+        Assert.Equal(expected.Y, seen.Y, 4);
+    }
+}
