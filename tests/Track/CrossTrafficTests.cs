@@ -134,6 +134,21 @@ public class CrossTrafficTests
         Assert.InRange(c.Cars[1].Transform.LocalPosition.X, -13f - Reach - 6f - 0.1f, -13f - Reach - 6f + 30 * 0.1f);
     }
 
+    [Theory]
+    // heading, the world x of the queue's last car -> where the car going round lands its front
+    [InlineData(Right, -10f, -16.0f)]  // a queue before the road: the wrap gap behind its last car
+    [InlineData(Right, 3.5f, -8.7f)]   // its last car has just left the road: the wrap gap before the road
+    [InlineData(Left, -3.5f, 8.7f)]
+    public void A_car_going_round_lands_behind_its_queue_and_never_on_the_road(float yaw, float last, float front)
+    {
+        float sign = yaw == Right ? 1f : -1f;
+        // Just past its limit: local x is world x less the crossing's 3.
+        float past = yaw == Right ? 8.05f + 3f : -15.05f + 3f;
+        var c = new Crossing(Far, new[] { new[] { 1, 2 } }, (past, yaw), (last, yaw));
+        c.R.Game.Frames(1);
+        Assert.InRange(sign * c.Front(0), sign * front, sign * front + 0.2f);
+    }
+
     [Fact]
     public void A_halted_car_keeps_still_while_a_vehicle_is_near_whatever_stop_is_drawn_and_sets_off_anew_once_none_is()
     {

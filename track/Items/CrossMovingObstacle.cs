@@ -192,13 +192,31 @@ public sealed partial class CrossMovingObstacle : ObstacleType
             float last = local.X;
             foreach (var item in crossRoad.items) last = MathF.Min(last, item.Transform.LocalPosition.X);
             Transform.LocalPosition = local with { X = last - GetCrossItemLong() - WrapGap };
+            KeepOffTheRoad();
         }
         else if (along < -0.9f && local.X < crossLeftLimit)
         {
             float last = local.X;
             foreach (var item in crossRoad.items) last = MathF.Max(last, item.Transform.LocalPosition.X);
             Transform.LocalPosition = local with { X = last + GetCrossItemLong() + WrapGap };
+            KeepOffTheRoad();
         }
+    }
+
+    /// <summary>
+    /// Behind a short queue whose last car has just left the road, the back of the queue is on the
+    /// road: a car going round comes back no nearer than the wrap gap before the road, so it always
+    /// drives up to its stop instead of appearing past it in a lane.
+    /// </summary>
+    void KeepOffTheRoad()
+    {
+        var borders = GameController.Instance?.crossBorders;
+        float along = HeadingRight ? 1f : HeadingLeft ? -1f : 0f;
+        if (borders == null || along == 0f) return;
+        float latest = MathF.Min(along * borders[0], along * borders[^1]) - WrapGap;
+        var p = Transform.Position;
+        float over = along * (p.X + along * GetCrossItemLong()) - latest;
+        if (over > 0f) Transform.Position = p with { X = p.X - along * over };
     }
 
     public override void ItemGet(Controller vehicle)
