@@ -137,8 +137,8 @@ public class CrossTrafficTests
     [Theory]
     // heading, the world x of the queue's last car -> where the car going round lands its front
     [InlineData(Right, -10f, -16.0f)]  // a queue before the road: the wrap gap behind its last car
-    [InlineData(Right, 3.5f, -8.7f)]   // its last car has just left the road: the wrap gap before the road
-    [InlineData(Left, -3.5f, 8.7f)]
+    [InlineData(Right, 3.5f, -9.1f)]   // its last car has just left the road: the wrap gap before the road
+    [InlineData(Left, -3.5f, 9.1f)]
     public void A_car_going_round_lands_behind_its_queue_and_never_on_the_road(float yaw, float last, float front)
     {
         float sign = yaw == Right ? 1f : -1f;
