@@ -69,7 +69,9 @@ public sealed partial class GameController : Component
     {
         new() { stop = new[] { 1, 2 } }, new() { stop = new[] { 0, 2 } }, new() { stop = new[] { 1, 3 } },
     };
-    public float[] crossBorders = { -2.7f, -0.9f, 0.9f, 2.7f };
+    // The two lane borders, and beside each edge of the road where cross traffic waits: clear of
+    // the edge, so a car swerving into the edge lane does not clip a crossing car standing there.
+    public float[] crossBorders = { -3.1f, -0.9f, 0.9f, 3.1f };
     public CameraFollow? cameraFol;
     public GameObject? cloudParticles, billParticles, roadParticles, newspaperParticles, dustParticles, rainParticles, snowParticles, lightningParticles;
 
@@ -130,7 +132,7 @@ public sealed partial class GameController : Component
 
         coinsx2 = GameData.LoadCoinsx2();
         noAds = GameData.LoadNoAds();
-        crossBorders = new[] { -2.7f, -0.9f, 0.9f, 2.7f };
+        crossBorders = new[] { -3.1f, -0.9f, 0.9f, 3.1f };
         if (GameAttribute.Exists) GameAttribute.Instance.OnPauseStateChanged += OnPause;
     }
 

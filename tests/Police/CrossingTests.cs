@@ -1,6 +1,7 @@
 using Getaway.Core;
 using Getaway.Runner;
 using Getaway.Track;
+using Tests.Support;
 
 namespace Tests.Police;
 
@@ -150,6 +151,35 @@ public class CrossingTests
         a.P.Game.Controller.nearCrossDistBefore = 20f;
         a.P.Game.Frames(1);
         Assert.Same(a.Crossing, a.Police.crossRoad);
+    }
+
+    /// <summary>
+    /// A player who does nothing keeps to the middle lane. Over whole runs of several seeds it never
+    /// meets a crossing car, since a lane is always left open and that lane is the middle one, and
+    /// no police car ahead runs into one: any such contact crashes its crossing.
+    /// </summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void With_no_input_neither_the_player_nor_a_police_car_ever_runs_into_the_crossing_traffic(int seed)
+    {
+        var game = new HeadlessGame(seed: seed);
+        game.StartRun();
+        var crashes = new List<string>();
+        var crashed = new HashSet<Building>();
+        for (int frame = 0; frame < 120 * 60; frame++)
+        {
+            // The player drives through whatever it meets, so the run goes on.
+            game.Run.ageless = true;
+            game.Frames(1);
+            foreach (var crossing in PatternSystem.Instance!.building_Script)
+                if (!crossing.crashed) crashed.Remove(crossing);
+                else if (crashed.Add(crossing)) crashes.Add($"{game.Controller.raceTime:0.0} s");
+        }
+        Assert.True(crashes.Count == 0, "crossing cars run into at " + string.Join(", ", crashes));
     }
 }
 

@@ -3,16 +3,16 @@ using Getaway.Interface;
 
 namespace Tests.Support;
 
-/// <summary>The headless game host as tests drive it: seed 1, failures reported as test failures.</summary>
+/// <summary>The headless game host as tests drive it: seed 1 unless told, failures reported as test failures.</summary>
 public sealed class HeadlessGame
 {
     public const float FrameTime = Host.FixedFrameTime;
 
     readonly HeadlessGameHost host;
 
-    public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false, SettingsStore? settings = null)
+    public HeadlessGame(bool tutorialPending = false, Action? seedSettings = null, Action? everyBootFrame = null, bool debug = false, SettingsStore? settings = null, int seed = 1)
     {
-        host = new HeadlessGameHost(seed: 1, tutorialPending, seedSettings, everyBootFrame, debug, settings);
+        host = new HeadlessGameHost(seed, tutorialPending, seedSettings, everyBootFrame, debug, settings);
     }
 
     public World World => host.World;

@@ -8,7 +8,7 @@ public class CrossTrafficTests
 {
     const float Right = 90f, Left = 270f;
 
-    /// <summary>A crossing standing on the right of the road, its cars on the street at world z Z.</summary>
+    /// <summary>A crossing standing on the right of the road, its cars on the street ahead of the player.</summary>
     sealed class Crossing
     {
         public readonly RunnerGame R = new();
@@ -28,7 +28,8 @@ public class CrossTrafficTests
             {
                 var obj = world.CreateObject("Car", root.Transform);
                 obj.Tag = "Item";
-                obj.Transform.Position = new Vector3(x, 0f, root.Transform.Position.Z);
+                // Each way has its own lane of the street, as the two sides' streets have.
+                obj.Transform.Position = new Vector3(x, 0f, root.Transform.Position.Z + (yaw == Left ? 1.8f : 0f));
                 obj.Transform.Rotation = Rotations.Euler(new Vector3(0f, yaw, 0f));
                 var box = obj.AddComponent<BoxCollider>();
                 box.Center = new Vector3(0f, 0.6f, 0f);
@@ -57,12 +58,14 @@ public class CrossTrafficTests
     [InlineData(Right, false, 0.0f, false, 1000f, 0.0f)]   // past its border: nothing ahead to stop at
     [InlineData(Left, false, 0.92f, true, 0f, 0.9f)]
     [InlineData(Left, false, 2.0f, false, 1.1f, 2.0f)]
-    [InlineData(Right, true, 0.88f, true, 0f, 0.88f)]    // any lane border will do, no snap
+    [InlineData(Right, true, -0.88f, true, 0f, -0.88f)]  // a border short of the drawn stop will do, no snap
     [InlineData(Right, true, -2.0f, false, 1.1f, -2.0f)]
     [InlineData(Right, true, -4.5f, true, 0f, -4.5f)]    // waits before the road
     [InlineData(Left, true, 3.4f, true, 0f, 3.4f)]
-    [InlineData(Right, true, 3.5f, false, 0.5f, 3.5f)]   // astride the far edge: drives its pivot off the road
-    public void A_car_halts_on_its_own_stop_border_until_its_direction_is_claimed_then_on_any_border(
+    [InlineData(Right, true, 0.88f, false, 1000f, 0.88f)] // past the drawn stop: no border of the road holds it
+    [InlineData(Left, true, -0.5f, false, 1000f, -0.5f)]
+    [InlineData(Right, true, 3.5f, false, 1000f, 3.5f)]  // astride the far edge: drives on, round to its queue
+    public void A_car_halts_on_its_own_stop_border_until_its_direction_is_claimed_then_on_a_border_short_of_that_stop(
         float yaw, bool claimed, float front, bool atStop, float dist, float frontAfter)
     {
         var c = new Crossing(Far, new[] { new[] { 1, 2 } }, (yaw == Right ? front - Reach : front + Reach, yaw));
@@ -131,18 +134,40 @@ public class CrossTrafficTests
         Assert.InRange(c.Cars[1].Transform.LocalPosition.X, -13f - Reach - 6f - 0.1f, -13f - Reach - 6f + 30 * 0.1f);
     }
 
+    [Theory]
+    // heading, the world x of the queue's last car -> where the car going round lands its front
+    [InlineData(Right, -10f, -16.0f)]  // a queue before the road: the wrap gap behind its last car
+    [InlineData(Right, 3.5f, -9.1f)]   // its last car has just left the road: the wrap gap before the road
+    [InlineData(Left, -3.5f, 9.1f)]
+    public void A_car_going_round_lands_behind_its_queue_and_never_on_the_road(float yaw, float last, float front)
+    {
+        float sign = yaw == Right ? 1f : -1f;
+        // Just past its limit: local x is world x less the crossing's 3.
+        float past = yaw == Right ? 8.05f + 3f : -15.05f + 3f;
+        var c = new Crossing(Far, new[] { new[] { 1, 2 } }, (past, yaw), (last, yaw));
+        c.R.Game.Frames(1);
+        Assert.InRange(sign * c.Front(0), sign * front, sign * front + 0.2f);
+    }
+
     [Fact]
-    public void A_car_restarting_with_its_front_on_its_new_border_brakes_at_once_instead_of_dividing_by_zero()
+    public void A_halted_car_keeps_still_while_a_vehicle_is_near_whatever_stop_is_drawn_and_sets_off_anew_once_none_is()
     {
         var c = new Crossing(Far, new[] { new[] { 1, 1 }, new[] { 2, 2 } }, (0.9f - Reach, Right));
-        c.R.Game.Controller.nearCrossDistBefore = 2 * Far;
+        var run = c.R.Game.Controller;
+        run.nearCrossDistBefore = 2 * Far;
+        // Halted on the border of a stop since drawn anew by another car's restart: the drawn one is -0.9.
         c.Cars[0].crossStopped = true;
-        c.R.Game.Frames(2);
+        c.R.Game.Frames(30);
 
-        Assert.True(float.IsFinite(c.Cars[0].Transform.Position.X));
-        Assert.Equal(0.9f, c.Front(0), 4);
         Assert.True(c.Cars[0].crossStopped);
-        Assert.Same(c.R.Game.Controller.crossStops[1], c.Building.stop);
+        Assert.Equal(0.9f, c.Front(0), 4);
+        Assert.Same(run.crossStops[0], c.Building.stop);
+
+        run.nearCrossDistBefore = 0f;
+        c.R.Game.Frames(30);
+        Assert.False(c.Cars[0].crossStopped);
+        Assert.True(c.Front(0) > 1.5f);
+        Assert.Same(run.crossStops[1], c.Building.stop);
     }
 
     [Theory]
@@ -177,6 +202,51 @@ public class CrossTrafficTests
                 if (!lanes.Any(x => Open(x) && OpenRight(x))) shut.Add($"[{fromLeft.stop[0]}, _] with [_, {fromRight.stop[1]}]");
             }
         Assert.True(shut.Count == 0, "every lane shut by " + string.Join(", ", shut));
+    }
+
+    /// <summary>
+    /// The player comes near at whatever moment of the traffic: cars in the road then, cars about
+    /// to enter it, cars leaving it. Once they have settled, a lane the player's car fits through is
+    /// open beside every car that stands in the road.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    public void Whenever_a_vehicle_comes_near_the_cars_that_halt_leave_a_lane_open(int fromLeft, int fromRight)
+    {
+        const float Queue = Reach + 6f, Step = 0.5f;
+        var c = new Crossing(Far, new[] { new[] { fromLeft, fromRight } }, (0f, Right), (0f, Right), (0f, Left), (0f, Left));
+        var run = c.R.Game.Controller;
+        float half = c.R.Car.GetBoxSize().X / 2f;
+        float[] lanes = { Getaway.Runner.DriveLanes.Left, Getaway.Runner.DriveLanes.Middle, Getaway.Runner.DriveLanes.Right };
+        var shut = new List<string>();
+        for (float phase = 0f; phase < Queue; phase += Step)
+        {
+            run.nearCrossDistBefore = 0f;
+            c.Building.Disable();
+            c.Building.Enable();
+            float right = 4f - phase, left = -4f + (phase * 3f) % Queue;
+            float[] at = { right, right - Queue, left, left + Queue };
+            for (int i = 0; i < at.Length; i++) c.Cars[i].Transform.Position = c.Cars[i].Transform.Position with { X = at[i] };
+            run.nearCrossDistBefore = 2 * Far;
+            c.R.Game.Seconds(6f);
+            bool Open(float lane) => c.Cars.All(car => car.GetBoxMax().X <= lane - half || car.GetBoxMin().X >= lane + half);
+            if (!lanes.Any(Open)) shut.Add($"{phase:0.0}: " + string.Join(" ", c.Cars.Select(car => $"{car.GetBoxMin().X:0.0}..{car.GetBoxMax().X:0.0}")));
+        }
+        Assert.True(shut.Count == 0, "every lane shut at phases " + string.Join("; ", shut));
+    }
+
+    [Fact]
+    public void A_crossing_left_behind_the_player_takes_no_crash_and_one_ahead_does()
+    {
+        foreach (var (ahead, crashes) in new[] { (20f, true), (-30f, false) })
+        {
+            var c = new Crossing(ahead, new[] { new[] { 1, 2 } }, (0f, Right));
+            c.Cars[0].ItemGet(c.R.Game.Controller.enemyFollow!);
+            Assert.Equal(crashes, c.Building.crashed);
+            Assert.Equal(crashes, !c.Cars[0].crossMovingItem);
+        }
     }
 
     [Fact]

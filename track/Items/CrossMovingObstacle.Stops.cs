@@ -36,8 +36,9 @@ public sealed partial class CrossMovingObstacle
         var borders = run.crossBorders;
         float front = GetCrossItemFront().X;
         int k = crossRoad?.stop is { stop.Length: >= 2 } s ? HeadingRight ? s.stop[0] : HeadingLeft ? s.stop[1] : -1 : -1;
-        bool ownStop = k >= 0 && k < borders.Length && (Claimant || !Done);
-        return ownStop ? AtOwnStop(borders[k], front, ref dist) : AtAnyBorder(borders, front, ref dist);
+        bool valid = k >= 0 && k < borders.Length;
+        if (valid && (Claimant || !Done)) return AtOwnStop(borders[k], front, ref dist);
+        return AtAnyBorder(borders, valid ? borders[k] : float.NaN, front, ref dist);
     }
 
     bool AtOwnStop(float border, float front, ref float dist)
@@ -57,30 +58,36 @@ public sealed partial class CrossMovingObstacle
         return false;
     }
 
-    /// <summary>Cars without a stop of their own halt on the next lane border, or wait off the road.</summary>
-    bool AtAnyBorder(float[] borders, float front, ref float dist)
+    /// <summary>
+    /// Cars without a stop of their own queue up to the stop their direction has drawn: they halt on
+    /// a lane border no further on than it, or wait before the road. A car already past that stop
+    /// drives on across and round to the back of its queue, so the cars of each direction only ever
+    /// stand where the drawn stops leave a lane open. With no stop drawn any border will do.
+    /// </summary>
+    bool AtAnyBorder(float[] borders, float lastStop, float front, ref float dist)
     {
+        float along = HeadingRight ? 1f : HeadingLeft ? -1f : 0f;
         foreach (float b in borders)
-            if (MathF.Abs(front - b) <= OnBorder)
+            if (QueuesAt(b) && MathF.Abs(front - b) <= OnBorder)
             {
                 dist = 0f;
                 return true;
             }
-        float x = Transform.Position.X, first = borders[0], last = borders[^1];
-        if (front < first && x < first || front > last && x > last)
+        dist = NoStopAhead;
+        if (along == 0f) return false;
+        if (along * front < MathF.Min(along * borders[0], along * borders[^1]))
         {
             dist = 0f;
             return true;
         }
-        dist = NoStopAhead;
         foreach (float b in borders)
         {
-            float d = HeadingRight ? b - front : HeadingLeft ? front - b : 0f;
-            if (d > 0f && d < dist) dist = d;
+            float d = along * (b - front);
+            if (QueuesAt(b) && d > 0f && d < dist) dist = d;
         }
-        if (HeadingRight && last - x > 0f && last - x < dist) dist = last - x;
-        else if (HeadingLeft && x - first > 0f && x - first < dist) dist = x - first;
         return false;
+
+        bool QueuesAt(float border) => float.IsNaN(lastStop) || along * (border - lastStop) <= OnBorder;
     }
 
     /// <summary>Whether the player or a running police car is within the crossing's reach along the road.</summary>

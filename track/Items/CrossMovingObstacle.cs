@@ -121,6 +121,13 @@ public sealed partial class CrossMovingObstacle : ObstacleType
                 ResetCrossMovingItem();
                 return;
             }
+            // A new stop drawn while a vehicle is near would send halted cars across the road in
+            // front of it: a halted car sets off only once nobody is near.
+            if (near)
+            {
+                StopAnimation();
+                return;
+            }
             RestartCrossMovingItem();
             IsPositionToStop(ref dist);
         }
@@ -132,7 +139,8 @@ public sealed partial class CrossMovingObstacle : ObstacleType
 
     bool ShouldBrake(bool stopping, float dist)
     {
-        if (!stopping) return false;
+        // With no stop ahead it drives on at its pace, also when it set off from standing.
+        if (!stopping || dist >= NoStopAhead) return false;
         var run = GameController.Instance!;
         if (!CharacterNearCross(run.nearCrossDistBefore, run.nearCrossDistAfter)) return false;
         return dist < BrakeDistance || HeadingRight && crossRoad!.stopRightDone || HeadingLeft && crossRoad!.stopLeftDone;
@@ -184,13 +192,31 @@ public sealed partial class CrossMovingObstacle : ObstacleType
             float last = local.X;
             foreach (var item in crossRoad.items) last = MathF.Min(last, item.Transform.LocalPosition.X);
             Transform.LocalPosition = local with { X = last - GetCrossItemLong() - WrapGap };
+            KeepOffTheRoad();
         }
         else if (along < -0.9f && local.X < crossLeftLimit)
         {
             float last = local.X;
             foreach (var item in crossRoad.items) last = MathF.Max(last, item.Transform.LocalPosition.X);
             Transform.LocalPosition = local with { X = last + GetCrossItemLong() + WrapGap };
+            KeepOffTheRoad();
         }
+    }
+
+    /// <summary>
+    /// Behind a short queue whose last car has just left the road, the back of the queue is on the
+    /// road: a car going round comes back no nearer than the wrap gap before the road, so it always
+    /// drives up to its stop instead of appearing past it in a lane.
+    /// </summary>
+    void KeepOffTheRoad()
+    {
+        var borders = GameController.Instance?.crossBorders;
+        float along = HeadingRight ? 1f : HeadingLeft ? -1f : 0f;
+        if (borders == null || along == 0f) return;
+        float latest = MathF.Min(along * borders[0], along * borders[^1]) - WrapGap;
+        var p = Transform.Position;
+        float over = along * (p.X + along * GetCrossItemLong()) - latest;
+        if (over > 0f) Transform.Position = p with { X = p.X - along * over };
     }
 
     public override void ItemGet(Controller vehicle)
@@ -204,11 +230,17 @@ public sealed partial class CrossMovingObstacle : ObstacleType
         if (itemActive && crossMovingItem && RunsInto(other) && CountsAsCrash(other.GameObject)) Crash();
     }
 
-    /// <summary>A police car ahead crashing in too far ahead of the player leaves the traffic alone.</summary>
+    /// <summary>
+    /// A police car ahead crashing in too far ahead of the player leaves the traffic alone. So does
+    /// anything at a crossing the player has left behind: it is done with, or laid again on the
+    /// rearmost floor and not yet moved ahead, where the follower behind the player would otherwise
+    /// stop a car for good in the middle of the road it is about to stand across.
+    /// </summary>
     bool CountsAsCrash(GameObject other)
     {
-        if (other.GetComponentExact<ControllerEnemyRandom>() is not { } police) return true;
         var player = GameController.Instance?.player;
+        if (player != null && crossRoad != null && crossRoad.GetCrossMax().Z < player.GetBoxMin().Z) return false;
+        if (other.GetComponentExact<ControllerEnemyRandom>() is not { } police) return true;
         return player != null && police.Transform.Position.Z - player.Transform.Position.Z < distEnemyCrash;
     }
 
