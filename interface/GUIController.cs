@@ -117,6 +117,7 @@ public partial class GUIController : Component
         pauseButtonShown = !tutorial;
         DisablePauseBtt();
         ShowScoreReward();
+        HideHud();
         GameController.Instance?.TutorialHide();
         BoosterTimerViewController.instance?.StartPlaying();
         ResetHudLabels();

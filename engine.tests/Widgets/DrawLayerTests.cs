@@ -47,4 +47,18 @@ public class DrawLayerTests
         }
         Assert.Equal(expected, Order());
     }
+
+    [Fact]
+    public void Roots_of_one_depth_draw_in_the_order_they_are_listed_however_many()
+    {
+        var expected = new List<string>();
+        for (int i = 0; i < 24; i++)
+        {
+            Root("R" + i, i % 3);
+            expected.Add("R" + i);
+        }
+        expected = expected.OrderBy(n => int.Parse(n[1..]) % 3).ToList(); // OrderBy is stable
+
+        Assert.Equal(string.Join(' ', expected), Order());
+    }
 }

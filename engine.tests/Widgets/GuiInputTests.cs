@@ -72,6 +72,8 @@ public class GuiInputTests
     [InlineData("mask showing it", true)]
     [InlineData("touch box on a root drawn over it", false)]
     [InlineData("touch box on a root drawn under it", true)]
+    [InlineData("touch box on a root of its depth drawn after it", false)]
+    [InlineData("touch box on a root of its depth drawn before it", true)]
     public void Taps_go_only_to_the_visible_widget_on_top(string cover, bool tapped)
     {
         Transform parent = root.Transform;
@@ -87,8 +89,9 @@ public class GuiInputTests
         if (cover.StartsWith("touch box on a root"))
         {
             var layer = world.CreateObject("Layer").AddComponent<GuiRoot>();
-            layer.Depth = cover.EndsWith("over it") ? 1f : -1f;
+            layer.Depth = cover.EndsWith("over it") ? 1f : cover.EndsWith("under it") ? -1f : root.Depth;
             Gui.Add<TouchBox>(layer.Transform, "Veil", new Vector2(270f, 480f), new Vector2(540f, 960f));
+            if (cover.EndsWith("before it")) { root.Enabled = false; root.Enabled = true; } // listed again, now after the layer
         }
 
         Stroke(new Vector2(270f, 300f));

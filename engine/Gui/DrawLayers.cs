@@ -27,7 +27,7 @@ public sealed class DrawLayers
             else layers.Add(new DrawLayer(views[i], null));
         }
         roots.AddRange(scene.GuiRoots);
-        roots.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        SortByDepthKeepingListOrder(roots);
         int r = 0, c = 0;
         while (r < roots.Count || c < overGui.Count)
         {
@@ -37,5 +37,17 @@ public sealed class DrawLayers
         BlurThrough = -1;
         for (int i = 0; i < layers.Count; i++)
             if (layers[i].View?.Camera.Blur ?? layers[i].Root!.Blur) BlurThrough = i;
+    }
+
+    // Stable, so roots of one depth keep the order touches see them in (GuiRoot.CoveredAt).
+    static void SortByDepthKeepingListOrder(List<GuiRoot> roots)
+    {
+        for (int i = 1; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            int j = i - 1;
+            while (j >= 0 && roots[j].Depth > root.Depth) { roots[j + 1] = roots[j]; j--; }
+            roots[j + 1] = root;
+        }
     }
 }

@@ -96,14 +96,23 @@ public sealed class GuiRoot : Component
         return null;
     }
 
-    /// <summary>Whether a root drawn over this one catches a tap here: a modal layer's veil keeps it from every layer under it.</summary>
+    /// <summary>The widget of this root a touch beginning at these screen pixels presses, if any.</summary>
+    internal Widget? PressedAt(Vector2 pixels) => CoveredAt(pixels) ? null : HitTest(ScreenToVirtual(pixels));
+
+    /// <summary>
+    /// Whether a root drawn over this one catches a tap here: a modal layer's veil keeps it from every
+    /// layer under it. Roots of one depth draw in the order they were listed, so a later one covers.
+    /// </summary>
     bool CoveredAt(Vector2 pixels)
     {
         var roots = World.Rendering.GuiRoots;
+        bool listedAfter = false;
         for (int i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
-            if (root.Depth <= Depth || !root.TakesTouches) continue;
+            if (root == this) { listedAfter = true; continue; }
+            bool drawnOver = root.Depth > Depth || (root.Depth == Depth && listedAfter);
+            if (!drawnOver || !root.TakesTouches) continue;
             root.RefreshIfChanged();
             if (root.HitTest(root.ScreenToVirtual(pixels)) != null) return true;
         }
@@ -121,7 +130,7 @@ public sealed class GuiRoot : Component
         {
             case TouchPhase.Began:
                 Release(lastAt, tap: false);
-                pressed = CoveredAt(touch.Position) ? null : HitTest(at);
+                pressed = PressedAt(touch.Position);
                 pressedAt = lastAt = at;
                 if (pressed == null) break;
                 pressed.IsPressed = true;

@@ -219,10 +219,17 @@ public partial class GUIController
 
     public void ShowRewardHud(bool isDailyMission, bool isGPMission, bool isCollectMission)
     {
-        symbolsHudShown = false;
+        HideHud();
         (rewardHudDaily, rewardHudGroup, rewardHudCollect) = (isDailyMission, isGPMission, isCollectMission);
         hudBannerTime = Clock.GameTime;
         Log.Info(isCollectMission ? "Collect mission complete" : isDailyMission ? "Daily mission complete" : "Mission group complete");
+    }
+
+    /// <summary>Takes both banners down: one raised before a run (the boot completing saved groups again) must not show in it.</summary>
+    public void HideHud()
+    {
+        symbolsHudShown = rewardHudDaily = rewardHudGroup = rewardHudCollect = false;
+        hudBannerTime = float.NegativeInfinity;
     }
 
     public void ShowSymbolsHud()

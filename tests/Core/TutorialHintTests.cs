@@ -201,7 +201,12 @@ public class TutorialHintTests
         Assert.Equal(Tutorial.GetTutorialStepInd("enemy"), Tutorial.tutorialStep);
 
         var car = Tutorial.player!;
-        game.Until(() => car.ObstacleNear(), 20f, "the car slowing for an obstacle in the ramming step");
+        // A shield missed or run out: the roadblock ahead holds the car.
+        game.Until(() =>
+        {
+            if (car.isShield) car.CancelShield();
+            return car.ObstacleNear();
+        }, 20f, "the car slowing for an obstacle in the ramming step");
         Assert.True(EnemyManager.Instance!.randomEnemies[0].IsReachingPlayer());
         float x = car.Transform.Position.X;
 
