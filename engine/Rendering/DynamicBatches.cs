@@ -67,16 +67,6 @@ public sealed class DynamicBatches(FrameJobs? helpers = null)
     public void AddOpaque(IReadOnlyList<MeshRenderer> nearFirst)
     {
         open.Clear();
-        // Each material's first batch is sized for all its members at once: grown member by member,
-        // a material new to the view would make and drop a chain of ever larger arrays.
-        for (int i = 0; i < nearFirst.Count; i++)
-        {
-            var r = nearFirst[i];
-            if (!IsSmall(r)) continue;
-            var own = Own(r.Material!);
-            if (own.Used == 0 && own.Coming.Vertices == 0) usedThisFrame.Add(own);
-            own.Coming = (own.Coming.Vertices + r.Mesh!.VertexCount, own.Coming.Indices + r.Mesh.Indices.Length);
-        }
         for (int i = 0; i < nearFirst.Count; i++)
         {
             var r = nearFirst[i];
@@ -118,12 +108,11 @@ public sealed class DynamicBatches(FrameJobs? helpers = null)
     void StartBatch(MeshRenderer first, bool remember)
     {
         var material = first.Material!;
-        var own = Own(material);
-        if (own.Used == 0 && own.Coming.Vertices == 0) usedThisFrame.Add(own);
+        if (!buffers.TryGetValue(material, out var own)) buffers[material] = own = new MaterialBuffers();
+        if (own.Used == 0) usedThisFrame.Add(own);
         own.UsedAt = sweptAt;
         if (own.Used == own.Buffers.Count) own.Buffers.Add(spare.Count > 0 ? spare.Pop() : new MeshBuffer("Dynamic batch " + made++));
         var buffer = own.Buffers[own.Used++];
-        if (own.Used == 1 && own.Coming.Vertices > 0) buffer.Reserve(own.Coming.Vertices, own.Coming.Indices);
         TryAdd(buffer, first);
         if (remember)
         {
@@ -134,25 +123,16 @@ public sealed class DynamicBatches(FrameJobs? helpers = null)
         draws.Add(new FrameDraw(material, null, buffer));
     }
 
-    MaterialBuffers Own(Material material)
-    {
-        if (!buffers.TryGetValue(material, out var own)) buffers[material] = own = new MaterialBuffers();
-        return own;
-    }
-
     /// <summary>One material's buffers, in the order its batches come in a frame.</summary>
     sealed class MaterialBuffers
     {
         public readonly List<MeshBuffer> Buffers = new();
         public int Used, UsedAt;
-        /// <summary>The opaque members it will take this frame, counted before they are placed.</summary>
-        public (int Vertices, int Indices) Coming;
 
         public void Clear()
         {
             for (int i = 0; i < Used; i++) Buffers[i].Clear();
             Used = 0;
-            Coming = default;
         }
     }
 
