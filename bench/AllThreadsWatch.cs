@@ -25,6 +25,22 @@ public sealed class AllThreadsWatch
     public double TickBytesPerFrame => Frames == 0 ? 0 : tickBytes / (double)Frames;
     public double JitMsPerFrame => Frames == 0 ? 0 : jit.TotalMilliseconds / Frames;
 
+    /// <summary>
+    /// Waits (up to a few seconds) until no thread has compiled for a moment: the tier-ups a warm-up
+    /// set off run on the runtime's own thread and would otherwise land in the first watched frames.
+    /// </summary>
+    public static void WaitForQuietJit()
+    {
+        var last = JitInfo.GetCompilationTime(currentThread: false);
+        for (int i = 0; i < 50; i++)
+        {
+            Thread.Sleep(100);
+            var now = JitInfo.GetCompilationTime(currentThread: false);
+            if (now == last) return;
+            last = now;
+        }
+    }
+
     public void Start(out long allocated, out TimeSpan compiling)
     {
         allocated = GC.GetTotalAllocatedBytes(precise: true);

@@ -7,7 +7,8 @@ namespace Bench;
 /// <summary>
 /// The interface headless: frames of the main menu, then frames of a run whose HUD ticks every
 /// frame with both timer bars running, both counters shown and the floating text rising, so a
-/// rewrite of any label that makes garbage shows in its alloc_bytes_per_frame.
+/// rewrite of any label that makes garbage shows in its alloc_bytes_per_frame. <c>--alloc-sites</c>
+/// charges each window's bytes to the work that made them.
 /// </summary>
 public sealed class GuiScenario : IScenario
 {
@@ -18,8 +19,9 @@ public sealed class GuiScenario : IScenario
         CodeWarmup.Start(typeof(GameBoot).Assembly);
         CodeWarmup.WaitUntilDone();
         var game = new HeadlessGameHost(seed: 3);
-        var meter = new FrameMeter { WarmUpFrames = 300, MeasuredFrames = 1200 };
-        foreach (var line in meter.Measure(game.Host).Lines()) yield return ("menu_" + line.Item1, line.Item2);
+        var menuSites = options.Contains("--alloc-sites") ? new AllocationSites() : null;
+        var meter = new FrameMeter { WarmUpFrames = 300, MeasuredFrames = 1200, Sites = menuSites };
+        foreach (var line in Lines(meter.Measure(game.Host), menuSites)) yield return ("menu_" + line.Item1, line.Item2);
 
         GUICallbacks.instance!.OnClickPlay();
         for (int i = 0; i < 1200 && !(GameController.Instance!.initialized && GameAttribute.Instance.isPlaying); i++) game.Host.Frame();
@@ -34,6 +36,11 @@ public sealed class GuiScenario : IScenario
         car.Magnet(1000f);
         GUIController.instance!.ShowConsumiblesBtt();
         GUIController.instance.showConsumiblesDuration = float.MaxValue;
-        foreach (var line in meter.Measure(game.Host).Lines()) yield return ("hud_" + line.Item1, line.Item2);
+        var hudSites = menuSites != null ? new AllocationSites() : null;
+        meter = new FrameMeter { WarmUpFrames = 300, MeasuredFrames = 1200, Sites = hudSites };
+        foreach (var line in Lines(meter.Measure(game.Host), hudSites)) yield return ("hud_" + line.Item1, line.Item2);
     }
+
+    static IEnumerable<(string Name, string Value)> Lines(FrameResults results, AllocationSites? sites) =>
+        sites == null ? results.Lines() : results.Lines().Concat(sites.Lines((long)(results.AllocatedBytesPerFrame * results.Frames)));
 }

@@ -128,6 +128,7 @@ public sealed class RenderScenario : IScenario
         var bareMs = new double[Rounds];
         var shadedMs = new double[Rounds];
         // The game's frames of the rounds, past its first minute, watched on every thread.
+        AllThreadsWatch.WaitForQuietJit();
         watch = new AllThreadsWatch();
         for (int r = 0; r < Rounds; r++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Raylib_cs;
 
@@ -22,11 +23,14 @@ public sealed class SceneRenderer : IDisposable
     readonly GpuBatches gpuBatches = new();
     // The merge's copying is spread over helper threads while the rasteriser's threads wait for the frame.
     readonly FrameJobs helpers = new(FrameJobs.HelpersFor(Environment.ProcessorCount));
-    readonly DynamicBatches batches;
+    // Each camera merges its own batches: shared, a second camera's other content would regrow and
+    // re-upload every buffer the first one filled.
+    readonly ConditionalWeakTable<Engine.Camera, DynamicBatches> batchesByCamera = new();
+    readonly ConditionalWeakTable<Engine.Camera, DynamicBatches>.CreateValueCallback newBatches;
     // The view whose clear the window's clear already made, this frame.
     CameraView? clearedWith;
 
-    public SceneRenderer() => batches = new DynamicBatches(helpers);
+    public SceneRenderer() => newBatches = _ => new DynamicBatches(helpers);
 
     public int DrawCalls { get; private set; }
 
@@ -113,6 +117,7 @@ public sealed class SceneRenderer : IDisposable
         shader.SetScene(scene);
         shader.SetCamera(modelView, projection);
 
+        var batches = batchesByCamera.GetValue(camera, newBatches);
         batches.Clear();
         batches.AddOpaque(cv.Opaque);
         int opaque = batches.Draws.Count;

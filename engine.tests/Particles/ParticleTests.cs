@@ -106,6 +106,29 @@ public class ParticleTests
     }
 
     [Fact]
+    public void A_material_keeps_its_batch_when_another_material_comes_first()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
+        var spark = new Material("spark", Color.White);
+        var smoke = new Material("smoke", Color.White);
+        var first = Emitter(world, spark, capacity: 300);
+        Emitter(world, smoke);
+        world.Rendering.PrepareFrame(0.5625f);
+        var batches = world.Rendering.Views[0].Billboards;
+        var sparks = batches[0];
+
+        first.GameObject.SetActive(false);
+        world.Rendering.PrepareFrame(0.5625f);
+        first.GameObject.SetActive(true);
+        world.Rendering.PrepareFrame(0.5625f);
+
+        Assert.Equal([smoke, spark], Enumerable.Range(0, batches.Count).Select(i => batches[i].Material));
+        Assert.Same(sparks, batches[1]);
+        Assert.Equal(5, sparks.QuadCount);
+    }
+
+    [Fact]
     public void A_switched_off_effect_leaves_the_batches_and_plays_again_when_switched_on()
     {
         var world = new World();

@@ -75,6 +75,47 @@ public class DynamicBatchesTests
     }
 
     [Fact]
+    public void Each_material_keeps_its_own_buffer_whatever_order_the_materials_come_in()
+    {
+        var world = new World();
+        var red = Renderer(world, new Vector3(0, 0, 1), Red);
+        var blue = Renderer(world, new Vector3(0, 0, 2), Blue);
+        var batches = new DynamicBatches();
+        MeshBuffer BufferOf(Material m) => batches.Draws.Single(d => d.Material == m).Batch!;
+
+        batches.Clear();
+        batches.AddOpaque([red, blue]);
+        var (redBuffer, blueBuffer) = (BufferOf(Red), BufferOf(Blue));
+        int redLayout = redBuffer.Layout;
+        batches.Clear();
+        batches.AddOpaque([blue, red]);
+
+        Assert.Same(redBuffer, BufferOf(Red));
+        Assert.Same(blueBuffer, BufferOf(Blue));
+        // The same members again: nothing but their places needs uploading.
+        Assert.Equal(redLayout, redBuffer.Layout);
+    }
+
+    [Fact]
+    public void A_material_unused_between_two_asks_to_release_gives_its_buffer_to_the_next_new_one()
+    {
+        var world = new World();
+        var batches = new DynamicBatches();
+        batches.Clear();
+        batches.AddOpaque([Renderer(world, Vector3.Zero, Red)]);
+        var redBuffer = batches.Draws[0].Batch;
+
+        UnusedAssets.Release();
+        batches.Clear();
+        UnusedAssets.Release();
+        batches.Clear();
+        batches.AddOpaque([Renderer(world, Vector3.Zero, Blue)]);
+
+        Assert.Same(redBuffer, batches.Draws[0].Batch);
+        Assert.Equal(Box.VertexCount, redBuffer!.VertexCount);
+    }
+
+    [Fact]
     public void Helpers_fill_the_batches_exactly_as_the_caller_alone()
     {
         var world = new World();

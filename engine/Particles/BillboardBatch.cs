@@ -23,7 +23,8 @@ public sealed class BillboardBatch
     internal void Add(ParticleEmitter emitter, Vector3 right, Vector3 up, Vector3 forward)
     {
         var live = emitter.Particles;
-        Reserve(QuadCount + live.Length);
+        // Room for the emitter at its fullest, so a burst later in the run does not grow the arrays.
+        Reserve(QuadCount + emitter.Capacity);
         for (int i = 0; i < live.Length; i++)
         {
             var (size, color) = emitter.Look(live[i]);

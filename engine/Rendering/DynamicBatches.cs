@@ -12,8 +12,11 @@ public readonly record struct FrameDraw(Material Material, MeshRenderer? Rendere
 /// batches draw where their nearest member stood in the near-first order; see-through ones merge
 /// only runs of one material, so the far-to-near blending order between materials holds.
 /// The members' places are taken as they are sorted in, and <see cref="Fill"/> copies them all at
-/// once, spread over the helpers when there are some. The buffers only grow, so a steady frame
-/// allocates nothing.
+/// once, spread over the helpers when there are some. Each material keeps its own buffers from frame
+/// to frame, whatever order the materials come in: a buffer grows only to its own material's
+/// largest batch and keeps that material's layout, so it is seldom uploaded whole again. Buffers of
+/// materials unused since the last ask to release unused assets go to the next new materials. The
+/// buffers only grow, so a steady frame allocates nothing.
 /// </summary>
 public sealed class DynamicBatches(FrameJobs? helpers = null)
 {
@@ -21,10 +24,12 @@ public sealed class DynamicBatches(FrameJobs? helpers = null)
     public const int SmallMesh = 1024;
 
     readonly List<FrameDraw> draws = new();
-    readonly List<MeshBuffer> buffers = new();
+    readonly Dictionary<Material, MaterialBuffers> buffers = new(ReferenceEqualityComparer.Instance);
+    readonly List<MaterialBuffers> usedThisFrame = new();
+    readonly Stack<MeshBuffer> spare = new();
     readonly List<(Material Material, int Draw)> open = new();
     readonly Copies copies = new();
-    int used;
+    int made, sweptAt;
 
     /// <summary>The frame's draws; batches hold their members once <see cref="Fill"/> has run.</summary>
     public IReadOnlyList<FrameDraw> Draws => draws;
@@ -34,9 +39,21 @@ public sealed class DynamicBatches(FrameJobs? helpers = null)
     {
         draws.Clear();
         open.Clear();
-        for (int i = 0; i < used; i++) buffers[i].Clear();
-        used = 0;
+        for (int i = 0; i < usedThisFrame.Count; i++) usedThisFrame[i].Clear();
+        usedThisFrame.Clear();
         copies.Count = 0;
+        if (sweptAt != UnusedAssets.Requests) ReleaseUnused();
+    }
+
+    void ReleaseUnused()
+    {
+        foreach (var (material, own) in buffers)
+            if (own.UsedAt != sweptAt)
+            {
+                foreach (var buffer in own.Buffers) spare.Push(buffer);
+                buffers.Remove(material);
+            }
+        sweptAt = UnusedAssets.Requests;
     }
 
     /// <summary>Copies every member into its batch, moved into world space.</summary>
@@ -90,10 +107,13 @@ public sealed class DynamicBatches(FrameJobs? helpers = null)
 
     void StartBatch(MeshRenderer first, bool remember)
     {
-        if (used == buffers.Count) buffers.Add(new MeshBuffer("Dynamic batch " + used));
-        var buffer = buffers[used++];
-        TryAdd(buffer, first);
         var material = first.Material!;
+        if (!buffers.TryGetValue(material, out var own)) buffers[material] = own = new MaterialBuffers();
+        if (own.Used == 0) usedThisFrame.Add(own);
+        own.UsedAt = sweptAt;
+        if (own.Used == own.Buffers.Count) own.Buffers.Add(spare.Count > 0 ? spare.Pop() : new MeshBuffer("Dynamic batch " + made++));
+        var buffer = own.Buffers[own.Used++];
+        TryAdd(buffer, first);
         if (remember)
         {
             int known = OpenBatch(material);
@@ -101,6 +121,19 @@ public sealed class DynamicBatches(FrameJobs? helpers = null)
             else open.Add((material, draws.Count));
         }
         draws.Add(new FrameDraw(material, null, buffer));
+    }
+
+    /// <summary>One material's buffers, in the order its batches come in a frame.</summary>
+    sealed class MaterialBuffers
+    {
+        public readonly List<MeshBuffer> Buffers = new();
+        public int Used, UsedAt;
+
+        public void Clear()
+        {
+            for (int i = 0; i < Used; i++) Buffers[i].Clear();
+            Used = 0;
+        }
     }
 
     readonly record struct Copy(MeshBuffer Batch, MeshSlot Slot, Mesh Mesh, Matrix4x4 Transform);

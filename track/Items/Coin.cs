@@ -14,7 +14,6 @@ public sealed class Coin : CollectableType, ICoinLook
     GameController? ICoinLook.LookController { get => lookController; set => lookController = value; }
     GameObject? ICoinLook.StandardModel { get => standardCoin; set => standardCoin = value; }
     GameObject? ICoinLook.MultiplierModel { get => multiplierCoin; set => multiplierCoin = value; }
-    bool joinedLooks;
     readonly CoinPull pull;
 
     public Coin() => pull = new CoinPull(this);
@@ -25,13 +24,10 @@ public sealed class Coin : CollectableType, ICoinLook
     {
         base.StartParts();
         CoinLooks.Join(this, Transform, GameController.Instance);
-        joinedLooks = true;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (joinedLooks) CoinLooks.Leave(this);
-    }
+    protected override void OnCreated() => CoinLooks.MakeRoom();
+    protected override void OnDestroyed() => CoinLooks.Leave(this);
 
     public void ChangeIconModelToMultiplier() => CoinLooks.Show(this, showMultiplier: true);
     public void ChangeIconModelToStandard() => CoinLooks.Show(this, showMultiplier: false);

@@ -12,6 +12,13 @@ public static class CoinLooks
     static readonly List<ICoinLook> coins = new();
     static readonly ConditionalWeakTable<GameController, object> watched = new();
     static bool subscribed;
+    static int made;
+
+    /// <summary>A coin was made: room for every coin made, so coins starting mid-run never grow the list.</summary>
+    public static void MakeRoom()
+    {
+        if (++made > coins.Capacity) coins.Capacity = Math.Max(made, 2 * coins.Capacity);
+    }
 
     /// <summary>
     /// The coin finds its models among its parts unless they were authored, shows the one the running
@@ -30,16 +37,24 @@ public static class CoinLooks
             CoinMultiplier.OnCoinMultiplierActive += ShowMultiplier;
             Controller.OnCoinMultiplierFinish += ShowStandard;
         }
-        if (controller != null && !watched.TryGetValue(controller, out _))
-        {
-            watched.Add(controller, coins);
-            controller.OnPlay += () => ShowStandard(controller);
-        }
+        if (controller != null && !watched.TryGetValue(controller, out _)) Watch(controller);
         coin.LookController = controller;
         coins.Add(coin);
     }
 
-    public static void Leave(ICoinLook coin) => coins.Remove(coin);
+    // Apart from Join: a lambda capturing the controller there would make its closure on every join.
+    static void Watch(GameController controller)
+    {
+        watched.Add(controller, coins);
+        controller.OnPlay += () => ShowStandard(controller);
+    }
+
+    /// <summary>A coin made with <see cref="MakeRoom"/> is gone, whether it joined or not.</summary>
+    public static void Leave(ICoinLook coin)
+    {
+        made--;
+        coins.Remove(coin);
+    }
 
     /// <summary>Exactly one of a coin's two models is shown.</summary>
     public static void Show(ICoinLook coin, bool showMultiplier)

@@ -9,6 +9,7 @@ public sealed class PoliceCoin : Component, ICoinLook
     public GameObject? StandardModel { get => standardCoin; set => standardCoin = value; }
     public GameObject? MultiplierModel { get => multiplierCoin; set => multiplierCoin = value; }
 
+    protected override void OnCreated() => CoinLooks.MakeRoom();
     protected override void Begin() => CoinLooks.Join(this, Transform, GameController.Instance);
     protected override void OnDestroyed() => CoinLooks.Leave(this);
 
