@@ -35,9 +35,10 @@ public partial class ControllerEnemyRandom
 
     /// <summary>
     /// Whether the car, kept in <paramref name="lane"/> at its speed, would stand level with the
-    /// player at some moment of the last change time before a row whose only way the lane shuts;
-    /// AheadInIt when it is far enough ahead of the player to race through that row, whose far end
-    /// is then <paramref name="rowEnd"/>.
+    /// player at some moment from the last change time before a row whose only way the lane shuts
+    /// until a change time after it; AheadInIt when it is far enough ahead of the player to race
+    /// through that row, and then <paramref name="rowEnd"/> is where the player is a change time
+    /// past the row.
     /// </summary>
     public PlayersWay WayFor(Position lane, out float rowEnd)
     {
@@ -48,15 +49,17 @@ public partial class ControllerEnemyRandom
         float speed = MathF.Max(GameAttribute.Instance.speed, MinCrossingSpeed);
         var playerMin = player.GetBoxMin();
         var playerMax = player.GetBoxMax();
-        rows.Find(ActiveObstacles, playerMax.Z, playerMax.Z + speed * wayLookAhead, wayRowDepth, (playerMax.X - playerMin.X) * 0.5f);
+        rows.Find(ActiveObstacles, BossBombs, playerMax.Z, playerMax.Z + speed * wayLookAhead, wayRowDepth, (playerMax.X - playerMin.X) * 0.5f);
         float back = GetBoxMin().Z, front = GetBoxMax().Z;
         for (int r = 0; r < rows.Count; r++)
         {
             if (!ObstacleRows.StandsInTheWay(player.positionStand, rows.Open(r), lane)) continue;
-            float reach = (rows.MinZ(r) - playerMax.Z) / speed;
-            float change = MathF.Max(0f, reach - wayChangeTime);
-            if (Ahead(change) && Ahead(reach) || Behind(change) && Behind(reach)) continue;
-            rowEnd = rows.MaxZ(r);
+            // From the last change time before the row until as long after it: the player may have
+            // to leave the way again for the next row.
+            float change = MathF.Max(0f, (rows.MinZ(r) - playerMax.Z) / speed - wayChangeTime);
+            float leave = (rows.MaxZ(r) - playerMax.Z) / speed + wayChangeTime;
+            if (Ahead(change) && Ahead(leave) || Behind(change) && Behind(leave)) continue;
+            rowEnd = rows.MaxZ(r) + speed * wayChangeTime;
             return back > playerMax.Z + wayMargin + RushLag(speed) ? PlayersWay.AheadInIt : PlayersWay.InIt;
         }
         return PlayersWay.Clear;
@@ -64,6 +67,8 @@ public partial class ControllerEnemyRandom
         bool Ahead(float t) => back + speedMove * t > playerMax.Z + speed * t + wayMargin;
         bool Behind(float t) => front + speedMove * t < playerMin.Z + speed * t - wayMargin;
     }
+
+    static List<PullObject>? BossBombs => BossManager.Instance?.selectedBoss?.GetComponent<Pull>()?.pull;
 
     /// <summary>The way the player gains on the car while it speeds up from its pace to the player's.</summary>
     float RushLag(float speed)

@@ -33,27 +33,19 @@ public sealed class ObstacleRows
 
     /// <summary>
     /// The rows beginning between <paramref name="from"/> and <paramref name="to"/>, from the
-    /// blocking obstacles on the road; a lane is shut where an obstacle reaches within
-    /// <paramref name="halfWidth"/> of its centre.
+    /// blocking obstacles on the road and the boss's bombs lying or falling on it; a lane is shut
+    /// where one of them reaches within <paramref name="halfWidth"/> of its centre.
     /// </summary>
-    public void Find(List<GameObject>? active, float from, float to, float depth, float halfWidth)
+    public void Find(List<GameObject>? active, List<PullObject>? bombs, float from, float to, float depth, float halfWidth)
     {
         obstacleCount = 0;
         Count = 0;
-        if (active == null) return;
-        foreach (var obj in active)
-        {
-            if (obstacleCount == MostRows) break;
-            if (obj.GetComponent<Item>() is not { } item || !ShutsLane(item)) continue;
-            var min = item.GetBoxMin();
-            var max = item.GetBoxMax();
-            if (max.Z < from || min.Z > to + depth) continue;
-            int covered = LanesCovered(min.X, max.X, halfWidth);
-            if (covered == 0) continue;
-            minZ[obstacleCount] = min.Z;
-            maxZ[obstacleCount] = max.Z;
-            lanes[obstacleCount++] = covered;
-        }
+        if (active != null)
+            foreach (var obj in active)
+                if (obj.GetComponent<Item>() is { } item && ShutsLane(item)) Note(item, from, to + depth, halfWidth);
+        if (bombs != null)
+            foreach (var bomb in bombs)
+                if (bomb.GameObject.ActiveSelf && bomb.GetComponent<Bomb>() is { boxCol.Enabled: true } armed) Note(armed, from, to + depth, halfWidth);
         for (int i = 0; i < obstacleCount; i++)
         {
             if (minZ[i] < from || minZ[i] > to) continue;
@@ -70,18 +62,17 @@ public sealed class ObstacleRows
         }
     }
 
-    bool Known(float lo, float hi)
+    void Note(Item item, float from, float to, float halfWidth)
     {
-        for (int r = 0; r < Count; r++)
-            if (rowMin[r] == lo && rowMax[r] == hi) return true;
-        return false;
-    }
-
-    void Add(float lo, float hi, int openLanes)
-    {
-        rowMin[Count] = lo;
-        rowMax[Count] = hi;
-        open[Count++] = openLanes;
+        if (obstacleCount == MostRows) return;
+        var min = item.GetBoxMin();
+        var max = item.GetBoxMax();
+        if (max.Z < from || min.Z > to) return;
+        int covered = LanesCovered(min.X, max.X, halfWidth);
+        if (covered == 0) return;
+        minZ[obstacleCount] = min.Z;
+        maxZ[obstacleCount] = max.Z;
+        lanes[obstacleCount++] = covered;
     }
 
     /// <summary>What stops a car on the road: the police's blocking kinds, but not a ramp, which is driven up.</summary>
@@ -94,6 +85,20 @@ public sealed class ObstacleRows
         if (minX < DriveLanes.Middle + halfWidth && maxX > DriveLanes.Middle - halfWidth) covered |= 2;
         if (minX < DriveLanes.Right + halfWidth && maxX > DriveLanes.Right - halfWidth) covered |= 4;
         return covered;
+    }
+
+    bool Known(float lo, float hi)
+    {
+        for (int r = 0; r < Count; r++)
+            if (rowMin[r] == lo && rowMax[r] == hi) return true;
+        return false;
+    }
+
+    void Add(float lo, float hi, int openLanes)
+    {
+        rowMin[Count] = lo;
+        rowMax[Count] = hi;
+        open[Count++] = openLanes;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Getaway.Core;
 using Getaway.Runner;
 using Getaway.Track;
+using Tests.Support;
 using static Getaway.Runner.Controller;
 
 namespace Tests.Police;
@@ -51,12 +52,13 @@ public class GiveWayTests
     }
 
     // The police car already drives in the row's only way: level with the player it brakes and
-    // stays put; ahead of it, but caught before the row, it races through; far enough ahead to be
-    // through at its own pace, or with a second lane open, it keeps to its pace.
+    // stays put; ahead of it, but caught before the player is through, it races through; with the
+    // row still beyond the player's look, or with a second lane open, it keeps to its pace.
     [Theory]
     [InlineData(-1f, true, "brakes")]
     [InlineData(5f, true, "rushes")]
-    [InlineData(10f, true, "keeps")]
+    [InlineData(10f, true, "rushes")]
+    [InlineData(40f, true, "keeps")]
     [InlineData(-1f, false, "keeps")]
     [InlineData(5f, false, "keeps")]
     public void A_car_in_the_players_only_way_races_through_or_brakes_out_of_it(float policeAhead, bool middleShut, string expected)
@@ -135,7 +137,7 @@ public class ObstacleRowsTests
         for (int i = 0; i < obstacles.Length; i += 2)
             g.PlaceKind(Item.TypeItem.Obstacle_Barricade, new Vector3(obstacles[i], 0.5f, obstacles[i + 1]), Block);
         var found = new ObstacleRows();
-        found.Find(PatternSystem.Instance!.item_Obstacle_Active, 0f, 20f, 2f, 0.7f);
+        found.Find(PatternSystem.Instance!.item_Obstacle_Active, null, 0f, 20f, 2f, 0.7f);
         Assert.Equal(rows, found.Count);
         var seen = Enumerable.Range(0, found.Count).OrderBy(found.MinZ).Select(r => Lanes(found.Open(r)));
         Assert.Equal(open, string.Join(",", seen));
@@ -151,7 +153,23 @@ public class ObstacleRowsTests
         var police = g.Stage(g.Car(0), Controller.Position.Right, 10f);
         PatternSystem.Instance!.item_Obstacle_Active.Add(police.GameObject);
         var found = new ObstacleRows();
-        found.Find(PatternSystem.Instance.item_Obstacle_Active, 0f, 20f, 2f, 0.7f);
+        found.Find(PatternSystem.Instance.item_Obstacle_Active, null, 0f, 20f, 2f, 0.7f);
+        Assert.Equal(0, found.Count);
+    }
+
+    [Fact]
+    public void A_bomb_on_the_road_shuts_its_lane_until_it_has_blown_up()
+    {
+        var g = new PoliceGame();
+        g.Freeze();
+        var bomb = ObstacleBoxes.Place<Bomb>(g.Game.World, new Vector3(0f, 0.5f, 10f), Block);
+        var bombs = new List<PullObject> { bomb.GameObject.AddComponent<PullObject>() };
+        g.Game.Frames(1);
+        var found = new ObstacleRows();
+        found.Find(null, bombs, 0f, 20f, 2f, 0.7f);
+        Assert.Equal("LR", Lanes(found.Open(0)));
+        bomb.enableExplossionEffects(true);
+        found.Find(null, bombs, 0f, 20f, 2f, 0.7f);
         Assert.Equal(0, found.Count);
     }
 
