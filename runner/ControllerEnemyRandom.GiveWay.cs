@@ -14,9 +14,9 @@ public partial class ControllerEnemyRandom
     /// <summary>The last seconds before a row in which the player must be able to change into the way.</summary>
     public float wayChangeTime = 0.75f;
     /// <summary>Room along the road kept between the police car and the player while the player comes up to the row.</summary>
-    public float wayMargin = 1f;
-    /// <summary>Obstacles nearer than this along the road make one row.</summary>
-    public float wayRowDepth = 2f;
+    public float wayMargin = 2f;
+    /// <summary>Obstacles nearer along the road than the player drives in this many seconds make one row.</summary>
+    public float wayRowTime = 0.3f;
     /// <summary>How much faster than the player a car races through, as a share of the player's speed.</summary>
     public float wayRushFactor = 1.25f;
     /// <summary>The braking of a car giving way, in speed steps a frame.</summary>
@@ -49,7 +49,7 @@ public partial class ControllerEnemyRandom
         float speed = MathF.Max(GameAttribute.Instance.speed, MinCrossingSpeed);
         var playerMin = player.GetBoxMin();
         var playerMax = player.GetBoxMax();
-        rows.Find(ActiveObstacles, BossBombs, playerMax.Z, playerMax.Z + speed * wayLookAhead, wayRowDepth, (playerMax.X - playerMin.X) * 0.5f);
+        rows.Find(ActiveObstacles, BossBombs, playerMax.Z, playerMax.Z + speed * wayLookAhead, speed * wayRowTime, (playerMax.X - playerMin.X) * 0.5f);
         float back = GetBoxMin().Z, front = GetBoxMax().Z;
         for (int r = 0; r < rows.Count; r++)
         {

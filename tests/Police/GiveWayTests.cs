@@ -76,6 +76,15 @@ public class GiveWayTests
     }
 
     [Fact]
+    public void A_car_giving_way_swerves_no_more_even_round_an_obstacle_in_its_lane()
+    {
+        var (_, car) = Staged(Position.Middle, 40f);
+        car.givingWay = true;
+        car.IAInput();
+        Assert.Equal(DirectionInput.Null, car.directInput);
+    }
+
+    [Fact]
     public void A_car_racing_through_keeps_on_until_it_is_past_the_row_and_a_car_sent_again_forgets_it()
     {
         var (g, car) = Staged(Position.Left, 5f);
