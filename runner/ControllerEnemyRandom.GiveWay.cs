@@ -22,8 +22,6 @@ public partial class ControllerEnemyRandom
     /// <summary>The braking of a car giving way, in speed steps a frame.</summary>
     public float wayBrakeSteps = 4f;
 
-    readonly ObstacleRows rows = new();
-
     /// <summary>The car has braked to let the player by; it stays put until it is sent again.</summary>
     public bool givingWay;
     /// <summary>The car races ahead of the player until its back is past this z; below the road when it does not.</summary>
@@ -45,7 +43,7 @@ public partial class ControllerEnemyRandom
         rowEnd = float.MinValue;
         var controller = GameController.Instance;
         var player = controller?.player;
-        if (controller == null || player == null || controller.tutorial) return PlayersWay.Clear;
+        if (controller == null || player == null || controller.tutorial || EnemyManager.Instance?.rowsAhead is not { } rows) return PlayersWay.Clear;
         float speed = MathF.Max(GameAttribute.Instance.speed, MinCrossingSpeed);
         var playerMin = player.GetBoxMin();
         var playerMax = player.GetBoxMax();

@@ -15,6 +15,7 @@ public sealed class ObstacleRows
     readonly float[] rowMin = new float[MostRows], rowMax = new float[MostRows];
     readonly int[] open = new int[MostRows];
     int obstacleCount;
+    (long frame, int active, int bombs, float from, float to, float depth, float halfWidth) found = (-1, 0, 0, 0f, 0f, 0f, 0f);
 
     public int Count { get; private set; }
     public float MinZ(int row) => rowMin[row];
@@ -38,6 +39,10 @@ public sealed class ObstacleRows
     /// </summary>
     public void Find(List<GameObject>? active, List<PullObject>? bombs, float from, float to, float depth, float halfWidth)
     {
+        // Asked by every police car, several times a frame: the road is looked at once.
+        var key = (Clock.FrameCount, active?.Count ?? -1, bombs?.Count ?? -1, from, to, depth, halfWidth);
+        if (key == found) return;
+        found = key;
         obstacleCount = 0;
         Count = 0;
         if (active != null)

@@ -178,6 +178,7 @@ public class ObstacleRowsTests
         found.Find(null, bombs, 0f, 20f, 2f, 0.7f);
         Assert.Equal("LR", Lanes(found.Open(0)));
         bomb.enableExplossionEffects(true);
+        g.Game.Frames(1); // the road is looked at once a frame
         found.Find(null, bombs, 0f, 20f, 2f, 0.7f);
         Assert.Equal(0, found.Count);
     }
