@@ -17,6 +17,8 @@ public partial class ControllerEnemyRandom
     public float wayMargin = 2f;
     /// <summary>Obstacles nearer along the road than the player drives in this many seconds make one row.</summary>
     public float wayRowTime = 0.3f;
+    /// <summary>The least lead on the player, beyond what it loses while speeding up, with which a car races through rather than brakes.</summary>
+    public float wayRushRoom = 0.5f;
     /// <summary>How much faster than the player a car races through, as a share of the player's speed.</summary>
     public float wayRushFactor = 1.25f;
     /// <summary>The braking of a car giving way, in speed steps a frame.</summary>
@@ -58,7 +60,7 @@ public partial class ControllerEnemyRandom
             float leave = (rows.MaxZ(r) - playerMax.Z) / speed + wayChangeTime;
             if (Ahead(change) && Ahead(leave) || Behind(change) && Behind(leave)) continue;
             rowEnd = rows.MaxZ(r) + speed * wayChangeTime;
-            return back > playerMax.Z + wayMargin + RushLag(speed) ? PlayersWay.AheadInIt : PlayersWay.InIt;
+            return back > playerMax.Z + wayRushRoom + RushLag(speed) ? PlayersWay.AheadInIt : PlayersWay.InIt;
         }
         return PlayersWay.Clear;
 

@@ -54,17 +54,28 @@ public sealed class ObstacleRows
         for (int i = 0; i < obstacleCount; i++)
         {
             if (minZ[i] < from || minZ[i] > to) continue;
-            float lo = minZ[i], hi = maxZ[i];
-            int shut = 0;
-            for (int j = 0; j < obstacleCount; j++)
-            {
-                if (maxZ[j] < minZ[i] - depth || minZ[j] > maxZ[i] + depth) continue;
-                shut |= lanes[j];
-                lo = MathF.Min(lo, minZ[j]);
-                hi = MathF.Max(hi, maxZ[j]);
-            }
-            if (!Known(lo, hi)) Add(lo, hi, AllLanes & ~shut);
+            // Where the near ones leave no lane the player weaves between them: only the
+            // obstacles beside this one make its row then.
+            if (!AddRow(i, depth)) AddRow(i, 0f);
         }
+    }
+
+    /// <summary>The row of obstacle <paramref name="i"/> with those within <paramref name="depth"/> of it; false, and none, when it leaves no lane.</summary>
+    bool AddRow(int i, float depth)
+    {
+        float lo = minZ[i], hi = maxZ[i];
+        int shut = 0;
+        for (int j = 0; j < obstacleCount; j++)
+        {
+            if (maxZ[j] < minZ[i] - depth || minZ[j] > maxZ[i] + depth) continue;
+            shut |= lanes[j];
+            lo = MathF.Min(lo, minZ[j]);
+            hi = MathF.Max(hi, maxZ[j]);
+        }
+        int openLanes = AllLanes & ~shut;
+        if (openLanes == 0 && depth > 0f) return false;
+        if (!Known(lo, hi)) Add(lo, hi, openLanes);
+        return true;
     }
 
     void Note(Item item, float from, float to, float halfWidth)

@@ -9,6 +9,7 @@ public sealed class PoliceGiveWayDef
     [MinMaxRange(0f, 5f)] public float changeTime = 0.75f;
     [MinMaxRange(0f, 20f)] public float margin = 2f;
     [MinMaxRange(0f, 2f)] public float rowTime = 0.3f;
+    [MinMaxRange(0f, 20f)] public float rushRoom = 0.5f;
     [MinMaxRange(1f, 3f)] public float rushFactor = 1.25f;
     [MinMaxRange(0.5f, 20f)] public float brakeSteps = 4f;
 
@@ -31,6 +32,7 @@ public sealed class PoliceGiveWayDef
         car.wayChangeTime = changeTime;
         car.wayMargin = margin;
         car.wayRowTime = rowTime;
+        car.wayRushRoom = rushRoom;
         car.wayRushFactor = rushFactor;
         car.wayBrakeSteps = brakeSteps;
     }

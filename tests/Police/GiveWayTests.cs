@@ -137,6 +137,7 @@ public class ObstacleRowsTests
     [InlineData(new[] { -1.8f, 10f }, 1, "MR")]
     [InlineData(new[] { -1.8f, 10f, 0f, 11.5f }, 1, "R")]     // staggered within the row's depth: one row
     [InlineData(new[] { -1.8f, 10f, 0f, 14f }, 2, "MR,LR")]  // farther apart: two rows
+    [InlineData(new[] { -1.8f, 10f, 0f, 10f, 0f, 11.5f, 1.8f, 11.5f }, 2, "R,L")] // near, but shutting every lane: woven through, two rows
     [InlineData(new[] { 0.9f, 10f }, 1, "L")]                // astride two lanes shuts both
     [InlineData(new[] { -1.8f, 30f }, 0, "")]                // beyond the stretch
     public void Rows_and_their_open_lanes(float[] obstacles, int rows, string open)
