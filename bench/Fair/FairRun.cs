@@ -15,6 +15,8 @@ public sealed class FairRecord
     {
         public float seconds, speed;
         public string hazard = "", pattern = "";
+        /// <summary>The road around it, when the run was asked to draw deaths of its pattern or hazard.</summary>
+        public string? sketch;
     }
 
     public sealed class Minute
@@ -46,13 +48,17 @@ public sealed class FairRun
     readonly Dictionary<GameObject, float> hazardZ = new();
     readonly HashSet<(Transform floor, float z)> floorsMet = new();
     readonly HashSet<Controller> policeRunning = new();
+    readonly DeathSketch sketch = new();
+    readonly string? sketchOf;
     PatternSystem.QueueFloor? lastFloor;
     FairRecord.Minute minute = new();
     int drivenFrames;
 
-    public FairRun(int seed)
+    /// <param name="sketchOf">A pattern or hazard name whose deaths are drawn with the road around them.</param>
+    public FairRun(int seed, string? sketchOf = null)
     {
         record.seed = seed;
+        this.sketchOf = sketchOf;
         game = new HeadlessGameHost(seed, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         patternNames = DataAssets.LoadJson<TrackPatternsFile>(TrackContentLoader.PatternsFile).patterns.Select(p => p.name).ToList();
     }
@@ -83,6 +89,7 @@ public sealed class FairRun
             NoteHazardsPassed(carZ, z);
             NotePolice();
             carZ = z;
+            if (sketchOf != null && drivenFrames % DeathSketch.TrailFrames == 0) sketch.NoteCar(Car.Transform.Position);
             drivenFrames++;
             if (drivenFrames % MinuteFrames == 0) EndMinute(run.speed);
         }
@@ -95,6 +102,7 @@ public sealed class FairRun
     void ForgetRoad()
     {
         hazardZ.Clear();
+        sketch.Forget();
     }
 
     void EndMinute(float speed)
@@ -171,7 +179,8 @@ public sealed class FairRun
             int p = obj.GetComponent<Item>()?.CurrentPatternIndex ?? -1;
             pattern = p >= 0 && p < patternNames.Count && kind != CrossCar ? patternNames[p] : "-";
         }
-        record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern });
+        string? drawn = sketchOf == hazard || sketchOf == pattern ? sketch.Draw(car, Hazards(withFollower: true).Select(h => (Box(h.obj)!.Value, h.kind))) : null;
+        record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern, sketch = drawn });
     }
 
     static float Gap(Bounds a, Bounds b)
