@@ -9,7 +9,7 @@ namespace Bench.Fair;
 /// minutes (20 and 10 by default) with the honest driver, each in its own process, at most K (4) at
 /// once. Prints the figures, the deaths by pattern and hazard against how often each was met, and
 /// the rise of the road minute by minute; exits 1 when a figure falls short. With --sketch, each
-/// death whose nearest pattern or hazard is NAME is drawn with the road around it.
+/// death whose nearest pattern or hazard is NAME (every death for "all") is drawn with the road around it.
 /// </summary>
 public static class FairCommand
 {

@@ -40,6 +40,8 @@ public sealed class FairRecord
 public sealed class FairRun
 {
     const int MinuteFrames = 3600;
+    /// <summary>The sketch name that draws every death.</summary>
+    public const string AllDeaths = "all";
     public const string CrossCar = "cross car", PoliceAhead = "police ahead", PoliceXL = "police XL", PoliceBehind = "police behind", Bomb = "bomb";
 
     readonly HeadlessGameHost game;
@@ -179,7 +181,7 @@ public sealed class FairRun
             int p = obj.GetComponent<Item>()?.CurrentPatternIndex ?? -1;
             pattern = p >= 0 && p < patternNames.Count && kind != CrossCar ? patternNames[p] : "-";
         }
-        string? drawn = sketchOf == hazard || sketchOf == pattern ? sketch.Draw(car, Hazards(withFollower: true).Select(h => (Box(h.obj)!.Value, h.kind))) : null;
+        string? drawn = sketchOf == hazard || sketchOf == pattern || sketchOf == AllDeaths ? sketch.Draw(car, Hazards(withFollower: true).Select(h => (Box(h.obj)!.Value, h.kind))) : null;
         record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern, sketch = drawn });
     }
 

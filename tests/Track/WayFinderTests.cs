@@ -5,16 +5,18 @@ namespace Tests.Track;
 /// <summary>The search itself, over small roads drawn here: it finds the lines a driver has and no others.</summary>
 public class WayFinderTests
 {
-    static readonly Dictionary<char, string> Legend = new() { ['O'] = "Roadblock", ['B'] = "Barricade", ['R'] = "Ramp" };
+    static readonly Dictionary<char, string> Legend = new() { ['O'] = "Roadblock", ['B'] = "Barricade", ['R'] = "Ramp", ['V'] = "ParkedCar" };
 
     /// <summary>Rows in the order the car meets them: distance from the floor's near end, five symbols.</summary>
     public static TheoryData<string, (int, string)[], float, bool> Roads => new()
     {
         { "a block on every lane", new[] { (12, "O.O.O") }, 10f, false },
         { "one lane open", new[] { (12, "O.O..") }, 20f, true },
-        { "a two-lane swing with room for it", new[] { (12, "O.O.."), (24, "..O.O") }, 20f, true },
+        { "a two-lane swing with room for it", new[] { (12, "O.O.."), (30, "..O.O") }, 20f, true },
         { "a two-lane swing in too short a gap", new[] { (12, "O.O.."), (19, "..O.O") }, 20f, false },
-        { "the same swing at a low speed", new[] { (12, "O.O.."), (19, "..O.O") }, 7f, true },
+        { "the same swing at a low speed", new[] { (12, "O.O.."), (19, "..O.O") }, 5f, true },
+        { "a lane change between parked rows that only a press timed to the frame fits", new[] { (12, "..V.V"), (20, "V...V") }, 16.4f, false },
+        { "the same lane change with room for a person's timing", new[] { (12, "..V.V"), (25, "V...V") }, 16.4f, true },
         { "a wall only the ramp clears", new[] { (9, "..R.."), (14, "B.B.B") }, 12f, true },
     };
 
