@@ -15,6 +15,8 @@ public sealed class FairRecord
     {
         public float seconds, speed;
         public string hazard = "", pattern = "";
+        /// <summary>The nearest running police car ahead within a few units, where it stood and what it did, or "-".</summary>
+        public string police = "-";
         /// <summary>The road around it, when the run was asked to draw deaths of its pattern or hazard.</summary>
         public string? sketch;
     }
@@ -182,7 +184,38 @@ public sealed class FairRun
             pattern = p >= 0 && p < patternNames.Count && kind != CrossCar ? patternNames[p] : "-";
         }
         string? drawn = sketchOf == hazard || sketchOf == pattern || sketchOf == AllDeaths ? sketch.Draw(car, Hazards(withFollower: true).Select(h => (Box(h.obj)!.Value, h.kind))) : null;
-        record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern, sketch = drawn });
+        record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern, police = PoliceNear(car), sketch = drawn });
+    }
+
+    /// <summary>Police cars ahead nearer than this at a death are noted with it.</summary>
+    const float PoliceNearGap = 6f;
+
+    /// <summary>
+    /// The nearest running police car ahead at a death: "behind", "beside" or "ahead" of the car,
+    /// in its lane or lanes away, whether it was still being caught up, and whether the car's
+    /// lanes were held after a bounce.
+    /// </summary>
+    static string PoliceNear(Bounds car)
+    {
+        var c = GameController.Instance!;
+        ControllerEnemyRandom? nearest = null;
+        float best = PoliceNearGap * PoliceNearGap;
+        foreach (var police in c.enemyRandom.Append(c.enemyRandomXL))
+        {
+            if (police is not { running: true } || police.GetBoxCollider() is not { } box) continue;
+            float gap = Gap(car, box.Bounds);
+            if (gap >= best) continue;
+            best = gap;
+            nearest = police;
+        }
+        if (nearest == null) return "-";
+        var b = nearest.GetBoxCollider()!.Bounds;
+        string where = b.Min.Z > car.Max.Z ? "ahead" : b.Max.Z < car.Min.Z ? "behind" : "beside";
+        int lanes = (int)MathF.Round(MathF.Abs(b.Center.X - car.Center.X) / DriveLanes.Width);
+        string lane = lanes == 0 ? "same-lane" : $"{lanes}-lane";
+        string state = nearest.reachingPlayer ? "being-caught" : "keeping-pace";
+        string held = Car.checkSideCollision ? " lanes-held" : "";
+        return $"{where} {lane} {state}{held}";
     }
 
     static float Gap(Bounds a, Bounds b)
