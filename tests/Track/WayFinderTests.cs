@@ -44,6 +44,25 @@ public class WayFinderTests
         Assert.Equal(first, new WayFinder(road).Exits(pattern, 7f));
     }
 
+    /// <summary>The search drives for minutes of race time: a boss coming by would throw bombs on every line after it.</summary>
+    [Fact]
+    public void The_search_road_meets_no_boss_however_long_it_drives()
+    {
+        var road = new RoadDrive();
+        var bosses = Getaway.Runner.BossManager.Instance!;
+        bosses.minimunTimeUntilFirstTimeBossAppears = 0f;
+        bosses.bossAppearanceProbability = 100f;
+        var ps = road.Patterns;
+        ps.patternItem.Add(Pattern(ps, Array.Empty<(int, string)>()));
+        for (int drive = 0; drive < 20; drive++)
+        {
+            road.Lay(ps.patternItem.Count - 1);
+            road.Place(1, road.FloorStart, 0);
+            Assert.True(road.Drive(10f, ReadOnlySpan<int>.Empty, WayFinder.DecisionFrames * 8, 0, WayFinder.DecisionFrames, out _), $"drive {drive} hit something");
+        }
+        Assert.False(bosses.BossIsOnScene);
+    }
+
     static PatternSystem.SetItem Pattern(PatternSystem ps, (int distance, string row)[] rows)
     {
         var pattern = new PatternSystem.SetItem();
