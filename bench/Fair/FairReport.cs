@@ -58,7 +58,10 @@ public sealed class FairReport
         yield return "deaths (seed, s, speed, hazard, pattern, police near):";
         foreach (var r in records)
             foreach (var d in r.deaths)
+            {
                 yield return $"  {r.seed,3} {d.seconds.ToString("F0", c),5} {d.speed.ToString("F1", c),5}  {d.hazard,-16} {d.pattern,-32} {d.police}";
+                if (d.sketch != null) yield return d.sketch.TrimEnd();
+            }
         yield return "minute  obstacles_per_floor  speed";
         foreach (var (m, o, s) in ByMinute())
             yield return $"  {m,4}  {o.ToString("F2", c),19}  {s.ToString("F1", c),5}";

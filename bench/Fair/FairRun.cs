@@ -17,6 +17,8 @@ public sealed class FairRecord
         public string hazard = "", pattern = "";
         /// <summary>The nearest running police car ahead within a few units, where it stood and what it did, or "-".</summary>
         public string police = "-";
+        /// <summary>The road around it, when the run was asked to draw deaths of its pattern or hazard.</summary>
+        public string? sketch;
     }
 
     public sealed class Minute
@@ -40,6 +42,8 @@ public sealed class FairRecord
 public sealed class FairRun
 {
     const int MinuteFrames = 3600;
+    /// <summary>The sketch name that draws every death.</summary>
+    public const string AllDeaths = "all";
     public const string CrossCar = "cross car", PoliceAhead = "police ahead", PoliceXL = "police XL", PoliceBehind = "police behind", Bomb = "bomb";
 
     readonly HeadlessGameHost game;
@@ -48,13 +52,17 @@ public sealed class FairRun
     readonly Dictionary<GameObject, float> hazardZ = new();
     readonly HashSet<(Transform floor, float z)> floorsMet = new();
     readonly HashSet<Controller> policeRunning = new();
+    readonly DeathSketch sketch = new();
+    readonly string? sketchOf;
     PatternSystem.QueueFloor? lastFloor;
     FairRecord.Minute minute = new();
     int drivenFrames;
 
-    public FairRun(int seed)
+    /// <param name="sketchOf">A pattern or hazard name whose deaths are drawn with the road around them.</param>
+    public FairRun(int seed, string? sketchOf = null)
     {
         record.seed = seed;
+        this.sketchOf = sketchOf;
         game = new HeadlessGameHost(seed, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         patternNames = DataAssets.LoadJson<TrackPatternsFile>(TrackContentLoader.PatternsFile).patterns.Select(p => p.name).ToList();
     }
@@ -85,6 +93,7 @@ public sealed class FairRun
             NoteHazardsPassed(carZ, z);
             NotePolice();
             carZ = z;
+            if (sketchOf != null && drivenFrames % DeathSketch.TrailFrames == 0) sketch.NoteCar(Car.Transform.Position);
             drivenFrames++;
             if (drivenFrames % MinuteFrames == 0) EndMinute(run.speed);
         }
@@ -97,6 +106,7 @@ public sealed class FairRun
     void ForgetRoad()
     {
         hazardZ.Clear();
+        sketch.Forget();
     }
 
     void EndMinute(float speed)
@@ -173,7 +183,8 @@ public sealed class FairRun
             int p = obj.GetComponent<Item>()?.CurrentPatternIndex ?? -1;
             pattern = p >= 0 && p < patternNames.Count && kind != CrossCar ? patternNames[p] : "-";
         }
-        record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern, police = PoliceNear(car) });
+        string? drawn = sketchOf == hazard || sketchOf == pattern || sketchOf == AllDeaths ? sketch.Draw(car, Hazards(withFollower: true).Select(h => (Box(h.obj)!.Value, h.kind))) : null;
+        record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern, police = PoliceNear(car), sketch = drawn });
     }
 
     /// <summary>Police cars ahead nearer than this at a death are noted with it.</summary>
