@@ -22,7 +22,7 @@ public static class Program
         if (args.Length >= 1 && args[0] == Damage.DamageCommand.Name) return Damage.DamageCommand.Run(args[1..]);
         if (args.Length == 2 && args[0] == Damage.DamagePlay.Name) return Damage.DamagePlay.Run(args[1]);
         if (args.Length >= 1 && args[0] == Fair.FairCommand.Name) return Fair.FairCommand.Run(args[1..]);
-        if (args.Length == 3 && args[0] == Fair.FairCommand.OneRun) return Fair.FairCommand.RunOne(args[1], args[2]);
+        if (args.Length is 3 or 4 && args[0] == Fair.FairCommand.OneRun) return Fair.FairCommand.RunOne(args[1], args[2], args.Length == 4 ? args[3] : null);
         if (args.Length >= 1 && args[0] == MemoryCommand.Name) return MemoryCommand.Run(args[1..]);
         var scenario = args.Length >= 1 ? Array.Find(Scenarios, s => s.Name == args[0]) : null;
         if (scenario == null)

@@ -16,7 +16,8 @@ public sealed partial class BossManager : Component
     static BossManager? instance;
     public static BossManager? Instance => instance;
 
-    public float minimunTimeUntilFirstTimeBossAppears = 60f;
+    // The first boss comes once the police's first XL car is behind the player, not with it.
+    public float minimunTimeUntilFirstTimeBossAppears = 150f;
     public float minimunTimeBetweenBossAppearances = 90f;
     public float bossAppearanceProbability = 2f;
     public Template[] bossTemplates = [];

@@ -14,9 +14,11 @@ public partial class ControllerEnemyRandom
     {
         if (GameAttribute.Instance.life <= 0f) return;
         overContainer = OverContainer();
+        wayRefused = false;
         bool randomMove = GameRandom.Range(0, RandomMoveDraw) < RandomMoveChance && randomMoves;
         directInput = DirectionInput.Null;
-        if (IsChangingLane()) return;
+        // A car letting the player by stays where it stopped: a swerve would cross the player's way.
+        if (IsChangingLane() || givingWay) return;
 
         if (directInputNext != DirectionInput.Null)
         {
@@ -33,15 +35,17 @@ public partial class ControllerEnemyRandom
             case Position.Left: LeaveOuterLane(DirectionInput.Right, Position.Right); break;
             case Position.Middle: LeaveMiddleLane(); break;
         }
+        // Boxed in by its own lane's obstacle and the player's way, it brakes and lets the player by.
+        if (directInput == DirectionInput.Null && wayRefused) givingWay = true;
     }
 
     void TakeQueuedMove()
     {
         bool rightSide = CheckSideObstacle(LanePoint(Position.Right));
         bool leftSide = CheckSideObstacle(LanePoint(Position.Left));
-        if (directInputNext == DirectionInput.Right && !rightSide && !LaneOccupied(Position.Right))
+        if (directInputNext == DirectionInput.Right && !rightSide && !LaneOccupied(Position.Right) && !MoveShutsPlayersWay(Position.Right))
             directInput = DirectionInput.Right;
-        else if (directInputNext == DirectionInput.Left && !leftSide && !LaneOccupied(Position.Left))
+        else if (directInputNext == DirectionInput.Left && !leftSide && !LaneOccupied(Position.Left) && !MoveShutsPlayersWay(Position.Left))
             directInput = DirectionInput.Left;
         directInputNext = DirectionInput.Null;
     }
@@ -54,7 +58,7 @@ public partial class ControllerEnemyRandom
         var ahead = FrontObstacle(middle, false);
         if (ahead == null)
         {
-            AcceptMove(move);
+            AcceptMove(move, Position.Middle);
             return;
         }
         float gap = ahead.GetBoxMin().Z - GetBoxMax().Z;
@@ -62,8 +66,7 @@ public partial class ControllerEnemyRandom
         if (gap <= room) return;
         var far = LanePoint(farLane);
         if (LaneOccupied(farLane) || CheckFrontObstacle(far, false) != null) return;
-        AcceptMove(move);
-        directInputNext = move;
+        if (AcceptMove(move, Position.Middle)) directInputNext = move;
     }
 
     /// <summary>From the middle to a free side; the side tried first alternates from one decision to the next.</summary>
@@ -82,14 +85,15 @@ public partial class ControllerEnemyRandom
     {
         var point = LanePoint(lane);
         if (CheckSideObstacle(point) || LaneOccupied(lane) || CheckFrontObstacle(point, false) != null) return false;
-        AcceptMove(lane == Position.Left ? DirectionInput.Left : DirectionInput.Right);
-        return true;
+        return AcceptMove(lane == Position.Left ? DirectionInput.Left : DirectionInput.Right, lane);
     }
 
-    void AcceptMove(DirectionInput move)
+    bool AcceptMove(DirectionInput move, Position to)
     {
+        if (MoveShutsPlayersWay(to)) return false;
         if (FixPlayerBlocked()) reachingPlayerBlocked = false;
         directInput = move;
+        return true;
     }
 
     bool LaneOccupied(Position lane) => CheckCharacter(LanePoint(lane), lane, distCheckCharacter);

@@ -111,6 +111,7 @@ public partial class ControllerEnemyRandom : Controller
         TurnPoliceLightsOn();
         running = true;
         ForgetCross();
+        ForgetPlayersWay();
         ResetCoins();
         DriveWhenRunReady();
         return true;
@@ -280,7 +281,9 @@ public partial class ControllerEnemyRandom : Controller
             SkidToStop();
             return;
         }
+        float pace = speedMove;
         UpdateDrivingSpeed(controller, player, attributes);
+        KeepOutOfPlayersWay(pace);
         SlowForCross();
     }
 

@@ -34,6 +34,7 @@ public static class PoliceCarTemplates
     {
         var car = new ControllerEnemyRandom { isEnemyRandomXL = xl, randomMoves = !xl };
         PoliceCrossingDef.Load().ApplyTo(car);
+        PoliceGiveWayDef.Load().ApplyTo(car);
         Wire(root, recipe, center, size, car);
         var coins = root.Transform.Find("Coins");
         if (coins != null)

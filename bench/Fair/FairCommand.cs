@@ -5,10 +5,11 @@ using System.Text.Json;
 namespace Bench.Fair;
 
 /// <summary>
-/// <c>bench fair [--seeds N] [--minutes M] [--parallel K]</c>: N seeded runs of M minutes (20 and
-/// 10 by default) with the honest driver, each in its own process, at most K (4) at once. Prints the
-/// figures, the deaths by pattern and hazard against how often each was met, and the rise of the
-/// road minute by minute; exits 1 when a figure falls short.
+/// <c>bench fair [--seeds N] [--minutes M] [--parallel K] [--sketch NAME]</c>: N seeded runs of M
+/// minutes (20 and 10 by default) with the honest driver, each in its own process, at most K (4) at
+/// once. Prints the figures, the deaths by pattern and hazard against how often each was met, and
+/// the rise of the road minute by minute; exits 1 when a figure falls short. With --sketch, each
+/// death whose nearest pattern or hazard is NAME (every death for "all") is drawn with the road around it.
 /// </summary>
 public static class FairCommand
 {
@@ -22,9 +23,9 @@ public static class FairCommand
 
     static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
-    public static int RunOne(string seedText, string minutesText)
+    public static int RunOne(string seedText, string minutesText, string? sketchOf)
     {
-        var record = new FairRun(int.Parse(seedText, CultureInfo.InvariantCulture)).Play(float.Parse(minutesText, CultureInfo.InvariantCulture));
+        var record = new FairRun(int.Parse(seedText, CultureInfo.InvariantCulture), sketchOf).Play(float.Parse(minutesText, CultureInfo.InvariantCulture));
         Console.WriteLine(RecordPrefix + JsonSerializer.Serialize(record, Json));
         return 0;
     }
@@ -34,7 +35,8 @@ public static class FairCommand
         int seeds = Option(args, "--seeds", 20), parallel = Math.Clamp(Option(args, "--parallel", 4), 1, 4);
         float minutes = Option(args, "--minutes", 10);
         var clock = Stopwatch.StartNew();
-        var records = PlayAll(seeds, minutes, parallel);
+        int sketch = args.ToList().IndexOf("--sketch");
+        var records = PlayAll(seeds, minutes, parallel, sketch >= 0 && sketch + 1 < args.Count ? args[sketch + 1] : null);
         if (records == null) return 1;
         var report = new FairReport(records, minutes);
         foreach (var line in report.Lines()) Console.WriteLine(line);
@@ -63,13 +65,13 @@ public static class FairCommand
     }
 
     /// <summary>Each seed in a process of its own (a game is one per process), a bounded few at a time.</summary>
-    static List<FairRecord>? PlayAll(int seeds, float minutes, int parallel)
+    static List<FairRecord>? PlayAll(int seeds, float minutes, int parallel, string? sketchOf)
     {
         var records = new FairRecord?[seeds];
         bool failed = false;
         Parallel.For(1, seeds + 1, new ParallelOptions { MaxDegreeOfParallelism = parallel }, seed =>
         {
-            var record = PlayInChild(seed, minutes, out string error);
+            var record = PlayInChild(seed, minutes, sketchOf, out string error);
             if (record == null)
             {
                 Console.Error.WriteLine($"seed {seed}: {error}");
@@ -80,7 +82,7 @@ public static class FairCommand
         return failed ? null : records.Select(r => r!).ToList();
     }
 
-    static FairRecord? PlayInChild(int seed, float minutes, out string error)
+    static FairRecord? PlayInChild(int seed, float minutes, string? sketchOf, out string error)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Run as "dotnet Bench.dll", the child needs the assembly named again.
@@ -88,6 +90,7 @@ public static class FairCommand
         start.ArgumentList.Add(OneRun);
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(minutes.ToString(CultureInfo.InvariantCulture));
+        if (sketchOf != null) start.ArgumentList.Add(sketchOf);
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
         string output = child.StandardOutput.ReadToEnd();

@@ -51,10 +51,17 @@ public sealed class FairReport
         yield return "deaths by nearest pattern and hazard (deaths / meetings):";
         foreach (var (name, kills, met) in Killers().OrderByDescending(k => k.kills))
             yield return $"  {name,-40} {kills,4} / {met,-6} {(met > 0 ? 100f * kills / met : 100f).ToString("F0", c),3} %";
-        yield return "deaths (seed, s, speed, hazard, pattern):";
+        var deaths = records.SelectMany(r => r.deaths).ToList();
+        yield return $"deaths with a police car ahead near: {deaths.Count(d => d.police != "-")} of {deaths.Count}";
+        foreach (var g in deaths.Where(d => d.police != "-").GroupBy(d => d.police).OrderByDescending(g => g.Count()))
+            yield return $"  {g.Key,-40} {g.Count(),4}";
+        yield return "deaths (seed, s, speed, hazard, pattern, police near):";
         foreach (var r in records)
             foreach (var d in r.deaths)
-                yield return $"  {r.seed,3} {d.seconds.ToString("F0", c),5} {d.speed.ToString("F1", c),5}  {d.hazard,-16} {d.pattern}";
+            {
+                yield return $"  {r.seed,3} {d.seconds.ToString("F0", c),5} {d.speed.ToString("F1", c),5}  {d.hazard,-16} {d.pattern,-32} {d.police}";
+                if (d.sketch != null) yield return d.sketch.TrimEnd();
+            }
         yield return "minute  obstacles_per_floor  speed";
         foreach (var (m, o, s) in ByMinute())
             yield return $"  {m,4}  {o.ToString("F2", c),19}  {s.ToString("F1", c),5}";

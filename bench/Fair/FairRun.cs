@@ -15,6 +15,10 @@ public sealed class FairRecord
     {
         public float seconds, speed;
         public string hazard = "", pattern = "";
+        /// <summary>The nearest running police car ahead within a few units, where it stood and what it did, or "-".</summary>
+        public string police = "-";
+        /// <summary>The road around it, when the run was asked to draw deaths of its pattern or hazard.</summary>
+        public string? sketch;
     }
 
     public sealed class Minute
@@ -38,6 +42,8 @@ public sealed class FairRecord
 public sealed class FairRun
 {
     const int MinuteFrames = 3600;
+    /// <summary>The sketch name that draws every death.</summary>
+    public const string AllDeaths = "all";
     public const string CrossCar = "cross car", PoliceAhead = "police ahead", PoliceXL = "police XL", PoliceBehind = "police behind", Bomb = "bomb";
 
     readonly HeadlessGameHost game;
@@ -46,13 +52,17 @@ public sealed class FairRun
     readonly Dictionary<GameObject, float> hazardZ = new();
     readonly HashSet<(Transform floor, float z)> floorsMet = new();
     readonly HashSet<Controller> policeRunning = new();
+    readonly DeathSketch sketch = new();
+    readonly string? sketchOf;
     PatternSystem.QueueFloor? lastFloor;
     FairRecord.Minute minute = new();
     int drivenFrames;
 
-    public FairRun(int seed)
+    /// <param name="sketchOf">A pattern or hazard name whose deaths are drawn with the road around them.</param>
+    public FairRun(int seed, string? sketchOf = null)
     {
         record.seed = seed;
+        this.sketchOf = sketchOf;
         game = new HeadlessGameHost(seed, seedSettings: () => Settings.SetInt("Bill", 1_000_000));
         patternNames = DataAssets.LoadJson<TrackPatternsFile>(TrackContentLoader.PatternsFile).patterns.Select(p => p.name).ToList();
     }
@@ -83,6 +93,7 @@ public sealed class FairRun
             NoteHazardsPassed(carZ, z);
             NotePolice();
             carZ = z;
+            if (sketchOf != null && drivenFrames % DeathSketch.TrailFrames == 0) sketch.NoteCar(Car.Transform.Position);
             drivenFrames++;
             if (drivenFrames % MinuteFrames == 0) EndMinute(run.speed);
         }
@@ -95,6 +106,7 @@ public sealed class FairRun
     void ForgetRoad()
     {
         hazardZ.Clear();
+        sketch.Forget();
     }
 
     void EndMinute(float speed)
@@ -171,7 +183,39 @@ public sealed class FairRun
             int p = obj.GetComponent<Item>()?.CurrentPatternIndex ?? -1;
             pattern = p >= 0 && p < patternNames.Count && kind != CrossCar ? patternNames[p] : "-";
         }
-        record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern });
+        string? drawn = sketchOf == hazard || sketchOf == pattern || sketchOf == AllDeaths ? sketch.Draw(car, Hazards(withFollower: true).Select(h => (Box(h.obj)!.Value, h.kind))) : null;
+        record.deaths.Add(new FairRecord.Death { seconds = drivenFrames / 60f, speed = speed, hazard = hazard, pattern = pattern, police = PoliceNear(car), sketch = drawn });
+    }
+
+    /// <summary>Police cars ahead nearer than this at a death are noted with it.</summary>
+    const float PoliceNearGap = 6f;
+
+    /// <summary>
+    /// The nearest running police car ahead at a death: "behind", "beside" or "ahead" of the car,
+    /// in its lane or lanes away, whether it was still being caught up, and whether the car's
+    /// lanes were held after a bounce.
+    /// </summary>
+    static string PoliceNear(Bounds car)
+    {
+        var c = GameController.Instance!;
+        ControllerEnemyRandom? nearest = null;
+        float best = PoliceNearGap * PoliceNearGap;
+        foreach (var police in c.enemyRandom.Append(c.enemyRandomXL))
+        {
+            if (police is not { running: true } || police.GetBoxCollider() is not { } box) continue;
+            float gap = Gap(car, box.Bounds);
+            if (gap >= best) continue;
+            best = gap;
+            nearest = police;
+        }
+        if (nearest == null) return "-";
+        var b = nearest.GetBoxCollider()!.Bounds;
+        string where = b.Min.Z > car.Max.Z ? "ahead" : b.Max.Z < car.Min.Z ? "behind" : "beside";
+        int lanes = (int)MathF.Round(MathF.Abs(b.Center.X - car.Center.X) / DriveLanes.Width);
+        string lane = lanes == 0 ? "same-lane" : $"{lanes}-lane";
+        string state = nearest.reachingPlayer ? "being-caught" : "keeping-pace";
+        string held = Car.checkSideCollision ? " lanes-held" : "";
+        return $"{where} {lane} {state}{held}";
     }
 
     static float Gap(Bounds a, Bounds b)

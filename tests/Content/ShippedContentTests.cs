@@ -43,6 +43,7 @@ public class ShippedContentTests
                 case "GoogleSpreadSheets/data.bytes": Assert.NotNull(BuiltInDocument()); break;
                 case StoreCatalogue.AssetPath: StoreCatalogue.Load(); break;
                 case Getaway.Runner.PoliceCrossingDef.File: Getaway.Runner.PoliceCrossingDef.Load(); break;
+                case Getaway.Runner.PoliceGiveWayDef.File: Getaway.Runner.PoliceGiveWayDef.Load(); break;
                 default: Assert.Fail($"{file} has no reader here; add the one the game uses"); break;
             }
     }

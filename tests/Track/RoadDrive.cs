@@ -7,7 +7,7 @@ using Lane = Getaway.Runner.Controller.Position;
 namespace Tests.Track;
 
 /// <summary>
-/// The booted game with its generator and police held still, and one floor to lay a pattern on:
+/// The booted game with its generator, police and bosses held still, and one floor to lay a pattern on:
 /// the real car is driven over it from a lane and at a speed, with lane changes made by key
 /// presses at chosen frames, and the drive reports whether it hit anything.
 /// </summary>
@@ -38,6 +38,9 @@ public sealed class RoadDrive
         ps.Enabled = false;
         game.Controller.updateGame = false;
         game.Controller.enemyFollow?.Disable();
+        // The search drives for many minutes of race time: a boss and its bombs would come by at
+        // some point, on the random generator's say, and fail every line after it.
+        BossManager.Instance!.Enabled = false;
         foreach (var f in ps.queneFloor) ps.disableItemsAt(f, true);
         floor = ps.queneFloor[2];
         roadY = Car.Transform.Position.Y;

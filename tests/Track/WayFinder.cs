@@ -5,7 +5,8 @@ namespace Tests.Track;
 /// person's timing: every quarter second the car may keep its lane or press for the lane beside
 /// (two lanes are two presses a quarter second apart). Every obstacle of a floor has shown before
 /// the car reaches the floor, so a press at the floor's start already answers what shows. The
-/// answer is, per entry lane, the set of lanes in which the car can leave the floor settled.
+/// answer is, per entry lane, the set of lanes in which the car can leave the floor settled
+/// whichever way the quarter seconds fall against the road.
 /// </summary>
 public sealed class WayFinder
 {
@@ -21,12 +22,24 @@ public sealed class WayFinder
 
     public WayFinder(RoadDrive road) => this.road = road;
 
-    /// <summary>Exit lanes (bit per lane, left first) for each entry lane.</summary>
+    /// <summary>
+    /// Frames from the floor's start to the second press moment: a person cannot pick the moment to
+    /// the frame, so a line must be there however the quarter seconds fall against the road.
+    /// </summary>
+    public static readonly int[] Phases = { DecisionFrames, 5, 10 };
+
+    /// <summary>Exit lanes (bit per lane, left first) for each entry lane, reached whatever the phase of the presses.</summary>
     public int[] Exits(int pattern, float speed)
     {
-        Begin(pattern, speed);
-        var exits = new int[3];
-        for (int lane = 0; lane < 3; lane++) exits[lane] = WithDeepStack(() => From(lane, road.FloorStart, 0));
+        var exits = new[] { 0b111, 0b111, 0b111 };
+        foreach (int phase in Phases)
+        {
+            Begin(pattern, speed);
+            // The clock starts short of a grid moment, so the moment after the floor's start comes a phase later.
+            int clock = DecisionFrames - phase;
+            for (int lane = 0; lane < 3; lane++)
+                if (exits[lane] != 0) exits[lane] &= WithDeepStack(() => From(lane, road.FloorStart, clock));
+        }
         return exits;
     }
 
