@@ -45,7 +45,7 @@ public static class Program
         finally { Raylib.CloseWindow(); }
     }
 
-    static int Run(LaunchOptions options, string settingsPath, Task<Getaway.Track.TrackContentFiles>? reading)
+    static int Run(LaunchOptions options, string settingsPath, StartReading? reading)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not a way out
