@@ -36,6 +36,8 @@ public static class Program
         _ = Task.Run(() => SpriteAtlas.Gui);
         CodeWarmup.Start(typeof(GameBoot).Assembly, typeof(Program).Assembly);
         var reading = options.GalleryScale > 0 ? null : GameBoot.ReadContent(GameFolders.CacheFolder());
+        // Music made after the load leaves its working buffers behind, long after the load's own squeeze.
+        reading?.All.ContinueWith(read => { if (read.IsCompletedSuccessfully) HeapCompaction.After(SoundBank.Default.Made); }, TaskScheduler.Default);
 
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
