@@ -26,8 +26,8 @@ public static class LoaderScene
             return;
         }
         var (view, shown) = BuildScreen(world);
-        // The track is checked as soon as its files are in, while the rest is still read; its fault
-        // waits for the rest, whose own fault comes first.
+        // The track is checked as soon as its files are in (once the loading screen is up), while the
+        // rest is still read; its fault waits for the rest, whose own fault comes first.
         Func<PatternSystem>? track = null;
         world.CreateObject("ContentReading").AddComponent<StartContentWait>()
             .Setup(read.Track, files =>
@@ -42,7 +42,7 @@ public static class LoaderScene
                     var fault = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e);
                     track = () => { fault.Throw(); return null!; };
                 }
-            })
+            }, afterFirstFrame: true)
             .Setup(read.All, files =>
             {
                 try
