@@ -115,6 +115,9 @@ public static class Program
         AppPlatform.RaiseQuitting();
         Settings.Save();
         audio.Close();
+        // Music still being made at a quick quit is finished and kept, so the next start reads it
+        // instead of making it again, and no half-written cache file is left behind.
+        if (reading is { All.IsCompletedSuccessfully: true }) Task.WhenAny(SoundBank.Default.Made, Task.Delay(SoundCacheWait)).Wait();
         Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"frame_interval_ms_p99: {rate.IntervalP99Ms:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"frame_interval_ms_max: {rate.LongestIntervalMs:0.0}"));
@@ -123,6 +126,8 @@ public static class Program
         Console.WriteLine(FormattableString.Invariant($"managed_heap_mb: {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0}"));
         return start.ExitCode; // refused content fails the run even when the player closes the window
     }
+
+    static readonly TimeSpan SoundCacheWait = TimeSpan.FromSeconds(10);
 
     static void SetScreenSize(GameView view)
     {
