@@ -38,6 +38,7 @@ public static class StartContent
         var sounds = Task.Run(() => SoundBank.Default);
         var models = Task.Run(ReadModels);
         var files = Task.Run(TrackContentLoader.ReadFiles);
+        var scene = GameSceneContent.ReadBeside();
         // The track's templates play the sounds and draw the models.
         var track = Task.WhenAll(sounds, models, files).ContinueWith(_ => files.GetAwaiter().GetResult(), TaskScheduler.Default);
         return (track, () =>
@@ -47,7 +48,7 @@ public static class StartContent
             sounds.GetAwaiter().GetResult();
             models.GetAwaiter().GetResult();
             CheckFont();
-            GameSceneContent.Read();
+            scene();
             return files.GetAwaiter().GetResult();
         }
         );

@@ -88,6 +88,23 @@ public class StartFaultTests
         Assert.Null(world.FindComponent<GameLoader>());
     }
 
+    // The game scene's files are read beside the catalogue: of two faults, the one met first when
+    // read one after another is shown (the store's rule before the next file's own fault).
+    [Fact]
+    public void Of_two_faulty_game_scene_files_the_one_read_first_is_the_one_shown()
+    {
+        using var data = new BrokenDataFolder("purchases/store.json", @"""identifier"":\s*""com.getaway.game.coins_01""", "\"identifier\": \"com.getaway.game.coins_99\"");
+        var prices = Path.Combine(data.Path, "catalogue/Shop Prices.json");
+        File.WriteAllText(prices, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(prices), @"""NitroMaxLevel"":\s*12", "\"NitroMaxLevel\": 2147483647"));
+        var world = new World();
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore() });
+        for (int i = 0; i < 5; i++) world.Tick(1f / 60f);
+
+        Assert.NotNull(start.Fault);
+        Assert.Contains("purchases/store.json", start.Fault.Message);
+        Assert.DoesNotContain("Shop Prices", start.Fault.Message);
+    }
+
     // The track is checked while the rest is still read: a fault in a file read before it still
     // comes first, and alone, when the track is faulty too.
     [Fact]
