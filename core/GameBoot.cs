@@ -30,10 +30,10 @@ public static class GameBoot
     /// Starts reading the start's files on other threads, before the host has even opened its window;
     /// the host hands the task to <see cref="Start"/>, whose loader then draws while it runs.
     /// </summary>
-    public static Task<TrackContentFiles> ReadContent(string? cacheFolder)
+    public static StartReading ReadContent(string? cacheFolder)
     {
         UseFolders(cacheFolder);
-        return Task.Run(StartContent.Read);
+        return StartContent.Begin();
     }
 
     static void UseFolders(string? cacheFolder)

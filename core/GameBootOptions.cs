@@ -17,7 +17,7 @@ public sealed class GameBootOptions
     /// with a window draws the loader meanwhile. With none, the loader reads them before its first
     /// frame, so a headless run takes the same frames every time.
     /// </summary>
-    public Task<TrackContentFiles>? ContentReading { get; init; }
+    public StartReading? ContentReading { get; init; }
 
     /// <summary>Where the game keeps what it can always make again (the synthesised sounds); none keeps nothing.</summary>
     public string? CacheFolder { get; init; }

@@ -20,19 +20,44 @@ static class GameSceneContent
 {
     const string PlayerModelPart = "PlayerModel";
 
-    /// <summary>Each file read afresh (what a user of it caches may stand in for it in a test), then the cross-file rules.</summary>
-    public static void Read()
+    /// <summary>
+    /// Starts reading each file afresh (what a user of it caches may stand in for it in a test) on
+    /// another thread, beside the catalogue; the action returned, run once the catalogue is read,
+    /// meets their faults and the cross-file rules in the order the files would be read one after another.
+    /// </summary>
+    public static Action ReadBeside()
     {
-        _ = DataAssets.LoadJson<VandrelToolsObject>(VandrelTools.AssetPath);
-        // Without these three the services stay off or answer with their defaults, as they always did.
-        ReadIfPresent<OnlineServices>(OnlineServices.AssetPath);
-        ReadIfPresent<AppEventHandlerData>(AppEventHandlerData.AssetPath);
-        ReadIfPresent<AdsSdkScript>(AdsSdkScript.File);
-        CheckStoreSellsEveryProduct(StoreCatalogue.Load());
-        _ = ShopPrices.Load(ShopPrices.AssetPath);
-        _ = MissionSkipPrices.Load(MissionSkipPrices.AssetPath);
-        CheckBuiltInConfiguration();
-        CheckModels(PurchasesManager.Instance);
+        StoreCatalogue? store = null;
+        (Action Read, Action? Rule)[] steps =
+        [
+            (() => DataAssets.LoadJson<VandrelToolsObject>(VandrelTools.AssetPath), null),
+            // Without these three the services stay off or answer with their defaults, as they always did.
+            (() => ReadIfPresent<OnlineServices>(OnlineServices.AssetPath), null),
+            (() => ReadIfPresent<AppEventHandlerData>(AppEventHandlerData.AssetPath), null),
+            (() => ReadIfPresent<AdsSdkScript>(AdsSdkScript.File), null),
+            (() => store = StoreCatalogue.Load(), () => CheckStoreSellsEveryProduct(store!)),
+            (() => ShopPrices.Load(ShopPrices.AssetPath), null),
+            (() => MissionSkipPrices.Load(MissionSkipPrices.AssetPath), null),
+            (CheckBuiltInConfiguration, null),
+        ];
+        var faults = Task.Run(() => Array.ConvertAll(steps, step => Attempt(step.Read)));
+        return () =>
+        {
+            var read = faults.GetAwaiter().GetResult();
+            for (int i = 0; i < steps.Length; i++)
+            {
+                if (read[i] is { } fault) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+                steps[i].Rule?.Invoke();
+            }
+            CheckModels(PurchasesManager.Instance);
+        };
+    }
+
+    static Exception? Attempt(Action read)
+    {
+        try { read(); }
+        catch (Exception e) { return e; }
+        return null;
     }
 
     static void ReadIfPresent<T>(string file)

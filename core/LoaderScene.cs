@@ -17,7 +17,7 @@ public static class LoaderScene
     /// draws meanwhile; without them the files are read before the scene's first frame, so a
     /// headless run takes the same frames every time.
     /// </summary>
-    public static void Build(World world, GameStart start, Task<TrackContentFiles>? read = null)
+    public static void Build(World world, GameStart start, StartReading? read = null)
     {
         if (read == null)
         {
@@ -26,11 +26,35 @@ public static class LoaderScene
             return;
         }
         var (view, shown) = BuildScreen(world);
-        world.CreateObject("ContentReading").AddComponent<StartContentWait>().Setup(read, files =>
-        {
-            try { view.loader = Open(world, start, () => StartContent.Finish(world, files()), faultReplaces: shown); }
-            catch (Exception e) { start.Failure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
-        });
+        // The track is checked as soon as its files are in (once the loading screen is up), while the
+        // rest is still read; its fault waits for the rest, whose own fault comes first.
+        Func<PatternSystem>? track = null;
+        world.CreateObject("ContentReading").AddComponent<StartContentWait>()
+            .Setup(read.Track, files =>
+            {
+                try
+                {
+                    var content = StartContent.Finish(world, files());
+                    track = () => content;
+                }
+                catch (Exception e)
+                {
+                    var fault = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e);
+                    track = () => { fault.Throw(); return null!; };
+                }
+            }, afterFirstFrame: true)
+            .Setup(read.All, files =>
+            {
+                try
+                {
+                    view.loader = Open(world, start, () =>
+                    {
+                        files();
+                        return track!();
+                    }, faultReplaces: shown);
+                }
+                catch (Exception e) { start.Failure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+            });
     }
 
     /// <summary>Takes the checked content and builds the loader's objects; on refused content, the fault screen instead (in place of the objects <paramref name="faultReplaces"/>).</summary>

@@ -6,7 +6,7 @@ namespace Getaway.Core;
 /// <summary>
 /// The game's sounds, read from data/sounds/library.json and synthesised at load, on the spare
 /// cores; with a <see cref="CacheFile"/> the clips are kept there for the next start with the same
-/// recipes. "sounds" are the sound manager's library; "standalone" sounds are played by objects on
+/// recipes, and when it holds none the music is made after the load (see <see cref="Made"/>). "sounds" are the sound manager's library; "standalone" sounds are played by objects on
 /// their own sources (the police siren, the bus horn). Every name the game plays must be present.
 /// </summary>
 public sealed class SoundBank
@@ -37,13 +37,17 @@ public sealed class SoundBank
 
     readonly Dictionary<string, SoundBankEntry> byName = new(StringComparer.Ordinal);
 
-    SoundBank(List<SoundBankEntry> sounds, List<SoundBankEntry> standalone)
+    SoundBank(List<SoundBankEntry> sounds, List<SoundBankEntry> standalone, Task made)
     {
         Sounds = sounds;
         Standalone = standalone;
+        Made = made;
         foreach (var e in sounds) byName[e.Name] = e;
         foreach (var e in standalone) byName[e.Name] = e;
     }
+
+    /// <summary>Ends once every clip has its samples and the cache file, if any, has been written.</summary>
+    public Task Made { get; }
 
     public IReadOnlyList<SoundBankEntry> Sounds { get; }
     public IReadOnlyList<SoundBankEntry> Standalone { get; }
@@ -90,21 +94,30 @@ public sealed class SoundBank
         foreach (var m in musicNames)
             if (sounds.Find(e => e.Name == m) is { Type: not Audio.Type.Music } wrong)
                 throw new AssetException(file, $"sounds[\"{m}\"].type", $"is {wrong.Type}; the music tracks must be Music");
-        var clips = Clips([.. sounds, .. standalone], lib.SampleRate, text, file, cacheFile);
-        return new SoundBank(Made(sounds, clips, 0), Made(standalone, clips, sounds.Count));
+        var (clips, made) = Clips([.. sounds, .. standalone], lib.SampleRate, text, file, cacheFile);
+        return new SoundBank(WithClips(sounds, clips, 0), WithClips(standalone, clips, sounds.Count), made);
     }
 
-    static List<SoundBankEntry> Made(List<Draft> drafts, AudioClip[] clips, int first) =>
+    static List<SoundBankEntry> WithClips(List<Draft> drafts, AudioClip[] clips, int first) =>
         drafts.Select((d, i) => new SoundBankEntry(d.Name, d.Type, d.Volume, d.Loop, clips[first + i])).ToList();
 
-    static AudioClip[] Clips(List<Draft> drafts, int sampleRate, string text, string file, string? cacheFile)
+    static (AudioClip[] Clips, Task Made) Clips(List<Draft> drafts, int sampleRate, string text, string file, string? cacheFile)
     {
-        var cache = cacheFile == null ? null : new ClipCacheFile(cacheFile);
-        var key = cache == null ? [] : CacheKey(text, sampleRate);
-        if (cache?.TryRead(key, drafts.ConvertAll(d => d.Name), sampleRate) is { } kept) return kept;
-        var clips = SynthBatch.Render(drafts.ConvertAll(d => new SynthJob(d.Name, d.Recipe, d.Loop, d.At)), sampleRate, file);
-        cache?.Write(key, clips);
-        return clips;
+        var jobs = drafts.ConvertAll(d => new SynthJob(d.Name, d.Recipe, d.Loop, d.At));
+        if (cacheFile == null) return (SynthBatch.Render(jobs, sampleRate, file), Task.CompletedTask);
+        var cache = new ClipCacheFile(cacheFile);
+        var key = CacheKey(text, sampleRate);
+        if (cache.TryRead(key, drafts.ConvertAll(d => d.Name), sampleRate) is { } kept) return (kept, Task.CompletedTask);
+        // The game is starting with no clips kept: the music takes longest to make and is not
+        // heard until the menu is up, so it follows on its own thread and the menu does not wait.
+        var music = drafts.Where(d => d.Type == Audio.Type.Music).Select(d => d.Name).ToHashSet(StringComparer.Ordinal);
+        var (clips, making) = SynthBatch.RenderLongLater(jobs, sampleRate, file, job => music.Contains(job.Name));
+        var written = making.ContinueWith(done =>
+        {
+            if (done.Exception is { } e) Log.Error($"{file}: the music could not be made ({e.GetBaseException().Message}); it stays silent");
+            else cache.Write(key, clips);
+        }, TaskScheduler.Default);
+        return (clips, written);
     }
 
     // The library's text and the synthesiser's own build: a change to either makes the clips again.

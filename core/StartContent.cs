@@ -17,7 +17,16 @@ public static class StartContent
     /// The part that touches no world, safe to run off the game's thread. A fault is thrown as the
     /// files would be read one after another: the terms' before the catalogue's, and so on.
     /// </summary>
-    public static TrackContentFiles Read()
+    public static TrackContentFiles Read() => Start().Join();
+
+    /// <summary>Starts the reading on other threads; see <see cref="StartReading"/>.</summary>
+    public static StartReading Begin()
+    {
+        var (track, join) = Start();
+        return new StartReading(Task.Run(join), track);
+    }
+
+    static (Task<TrackContentFiles> Track, Func<TrackContentFiles> Join) Start()
     {
         var terms = Task.Run(() => TermTableLoader.Load(TermsFile));
         var catalogue = Task.Run(() =>
@@ -28,14 +37,21 @@ public static class StartContent
         });
         var sounds = Task.Run(() => SoundBank.Default);
         var models = Task.Run(ReadModels);
-        var track = Task.Run(TrackContentLoader.ReadFiles);
-        Localization.Table = terms.GetAwaiter().GetResult();
-        catalogue.GetAwaiter().GetResult();
-        sounds.GetAwaiter().GetResult();
-        models.GetAwaiter().GetResult();
-        CheckFont();
-        GameSceneContent.Read();
-        return track.GetAwaiter().GetResult();
+        var files = Task.Run(TrackContentLoader.ReadFiles);
+        var scene = GameSceneContent.ReadBeside();
+        // The track's templates play the sounds and draw the models.
+        var track = Task.WhenAll(sounds, models, files).ContinueWith(_ => files.GetAwaiter().GetResult(), TaskScheduler.Default);
+        return (track, () =>
+        {
+            Localization.Table = terms.GetAwaiter().GetResult();
+            catalogue.GetAwaiter().GetResult();
+            sounds.GetAwaiter().GetResult();
+            models.GetAwaiter().GetResult();
+            CheckFont();
+            scene();
+            return files.GetAwaiter().GetResult();
+        }
+        );
     }
 
     /// <summary>The track's files checked on a generator of their own; builds templates, so it runs on the game's thread.</summary>

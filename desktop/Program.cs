@@ -36,6 +36,8 @@ public static class Program
         _ = Task.Run(() => SpriteAtlas.Gui);
         CodeWarmup.Start(typeof(GameBoot).Assembly, typeof(Program).Assembly);
         var reading = options.GalleryScale > 0 ? null : GameBoot.ReadContent(GameFolders.CacheFolder());
+        // Music made after the load leaves its working buffers behind, long after the load's own squeeze.
+        reading?.All.ContinueWith(read => { if (read.IsCompletedSuccessfully) HeapCompaction.After(SoundBank.Default.Made); }, TaskScheduler.Default);
 
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -45,7 +47,7 @@ public static class Program
         finally { Raylib.CloseWindow(); }
     }
 
-    static int Run(LaunchOptions options, string settingsPath, Task<Getaway.Track.TrackContentFiles>? reading)
+    static int Run(LaunchOptions options, string settingsPath, StartReading? reading)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not a way out
@@ -113,6 +115,9 @@ public static class Program
         AppPlatform.RaiseQuitting();
         Settings.Save();
         audio.Close();
+        // Music still being made at a quick quit is finished and kept, so the next start reads it
+        // instead of making it again, and no half-written cache file is left behind.
+        if (reading is { All.IsCompletedSuccessfully: true }) Task.WhenAny(SoundBank.Default.Made, Task.Delay(SoundCacheWait)).Wait();
         Console.WriteLine(FormattableString.Invariant($"fps: {rate.Average:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"frame_interval_ms_p99: {rate.IntervalP99Ms:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"frame_interval_ms_max: {rate.LongestIntervalMs:0.0}"));
@@ -121,6 +126,8 @@ public static class Program
         Console.WriteLine(FormattableString.Invariant($"managed_heap_mb: {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0}"));
         return start.ExitCode; // refused content fails the run even when the player closes the window
     }
+
+    static readonly TimeSpan SoundCacheWait = TimeSpan.FromSeconds(10);
 
     static void SetScreenSize(GameView view)
     {

@@ -121,6 +121,23 @@ public sealed class SynthBatchTests
     }
 
     [Fact]
+    public async Task Clips_made_later_arrive_with_the_samples_they_have_when_made_at_once()
+    {
+        var jobs = new List<SynthJob>();
+        for (int i = 0; i < 6; i++) jobs.Add(new SynthJob($"clip{i}", i % 3 == 0 ? Tune() : Tone(300f + i * 40f, 0.1f), Loop: i == 3, $"sounds[{i}]"));
+        var (clips, made) = SynthBatch.RenderLongLater(jobs, Synth.DefaultSampleRate, "library.json", job => job.Recipe.Sequence != null);
+        Assert.All(clips.Where((_, i) => i % 3 != 0), c => Assert.True(c.Ready));
+        await made;
+        var atOnce = SynthBatch.Render(jobs, Synth.DefaultSampleRate, "library.json");
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            Assert.True(clips[i].Ready);
+            Assert.Equal(jobs[i].Name, clips[i].Name);
+            Assert.Equal(atOnce[i].Samples.ToArray(), clips[i].Samples.ToArray());
+        }
+    }
+
+    [Fact]
     public void Of_several_faulty_recipes_the_first_in_job_order_is_reported()
     {
         var broken = new SynthRecipe(); // no voices, no sequence

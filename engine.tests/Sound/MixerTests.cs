@@ -89,6 +89,26 @@ public sealed class MixerTests : AudioWorldTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClipStillBeingMadePlaysSilenceThenPlaysFromItsStartOnceItArrives(bool loop)
+    {
+        mixer.DeviceDriven = true;
+        var clip = AudioClip.Pending("ramp", Rate);
+        var s = Source(clip, loop);
+        s.PlayFromStart();
+        Assert.All(Heard(2000), v => Assert.Equal(0f, v));
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
+
+        clip.Arrive(Ramp().Samples.ToArray());
+        var output = Heard(1000);
+        for (int frame = Declick; frame < 1000; frame += 97)
+            Assert.Equal(frame / (float)Rate, output[frame], 4);
+        Assert.Throws<InvalidOperationException>(() => clip.Arrive(new float[1]));
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
     [InlineData(0.5f)]

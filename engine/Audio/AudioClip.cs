@@ -1,9 +1,13 @@
 namespace Engine;
 
-/// <summary>A named piece of mono sound: float samples in [-1, 1] at a sample rate. Immutable, so worlds can share it.</summary>
+/// <summary>
+/// A named piece of mono sound: float samples in [-1, 1] at a sample rate. Immutable, so worlds can
+/// share it; a clip still <see cref="Pending"/> has no samples yet (and plays as silence) until its
+/// samples arrive once, from the thread that made them.
+/// </summary>
 public sealed class AudioClip
 {
-    readonly float[] samples;
+    volatile float[] samples;
 
     public AudioClip(string name, float[] samples, int sampleRate)
     {
@@ -14,6 +18,23 @@ public sealed class AudioClip
         Name = name;
         this.samples = samples;
         SampleRate = sampleRate;
+    }
+
+    /// <summary>A clip whose samples are still being made; <see cref="Arrive"/> hands them over.</summary>
+    public static AudioClip Pending(string name, int sampleRate) => new(name, [], sampleRate) { ready = false };
+
+    volatile bool ready = true;
+
+    /// <summary>False while the samples of a <see cref="Pending"/> clip are still being made.</summary>
+    public bool Ready => ready;
+
+    /// <summary>The samples of a pending clip, given once, from any thread.</summary>
+    public void Arrive(float[] made)
+    {
+        ArgumentNullException.ThrowIfNull(made);
+        if (ready) throw new InvalidOperationException($"{Name} already has its samples");
+        samples = made;
+        ready = true;
     }
 
     /// <summary>A clip from 16-bit PCM.</summary>

@@ -173,6 +173,7 @@ public sealed class AudioMixer
     void Accumulate(AudioSource src, Span<float> m)
     {
         var clip = src.Clip!;
+        if (!clip.Ready) return; // silent, and still at its start, until its samples are made
         var data = clip.Data;
         int n = data.Length;
         double pos = src.position, step = Step(src, clip);

@@ -88,23 +88,38 @@ public static class Synth
 
     // The clip through a limiter with its peaks that many dB over the ceiling. A loop goes round
     // once first so the limiter meets its start as it will in playback; the output is taken back
-    // by the limiter's delay so nothing moves in time.
+    // by the limiter's delay so nothing moves in time. The clip passes a small window at a time,
+    // so a song of minutes needs no copies of itself.
     static void Drive(float[] buffer, float db, int sampleRate, bool loop)
     {
         Normalise(buffer, TruePeakLimiter.Ceiling * MathF.Pow(10f, db / 20f));
         var limiter = new TruePeakLimiter(sampleRate, betweenSamples: false);
         int n = buffer.Length, delay = limiter.Latency;
-        var feed = new float[(loop ? 2 * n : n) + delay];
+        var window = new float[Math.Min(DriveWindow, n + delay)];
         if (loop)
+            for (int at = 0; at < n; at += window.Length)
+            {
+                var part = window.AsSpan(0, Math.Min(window.Length, n - at));
+                buffer.AsSpan(at, part.Length).CopyTo(part);
+                limiter.Process(part);
+            }
+        // What the last samples read past the end: the start again for a loop (kept before the
+        // output overwrites it), silence otherwise.
+        var start = loop ? buffer[..Math.Min(n, delay)] : [];
+        for (int at = 0; at < n + delay; at += window.Length)
         {
-            buffer.CopyTo(feed, 0);
-            buffer.CopyTo(feed, n);
-            for (int i = 0; i < delay; i++) feed[2 * n + i] = buffer[i % n];
+            var part = window.AsSpan(0, Math.Min(window.Length, n + delay - at));
+            for (int i = 0; i < part.Length; i++)
+            {
+                int from = at + i;
+                part[i] = from < n ? buffer[from] : loop ? start[(from - n) % start.Length] : 0f;
+            }
+            limiter.Process(part);
+            for (int i = Math.Max(0, delay - at); i < part.Length; i++) buffer[at + i - delay] = part[i];
         }
-        else buffer.CopyTo(feed, 0);
-        limiter.Process(feed);
-        Array.Copy(feed, (loop ? n : 0) + delay, buffer, 0, n);
     }
+
+    const int DriveWindow = 1 << 14;
 
     /// <summary>Scales the clip so its loudest sample sits at the peak: never clipping, whatever the layers add up to.</summary>
     static void Normalise(float[] buffer, float peak)

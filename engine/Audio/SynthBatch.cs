@@ -26,6 +26,31 @@ public static class SynthBatch
         return clips;
     }
 
+    /// <summary>
+    /// The clips in job order at once: those <paramref name="later"/> picks are <see cref="AudioClip.Pending"/>
+    /// and are made afterwards on a background thread, one after another, so that only one long
+    /// clip's working buffers are held at a time; the task ends once every clip has its samples.
+    /// The others are made now as <see cref="Render(IReadOnlyList{SynthJob}, int, string)"/> makes them.
+    /// </summary>
+    public static (AudioClip[] Clips, Task Made) RenderLongLater(IReadOnlyList<SynthJob> jobs, int sampleRate, string file, Func<SynthJob, bool> later)
+    {
+        var now = Enumerable.Range(0, jobs.Count).Where(i => !later(jobs[i])).ToArray();
+        var clips = new AudioClip[jobs.Count];
+        var made = Render(Array.ConvertAll(now, i => jobs[i]), sampleRate, file);
+        for (int k = 0; k < now.Length; k++) clips[now[k]] = made[k];
+        var rest = Enumerable.Range(0, jobs.Count).Where(i => clips[i] == null).ToArray();
+        foreach (int i in rest) clips[i] = AudioClip.Pending(jobs[i].Name, sampleRate);
+        var making = Task.Run(() =>
+        {
+            foreach (int i in rest)
+            {
+                var job = jobs[i];
+                clips[i].Arrive(Synth.Render(job.Name, job.Recipe, job.Loop, sampleRate, file, job.At).Data);
+            }
+        });
+        return (clips, making);
+    }
+
     // The notes a sequence spells out stand for its length; a recipe of plain voices is short.
     static int Cost(SynthRecipe recipe) => recipe.Sequence?.Tracks.Sum(t => t.Notes.Length) ?? 0;
 }

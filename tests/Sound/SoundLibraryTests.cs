@@ -130,7 +130,7 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void A_cache_file_keeps_the_clips_for_the_next_load_of_the_same_text_and_anything_else_synthesises_them_again()
+    public async Task A_cache_file_keeps_the_clips_for_the_next_load_of_the_same_text_and_anything_else_synthesises_them_again()
     {
         var folder = Directory.CreateTempSubdirectory("getaway-sounds-").FullName;
         try
@@ -138,6 +138,7 @@ public sealed class SoundLibraryTests
             var cache = Path.Combine(folder, "cache", SoundBank.CacheFileName);
             var text = MinimalLibrary().ToJsonString();
             var made = SoundBank.Parse(text, File, cache);
+            await made.Made;
             var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
             void Age() => System.IO.File.SetLastWriteTimeUtc(cache, old);
             bool Rewritten() => System.IO.File.GetLastWriteTimeUtc(cache) != old;
@@ -151,12 +152,14 @@ public sealed class SoundLibraryTests
             var changed = MinimalLibrary();
             FirstVoice(changed, "GetCoin")["frequency"] = 440;
             var remade = SoundBank.Parse(changed.ToJsonString(), File, cache);
+            await remade.Made;
             Assert.True(Rewritten());
             Assert.NotEqual(Samples(made, "GetCoin"), Samples(remade, "GetCoin"));
 
             System.IO.File.WriteAllBytes(cache, [1, 2, 3]);
             Age();
             var mended = SoundBank.Parse(text, File, cache);
+            await mended.Made;
             Assert.True(Rewritten());
             Assert.Equal(Samples(made, "GetCoin"), Samples(mended, "GetCoin"));
         }

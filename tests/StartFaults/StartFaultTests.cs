@@ -88,6 +88,49 @@ public class StartFaultTests
         Assert.Null(world.FindComponent<GameLoader>());
     }
 
+    // The game scene's files are read beside the catalogue: of two faults, the one met first when
+    // read one after another is shown (the store's rule before the next file's own fault).
+    [Fact]
+    public void Of_two_faulty_game_scene_files_the_one_read_first_is_the_one_shown()
+    {
+        using var data = new BrokenDataFolder("purchases/store.json", @"""identifier"":\s*""com.getaway.game.coins_01""", "\"identifier\": \"com.getaway.game.coins_99\"");
+        var prices = Path.Combine(data.Path, "catalogue/Shop Prices.json");
+        File.WriteAllText(prices, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(prices), @"""NitroMaxLevel"":\s*12", "\"NitroMaxLevel\": 2147483647"));
+        var world = new World();
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore() });
+        for (int i = 0; i < 5; i++) world.Tick(1f / 60f);
+
+        Assert.NotNull(start.Fault);
+        Assert.Contains("purchases/store.json", start.Fault.Message);
+        Assert.DoesNotContain("Shop Prices", start.Fault.Message);
+    }
+
+    // The track is checked while the rest is still read: a fault in a file read before it still
+    // comes first, and alone, when the track is faulty too.
+    [Fact]
+    public void Read_in_the_background_a_fault_of_a_file_before_the_track_is_the_one_shown_when_the_track_is_faulty_too()
+    {
+        using var data = new BrokenDataFolder("track/templates.json", @"""recipe"":\s*""track/coin""", "\"recipe\": \"track/no-such-coin\"");
+        var services = Path.Combine(data.Path, "app/AppEventHandlerData.json");
+        File.WriteAllText(services, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(services), @"""bundleVersionAndroid"":\s*""[^""]*""", "\"bundleVersionAndroid\": 1.0"));
+        var errors = new List<string>();
+        void Collect(string text, string stack, LogLevel level) { if (level == LogLevel.Error) errors.Add(text); }
+        Log.MessageLogged += Collect;
+        var world = new World();
+        try
+        {
+            var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = GameBoot.ReadContent(null) });
+            Assert.True(TickUntil(world, () => start.Fault != null), "the fault was not found");
+            for (int i = 0; i < 10; i++) world.Tick(1f / 60f);
+        }
+        finally { Log.MessageLogged -= Collect; }
+
+        var message = Assert.Single(errors);
+        Assert.Contains("app/AppEventHandlerData.json", message);
+        Assert.DoesNotContain("track/no-such-coin", message);
+        Assert.Null(world.FindComponent<PatternSystem>());
+    }
+
     [Fact]
     public void Read_in_the_background_the_content_reaches_the_loader_and_its_bar()
     {
@@ -107,7 +150,7 @@ public class StartFaultTests
     {
         var world = new World();
         var bug = new InvalidOperationException("a bug in a reader");
-        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = Task.FromException<TrackContentFiles>(bug) });
+        var start = GameBoot.Start(world, new GameBootOptions { Seed = 1, Settings = new SettingsStore(), ContentReading = new StartReading(Task.FromException<TrackContentFiles>(bug)) });
         world.Tick(1f / 60f);
         Assert.Same(bug, start.Failure?.SourceException);
         Assert.Null(start.Fault);
