@@ -33,7 +33,7 @@ public sealed class SoundBank
 
     static readonly JsonSerializerOptions json = new(DataAssets.Json) { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
     static readonly Lock cacheLock = new();
-    static (string path, SoundBank bank)? cached;
+    static (string path, string text, SoundBank bank)? cached;
 
     readonly Dictionary<string, SoundBankEntry> byName = new(StringComparer.Ordinal);
 
@@ -64,8 +64,10 @@ public sealed class SoundBank
             lock (cacheLock)
             {
                 if (cached is { } c && c.path == path) return c.bank;
-                var bank = Load(DefaultFile);
-                cached = (path, bank);
+                // Another folder with the same library (a copy of the data) makes the same clips: keep them.
+                var text = DataAssets.ReadText(DefaultFile);
+                var bank = cached is { } same && same.text == text ? same.bank : Parse(text, DefaultFile, CacheFile);
+                cached = (path, text, bank);
                 return bank;
             }
         }

@@ -130,6 +130,42 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
+    public void The_game_s_bank_is_made_once_for_folders_holding_the_same_library_and_again_for_another()
+    {
+        var shipped = DataAssets.Root;
+        var other = LibraryFolder(MinimalLibrary().ToJsonString());
+        var copy = LibraryFolder(System.IO.File.ReadAllText(DataAssets.PathOf(File)));
+        try
+        {
+            DataAssets.Root = other;
+            var minimal = SoundBank.Default;
+            DataAssets.Root = copy;
+            var copied = SoundBank.Default;
+            DataAssets.Root = shipped;
+            var bank = SoundBank.Default;
+
+            Assert.True(minimal.Find("MainMusic")!.Clip.Length < 1f);
+            Assert.NotSame(minimal, copied);
+            Assert.Same(copied, bank);
+        }
+        finally
+        {
+            DataAssets.Root = shipped;
+            Directory.Delete(other, recursive: true);
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    static string LibraryFolder(string text)
+    {
+        var root = Directory.CreateTempSubdirectory("getaway-data-").FullName;
+        var path = Path.Combine(root, File);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        System.IO.File.WriteAllText(path, text);
+        return root;
+    }
+
+    [Fact]
     public async Task A_cache_file_keeps_the_clips_for_the_next_load_of_the_same_text_and_anything_else_synthesises_them_again()
     {
         var folder = Directory.CreateTempSubdirectory("getaway-sounds-").FullName;
