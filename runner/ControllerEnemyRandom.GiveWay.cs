@@ -14,15 +14,15 @@ public partial class ControllerEnemyRandom
     /// <summary>The last seconds before a row in which the player must be able to change into the way.</summary>
     public float wayChangeTime = 0.75f;
     /// <summary>Room along the road kept between the police car and the player while the player comes up to the row.</summary>
-    public float wayMargin = 1f;
-    /// <summary>Obstacles nearer than this along the road make one row.</summary>
-    public float wayRowDepth = 2f;
+    public float wayMargin = 2f;
+    /// <summary>Obstacles nearer along the road than the player drives in this many seconds make one row.</summary>
+    public float wayRowTime = 0.3f;
+    /// <summary>The least lead on the player, beyond what it loses while speeding up, with which a car races through rather than brakes.</summary>
+    public float wayRushRoom = 0.5f;
     /// <summary>How much faster than the player a car races through, as a share of the player's speed.</summary>
     public float wayRushFactor = 1.25f;
     /// <summary>The braking of a car giving way, in speed steps a frame.</summary>
     public float wayBrakeSteps = 4f;
-
-    readonly ObstacleRows rows = new();
 
     /// <summary>The car has braked to let the player by; it stays put until it is sent again.</summary>
     public bool givingWay;
@@ -45,11 +45,11 @@ public partial class ControllerEnemyRandom
         rowEnd = float.MinValue;
         var controller = GameController.Instance;
         var player = controller?.player;
-        if (controller == null || player == null || controller.tutorial) return PlayersWay.Clear;
+        if (controller == null || player == null || controller.tutorial || EnemyManager.Instance?.rowsAhead is not { } rows) return PlayersWay.Clear;
         float speed = MathF.Max(GameAttribute.Instance.speed, MinCrossingSpeed);
         var playerMin = player.GetBoxMin();
         var playerMax = player.GetBoxMax();
-        rows.Find(ActiveObstacles, BossBombs, playerMax.Z, playerMax.Z + speed * wayLookAhead, wayRowDepth, (playerMax.X - playerMin.X) * 0.5f);
+        rows.Find(ActiveObstacles, BossBombs, playerMax.Z, playerMax.Z + speed * wayLookAhead, speed * wayRowTime, (playerMax.X - playerMin.X) * 0.5f);
         float back = GetBoxMin().Z, front = GetBoxMax().Z;
         for (int r = 0; r < rows.Count; r++)
         {
@@ -60,7 +60,7 @@ public partial class ControllerEnemyRandom
             float leave = (rows.MaxZ(r) - playerMax.Z) / speed + wayChangeTime;
             if (Ahead(change) && Ahead(leave) || Behind(change) && Behind(leave)) continue;
             rowEnd = rows.MaxZ(r) + speed * wayChangeTime;
-            return back > playerMax.Z + wayMargin + RushLag(speed) ? PlayersWay.AheadInIt : PlayersWay.InIt;
+            return back > playerMax.Z + wayRushRoom + RushLag(speed) ? PlayersWay.AheadInIt : PlayersWay.InIt;
         }
         return PlayersWay.Clear;
 

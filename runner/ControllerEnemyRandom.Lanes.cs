@@ -17,7 +17,8 @@ public partial class ControllerEnemyRandom
         wayRefused = false;
         bool randomMove = GameRandom.Range(0, RandomMoveDraw) < RandomMoveChance && randomMoves;
         directInput = DirectionInput.Null;
-        if (IsChangingLane()) return;
+        // A car letting the player by stays where it stopped: a swerve would cross the player's way.
+        if (IsChangingLane() || givingWay) return;
 
         if (directInputNext != DirectionInput.Null)
         {

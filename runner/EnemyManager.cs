@@ -13,6 +13,8 @@ public sealed class EnemyManager : Component
     public List<ControllerEnemyRandom> randomEnemies = new();
     public ControllerEnemyRandom? specialEnemy;
     public ControllerEnemyFollow? followerEnemy;
+    /// <summary>The rows of obstacles ahead of the player, found once a frame for all the police cars ahead.</summary>
+    public readonly ObstacleRows rowsAhead = new();
 
     public static EnemyManager? Instance => instance;
     public int MaxRandomEnemies => maxRandomEnemies;

@@ -15,6 +15,7 @@ public sealed class ObstacleRows
     readonly float[] rowMin = new float[MostRows], rowMax = new float[MostRows];
     readonly int[] open = new int[MostRows];
     int obstacleCount;
+    (long frame, int active, int bombs, float from, float to, float depth, float halfWidth) found = (-1, 0, 0, 0f, 0f, 0f, 0f);
 
     public int Count { get; private set; }
     public float MinZ(int row) => rowMin[row];
@@ -38,6 +39,10 @@ public sealed class ObstacleRows
     /// </summary>
     public void Find(List<GameObject>? active, List<PullObject>? bombs, float from, float to, float depth, float halfWidth)
     {
+        // Asked by every police car, several times a frame: the road is looked at once.
+        var key = (Clock.FrameCount, active?.Count ?? -1, bombs?.Count ?? -1, from, to, depth, halfWidth);
+        if (key == found) return;
+        found = key;
         obstacleCount = 0;
         Count = 0;
         if (active != null)
@@ -49,17 +54,28 @@ public sealed class ObstacleRows
         for (int i = 0; i < obstacleCount; i++)
         {
             if (minZ[i] < from || minZ[i] > to) continue;
-            float lo = minZ[i], hi = maxZ[i];
-            int shut = 0;
-            for (int j = 0; j < obstacleCount; j++)
-            {
-                if (maxZ[j] < minZ[i] - depth || minZ[j] > maxZ[i] + depth) continue;
-                shut |= lanes[j];
-                lo = MathF.Min(lo, minZ[j]);
-                hi = MathF.Max(hi, maxZ[j]);
-            }
-            if (!Known(lo, hi)) Add(lo, hi, AllLanes & ~shut);
+            // Where the near ones leave no lane the player weaves between them: only the
+            // obstacles beside this one make its row then.
+            if (!AddRow(i, depth)) AddRow(i, 0f);
         }
+    }
+
+    /// <summary>The row of obstacle <paramref name="i"/> with those within <paramref name="depth"/> of it; false, and none, when it leaves no lane.</summary>
+    bool AddRow(int i, float depth)
+    {
+        float lo = minZ[i], hi = maxZ[i];
+        int shut = 0;
+        for (int j = 0; j < obstacleCount; j++)
+        {
+            if (maxZ[j] < minZ[i] - depth || minZ[j] > maxZ[i] + depth) continue;
+            shut |= lanes[j];
+            lo = MathF.Min(lo, minZ[j]);
+            hi = MathF.Max(hi, maxZ[j]);
+        }
+        int openLanes = AllLanes & ~shut;
+        if (openLanes == 0 && depth > 0f) return false;
+        if (!Known(lo, hi)) Add(lo, hi, openLanes);
+        return true;
     }
 
     void Note(Item item, float from, float to, float halfWidth)

@@ -7,8 +7,9 @@ public sealed class PoliceGiveWayDef
 
     [MinMaxRange(0f, 10f)] public float lookAhead = 1.5f;
     [MinMaxRange(0f, 5f)] public float changeTime = 0.75f;
-    [MinMaxRange(0f, 20f)] public float margin = 1f;
-    [MinMaxRange(0f, 20f)] public float rowDepth = 2f;
+    [MinMaxRange(0f, 20f)] public float margin = 2f;
+    [MinMaxRange(0f, 2f)] public float rowTime = 0.3f;
+    [MinMaxRange(0f, 20f)] public float rushRoom = 0.5f;
     [MinMaxRange(1f, 3f)] public float rushFactor = 1.25f;
     [MinMaxRange(0.5f, 20f)] public float brakeSteps = 4f;
 
@@ -30,7 +31,8 @@ public sealed class PoliceGiveWayDef
         car.wayLookAhead = lookAhead;
         car.wayChangeTime = changeTime;
         car.wayMargin = margin;
-        car.wayRowDepth = rowDepth;
+        car.wayRowTime = rowTime;
+        car.wayRushRoom = rushRoom;
         car.wayRushFactor = rushFactor;
         car.wayBrakeSteps = brakeSteps;
     }

@@ -76,6 +76,15 @@ public class GiveWayTests
     }
 
     [Fact]
+    public void A_car_giving_way_swerves_no_more_even_round_an_obstacle_in_its_lane()
+    {
+        var (_, car) = Staged(Position.Middle, 40f);
+        car.givingWay = true;
+        car.IAInput();
+        Assert.Equal(DirectionInput.Null, car.directInput);
+    }
+
+    [Fact]
     public void A_car_racing_through_keeps_on_until_it_is_past_the_row_and_a_car_sent_again_forgets_it()
     {
         var (g, car) = Staged(Position.Left, 5f);
@@ -128,6 +137,7 @@ public class ObstacleRowsTests
     [InlineData(new[] { -1.8f, 10f }, 1, "MR")]
     [InlineData(new[] { -1.8f, 10f, 0f, 11.5f }, 1, "R")]     // staggered within the row's depth: one row
     [InlineData(new[] { -1.8f, 10f, 0f, 14f }, 2, "MR,LR")]  // farther apart: two rows
+    [InlineData(new[] { -1.8f, 10f, 0f, 10f, 0f, 11.5f, 1.8f, 11.5f }, 2, "R,L")] // near, but shutting every lane: woven through, two rows
     [InlineData(new[] { 0.9f, 10f }, 1, "L")]                // astride two lanes shuts both
     [InlineData(new[] { -1.8f, 30f }, 0, "")]                // beyond the stretch
     public void Rows_and_their_open_lanes(float[] obstacles, int rows, string open)
@@ -169,6 +179,7 @@ public class ObstacleRowsTests
         found.Find(null, bombs, 0f, 20f, 2f, 0.7f);
         Assert.Equal("LR", Lanes(found.Open(0)));
         bomb.enableExplossionEffects(true);
+        g.Game.Frames(1); // the road is looked at once a frame
         found.Find(null, bombs, 0f, 20f, 2f, 0.7f);
         Assert.Equal(0, found.Count);
     }
