@@ -18,7 +18,9 @@ static class SharedSoundBank
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using var held = Lock(file + ".lock");
         SoundBank.CacheFile = file;
-        try { _ = SoundBank.Default; }
+        // A bank made here makes its music on another thread; hold the lock until it is done and
+        // written, so no process reads a cache still being made or plays a song not yet there.
+        try { SoundBank.Default.Made.Wait(); }
         catch (AssetException) { } // a test that reads the library reports it
         finally { SoundBank.CacheFile = null; }
     }
