@@ -4,14 +4,14 @@ namespace Getaway.Runner;
 /// The chase camera. A run opens with a sweep from where the menu left the camera onto the road
 /// behind the vehicle; then it follows: sideways and height softly, the distance along the road
 /// locked to the vehicle, a fixed downward pitch (flatter under a tunnel roof), a short sideways
-/// shake on hits.
+/// shake on hits. It never leaves the street between the buildings, nor the tunnel between its walls.
 /// </summary>
 public class CameraFollow : Component
 {
     const float IntroBlendStep = 0.017f, IntroCreep = 0.051f;
     const float FollowBlend = 5f, TurnBlend = 3f;
     const float ShakeSeconds = 0.2f, ShakeAmplitude = 0.05f;
-    /// <summary>How far the eye keeps from a tunnel wall, so the near plane stays out of it in any window shape.</summary>
+    /// <summary>How far the eye keeps from a tunnel wall or a building, so the near plane stays out of it in any window shape.</summary>
     const float WallClearance = 0.4f;
 
     public static CameraFollow? instace;
@@ -155,6 +155,8 @@ public class CameraFollow : Component
             }
             else shake = false;
         }
+        // A wreck flung into the buildings is watched from the street.
+        posCamera.X = Math.Clamp(posCamera.X, StreetSpan.Left + WallClearance, StreetSpan.Right - WallClearance);
         posCamera.Y += k * (t.Y + (UnderRoof ? tunnelHeight : height) - posCamera.Y);
         if (UnderRoof) KeepInsideTunnel(previous);
         posCamera.Z += Math.Clamp(speed, 0f, 1f) * (t.Z + distance - posCamera.Z);

@@ -3,7 +3,7 @@ namespace Getaway.Interface;
 /// <summary>The main menu's row of follow buttons, each with its coin reward; the controller decides which show.</summary>
 public sealed class SocialButtonsView : Component
 {
-    const float Row = 455f;
+    internal const float Row = 414f; // evenly spaced between the piggy-bank strip and PLAY
     static readonly Vector2 Size = new(150f, 78f);
 
     protected override void OnCreated()

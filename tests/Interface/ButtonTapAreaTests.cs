@@ -76,6 +76,39 @@ public sealed class ButtonTapAreaTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    public static TheoryData<string, int, int> ScreensAtSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var screen in Screens())
+            foreach (var (width, height) in new[] { (540, 960), (1125, 2436) })
+                data.Add(screen, width, height);
+        return data;
+    }
+
+    /// <summary>Once a screen has grown in, no button it shows is drawn over part of another.</summary>
+    [Theory]
+    [MemberData(nameof(ScreensAtSizes))]
+    public void No_button_is_drawn_over_another(string screen, int width, int height)
+    {
+        using var size = new ScreenSize(width, height);
+        Open(screen);
+        game.Seconds(1f);
+        var drawn = DrawnInOrder();
+        // A button under another screen's backdrop is not shown: only those showing their middle count.
+        var buttons = drawn.OfType<Button>().Where(b => b.DrawColor.A >= 0.5f && TopAt(drawn, b.Rect.Center) is { } top && PartOf(top, b)).ToList();
+        var faults = new List<string>();
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i], buttons[j]);
+                if (PartOf(a, b) || PartOf(b, a)) continue;
+                float across = MathF.Min(a.Rect.XMax, b.Rect.XMax) - MathF.Max(a.Rect.X, b.Rect.X);
+                float up = MathF.Min(a.Rect.YMax, b.Rect.YMax) - MathF.Max(a.Rect.Y, b.Rect.Y);
+                if (across > 0f && up > 0f) faults.Add($"{a.GameObject.Name} and {b.GameObject.Name} share {across:0} x {up:0}");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     void CheckButtons(SortedSet<string> faults)
     {
         var drawn = DrawnInOrder();

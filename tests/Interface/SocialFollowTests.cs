@@ -11,7 +11,7 @@ namespace Tests.Interface;
 /// <summary>The menu's follow buttons open their network's page and pay once per network, when the player comes back.</summary>
 public sealed class SocialFollowTests : IDisposable
 {
-    const float Row = 455f; // the follow row
+    const float Row = SocialButtonsView.Row;
 
     readonly List<string> opened = new();
     readonly List<string> asked = new();

@@ -92,7 +92,7 @@ public class TunnelViewTests
     }
 
     /// <summary>Points over the near plane's rectangle, wide enough for a landscape window too.</summary>
-    static IEnumerable<Vector3> NearPlane(Camera lens)
+    internal static IEnumerable<Vector3> NearPlane(Camera lens)
     {
         float up = lens.NearClip * MathF.Tan(lens.FieldOfView * MathF.PI / 360f), side = up * 16f / 9f;
         var eye = lens.Transform.Position;
@@ -102,16 +102,18 @@ public class TunnelViewTests
     }
 
     /// <summary>The boxes of every shown tunnel piece and wall on the road.</summary>
-    static List<PartBox> TunnelParts()
+    static List<PartBox> TunnelParts() =>
+        PartBoxes(PatternSystem.Instance!.queneFloor.SelectMany(f => f.getItem).Where(i => i.itemType != Item.TypeItem.Coin));
+
+    /// <summary>The boxes of the painted parts under the given objects.</summary>
+    internal static List<PartBox> PartBoxes(IEnumerable<Component> owners)
     {
         var painted = new List<PaintedPart>();
-        foreach (var floor in PatternSystem.Instance!.queneFloor)
-            foreach (var item in floor.getItem)
-                if (item.itemType != Item.TypeItem.Coin) item.GameObject.GetComponentsInChildren(painted);
+        foreach (var owner in owners) owner.GameObject.GetComponentsInChildren(painted);
         return painted.Select(p => new PartBox(p.Transform.Position - p.size / 2f, p.Transform.Position + p.size / 2f, p.GameObject.Name == "Roof")).ToList();
     }
 
-    readonly record struct PartBox(Vector3 Min, Vector3 Max, bool Roof)
+    internal readonly record struct PartBox(Vector3 Min, Vector3 Max, bool Roof)
     {
         public bool Contains(Vector3 p) => Vector3.Min(p, Min) == Min && Vector3.Max(p, Max) == Max;
 

@@ -39,7 +39,7 @@ public sealed class NativePopupTests : IDisposable
         var log = new List<string>();
         void Logged(string text, string stack, LogLevel level) => log.Add(text);
         Log.MessageLogged += Logged;
-        game.TapAt(95f, 455f);
+        game.TapAt(95f, SocialButtonsView.Row);
         Log.MessageLogged -= Logged;
         Assert.DoesNotContain(log, line => line.StartsWith("AAA SocialRewardController - open"));
         Assert.Empty(answers);

@@ -3,7 +3,7 @@ namespace Getaway.Services.Panels;
 /// <summary>The countdown widget: a tappable strip on the menu and the score panel, with the "+n" badge.</summary>
 public static class PiggyBankTimerBuilder
 {
-    static readonly Vector2 OnMenu = new(270f, 520f), OnScore = new(270f, 895f), Size = new(440f, 62f);
+    static readonly Vector2 OnMenu = new(270f, 504f), OnScore = new(270f, 895f), Size = new(440f, 62f);
     /// <summary>No smaller than the HUD's smallest text, so the countdown reads at a glance.</summary>
     public const float TextSize = 18f;
 
