@@ -37,6 +37,25 @@ public partial class ControllerEnemyRandom
         IsWaitingAtCross = false;
     }
 
+    /// <summary>
+    /// A crossing near the car tells it so. Crossings a little way apart are near at once: the car
+    /// keeps to the one it meets first, or it would drive through that one's traffic while
+    /// holding back for the next.
+    /// </summary>
+    public void NearCross(Building crossing)
+    {
+        if (crossRoad == crossing) return;
+        if (crossRoad is { buildingActive: true } current && GetBoxMin().Z <= current.GetCrossMax().Z
+            && current.GetCrossMin().Z <= crossing.GetCrossMin().Z) return;
+        ForgetCross();
+        crossRoad = crossing;
+    }
+
+    /// <summary>Whether a car with its box from <paramref name="back"/> to <paramref name="front"/> along the road is too far into the crossing to halt short of it.</summary>
+    public bool InsideCross(Building crossing, float back, float front) =>
+        crossing.typeBuilding == Building.TypeBuilding.Cross
+        && front > crossing.GetCrossMin().Z - crossStopGap && back < crossing.GetCrossMax().Z;
+
     /// <summary>What stands between the car and the far side of its crossing, from nothing to worst.</summary>
     public enum CrossWay { Clear, Coming, Driving, Standing }
 

@@ -151,10 +151,15 @@ public partial class ControllerEnemyRandom : Controller
         return GetCurrentLaneX();
     }
 
-    /// <summary>Whether the car may appear at <paramref name="pos"/>: no blocking obstacle and no other police car near it.</summary>
+    /// <summary>
+    /// Whether the car may appear at <paramref name="pos"/>: no blocking obstacle and no other police
+    /// car near it, and not at or inside a crossing, whose cars drive across every lane: a car that
+    /// appears there cannot halt for them.
+    /// </summary>
     public bool ValidatePos(Vector3 pos)
     {
         float length = GetBoxSize().Z;
+        float back = pos.Z + GetBoxCenter().Z - length * 0.5f;
         var active = PatternSystem.Instance?.item_Obstacle_Active;
         if (active != null)
         {
@@ -162,6 +167,7 @@ public partial class ControllerEnemyRandom : Controller
             {
                 var item = obj.GetComponent<Item>();
                 if (item == null || !Blocks(item)) continue;
+                if (item is CrossMovingObstacle { crossRoad: { } crossing } && InsideCross(crossing, back, back + length)) return false;
                 SpawnMargins(item, length, out float before, out float after);
                 if (Covers(item, pos, before, after)) return false;
             }

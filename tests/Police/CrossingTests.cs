@@ -31,23 +31,8 @@ public class CrossingTests
             Police.randomMoves = false;
             Police.reachingPlayer = false;
             Police.EnableUpdateAction();
-            var world = P.Game.World;
-            var root = world.CreateObject("Crossing");
-            root.Transform.Position = new Vector3(3f, 0f, Police.GetBoxMax().Z + crossingAhead);
-            world.CreateObject("Min", root.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -2f);
-            world.CreateObject("Max", root.Transform).Transform.LocalPosition = new Vector3(0f, 0f, 2f);
-            var obj = world.CreateObject("Car", root.Transform);
-            obj.Tag = "Item";
-            obj.Transform.Rotation = Rotations.Euler(new Vector3(0f, 90f, 0f));
-            var box = obj.AddComponent<BoxCollider>();
-            box.Center = new Vector3(0f, 0.6f, 0f);
-            box.Size = new Vector3(1.4f, 1.2f, 2.6f);
-            box.IsTrigger = true;
-            Car = obj.AddComponent<CrossMovingObstacle>();
-            Crossing = root.AddComponent<Building>();
-            Crossing.typeBuilding = Building.TypeBuilding.Cross;
-            P.Game.Frames(1);
-            Crossing.Enable();
+            Crossing = P.PlaceCrossing(3f, Police.GetBoxMax().Z + crossingAhead);
+            Car = (CrossMovingObstacle)Crossing.items[0];
             Police.crossRoad = Crossing;
         }
 
@@ -110,6 +95,21 @@ public class CrossingTests
         Assert.False(a.Crossing.crashed);
     }
 
+    [Fact]
+    public void A_police_car_keeps_to_the_nearer_crossing_when_the_next_one_is_near_as_well()
+    {
+        var a = new Approach(12f, Controller.Position.Middle);
+        a.CarStandsAt(0f);
+        // The next street's car is still on its way in, far off the road: that crossing has no
+        // reason to hold the police car back, and it must not make it forget the nearer one.
+        var next = a.P.PlaceCrossing(-12f, a.Crossing.GetCrossMax().Z + 20f);
+        a.P.Game.Seconds(4f);
+        Assert.True(a.Police.running, "the police car crashed");
+        Assert.False(a.Crossing.crashed);
+        Assert.Same(a.Crossing, a.Police.crossRoad);
+        Assert.True(next.buildingActive);
+    }
+
     const float HeadlessGameFrame = Tests.Support.HeadlessGame.FrameTime;
 
     [Fact]
@@ -156,7 +156,8 @@ public class CrossingTests
     /// <summary>
     /// A player who does nothing keeps to the middle lane. Over whole runs of several seeds it never
     /// meets a crossing car, since a lane is always left open and that lane is the middle one, and
-    /// no police car ahead runs into one: any such contact crashes its crossing.
+    /// no police car ahead runs into one: any such contact crashes its crossing. Nor does a police
+    /// car pass through one far ahead, where a contact crashes nothing but is still seen.
     /// </summary>
     [Theory]
     [InlineData(6)]
@@ -164,12 +165,15 @@ public class CrossingTests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
+    [InlineData(17)]
     public void With_no_input_neither_the_player_nor_a_police_car_ever_runs_into_the_crossing_traffic(int seed)
     {
         var game = new HeadlessGame(seed: seed);
         game.StartRun();
         var crashes = new List<string>();
         var crashed = new HashSet<Building>();
+        var touching = new HashSet<(ControllerEnemyRandom, CrossMovingObstacle)>();
+        var touches = new List<string>();
         for (int frame = 0; frame < 120 * 60; frame++)
         {
             // The player drives through whatever it meets, so the run goes on.
@@ -178,9 +182,33 @@ public class CrossingTests
             foreach (var crossing in PatternSystem.Instance!.building_Script)
                 if (!crossing.crashed) crashed.Remove(crossing);
                 else if (crashed.Add(crossing)) crashes.Add($"{game.Controller.raceTime:0.0} s");
+            var now = PoliceInCrossingCars(game.Controller).ToHashSet();
+            foreach (var (police, _) in now.Except(touching))
+                touches.Add($"{game.Controller.raceTime:0.0} s, {police.Transform.Position.Z - game.Controller.player!.Transform.Position.Z:0} ahead");
+            touching = now;
         }
         Assert.True(crashes.Count == 0, "crossing cars run into at " + string.Join(", ", crashes));
+        Assert.True(touches.Count == 0, "a police car passed through a crossing car at " + string.Join("; ", touches));
     }
+
+    /// <summary>Running police cars whose box overlaps a crossing car's; overlaps of float noise at a shared face are no contact.</summary>
+    static IEnumerable<(ControllerEnemyRandom, CrossMovingObstacle)> PoliceInCrossingCars(GameController run)
+    {
+        const float Noise = 0.01f;
+        var police = run.enemyRandom.Append(run.enemyRandomXL).OfType<ControllerEnemyRandom>().Where(p => p.IsRunning());
+        foreach (var car in police)
+            foreach (var crossing in PatternSystem.Instance!.building_Script)
+            {
+                if (!crossing.buildingActive || crossing.typeBuilding != Building.TypeBuilding.Cross) continue;
+                foreach (var item in crossing.items)
+                    if (item is CrossMovingObstacle { itemActive: true } other
+                        && Overlap(car.GetBoxMin().X, car.GetBoxMax().X, other.GetBoxMin().X, other.GetBoxMax().X) > Noise
+                        && Overlap(car.GetBoxMin().Z, car.GetBoxMax().Z, other.GetBoxMin().Z, other.GetBoxMax().Z) > Noise)
+                        yield return (car, other);
+            }
+    }
+
+    static float Overlap(float aMin, float aMax, float bMin, float bMax) => MathF.Min(aMax, bMax) - MathF.Max(aMin, bMin);
 }
 
 public class PoliceCrossingDataTests

@@ -42,6 +42,28 @@ public class SpawnTests
         Assert.True(g.Car(0).ValidatePos(new Vector3(0f, 0f, z)));
     }
 
+    // A crossing from z 98 to 102 whose car still drives far off the road; the car is put with its
+    // front the given way short of the crossing's near edge (negative: into the crossing), or its
+    // back the given way past the far edge. The police car halts 2.5 short of a crossing.
+    [Theory]
+    [InlineData(2.6f, false, true)]
+    [InlineData(2.4f, false, false)]
+    [InlineData(-2f, false, false)]
+    [InlineData(-0.1f, true, false)]
+    [InlineData(0.1f, true, true)]
+    public void A_spawn_place_at_or_inside_a_crossing_is_refused_in_every_lane(float gap, bool pastFarEdge, bool valid)
+    {
+        var g = new PoliceGame();
+        g.Freeze();
+        var crossing = g.PlaceCrossing(-12f, 100f);
+        var car = g.Car(0);
+        float back = car.GetBoxMin().Z - car.Transform.Position.Z;
+        float front = car.GetBoxMax().Z - car.Transform.Position.Z;
+        float z = pastFarEdge ? crossing.GetCrossMax().Z + gap - back : crossing.GetCrossMin().Z - gap - front;
+        foreach (float x in new[] { -1.8f, 0f, 1.8f })
+            Assert.True(valid == car.ValidatePos(new Vector3(x, 0f, z)), $"lane x {x}");
+    }
+
     // Another police car at z 100 (box 98.45 to 101.55), running or parked, keeps one car length clear.
     [Theory]
     [InlineData(false, 95.4f, false)]

@@ -56,6 +56,32 @@ public sealed class PoliceGame
         return obstacle;
     }
 
+    /// <summary>
+    /// A crossing 4 long centred at z, its one car heading right with its pivot at x and its box 2.6
+    /// long and 1.4 wide; placed and driving, as the generator leaves a new crossing.
+    /// </summary>
+    public Building PlaceCrossing(float x, float z)
+    {
+        var world = Game.World;
+        var root = world.CreateObject("Crossing");
+        root.Transform.Position = new Vector3(x, 0f, z);
+        world.CreateObject("Min", root.Transform).Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        world.CreateObject("Max", root.Transform).Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        var obj = world.CreateObject("Car", root.Transform);
+        obj.Tag = "Item";
+        obj.Transform.Rotation = Rotations.Euler(new Vector3(0f, 90f, 0f));
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        box.Size = new Vector3(1.4f, 1.2f, 2.6f);
+        box.IsTrigger = true;
+        obj.AddComponent<CrossMovingObstacle>();
+        var crossing = root.AddComponent<Building>();
+        crossing.typeBuilding = Building.TypeBuilding.Cross;
+        Game.Frames(1);
+        crossing.Enable();
+        return crossing;
+    }
+
     /// <summary>An item of any kind standing as an active obstacle (coin rows, falling obstacles).</summary>
     public Item PlaceKind(Item.TypeItem kind, Vector3 centre, Vector3 size)
     {

@@ -108,7 +108,7 @@ public sealed partial class CrossMovingObstacle
     bool NearPolice(ControllerEnemyRandom police, float from, float to)
     {
         if (!police.IsRunning() || !Spans(police, from, to)) return false;
-        police.crossRoad = crossRoad;
+        police.NearCross(crossRoad!);
         return true;
     }
 
