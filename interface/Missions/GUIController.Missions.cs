@@ -96,6 +96,15 @@ public partial class GUIController
     {
         var daily = DailyMission.instance;
         if (daily != null) dailyBoard.FillPauseReward(daily.rewards, GameData.LoadDailyMissionReward(), DailyRewarded(daily));
+        ShowPauseRewardModels();
+    }
+
+    /// <summary>The 3D coin or the 3D box of the pause panel's reward, once its reveal has come.</summary>
+    void ShowPauseRewardModels()
+    {
+        bool box = dailyBoard.pauseBox, shown = pauseDailyRewardsShown;
+        reward3D?.SetActive(shown && !box);
+        reward23D?.SetActive(shown && box);
     }
 
     static bool DailyRewarded(DailyMission daily) => daily.IsDailyMissionDone() && daily.IsDailyMissionRewardDone();
@@ -129,9 +138,10 @@ public partial class GUIController
     public IEnumerator<Wait> EnableDM2Rewards()
     {
         pauseDailyRewardsShown = false;
+        ShowPauseRewardModels();
         foreach (var wait in RevealDelay()) yield return wait;
-        UpdateDailyMissionRewardPause();
         pauseDailyRewardsShown = true;
+        UpdateDailyMissionRewardPause();
     }
 
     public IEnumerator<Wait> EnableCollectAmounts()

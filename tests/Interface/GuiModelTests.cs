@@ -107,4 +107,33 @@ public class GuiModelTests
         game.Frames(1);
         Assert.False(holder.ActiveInHierarchy);
     }
+
+    [Theory]
+    // stored reward step (a coin day, a box day in the middle, the last day's box), whether the 3D box shows rather than the coin
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    public void The_pause_panel_of_a_run_shows_the_daily_reward_with_its_3d_model_over_its_icon_until_it_closes(int step, bool box)
+    {
+        var game = new HeadlessGame();
+        game.StartRun();
+        game.Seconds(1f);
+        GameData.SaveDailyMissionReward(step);
+        game.Buttons.OnClickGPPause();
+        game.Frames(1);
+        var gui = game.Gui;
+        var (model, other) = box ? (gui.reward23D!, gui.reward3D!) : (gui.reward3D!, gui.reward23D!);
+        Assert.True(gui.rewardDMpause!.GameObject.ActiveInHierarchy);
+        Assert.False(model.ActiveInHierarchy);
+
+        game.Seconds(0.9f);
+        Assert.True(model.ActiveInHierarchy);
+        Assert.False(other.ActiveInHierarchy);
+        AssertOver(gui, gui.rewardDMpause!, model.Transform.Position);
+
+        game.Buttons.OnClickGPResume();
+        game.Frames(1);
+        Assert.False(model.ActiveInHierarchy);
+        Assert.False(gui.rewardDMpause.GameObject.ActiveInHierarchy);
+    }
 }
