@@ -109,12 +109,29 @@ public partial class GUIController
 
     static bool DailyRewarded(DailyMission daily) => daily.IsDailyMissionDone() && daily.IsDailyMissionRewardDone();
 
+    /// <summary>The collect tab's 3D title icon and 3D rewards, and the widgets they stand over; set by the tab's views.</summary>
+    public GameObject? titleIconCL_3D;
+    public Widget? titleIconCL_Back;
+    public GameObject[] rewardCL_3D = [];
+    public Widget[] rewardCL_Back = [];
+
     public void UpdateCollectMission()
     {
         var collect = CollectMission.instance;
         if (collect == null) return;
         var source = Missions.Instance?.GetLanguageSource();
         collectBoard.Fill(collect, source == null ? "" : source.Get("TEXTOS/TEXTO_91"));
+        // A reward still to play for shows in 3D; a finished one only as its greyed icon.
+        var goals = collectBoard.goals;
+        for (int i = 0; i < rewardCL_3D.Length; i++) rewardCL_3D[i].SetActive(i < goals.Length && goals[i].open);
+    }
+
+    /// <summary>Per frame while the collect tab shows: its 3D models follow their widgets as the tab grows in.</summary>
+    public void UpdateCollectMissionGUI()
+    {
+        if (!IsPanelMissionCollect()) return;
+        if (titleIconCL_3D != null && titleIconCL_Back != null) Set3D(titleIconCL_Back.WorldCentre, titleIconCL_3D);
+        for (int i = 0; i < rewardCL_3D.Length && i < rewardCL_Back.Length; i++) Set3D(rewardCL_Back[i].WorldCentre, rewardCL_3D[i]);
     }
 
     /// <summary>Per frame: the daily time left while the daily tab or the pause panel shows it.</summary>

@@ -80,7 +80,17 @@ public sealed class MissionScreensView : Component
 
     void BuildCollectPage(Transform page, List<TweenScale> grows)
     {
-        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Title", "WEEKLY COLLECTION", new Vector2(0f, 272f), 30f, GuiPalette.GoldDeep).Transform));
+        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Title", "WEEKLY COLLECTION", new Vector2(20f, 272f), 30f, GuiPalette.GoldDeep).Transform));
+        // A gem, as on the road, in 3D over its icon.
+        var titleIcon = MissionSprites.Add(page, "TitleIcon", MissionSprites.Gem, new Vector2(-180f, 272f), new Vector2(44f, 44f), CollectGoalsView.GemColor);
+        grows.Add(ScreenStyle.GrowIn(titleIcon.Transform));
+        var titleGem = GuiModels.Build(World, GuiModels.Gem, "TitleIconCL3D", 48f, GuiModels.Group(titleIcon.Transform, "CollectTitle3D").Transform);
+        titleGem.SetActive(true);
+        if (GUIController.instance is { } gui)
+        {
+            gui.titleIconCL_3D = titleGem;
+            gui.titleIconCL_Back = titleIcon;
+        }
         grows.Add(Hint(page, "Pick up blue gems on the road", 236f));
         var ends = World.CreateObject("TimeLeft", page);
         ends.Transform.LocalPosition = new Vector3(0f, 200f, 0f);

@@ -9,7 +9,7 @@ public sealed class PauseDailyRewardView : MissionBoardView
 {
     Sprite icon = null!;
     Label amount = null!;
-    GameObject reward = null!, models = null!, coin3D = null!, box3D = null!;
+    GameObject reward = null!, coin3D = null!, box3D = null!;
 
     public Sprite Icon => icon;
     public Label Amount => amount;
@@ -33,20 +33,10 @@ public sealed class PauseDailyRewardView : MissionBoardView
         amount.Width = 120f;
         amount.Depth = 3;
         grows.Add(ScreenStyle.GrowIn(reward.Transform));
-        // The models live outside the GUI tree, where the GUI's 3D camera sees them.
-        models = World.CreateObject("DailyReward3D");
-        models.SetActive(IsActiveAndEnabled);
-        coin3D = GuiModels.BuildCoin(World, "Reward3D", 60f, models.Transform);
-        box3D = GuiModels.BuildMagicBox(World, "Reward23D", 64f, models.Transform);
+        var models = GuiModels.Group(Transform, "DailyReward3D");
+        coin3D = GuiModels.Build(World, GuiModels.Coin, "Reward3D", 60f, models.Transform);
+        box3D = GuiModels.Build(World, GuiModels.MagicBox, "Reward23D", 56f, models.Transform);
     }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        models?.SetActive(true);
-    }
-
-    protected override void OnDisabled() => models?.SetActive(false);
 
     protected override int BoardVersion(GUIController gui) => gui.dailyBoard.version;
     protected override bool Revealed(GUIController gui) => gui.pauseDailyRewardsShown;

@@ -136,4 +136,33 @@ public class GuiModelTests
         Assert.False(model.ActiveInHierarchy);
         Assert.False(gui.rewardDMpause.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_weekly_tab_shows_a_3d_prize_of_its_kind_over_each_goal_still_to_play_for_and_a_3d_gem_by_its_title()
+    {
+        var game = new HeadlessGame(seedSettings: () =>
+        {
+            GameData.SaveCollectMission(1);
+            GameData.SaveCollectMissionSucceed(0, true);
+            GameData.SaveTimeCollectMission(WallClock.Now.Date.AddDays(5).Ticks);
+        });
+        game.Seconds(0.5f);
+        game.Buttons.OnClickOpenMission();
+        game.Frames(1);
+        game.Buttons.OnClickOpenMissionCollect();
+        game.Seconds(0.8f);
+        var gui = game.Gui;
+        // The first goal is behind the player: only its greyed icon shows.
+        Assert.Equal([false, true, true], gui.rewardCL_3D.Select(m => m.ActiveInHierarchy));
+        Assert.Equal(["Nitro", "Shield"], gui.rewardCL_3D.Skip(1).Select(m => Enumerable.Range(0, m.Transform.ChildCount)
+            .Select(m.Transform.GetChild).Single(c => c.GameObject.ActiveSelf).GameObject.Name));
+        for (int i = 1; i < 3; i++) AssertOver(gui, gui.rewardCL_Back[i], gui.rewardCL_3D[i].Transform.Position);
+        Assert.True(gui.titleIconCL_3D!.ActiveInHierarchy);
+        AssertOver(gui, gui.titleIconCL_Back!, gui.titleIconCL_3D.Transform.Position);
+
+        game.Buttons.OnClickOpenMissionDaily();
+        game.Frames(2);
+        Assert.All(gui.rewardCL_3D, m => Assert.False(m.ActiveInHierarchy));
+        Assert.False(gui.titleIconCL_3D.ActiveInHierarchy);
+    }
 }
