@@ -165,4 +165,39 @@ public class GuiModelTests
         Assert.All(gui.rewardCL_3D, m => Assert.False(m.ActiveInHierarchy));
         Assert.False(gui.titleIconCL_3D.ActiveInHierarchy);
     }
+
+    [Theory]
+    // screen pixels and the box's scale for the device class they pick: the small phones' class gets the bigger box
+    [InlineData(540, 960, 400f)]
+    [InlineData(640, 1136, 400f)]
+    [InlineData(720, 1280, 250f)]
+    [InlineData(1080, 1920, 250f)]
+    public void The_box_page_stands_its_3d_box_over_the_top_of_its_backdrop_sized_by_device_class(int width, int height, float scale)
+    {
+        using var screen = new ScreenSize(width, height);
+        var game = new HeadlessGame();
+        game.Seconds(0.5f);
+        game.Buttons.OnClickOpenShop();
+        game.Frames(1);
+        game.Buttons.OnClickOpenShopBox();
+        game.Frames(2);
+        var gui = game.Gui;
+        var box3D = gui.box3D!;
+        Assert.True(gui.box!.ActiveInHierarchy);
+        Assert.Equal(new Vector3(scale), box3D.Transform.LocalScale);
+        var expected = gui.cameraGUI!.GetComponent<GuiCamera>()!.WorldToScreenPoint(gui.boxBack!.WorldCentre + new Vector3(0f, 0.1f * GUIController.GuiUnit, 0f));
+        var seen = OnScreen(gui, box3D.Transform.Position);
+        Assert.Equal(expected.X, seen.X, 3);
+        Assert.Equal(expected.Y, seen.Y, 3);
+
+        game.Buttons.OnClickMMOpenBoxInfo();
+        game.Frames(1);
+        Assert.False(gui.box.ActiveInHierarchy);
+        game.Buttons.OnClickMMCloseBoxInfo();
+        game.Frames(1);
+        Assert.True(gui.box.ActiveInHierarchy);
+        game.Buttons.OnClickOpenShopCoins();
+        game.Frames(1);
+        Assert.False(gui.box.ActiveInHierarchy);
+    }
 }
