@@ -134,11 +134,20 @@ public partial class GUIController
         for (int i = 0; i < rewardCL_3D.Length && i < rewardCL_Back.Length; i++) Set3D(rewardCL_Back[i].WorldCentre, rewardCL_3D[i]);
     }
 
-    /// <summary>Per frame: the daily time left while the daily tab or the pause panel shows it.</summary>
+    /// <summary>The daily tab's 3D coin and 3D box, and the widgets they stand over; set by the tab's view.</summary>
+    public GameObject? rewardDM1, rewardDM2;
+    public Widget? rewardDM1_Back, rewardDM2_Back;
+
+    /// <summary>Per frame: the daily time left while the daily tab or the pause panel shows it; the tab's 3D rewards follow their widgets.</summary>
     public void UpdateDailyMissionGUI()
     {
         var daily = DailyMission.instance;
         if (daily == null || !dailyBoard.timeShown || !(IsPanelMissionDaily() || IsPanelPause())) return;
+        if (IsPanelMissionDaily())
+        {
+            if (rewardDM1 != null && rewardDM1_Back != null) Set3D(rewardDM1_Back.WorldCentre, rewardDM1);
+            if (rewardDM2 != null && rewardDM2_Back != null) Set3D(rewardDM2_Back.WorldCentre, rewardDM2);
+        }
         long second = daily.GetTimeLeft() / TimeSpan.TicksPerSecond;
         if (second == dailyTimeLeftSecond) return;
         dailyTimeLeftSecond = second;
@@ -148,8 +157,12 @@ public partial class GUIController
     public IEnumerator<Wait> EnableDMRewards()
     {
         dailyRewardsShown = false;
+        rewardDM1?.SetActive(false);
+        rewardDM2?.SetActive(false);
         foreach (var wait in RevealDelay()) yield return wait;
         dailyRewardsShown = true;
+        rewardDM1?.SetActive(true);
+        rewardDM2?.SetActive(true);
     }
 
     public IEnumerator<Wait> EnableDM2Rewards()

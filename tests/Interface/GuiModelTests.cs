@@ -200,4 +200,27 @@ public class GuiModelTests
         game.Frames(1);
         Assert.False(gui.box.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_daily_tab_shows_its_3d_coin_and_box_over_their_icons_half_a_second_after_it_opens()
+    {
+        var game = new HeadlessGame();
+        game.Seconds(0.5f);
+        game.Buttons.OnClickOpenMission();
+        game.Frames(1);
+        game.Buttons.OnClickOpenMissionDaily();
+        game.Seconds(0.3f);
+        var gui = game.Gui;
+        GameObject[] models = [gui.rewardDM1!, gui.rewardDM2!];
+        Assert.All(models, m => Assert.False(m.ActiveInHierarchy));
+
+        game.Seconds(0.5f);
+        Assert.All(models, m => Assert.True(m.ActiveInHierarchy));
+        AssertOver(gui, gui.rewardDM1_Back!, models[0].Transform.Position);
+        AssertOver(gui, gui.rewardDM2_Back!, models[1].Transform.Position);
+
+        game.Buttons.OnClickOpenMissionCollect();
+        game.Frames(2);
+        Assert.All(models, m => Assert.False(m.ActiveInHierarchy));
+    }
 }
