@@ -25,6 +25,17 @@ public class GuiModelTests
         Assert.Equal(GUICameras.NearClip + ModelOverWidget.DepthPastNear, seen.Z, 3);
     }
 
+    // A started menu with a screen opened and then one of its tabs (a screen's own tab handlers skip its opening frame).
+    static HeadlessGame OpenTab(Action<GUICallbacks> screen, Action<GUICallbacks> tab, Action? seedSettings = null)
+    {
+        var game = new HeadlessGame(seedSettings: seedSettings);
+        game.Seconds(0.5f);
+        screen(game.Buttons);
+        game.Frames(1);
+        tab(game.Buttons);
+        return game;
+    }
+
     [Fact]
     public void The_gui_3d_camera_is_shown_when_the_scene_has_started_draws_only_screen_models_and_blurs_under_a_dialog()
     {
@@ -140,16 +151,12 @@ public class GuiModelTests
     [Fact]
     public void The_weekly_tab_shows_a_3d_prize_of_its_kind_over_each_goal_still_to_play_for_and_a_3d_gem_by_its_title()
     {
-        var game = new HeadlessGame(seedSettings: () =>
+        var game = OpenTab(b => b.OnClickOpenMission(), b => b.OnClickOpenMissionCollect(), () =>
         {
             GameData.SaveCollectMission(1);
             GameData.SaveCollectMissionSucceed(0, true);
             GameData.SaveTimeCollectMission(WallClock.Now.Date.AddDays(5).Ticks);
         });
-        game.Seconds(0.5f);
-        game.Buttons.OnClickOpenMission();
-        game.Frames(1);
-        game.Buttons.OnClickOpenMissionCollect();
         game.Seconds(0.8f);
         var gui = game.Gui;
         // The first goal is behind the player: only its greyed icon shows.
@@ -175,11 +182,7 @@ public class GuiModelTests
     public void The_box_page_stands_its_3d_box_over_the_top_of_its_backdrop_sized_by_device_class(int width, int height, float scale)
     {
         using var screen = new ScreenSize(width, height);
-        var game = new HeadlessGame();
-        game.Seconds(0.5f);
-        game.Buttons.OnClickOpenShop();
-        game.Frames(1);
-        game.Buttons.OnClickOpenShopBox();
+        var game = OpenTab(b => b.OnClickOpenShop(), b => b.OnClickOpenShopBox());
         game.Frames(2);
         var gui = game.Gui;
         var box3D = gui.box3D!;
@@ -204,11 +207,7 @@ public class GuiModelTests
     [Fact]
     public void The_daily_tab_shows_its_3d_coin_and_box_over_their_icons_half_a_second_after_it_opens()
     {
-        var game = new HeadlessGame();
-        game.Seconds(0.5f);
-        game.Buttons.OnClickOpenMission();
-        game.Frames(1);
-        game.Buttons.OnClickOpenMissionDaily();
+        var game = OpenTab(b => b.OnClickOpenMission(), b => b.OnClickOpenMissionDaily());
         game.Seconds(0.3f);
         var gui = game.Gui;
         GameObject[] models = [gui.rewardDM1!, gui.rewardDM2!];
