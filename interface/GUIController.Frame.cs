@@ -15,6 +15,7 @@ public partial class GUIController
         }
         UpdateHud();
         UpdateDailyMissionGUI();
+        UpdateCollectMissionGUI();
         UpdateInfoMissionScreen();
         UpdateInfoRecordScreen();
         UpdateSaveMeCountDown();

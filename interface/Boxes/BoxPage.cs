@@ -1,6 +1,6 @@
 namespace Getaway.Interface;
 
-/// <summary>The magic box page: the box on its backdrop, hopping now and then, its price and a look at what it may hold.</summary>
+/// <summary>The magic box page: the box in 3D on its backdrop, its price and a look at what it may hold.</summary>
 public sealed class BoxPage : ShopPage
 {
     readonly Button buy;
@@ -11,16 +11,13 @@ public sealed class BoxPage : ShopPage
     {
         var t = root.Transform;
         var backdrop = ShopWidgets.ItemCard(t, "BoxBack", new Vector2(270f, 560f), new Vector2(420f, 400f));
-        var magicBox = MagicBoxDrawing.Build(backdrop.Transform, new Vector2(0f, 10f), 1.4f);
-        var hop = magicBox.AddComponent<TweenPosition>();
-        hop.From = new Vector3(0f, 10f, 0f);
-        hop.To = new Vector3(0f, 40f, 0f);
-        hop.Duration = 0.35f;
-        hop.Curve = TweenCurve.EaseOut;
-        hop.Finished += tween => { if (tween.Progress >= 1f) tween.PlayReverse(); };
-        var every = magicBox.AddComponent<PeriodicTweener>();
-        every.tweener = hop;
-        every.secondsBetweenTweens = 2.5f;
+        var box3D = World3D(backdrop);
+        if (GUIController.instance is { } gui)
+        {
+            gui.boxBack = backdrop;
+            gui.box3D = box3D;
+            gui.box = box3D.Transform.GetChild(0).GameObject;
+        }
         ShopWidgets.Dark(backdrop.Transform, "Hint", "Coins, items or even a new car!", new Vector2(0f, -165f), 22f);
 
         var buttons = () => GUICallbacks.instance;
@@ -30,6 +27,16 @@ public sealed class BoxPage : ShopPage
         price = ScreenStyle.Text(buy.Transform, "Price", "", new Vector2(24f, 3f), 38f, Color.White);
         price.Depth = 4;
         ScreenStyle.Button(t, "Info", "WHAT'S INSIDE?", new Vector2(270f, 190f), GuiPalette.Action, () => buttons()?.OnClickMMOpenBoxInfo(), new Vector2(320f, 76f));
+    }
+
+    /// <summary>The 3D box, shown with its backdrop; the controller places and sizes it when the page opens.</summary>
+    static GameObject World3D(Widget backdrop)
+    {
+        var world = backdrop.GameObject.World;
+        var box3D = world.CreateObject("Box3D", GuiModels.Group(backdrop.Transform, "BoxPage3D").Transform);
+        box3D.Transform.Position = GUICameras.Stage;
+        GuiModels.Build(world, GuiModels.MagicBox, "Box", GUIController.BoxPixelsPerScale, box3D.Transform).SetActive(true);
+        return box3D;
     }
 
     protected override void Update(GUIController gui)

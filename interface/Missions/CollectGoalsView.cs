@@ -9,12 +9,15 @@ public sealed class CollectGoalsView : MissionBoardView
 {
     public const float GoalWidth = 480f, GoalHeight = 132f, GoalGap = 14f;
     static readonly Color GoalBack = new(0.2f, 0.24f, 0.4f, 0.92f), Finished = new(0.12f, 0.14f, 0.24f, 0.95f);
-    static readonly Color Rays = GuiPalette.Gold.WithAlpha(0.35f), Spent = DailyMissionBoard.Spent, GemColor = Color.FromHex("#4cc9f0");
+    static readonly Color Rays = GuiPalette.Gold.WithAlpha(0.35f), Spent = DailyMissionBoard.Spent;
+    public static readonly Color GemColor = Color.FromHex("#4cc9f0");
     /// <summary>The colour of a count still to play for.</summary>
     public static readonly Color OpenAmount = GuiPalette.Gold;
 
     Sprite[] backs = [], arrows = [], items = [], prizes = [], rays = [], made = [], missed = [];
     Label[] captions = [], amounts = [], rewards = [];
+    // Per goal, a model of each prize kind; the goal's own kind shows.
+    GameObject[] coins3D = [], nitros3D = [], shields3D = [];
 
     public IReadOnlyList<Label> Amounts => amounts;
     public IReadOnlyList<Label> Rewards => rewards;
@@ -31,6 +34,9 @@ public sealed class CollectGoalsView : MissionBoardView
         backs = new Sprite[goals]; arrows = new Sprite[goals]; items = new Sprite[goals]; prizes = new Sprite[goals];
         rays = new Sprite[goals]; made = new Sprite[goals]; missed = new Sprite[goals];
         captions = new Label[goals]; amounts = new Label[goals]; rewards = new Label[goals];
+        coins3D = new GameObject[goals]; nitros3D = new GameObject[goals]; shields3D = new GameObject[goals];
+        var models = GuiModels.Group(Transform, "CollectRewards3D");
+        var rewards3D = new GameObject[goals];
         for (int i = 0; i < goals; i++)
         {
             var back = ScreenStyle.Card(Transform, "Goal" + i, new Vector2(0f, -GoalHeight / 2f - i * (GoalHeight + GoalGap)), new Vector2(GoalWidth, GoalHeight));
@@ -51,7 +57,16 @@ public sealed class CollectGoalsView : MissionBoardView
             rewards[i].Depth = 4;
             made[i] = MissionSprites.Add(t, "Made", MissionSprites.Tick, new Vector2(185f, 0f), new Vector2(70f, 70f), GuiPalette.Go, 5);
             missed[i] = MissionSprites.Add(t, "Missed", MissionSprites.Cross, new Vector2(185f, 0f), new Vector2(60f, 60f), GuiPalette.Warn, 5);
+            var reward3D = rewards3D[i] = World.CreateObject("RewardCL3D" + i, models.Transform);
+            reward3D.Transform.Position = GUICameras.Stage;
+            coins3D[i] = GuiModels.Build(World, GuiModels.Coin, "Coin", 62f, reward3D.Transform);
+            nitros3D[i] = GuiModels.Build(World, GuiModels.Nitro, "Nitro", 64f, reward3D.Transform);
+            shields3D[i] = GuiModels.Build(World, GuiModels.Shield, "Shield", 58f, reward3D.Transform);
+            reward3D.SetActive(false);
         }
+        if (GUIController.instance is not { } gui) return;
+        gui.rewardCL_3D = rewards3D;
+        gui.rewardCL_Back = prizes;
     }
 
     protected override int BoardVersion(GUIController gui) => gui.collectBoard.version;
@@ -73,6 +88,9 @@ public sealed class CollectGoalsView : MissionBoardView
             amounts[i].Color = goal.open ? OpenAmount : Color.White;
             items[i].Color = goal.open ? GemColor : Spent;
             prizes[i].SpriteName = PrizeSprite(goal.rewardItem);
+            PanelViews.Show(coins3D[i], goal.rewardItem == CollectMission.RewardType.Coin);
+            PanelViews.Show(nitros3D[i], goal.rewardItem == CollectMission.RewardType.Impulse);
+            PanelViews.Show(shields3D[i], goal.rewardItem == CollectMission.RewardType.Shield);
             prizes[i].Color = goal.open ? PrizeColor(goal.rewardItem) : Spent;
             rewards[i].Text = goal.reward;
             PanelViews.Show(rewards[i].GameObject, amountsShown);

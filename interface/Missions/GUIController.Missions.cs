@@ -96,9 +96,24 @@ public partial class GUIController
     {
         var daily = DailyMission.instance;
         if (daily != null) dailyBoard.FillPauseReward(daily.rewards, GameData.LoadDailyMissionReward(), DailyRewarded(daily));
+        ShowPauseRewardModels();
+    }
+
+    /// <summary>The 3D coin or the 3D box of the pause panel's reward, once its reveal has come.</summary>
+    void ShowPauseRewardModels()
+    {
+        bool box = dailyBoard.pauseBox, shown = pauseDailyRewardsShown;
+        reward3D?.SetActive(shown && !box);
+        reward23D?.SetActive(shown && box);
     }
 
     static bool DailyRewarded(DailyMission daily) => daily.IsDailyMissionDone() && daily.IsDailyMissionRewardDone();
+
+    /// <summary>The collect tab's 3D title icon and 3D rewards, and the widgets they stand over; set by the tab's views.</summary>
+    public GameObject? titleIconCL_3D;
+    public Widget? titleIconCL_Back;
+    public GameObject[] rewardCL_3D = [];
+    public Widget[] rewardCL_Back = [];
 
     public void UpdateCollectMission()
     {
@@ -106,13 +121,33 @@ public partial class GUIController
         if (collect == null) return;
         var source = Missions.Instance?.GetLanguageSource();
         collectBoard.Fill(collect, source == null ? "" : source.Get("TEXTOS/TEXTO_91"));
+        // A reward still to play for shows in 3D; a finished one only as its greyed icon.
+        var goals = collectBoard.goals;
+        for (int i = 0; i < rewardCL_3D.Length; i++) rewardCL_3D[i].SetActive(i < goals.Length && goals[i].open);
     }
 
-    /// <summary>Per frame: the daily time left while the daily tab or the pause panel shows it.</summary>
+    /// <summary>Per frame while the collect tab shows: its 3D models follow their widgets as the tab grows in.</summary>
+    public void UpdateCollectMissionGUI()
+    {
+        if (!IsPanelMissionCollect()) return;
+        if (titleIconCL_3D != null && titleIconCL_Back != null) Set3D(titleIconCL_Back.WorldCentre, titleIconCL_3D);
+        for (int i = 0; i < rewardCL_3D.Length && i < rewardCL_Back.Length; i++) Set3D(rewardCL_Back[i].WorldCentre, rewardCL_3D[i]);
+    }
+
+    /// <summary>The daily tab's 3D coin and 3D box, and the widgets they stand over; set by the tab's view.</summary>
+    public GameObject? rewardDM1, rewardDM2;
+    public Widget? rewardDM1_Back, rewardDM2_Back;
+
+    /// <summary>Per frame: the daily time left while the daily tab or the pause panel shows it; the tab's 3D rewards follow their widgets.</summary>
     public void UpdateDailyMissionGUI()
     {
         var daily = DailyMission.instance;
         if (daily == null || !dailyBoard.timeShown || !(IsPanelMissionDaily() || IsPanelPause())) return;
+        if (IsPanelMissionDaily())
+        {
+            if (rewardDM1 != null && rewardDM1_Back != null) Set3D(rewardDM1_Back.WorldCentre, rewardDM1);
+            if (rewardDM2 != null && rewardDM2_Back != null) Set3D(rewardDM2_Back.WorldCentre, rewardDM2);
+        }
         long second = daily.GetTimeLeft() / TimeSpan.TicksPerSecond;
         if (second == dailyTimeLeftSecond) return;
         dailyTimeLeftSecond = second;
@@ -122,16 +157,21 @@ public partial class GUIController
     public IEnumerator<Wait> EnableDMRewards()
     {
         dailyRewardsShown = false;
+        rewardDM1?.SetActive(false);
+        rewardDM2?.SetActive(false);
         foreach (var wait in RevealDelay()) yield return wait;
         dailyRewardsShown = true;
+        rewardDM1?.SetActive(true);
+        rewardDM2?.SetActive(true);
     }
 
     public IEnumerator<Wait> EnableDM2Rewards()
     {
         pauseDailyRewardsShown = false;
+        ShowPauseRewardModels();
         foreach (var wait in RevealDelay()) yield return wait;
-        UpdateDailyMissionRewardPause();
         pauseDailyRewardsShown = true;
+        UpdateDailyMissionRewardPause();
     }
 
     public IEnumerator<Wait> EnableCollectAmounts()

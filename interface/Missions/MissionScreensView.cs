@@ -73,6 +73,18 @@ public sealed class MissionScreensView : Component
         grows.Add(Hint(page, "Pick up these four symbols on the road before the day ends", 270f));
         symbols = DailySymbolsView.Create(page, new Vector2(0f, 175f));
         grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Rewards", "DAILY REWARDS", new Vector2(0f, 25f), 26f, GuiPalette.GoldDeep).Transform, 0.1f));
+        // The two kinds of day reward in 3D either side of the caption.
+        var coinBack = MissionSprites.Add(page, "RewardDM1Back", GuiSprites.Coin, new Vector2(-165f, 25f), new Vector2(40f, 40f), Color.White);
+        var boxBack = MissionSprites.Add(page, "RewardDM2Back", MissionSprites.Box, new Vector2(165f, 25f), new Vector2(40f, 40f), GuiPalette.Power);
+        grows.Add(ScreenStyle.GrowIn(coinBack.Transform, 0.1f));
+        grows.Add(ScreenStyle.GrowIn(boxBack.Transform, 0.1f));
+        var coin3D = GuiModels.Build(World, GuiModels.Coin, "RewardDM1", 50f, GuiModels.Group(coinBack.Transform, "DailyCoin3D").Transform);
+        var box3D = GuiModels.Build(World, GuiModels.MagicBox, "RewardDM2", 46f, GuiModels.Group(boxBack.Transform, "DailyBox3D").Transform);
+        if (GUIController.instance is { } gui)
+        {
+            (gui.rewardDM1, gui.rewardDM1_Back) = (coin3D, coinBack);
+            (gui.rewardDM2, gui.rewardDM2_Back) = (box3D, boxBack);
+        }
         int days = DailyMission.instance is { rewards.Length: > 0 } daily ? daily.rewards.Length : MissionRewardTable.Authored.daily.Length;
         calendar = DailyCalendarView.Create(page, new Vector2(0f, -85f), days);
         grows.Add(Hint(page, "Finish every day in a row to climb the ladder; a missed day starts it again", -240f));
@@ -80,7 +92,17 @@ public sealed class MissionScreensView : Component
 
     void BuildCollectPage(Transform page, List<TweenScale> grows)
     {
-        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Title", "WEEKLY COLLECTION", new Vector2(0f, 272f), 30f, GuiPalette.GoldDeep).Transform));
+        grows.Add(ScreenStyle.GrowIn(ScreenStyle.Text(page, "Title", "WEEKLY COLLECTION", new Vector2(20f, 272f), 30f, GuiPalette.GoldDeep).Transform));
+        // A gem, as on the road, in 3D over its icon.
+        var titleIcon = MissionSprites.Add(page, "TitleIcon", MissionSprites.Gem, new Vector2(-180f, 272f), new Vector2(44f, 44f), CollectGoalsView.GemColor);
+        grows.Add(ScreenStyle.GrowIn(titleIcon.Transform));
+        var titleGem = GuiModels.Build(World, GuiModels.Gem, "TitleIconCL3D", 48f, GuiModels.Group(titleIcon.Transform, "CollectTitle3D").Transform);
+        titleGem.SetActive(true);
+        if (GUIController.instance is { } gui)
+        {
+            gui.titleIconCL_3D = titleGem;
+            gui.titleIconCL_Back = titleIcon;
+        }
         grows.Add(Hint(page, "Pick up blue gems on the road", 236f));
         var ends = World.CreateObject("TimeLeft", page);
         ends.Transform.LocalPosition = new Vector3(0f, 200f, 0f);

@@ -19,6 +19,10 @@ public partial class GUIController
     public Color consumiblesButtonColor = Color.White;
     public float showConsumiblesDuration = 5f, showConsumiblesTime;
 
+    /// <summary>The daily reward's 3D coin and 3D box, and the pause panel's sprite they stand over; set by the panel's view.</summary>
+    public GameObject? reward3D, reward23D;
+    public Sprite? rewardDMpause;
+
     /// <summary>The HUD alone, as at run start and after the countdown has begun.</summary>
     public void OpenPanelPlay()
     {
@@ -36,6 +40,12 @@ public partial class GUIController
         panelPause = true;
         UpdateMissions();
         UpdateSoundBtt();
+        StartRoutine(EnableDM2Rewards(), nameof(EnableDM2Rewards));
+        if (rewardDMpause != null)
+        {
+            if (reward3D != null) Set3D(rewardDMpause.WorldCentre, reward3D);
+            if (reward23D != null) Set3D(rewardDMpause.WorldCentre, reward23D);
+        }
         GameAttribute.Instance.Pause();
         Vandrel.Bridge.logScreenGoogleAnalytics("Pause", null);
     }

@@ -1,17 +1,20 @@
 namespace Getaway.Interface;
 
 /// <summary>
-/// The daily reward a paused run plays for: a coin with its amount, or a magic box on a box day.
-/// It pops in half a second after it shows. The pause panel hosts one under any parent.
+/// The daily reward a paused run plays for: a coin with its amount, or a magic box on a box day,
+/// each also as a 3D model over the icon. It pops in half a second after the pause. The pause
+/// panel hosts one under any parent; its models show only while the view does.
 /// </summary>
 public sealed class PauseDailyRewardView : MissionBoardView
 {
     Sprite icon = null!;
     Label amount = null!;
-    GameObject reward = null!;
+    GameObject reward = null!, coin3D = null!, box3D = null!;
 
     public Sprite Icon => icon;
     public Label Amount => amount;
+    public GameObject Coin3D => coin3D;
+    public GameObject Box3D => box3D;
 
     public static PauseDailyRewardView Create(Transform parent, Vector2 at)
     {
@@ -30,13 +33,9 @@ public sealed class PauseDailyRewardView : MissionBoardView
         amount.Width = 120f;
         amount.Depth = 3;
         grows.Add(ScreenStyle.GrowIn(reward.Transform));
-    }
-
-    /// <summary>Hides the reward and brings it back half a second later, refilled.</summary>
-    protected override void OnEnabled()
-    {
-        var gui = GUIController.instance;
-        gui?.StartRoutine(gui.EnableDM2Rewards(), nameof(GUIController.EnableDM2Rewards));
+        var models = GuiModels.Group(Transform, "DailyReward3D");
+        coin3D = GuiModels.Build(World, GuiModels.Coin, "Reward3D", 60f, models.Transform);
+        box3D = GuiModels.Build(World, GuiModels.MagicBox, "Reward23D", 56f, models.Transform);
     }
 
     protected override int BoardVersion(GUIController gui) => gui.dailyBoard.version;

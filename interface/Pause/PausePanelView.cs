@@ -3,7 +3,8 @@ namespace Getaway.Interface;
 
 /// <summary>
 /// Draws the pause panel: the score-multiplier missions of the group in play with their progress,
-/// the multiplier they lead to, the sound switch, and resume and home.
+/// the multiplier they lead to, today's daily symbols with the reward they lead to, the sound
+/// switch, and resume and home.
 /// </summary>
 public sealed class PausePanelView : Component
 {
@@ -18,21 +19,39 @@ public sealed class PausePanelView : Component
     protected override void OnCreated()
     {
         var root = GameObject.GetComponent<GuiRoot>()!.Transform;
-        (panel, var card) = RunPanels.Card(root, "Pause", "PAUSED", new Vector2(480f, 760f), 56f);
+        (panel, var card) = RunPanels.Card(root, "Pause", "PAUSED", new Vector2(480f, 840f), 56f);
+        // Raised clear of the banner the run shows along the bottom.
+        card.Transform.LocalPosition = new Vector3(270f, 500f, 0f);
         var t = card.Transform;
-        var missions = ScreenStyle.Card(t, "Missions", new Vector2(0f, 110f), new Vector2(440f, 330f));
+        var missions = ScreenStyle.Card(t, "Missions", new Vector2(0f, 165f), new Vector2(440f, 330f));
         missions.Color = GuiPalette.Ink.WithAlpha(0.55f);
         ScreenStyle.Text(missions.Transform, "Caption", "MISSIONS", new Vector2(-90f, 135f), 28f, GuiPalette.Gold);
         multiplier = ScreenStyle.Text(missions.Transform, "Multiplier", "SCORE X2", new Vector2(110f, 135f), 24f, Color.White);
         for (int i = 0; i < rows.Length; i++) rows[i] = BuildRow(missions.Transform, i);
         allDone = ScreenStyle.Text(missions.Transform, "AllDone", "ALL MISSIONS DONE!", new Vector2(0f, 0f), 28f, GuiPalette.Gold);
-        var sound = ScreenStyle.Button(t, "Sound", "SOUND ON", new Vector2(0f, -110f), GuiPalette.SteelDark,
+        BuildDaily(t);
+        var sound = ScreenStyle.Button(t, "Sound", "SOUND ON", new Vector2(0f, -255f), GuiPalette.SteelDark,
             () => GUICallbacks.instance?.OnClickSound(), new Vector2(240f, 64f));
         soundCaption = sound.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         soundCaption.FontSize = 24f;
-        ScreenStyle.Button(t, "Resume", "RESUME", new Vector2(0f, -205f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickGPResume());
-        ScreenStyle.Button(t, "Home", "HOME", new Vector2(0f, -305f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickGPHome());
+        ScreenStyle.Button(t, "Resume", "RESUME", new Vector2(-110f, -350f), GuiPalette.Go, () => GUICallbacks.instance?.OnClickGPResume(), new Vector2(200f, 84f));
+        ScreenStyle.Button(t, "Home", "HOME", new Vector2(110f, -350f), GuiPalette.Action, () => GUICallbacks.instance?.OnClickGPHome(), new Vector2(200f, 84f));
         entry = ScreenStyle.GrowIn(t);
+    }
+
+    /// <summary>The daily symbols, shrunk to share a card with the reward they lead to.</summary>
+    static void BuildDaily(Transform card)
+    {
+        var daily = ScreenStyle.Card(card, "Daily", new Vector2(0f, -110f), new Vector2(440f, 190f));
+        daily.Color = GuiPalette.Ink.WithAlpha(0.55f);
+        ScreenStyle.Text(daily.Transform, "Caption", "DAILY MISSION", new Vector2(-60f, 68f), 24f, GuiPalette.Gold);
+        var symbols = DailySymbolsView.Create(daily.Transform, new Vector2(-70f, 12f));
+        symbols.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var reward = PauseDailyRewardView.Create(daily.Transform, new Vector2(150f, 12f));
+        if (GUIController.instance is not { } gui) return;
+        gui.rewardDMpause = reward.Icon;
+        gui.reward3D = reward.Coin3D;
+        gui.reward23D = reward.Box3D;
     }
 
     static MissionRow BuildRow(Transform parent, int i)

@@ -64,7 +64,32 @@ public partial class GUIController
         var shop = ShopCharacter.instance;
         if (shop != null) SetBoxCost(shop.box.price, shop.box.priceType);
         ShowShopTab(ref panelBuyBox, "Buy Box");
+        PlaceBox3D();
     }
+
+    /// <summary>The box page's backdrop, the 3D box stood over it and the box model inside; set by the page.</summary>
+    public Widget? boxBack;
+    public GameObject? box3D, box;
+
+    /// <summary>Model offsets over a widget are in GUI units: half the screen's height.</summary>
+    public const float GuiUnit = GuiRoot.DefaultVirtualHeight / 2f;
+    /// <summary>How many virtual pixels wide the box shows per step of its device-class scale.</summary>
+    public const float BoxPixelsPerScale = 0.42f;
+
+    void PlaceBox3D()
+    {
+        if (box3D == null || boxBack == null) return;
+        Set3D(boxBack.WorldCentre + new Vector3(0f, 0.1f * GuiUnit, 0f), box3D);
+        box3D.Transform.LocalScale = new Vector3(BoxScale(GUIResolution.Shipped.device >= 0 ? GUIResolution.Shipped.GetDevice().name : null));
+    }
+
+    /// <summary>The box's scale by the screen's device class: bigger on the small phones.</summary>
+    public static float BoxScale(string? deviceClass) => deviceClass switch
+    {
+        "iPhone4" => 300f,
+        "iPhone5" => 400f,
+        _ => 250f,
+    };
 
     void ShowShopTab(ref bool page, string screenName)
     {
@@ -78,6 +103,7 @@ public partial class GUIController
     {
         SetChaseCamera(false);
         panelBuyBox = false;
+        box?.SetActive(false);
         panelBuyBoxInfo = true;
         Vandrel.Bridge.logScreenGoogleAnalytics("Buy Box Info", null);
     }
@@ -86,6 +112,7 @@ public partial class GUIController
     {
         SetChaseCamera(true);
         panelBuyBox = true;
+        box?.SetActive(true);
         panelBuyBoxInfo = false;
     }
 
