@@ -75,7 +75,10 @@ internal sealed class SolidSimulation : IBroadPhaseFilter
         if (Jitter != null) return;
         // The static bodies of solid colliders, and their spares, sleep, so Jitter's steps skip
         // them; every other body never sleeps (see NeverAsleep), as wrecks are simulated till they leave.
-        Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this, AllowDeactivation = true };
+        // Jitter finds contacts in the order of its pair table, which hashes with a seed each
+        // process draws afresh: solved in that order, one seed played twice parts at a crash.
+        // The deterministic mode solves them in the order of their shapes instead.
+        Jitter = new JWorld { Gravity = JitterMath.ToJ(gravity), BroadPhaseFilter = this, AllowDeactivation = true, SolveMode = Jitter2.SolveMode.Deterministic };
         JitterWarmUp.Run(Jitter);
         physics.AddAllSolidColliders();
         JitterPairTable.Fit(Jitter);
